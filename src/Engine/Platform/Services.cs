@@ -1,0 +1,31 @@
+namespace Korvel.Engine.Platform;
+
+public interface IClipboard
+{
+    string Text { get; set; }
+}
+
+/// <summary>Hands an address to the browser or mail program. Reach it through <see cref="Addresses.Open"/>.</summary>
+public interface IAddressOpener
+{
+    void Open(Uri address);
+}
+
+public static class Addresses
+{
+    public static bool IsWeb(string? address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
+
+    /// <summary>Opens an http, https or mailto address. Anything else could start a program, and is refused.</summary>
+    public static bool Open(string? address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "mailto"))
+        {
+            Log.Warning($"Refused to open the address '{address}'.");
+            return false;
+        }
+
+        Device.Find<IAddressOpener>()?.Open(uri);
+        return true;
+    }
+}

@@ -1,0 +1,2 @@
+// TODO: read the command line and open the window.
+return 1;
