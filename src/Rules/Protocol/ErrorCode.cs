@@ -1,0 +1,45 @@
+namespace Korvel.Rules.Protocol;
+
+/// <summary>Why a request failed. The game shows the text "requesterror." followed by the number.</summary>
+public static class ErrorCode
+{
+    /// <summary>Bad input, or a request that the account's state does not allow. A logged-in game reboots.</summary>
+    public const int BadRequest = 400;
+
+    /// <summary>No token or a bad one. The login falls back on the credentials.</summary>
+    public const int BadToken = 401;
+
+    /// <summary>Not enough money. The game asks for its balance again.</summary>
+    public const int CannotPay = 402;
+
+    public const int Forbidden = 403;
+    public const int NotFound = 404;
+    public const int Timeout = 408;
+    public const int TooLarge = 413;
+
+    /// <summary>The league season is over. The game fetches its league again.</summary>
+    public const int SeasonOver = 417;
+
+    public const int SessionRefused = 450;
+    public const int VersionTooOld = 451;
+    public const int Unreachable = 500;
+    public const int Maintenance = 503;
+
+    /// <summary>Makes the game drop its credentials, so it is for an account that does not exist and nothing else.</summary>
+    public const int UnknownAccount = 602;
+
+    public const int GameServiceUnavailable = 603;
+    public const int GameServiceCodeRefused = 604;
+    public const int AlreadyLinked = 611;
+    public const int LinkedToAnotherAccount = 613;
+    public const int LinkCodeForAnotherPlatform = 616;
+    public const int ApplicationAlreadySent = 620;
+    public const int TooManyApplications = 621;
+    public const int EntryConditionNotMet = 622;
+    public const int GuildNameTaken = 623;
+    public const int GuildFull = 624;
+    public const int JoinedTooRecently = 625;
+    public const int NicknameTaken = 650;
+    public const int NicknameRefused = 651;
+    public const int ContactSupport = 699;
+}

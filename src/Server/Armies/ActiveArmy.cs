@@ -1,0 +1,21 @@
+using Korvel.Server.Roster;
+
+namespace Korvel.Server.Armies;
+
+/// <summary>The army that a player attacks with.</summary>
+public static class ActiveArmy
+{
+    /// <summary>Its squads, with no more troops than are in stock now.</summary>
+    public static List<Squad> Of(Player player) => Squad.LimitedTo(
+        Wire.FromText<List<Squad>>(player.Find<string>("SELECT squads FROM armies WHERE account_id = @player") ?? "[]"),
+        troop => Troops.Stock(player, troop).Quantity);
+
+    public static void Save(Player player, IReadOnlyList<Squad> squads) =>
+        player.Execute("REPLACE INTO armies VALUES (@player, @text)", new { text = Wire.ToText(squads) });
+
+    [Request("army_get")]
+    private static object Get(Request request) => new { Army = new { Squads = Of(request.Player) } };
+
+    [Request("army_update")]
+    private static void Update(Request request) => Save(request.Player, Squad.ReadAll(request.Player, request.Data));
+}

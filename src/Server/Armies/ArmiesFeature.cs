@@ -1,0 +1,25 @@
+namespace Korvel.Server.Armies;
+
+/// <summary>The attacking army and the defence plans.</summary>
+public sealed class ArmiesFeature : Feature
+{
+    public override int Order => -60;
+
+    public override IReadOnlyList<string> Schema =>
+    [
+        """
+        CREATE TABLE armies (
+            account_id INTEGER PRIMARY KEY REFERENCES accounts,
+            squads TEXT NOT NULL);
+        CREATE TABLE plans (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            account_id INTEGER NOT NULL REFERENCES accounts,
+            map TEXT NOT NULL,
+            "index" INTEGER,
+            squads_text TEXT NOT NULL);
+        CREATE INDEX plans_by_account ON plans (account_id);
+        """,
+    ];
+
+    // TODO: give a new account the tutorial's plan of the first outpost, once the content has it.
+}

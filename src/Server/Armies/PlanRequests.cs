@@ -1,0 +1,71 @@
+using Korvel.Server.Buildings;
+
+namespace Korvel.Server.Armies;
+
+internal static class PlanRequests
+{
+    [Request("user_marchfolds_get")]
+    private static object List(Request request)
+    {
+        // A plan left empty never reaches the server. The game numbers plans by their place, so the gaps are closed.
+        request.Player.Execute(
+            """
+            UPDATE plans SET "index" = ranked.place
+            FROM (SELECT id, row_number() OVER (PARTITION BY map ORDER BY "index") - 1 AS place
+                  FROM plans WHERE account_id = @player AND "index" IS NOT NULL) AS ranked
+            WHERE plans.id = ranked.id AND plans."index" <> ranked.place
+            """);
+        return new { MarchFolds = Plans.Describe(request.Player) };
+    }
+
+    [Request("user_marchfolds_new")]
+    private static object Create(Request request)
+    {
+        var player = request.Player;
+        var map = request.Data.Text("outpost_name_key");
+        var index = request.Data.Int("index", max: Plans.AllowedPerMap(player) - 1);
+        var squads = ReadSquads(request);
+
+        var standing = Plans.Of(player).Find(plan => plan.Map == map && plan.Index == index);
+        if (standing is not null && standing.SquadsText == Wire.ToText(squads))
+        {
+            // The game is asking again because it never got the answer.
+            return new { MarchFoldId = standing.Id.ToString() };
+        }
+
+        // The defence drawn for a computer's attack comes the same way. It must not take a standing plan's place.
+        var lasting = standing is null && request.Catalogues.Outposts.Any(outpost => outpost.NameKey == map);
+        if (!lasting)
+        {
+            player.Execute("""DELETE FROM plans WHERE account_id = @player AND "index" IS NULL""");
+        }
+
+        return new { MarchFoldId = Plans.Add(player, map, lasting ? index : null, squads).ToString() };
+    }
+
+    [Request("user_marchfolds_update")]
+    private static void Update(Request request) => request.Player.Execute(
+        "UPDATE plans SET squads_text = @text WHERE id = @Id", new { OwnPlan(request).Id, text = Wire.ToText(ReadSquads(request)) });
+
+    [Request("user_marchfolds_delete")]
+    private static void Delete(Request request)
+    {
+        var plan = OwnPlan(request);
+        request.Player.Execute(
+            """
+            DELETE FROM plans WHERE id = @Id;
+            UPDATE plans SET "index" = "index" - 1 WHERE account_id = @player AND map = @Map AND "index" > @Index
+            """,
+            new { plan.Id, plan.Map, plan.Index });
+    }
+
+    private static Plan OwnPlan(Request request)
+    {
+        var plan = Plans.Find(request.Transaction, request.Data.Id("id")) ?? throw Refusal.NotFound("There is no such plan.");
+        return plan.AccountId == request.Player.Id ? plan : throw Refusal.Forbidden("That plan is another player's.");
+    }
+
+    /// <summary>A plan draws on no stock: it may hold as many troops as the camps house.</summary>
+    private static List<Squad> ReadSquads(Request request) =>
+        Squad.LimitedTo(Squad.ReadAll(request.Player, request.Data), troop => Estate.CampOf(request.Player, troop)!.MaxPopulation);
+}

@@ -1,0 +1,64 @@
+using Korvel.Server.Buildings;
+
+namespace Korvel.Server.Economy;
+
+/// <summary>A player's balances, each between nothing and what the storages hold.</summary>
+public static class Wallet
+{
+    public static Amounts Balance(Player player)
+    {
+        var rows = player.Query<(CurrencyType Currency, int Amount)>("SELECT currency, amount FROM balances WHERE account_id = @player");
+        return Amounts.From(currency => rows.Find(row => row.Currency == currency).Amount);
+    }
+
+    /// <summary>Names every currency, since the game keeps its old balance for one that is left out.</summary>
+    public static Dictionary<CurrencyType, int> Describe(Player player)
+    {
+        var balance = Balance(player);
+        return Amounts.Currencies.ToDictionary(currency => currency, currency => balance[currency]);
+    }
+
+    public static Amounts Capacity(Player player)
+    {
+        var storages = Estate.Of(player, BuildingKind.Storage);
+        return Amounts.From(currency => currency == CurrencyType.Premium
+            ? Amounts.PremiumCapacity
+            : storages.Where(storage => storage.Currency == currency)
+                .Sum(storage => player.Catalogues.Storage(currency, storage.Level)?.StorageCapacity ?? 0));
+    }
+
+    /// <summary>Adds as much as there is room for, and returns that.</summary>
+    public static Amounts Earn(Player player, Amounts income)
+    {
+        var balance = Balance(player);
+        var room = balance.MissingFor(Capacity(player));
+        var earned = Amounts.From(currency => Math.Clamp(income[currency], 0, room[currency]));
+        Store(player, balance + earned);
+        return earned;
+    }
+
+    /// <summary>Takes the cost, or refuses the request when the player cannot pay.</summary>
+    /// <param name="completeWithPremium">What is missing is bought with gems at the exchange rate.</param>
+    public static void Spend(Player player, Amounts cost, bool completeWithPremium = false)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(Amounts.Currencies.Min(currency => cost[currency]), nameof(cost));
+        var balance = Balance(player);
+        var missing = balance.MissingFor(cost) with { Premium = 0 };
+        if (completeWithPremium && missing != default)
+        {
+            cost = cost - missing + new Amounts(Premium: player.Catalogues.Exchange.ForMissing(missing));
+        }
+
+        Store(player, balance.Covers(cost) ? balance - cost : throw new Refusal(ErrorCode.CannotPay, "Not enough money."));
+    }
+
+    private static void Store(Player player, Amounts balance)
+    {
+        foreach (var currency in Amounts.Currencies)
+        {
+            player.Execute(
+                "REPLACE INTO balances VALUES (@player, @currency, @amount)",
+                new { currency = currency.ToString(), amount = balance[currency] });
+        }
+    }
+}

@@ -1,0 +1,86 @@
+using System.Net;
+using System.Net.Sockets;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+
+namespace Korvel.Server.Hosting;
+
+/// <summary>Puts a backend behind a web server with as little of the framework as it needs, so that it starts fast.</summary>
+internal static class WebHosting
+{
+    // The port is kept from run to run, so it is drawn below the range that systems lend to outgoing connections.
+    private const int LowestPort = 20000;
+    private const int HighestPort = 32000;
+    private const int PortsToTry = 20;
+
+    /// <summary>Listens on the given addresses or, without any, on a free loopback port.</summary>
+    public static async Task<WebApplication> ListenAsync(Backend backend, string requestKey, string? urls)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var tried = urls ?? $"http://127.0.0.1:{Random.Shared.Next(LowestPort, HighestPort)}";
+            var host = Build(backend, requestKey, tried);
+            try
+            {
+                await host.StartAsync();
+                return host;
+            }
+            catch (Exception error) when (error is IOException or SocketException or InvalidOperationException or FormatException)
+            {
+                await host.DisposeAsync();
+                if (urls is not null || attempt == PortsToTry)
+                {
+                    throw new ServerStartException(Explain(tried, error), error);
+                }
+            }
+        }
+    }
+
+    /// <summary>The address under which games reach the server.</summary>
+    public static string AddressOf(WebApplication host)
+    {
+        var address = new UriBuilder(host.Urls.First());
+        if (address.Host is "0.0.0.0" or "[::]")
+        {
+            address.Host = Dns.GetHostName();
+        }
+
+        return address.Uri.GetLeftPart(UriPartial.Authority);
+    }
+
+    private static string Explain(string urls, Exception error) =>
+        error.GetBaseException() is SocketException { SocketErrorCode: SocketError.AddressAlreadyInUse }
+            ? $"Cannot listen on {urls}: the port is already in use. Is the game or its server running already?"
+            : $"Cannot listen on {urls}: {error.Message}";
+
+    private static WebApplication Build(Backend backend, string requestKey, string urls)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().UseUrls(urls);
+        builder.Services.AddRoutingCore().AddSingleton(backend).AddSingleton<IHostLifetime, OwnedLifetime>();
+        builder.Services.Configure<HostOptions>(options => options.ShutdownTimeout = TimeSpan.FromSeconds(2));
+        foreach (var feature in backend.Features)
+        {
+            feature.AddServices(builder.Services);
+        }
+
+        var host = builder.Build();
+        new Endpoints(backend, requestKey).Map(host);
+        foreach (var feature in backend.Features)
+        {
+            feature.MapEndpoints(host);
+        }
+
+        return host;
+    }
+
+    /// <summary>The default lifetime swallows the process's stop signals, which belong to whoever started the server.</summary>
+    private sealed class OwnedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Data;
+using Microsoft.Data.Sqlite;
+
+namespace Korvel.Server.Storage;
+
+/// <summary>The SQLite file. Transactions take turns on one connection, so no handler has a race to think about.</summary>
+internal sealed class Database : IDisposable
+{
+    public const string FileName = "marchfold.db";
+
+    private readonly SqliteConnection connection;
+    private readonly Lock turn = new();
+
+    static Database() => DefaultTypeMap.MatchNamesWithUnderscores = true;
+
+    public Database(string path, IEnumerable<Feature> features)
+    {
+        var settings = new SqliteConnectionStringBuilder { DataSource = path, ForeignKeys = true, Pooling = false };
+        connection = new SqliteConnection(settings.ToString());
+        try
+        {
+            connection.Open();
+            connection.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
+            Transact(_ => features.Sum(Migrate));
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    public T Transact<T>(Func<IDbConnection, T> work)
+    {
+        lock (turn)
+        {
+            using var transaction = connection.BeginTransaction();
+            var result = work(connection);
+            transaction.Commit();
+            return result;
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (turn)
+        {
+            connection.Dispose();
+        }
+    }
+
+    /// <summary>Runs the schema steps that this file has not seen yet, and tells how many.</summary>
+    private int Migrate(Feature feature)
+    {
+        var name = feature.GetType().Name;
+        var version = feature.Schema.Count;
+        connection.Execute("CREATE TABLE IF NOT EXISTS schema_versions (feature TEXT PRIMARY KEY, version INTEGER NOT NULL)");
+        var done = connection.ExecuteScalar<int>("SELECT version FROM schema_versions WHERE feature = @name", new { name });
+        if (done > version)
+        {
+            throw new InvalidDataException("the database was written by a newer version of the game.");
+        }
+
+        foreach (var step in feature.Schema.Skip(done))
+        {
+            connection.Execute(step);
+        }
+
+        connection.Execute("REPLACE INTO schema_versions VALUES (@name, @version)", new { name, version });
+        return version - done;
+    }
+}
