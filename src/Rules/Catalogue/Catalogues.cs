@@ -1,0 +1,92 @@
+using System.Text.Json.Nodes;
+
+namespace Korvel.Rules;
+
+/// <summary>
+/// The tables that game and server share, expanded from the rules in the content's "catalogues" folder.
+/// <see cref="CatalogueJson"/> writes any of their rows in the form that the game reads.
+/// </summary>
+public sealed class Catalogues
+{
+    private Catalogues(string folder)
+    {
+        T Read<T>(string name) => CatalogueJson.Read<T>(Path.Combine(folder, name + ".json"));
+
+        Camps = [.. Read<CampRule[]>("camps").SelectMany(rule => rule.Expand())];
+        Mines = [.. Read<MineRule[]>("mines").SelectMany(rule => rule.Expand())];
+        Storages = [.. Read<StorageRule[]>("storages").SelectMany(rule => rule.Expand())];
+        var units = Read<UnitRules>("units");
+        Units = [.. units.Units()];
+        Mutagens = [.. units.Mutagens()];
+        Exchange = Read<ExchangeRates>("exchange");
+        Leagues = [.. Read<LeagueRules>("leagues").Expand()];
+        Battles = Read<BattleKinds>("battles");
+        Mission = Read<MissionTerms>("mission");
+        Guild = Read<GuildTerms>("guild");
+        Store = Read<StoreTable>("store");
+        Campaign = Read<CampaignEntry[]>("campaign");
+        var outposts = Read<OutpostRule[]>("outposts");
+        Outposts = [.. outposts.Select(rule => rule.Entry)];
+        OutpostMines = [.. outposts.SelectMany(rule => rule.Mines(Leagues))];
+    }
+
+    public IReadOnlyList<CampLevel> Camps { get; }
+
+    public IReadOnlyList<MineLevel> Mines { get; }
+
+    public IReadOnlyList<StorageLevel> Storages { get; }
+
+    public IReadOnlyList<UnitEntry> Units { get; }
+
+    public IReadOnlyList<Mutagen> Mutagens { get; }
+
+    public ExchangeRates Exchange { get; }
+
+    /// <summary>From the lowest tier up.</summary>
+    public IReadOnlyList<LeagueTier> Leagues { get; }
+
+    public BattleKinds Battles { get; }
+
+    public MissionTerms Mission { get; }
+
+    public GuildTerms Guild { get; }
+
+    public StoreTable Store { get; }
+
+    public IReadOnlyList<CampaignEntry> Campaign { get; }
+
+    public IReadOnlyList<OutpostEntry> Outposts { get; }
+
+    public IReadOnlyList<OutpostMine> OutpostMines { get; }
+
+    /// <exception cref="InvalidDataException">A file is malformed.</exception>
+    public static Catalogues Load(string contentFolder) => new(Path.Combine(contentFolder, "catalogues"));
+
+    public CampLevel? Camp(string nameKey, int level) => Camps.FirstOrDefault(row => row.NameKey == nameKey && row.Level == level);
+
+    public CampLevel? CampOf(string troopKey, int level) =>
+        Camps.FirstOrDefault(row => row.UnitNameKey == troopKey && row.Level == level);
+
+    public MineLevel? Mine(CurrencyType currency, int level) =>
+        Mines.FirstOrDefault(row => row.ResourceType == currency && row.Level == level);
+
+    public StorageLevel? Storage(CurrencyType currency, int level) =>
+        Storages.FirstOrDefault(row => row.ResourceType == currency && row.Level == level);
+
+    public UnitEntry? Unit(string nameKey) => Units.FirstOrDefault(unit => unit.NameKey == nameKey);
+
+    public LeagueTier LeagueFor(int trophies) => Leagues.LastOrDefault(tier => tier.MinTrophies <= trophies) ?? Leagues[0];
+
+    /// <summary>The price of every hero, as the "data" of the unit price content.</summary>
+    public JsonNode HeroPrices() =>
+        CatalogueJson.Node(Units.Where(unit => unit.IsHero).Select(hero => new { hero.NameKey, hero.BuildCost }));
+
+    /// <summary>The conquest reward content: a table for each league, against players and against the computer.</summary>
+    public JsonObject ConquestRewards()
+    {
+        JsonObject ByLeague(BattleTerms terms) => new(Leagues.Select((league, index) =>
+            KeyValuePair.Create(league.NameKey, (JsonNode?)terms.RewardsAt(index + 1).ToJson())));
+
+        return new() { ["conquest:pvp"] = ByLeague(Battles.ConquestPvp), ["conquest:pve"] = ByLeague(Battles.ConquestPve) };
+    }
+}

@@ -1,0 +1,25 @@
+namespace Korvel.Rules;
+
+/// <summary>A hero or a troop kind that a player can own.</summary>
+/// <param name="BuildCost">The price of recruiting a hero; troops come with their camp.</param>
+/// <param name="Evolutions">The records of all its lines, by rising level.</param>
+public sealed record UnitEntry(string NameKey, bool IsHero, Amounts BuildCost, IReadOnlyList<EvolutionRecord> Evolutions)
+{
+    /// <summary>The records that the unit has from the moment it is owned.</summary>
+    public IEnumerable<EvolutionRecord> Starters => Evolutions.Where(record => record.IsStarter);
+
+    public static string KeyOf(string shortName) => $"unit.{shortName}.name";
+
+    public EvolutionRecord? Evolution(string nameKey) => Evolutions.FirstOrDefault(record => record.NameKey == nameKey);
+
+    /// <summary>The most troops of a kind that a hero with these modifiers leads.</summary>
+    public static int Leadership(IEnumerable<string> modifiers, string troopKey)
+    {
+        var troop = troopKey.Split('.')[1];
+        var prefix = $"LD_{troop}_";
+        return modifiers.Where(name => name.StartsWith(prefix, StringComparison.Ordinal))
+            .Select(name => int.Parse(name.AsSpan(prefix.Length)))
+            .DefaultIfEmpty(troop == "peasant" ? 1 : 0)
+            .Max();
+    }
+}
