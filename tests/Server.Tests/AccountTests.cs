@@ -1,0 +1,103 @@
+using System.Text;
+
+namespace Server.Tests;
+
+public sealed class AccountTests : IDisposable
+{
+    private const string IdentitySecret = "0123456789abcdef0123456789abcdef";
+
+    private readonly TestServer server = new();
+
+    public void Dispose() => server.Dispose();
+
+    [Fact]
+    public void ANewAccountIsWhereTheTutorialEndsAndAnswersTheWholeLoginBatch()
+    {
+        string[] reads =
+        [
+            "heroes_get", "troops_get", "camps_get", "mines_get", "storages_get", "army_get", "user_marchfolds_get",
+            "world_map_refresh", "world_map_get", "mission_status", "league_status", "world_ranking_status", "user_money_get",
+            "league_get", "replays_get", "event_log_get",
+        ];
+
+        var replies = server.Stranger().Batch(
+            [("user_create", new { nick = "Ada", auth_type = "anonymous" }), .. reads.Select(name => (name, (object?)null))]);
+
+        Assert.All(replies, reply => Assert.NotNull(reply!["success"]));
+        var created = replies[0]!["success"]!;
+        Assert.Equal(2, (int)created["user"]!["unlocked"]!["turtles"]!);
+        Assert.Equal(2, (int)created["world_map"]!["current_campaign_stage_index"]!);
+        Assert.Equal(4, created["money"]!.AsObject().Count);
+        Assert.Contains("leadership_peasant_3", replies[1]!["success"]!["heroes"]![1]!.ToJsonString());
+        Assert.Contains("\"next_level_at\":null", replies[3]!.ToJsonString());
+    }
+
+    [Fact]
+    public void OnlyAnUnknownAccountMakesTheGameDropItsCredentials()
+    {
+        var player = server.NewPlayer();
+        var other = server.NewPlayer();
+        var game = server.Stranger();
+
+        Assert.Equal(ErrorCode.BadToken, game.Refused("user_money_get"));
+        game.Token = player.Password;
+        Assert.Equal(ErrorCode.BadToken, game.Refused("session_get"));
+        Assert.Equal(ErrorCode.Forbidden, game.Refused("login", Credentials(player.Id, other.Password)));
+        Assert.Equal(ErrorCode.UnknownAccount, game.Refused("login", Credentials(999, player.Password)));
+        game.Adopt(game.Call("login", Credentials(player.Id, player.Password)));
+        Assert.Equal($"{player.Id}", (string?)game.Call("session_get")["id"]);
+    }
+
+    [Theory]
+    [InlineData("ADA", ErrorCode.NicknameTaken)]
+    [InlineData("Al", ErrorCode.NicknameRefused)]
+    [InlineData("<size=99>", ErrorCode.NicknameRefused)]
+    public void AnUnfitNicknameIsRefused(string nick, int code)
+    {
+        server.NewPlayer("Ada");
+
+        Assert.Equal(code, server.Stranger().Refused("user_create", new { nick, auth_type = "anonymous" }));
+        Assert.Equal(code, server.NewPlayer().Refused("user_update", new { nick }));
+    }
+
+    [Fact]
+    public void AnIdentityLogsInOnlyWithItsSecretAndServesOneAccount()
+    {
+        var player = server.NewPlayer("Ada");
+        var game = server.Stranger();
+        var check = new { google_auth_code = "ada." + IdentitySecret };
+        Assert.Null(game.Call("third_party_authentication_check", check)["id"]);
+
+        player.Call("third_party_authentication_connect", Identity(IdentitySecret));
+
+        Assert.Equal("Ada", (string?)game.Call("third_party_authentication_check", check)["nick"]);
+        Assert.Equal(ErrorCode.Forbidden, game.Refused("login", Identity(IdentitySecret.ToUpperInvariant())));
+        Assert.Equal(ErrorCode.LinkedToAnotherAccount, game.Refused("user_create", Identity(IdentitySecret)));
+        server.NewPlayer("Second"); // The refused creation left the name free.
+        game.Adopt(game.Call("login", Identity(IdentitySecret)));
+        game.Call("login", Credentials(player.Id, game.Password));
+        game.Call("login", Credentials(player.Id, player.Password));
+    }
+
+    [Fact]
+    public void NoSecretReachesTheDatabase()
+    {
+        var player = server.NewPlayer("Findable");
+        player.Call("third_party_authentication_connect", Identity(IdentitySecret));
+        server.Stop();
+
+        var stored = string.Concat(Directory.GetFiles(server.Options.DataFolder, "*.db*")
+            .Select(path => File.ReadAllText(path, Encoding.Latin1)));
+
+        Assert.Contains("Findable", stored);
+        Assert.All(
+            [player.Password, player.Token!, IdentitySecret, server.Deployment.RequestKey, server.Deployment.LocalKey],
+            secret => Assert.DoesNotContain(secret, stored, StringComparison.Ordinal));
+    }
+
+    private static object Credentials(long id, string password) =>
+        new { auth_type = "credentials", auth_data = new { id = $"{id}", password } };
+
+    private static object Identity(string secret) =>
+        new { nick = "Second", auth_type = "google_account", auth_data = new { auth_code = "ada." + secret } };
+}

@@ -1,0 +1,116 @@
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using Korvel.Server.Hosting;
+
+namespace Server.Tests;
+
+public sealed class ProtocolTests : IDisposable
+{
+    // TODO: answer these, and take each line away as its feature arrives.
+    private static readonly string[] NotServedYet =
+    [
+        "_battle",
+
+        "mission_rewards",
+
+        "(camps|mines|storages|heroes|troops)_(buy|upgrade|accelerate)|harvest|army_refill|hero_tent",
+
+        "^team_|user_get|news|_top",
+
+        "link_device|push_device|shop_buy|features_buy",
+    ];
+
+    /// <summary>In the table for the parsers and the test component that name them; no screen sends them.</summary>
+    private static readonly string[] NeverSent = ["forgot_password", "units_upgrade", "units_accelerate"];
+
+    private readonly TestServer server = new();
+
+    public void Dispose() => server.Dispose();
+
+    [Fact]
+    public void EveryRequestOfTheGameHasARowAndARoute()
+    {
+        var rows = RequestTable.Rows.Select(row => row.Name).ToHashSet();
+        var sources = Directory.GetFiles(Path.Combine(server.Options.ContentFolder, "../src/Game"), "*.cs", SearchOption.AllDirectories);
+        var sent = sources.SelectMany(path => Regex.Matches(File.ReadAllText(path), """(?:BatchEvent|SendEvent)\(\s*"(\w+)" """.TrimEnd()));
+
+        Assert.Empty(sent.Select(match => match.Groups[1].Value).Except(rows));
+        Assert.Equal(RequestTable.Rows.Count, RequestTable.Rows.DistinctBy(row => (row.Method, row.Path)).Count());
+        Assert.All(
+            rows.Except(NeverSent).Except(Routes.All.Select(route => route.Row.Name)),
+            name => Assert.Contains(NotServedYet, pattern => Regex.IsMatch(name, pattern)));
+    }
+
+    [Theory]
+    [InlineData("batch", """{"requests":[]}""", "00", 403)]
+    [InlineData("batch", """{"requests":[""", null, 400)]
+    [InlineData("batch", "[]", null, 400)]
+    [InlineData("batch", """{"requests":[7]}""", null, 400)]
+    [InlineData("nowhere.txt", "{}", null, 404)]
+    [InlineData("batch", "large", null, 413)]
+    public void ABrokenExchangeGetsAPlainError(string path, string body, string? checksum, int status)
+    {
+        using var response = server.Stranger().Send(path, body == "large" ? new string(' ', (1 << 20) + 1) : body, checksum);
+        var reply = JsonNode.Parse(response.Content.ReadAsStream())!;
+
+        Assert.Equal((status, status), ((int)response.StatusCode, (int)reply["code"]!));
+        Assert.DoesNotContain("Exception", (string)reply["error"]!);
+        Assert.Equal($"{server.Now}", response.Headers.GetValues(Headers.Timestamp).Single());
+    }
+
+    [Theory]
+    [InlineData("""{"method":"GET","path":"/api/v1/nowhere"}""", 404)]
+    [InlineData("""{"method":"PUT","path":"/api/v1/user","body":{"nick":7}}""", 400)]
+    [InlineData("""{"method":"PUT","path":"/api/v1/user","body":{"nick":"abc\ud800"}}""", 400)]
+    [InlineData("""{"method":"PUT","path":"/api/v1/user","body":[]}""", 400)]
+    public void ABrokenRequestFailsInsideASuccessfulExchange(string entry, int code)
+    {
+        using var response = server.NewPlayer().Send("batch", $$"""{"requests":[{{entry}}]}""");
+
+        Assert.True(response.IsSuccessStatusCode);
+        Assert.Equal(code, (int)JsonNode.Parse(response.Content.ReadAsStream())![0]!["code"]!);
+    }
+
+    [Fact]
+    public void ABatchKeepsWhatCameBeforeItsFirstFailureAndRunsNothingAfter()
+    {
+        var player = server.NewPlayer();
+
+        var replies = player.Batch(
+            ("tutorial_update", new { step = "before" }), ("user_update", new { }), ("tutorial_update", new { step = "after" }));
+
+        Assert.Equal(2, replies.Count);
+        Assert.Equal("""["account_creation","before"]""", player.Call("session_get")["user"]!["tutorial_completed"]!.ToJsonString());
+    }
+
+    [Fact]
+    public void ContentIsSentOnlyToAGameThatLacksIt()
+    {
+        var game = server.Stranger();
+        var first = game.Call("content_revision_league", new { last_update_at = 0 });
+        server.Advance(100);
+        server.Start();
+
+        var second = game.Call("content_revision_league", new { last_update_at = (int)first["last_update_at"]! });
+
+        Assert.Equal(server.Catalogues.Leagues.Count, first["data"]!.AsArray().Count);
+        Assert.Null(second["data"]);
+    }
+
+    [Fact]
+    public async Task ARestartKeepsTheDeploymentAndATakenPortIsExplained()
+    {
+        var before = server.Deployment;
+        server.Start();
+
+        var error = await Assert.ThrowsAsync<ServerStartException>(() => GameServer.StartAsync(server.Options));
+
+        Assert.Equal(before, server.Deployment);
+        Assert.Contains($"{before.Address}: the port is already in use", error.Message);
+        if (!OperatingSystem.IsWindows())
+        {
+            var mode = File.GetUnixFileMode(Path.Combine(server.Options.DataFolder, Deployment.FileName));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, mode);
+        }
+    }
+}
