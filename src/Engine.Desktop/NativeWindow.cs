@@ -1,0 +1,53 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Korvel.Engine.Desktop;
+
+/// <summary>Opens and sizes the one window that the process has.</summary>
+internal static unsafe class NativeWindow
+{
+    // For drivers that ignore the request to wait for the monitor.
+    private const int MostFramesPerSecond = 240;
+    private const int ResizeAttempts = 100;
+
+    public static void Open(string title, int width, int height, bool paced)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (paced ? ConfigFlags.VSyncHint : 0));
+        Raylib.SetTraceLogCallback(&OnTroubleOpening);
+        Raylib.InitWindow(width, height, title);
+        Raylib.SetTraceLogCallback(null);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(paced ? MostFramesPerSecond : 0);
+    }
+
+    /// <summary>Resizes the window and waits until it, and the buffer that is drawn into, have followed.</summary>
+    public static void Fit(int width, int height)
+    {
+        bool Fits() => Raylib.GetScreenWidth() == width && Raylib.GetScreenHeight() == height;
+        if (Fits())
+            return;
+
+        Raylib.SetWindowMinSize(1, 1);
+        Raylib.SetWindowSize(width, height);
+        for (int attempt = 0, settled = 0; attempt < ResizeAttempts && settled < 3; attempt++, settled += Fits() ? 1 : 0)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.EndDrawing();
+            Thread.Sleep(10);
+        }
+    }
+
+    // The library carries on after failing to open a window and then crashes, so this is the last chance to say why.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnTroubleOpening(int level, sbyte* text, sbyte* arguments)
+    {
+        if (new string(text).StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal))
+        {
+            Console.Error.WriteLine("No window could be opened: the game needs a desktop with OpenGL 3.3.");
+            Environment.Exit(1);
+        }
+    }
+}
