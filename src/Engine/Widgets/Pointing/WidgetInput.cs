@@ -1,0 +1,155 @@
+namespace Korvel.Engine.Widgets;
+
+/// <summary>Finds the widget under the pointer and tells the components on it, and above it, what the pointer does.</summary>
+public static class WidgetInput
+{
+    /// <summary>How far a held pointer moves, in interface units, before it drags.</summary>
+    private const float DragThreshold = 8;
+
+    private static readonly List<ShownWidget> s_shown = [];
+    private static SceneObject? s_pressed;
+    private static Vector2 s_pressedAt;
+    private static List<IPressHandler> s_pressHandlers = [];
+    private static List<IDragHandler>? s_dragHandlers;
+
+    /// <summary>The object that a click would go to now.</summary>
+    public static SceneObject? Hovered { get; private set; }
+
+    /// <summary>The object that gets a click if the pointer is released on it.</summary>
+    public static SceneObject? Held { get; private set; }
+
+    /// <summary>What holds the keyboard. Only text fields do: a button never stays selected.</summary>
+    public static ISelectable? Selected { get; private set; }
+
+    /// <summary>The topmost widget that stops the pointer at a pixel.</summary>
+    public static Widget? HitAt(Vector2 pixel)
+    {
+        WidgetTree.Collect(s_shown, _ => true);
+        for (int i = s_shown.Count - 1; i >= 0; i--)
+        {
+            var shown = s_shown[i];
+            if (!shown.LetsPointerThrough && shown.Clip.Contains(pixel) && StopsPointer(shown)
+                && Matrix3x2.Invert(shown.ToScreen, out var toLocal) && shown.Widget.Box.Contains(Vector2.Transform(pixel, toLocal)))
+            {
+                return shown.Widget;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The object that a click at a pixel would go to.</summary>
+    public static SceneObject? ClickTargetAt(Vector2 pixel) => Nearest<IClickHandler>(HitAt(pixel)?.Object);
+
+    public static void Select(ISelectable? selectable, bool byPointer = false)
+    {
+        if (selectable != Selected && selectable is not { CanBeSelected: false })
+        {
+            var previous = Selected;
+            Selected = selectable;
+            previous?.OnDeselected();
+            selectable?.OnSelected(byPointer);
+        }
+    }
+
+    internal static void Update()
+    {
+        var pointer = Mouse.Position;
+        var hit = HitAt(pointer)?.Object;
+        Hovered = Nearest<IClickHandler>(hit);
+        if (Mouse.WasPressed())
+        {
+            Press(hit, pointer);
+        }
+        else if (Mouse.IsHeld() && s_pressed is not null)
+        {
+            Drag(pointer);
+        }
+
+        if (!Mouse.IsHeld() && s_pressed is not null)
+        {
+            Release(pointer);
+        }
+
+        if (Mouse.Wheel != 0)
+        {
+            Tell(HandlersOn<IWheelHandler>(Nearest<IWheelHandler>(hit)), handler => handler.OnWheel(Mouse.Wheel));
+        }
+    }
+
+    private static void Press(SceneObject? hit, Vector2 pointer)
+    {
+        (s_pressed, s_pressedAt, s_dragHandlers, Held) = (hit, pointer, null, Hovered);
+        var selectable = HandlersOn<ISelectable>(Nearest<ISelectable>(hit)).Find(candidate => candidate.CanBeSelected);
+        Select(selectable, byPointer: true);
+        s_pressHandlers = HandlersOn<IPressHandler>(Nearest<IPressHandler>(hit));
+        Tell(s_pressHandlers, handler => handler.OnPress(pointer));
+    }
+
+    private static void Drag(Vector2 pointer)
+    {
+        if (s_dragHandlers is null)
+        {
+            if (Vector2.Distance(pointer, s_pressedAt) <= DragThreshold * Canvas.ScreenScale)
+            {
+                return;
+            }
+
+            s_dragHandlers = [];
+            for (var at = s_pressed; at.IsAlive(); at = at.Parent)
+            {
+                s_dragHandlers.AddRange(HandlersOn<IDragHandler>(at));
+            }
+
+            Tell(s_dragHandlers, handler => Held = handler.OnDragStart(s_pressedAt) ? null : Held);
+        }
+
+        Tell(s_dragHandlers, handler => handler.OnDrag(pointer));
+    }
+
+    private static void Release(Vector2 pointer)
+    {
+        var clicked = Held == Hovered ? Held : null;
+        (s_pressed, Held) = (null, null);
+        Tell(s_pressHandlers, handler => handler.OnRelease(pointer));
+        Tell(s_dragHandlers ?? [], handler => handler.OnDragEnd());
+        Tell(HandlersOn<IClickHandler>(clicked), handler => handler.OnClick(pointer));
+    }
+
+    private static bool StopsPointer(ShownWidget shown)
+    {
+        var components = shown.Widget.Object.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            bool stops = components[i] is IClickHandler or IPressHandler or IDragHandler
+                || (components[i] is Graphic { BlocksPointer: true } && shown.Projection is null);
+            if (stops && components[i].Enabled)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static SceneObject? Nearest<T>(SceneObject? at)
+    {
+        while (at.IsAlive() && !at.Components.Any(component => component is T && component.Enabled))
+        {
+            at = at.Parent;
+        }
+
+        return at;
+    }
+
+    private static List<T> HandlersOn<T>(SceneObject? at) =>
+        at.IsAlive() ? [.. at.Components.Where(component => component.Enabled).OfType<T>()] : [];
+
+    private static void Tell<T>(List<T> handlers, Action<T> tell) where T : class
+    {
+        foreach (var handler in handlers.Where(handler => handler.IsAlive()))
+        {
+            Log.Guard(() => tell(handler));
+        }
+    }
+}
