@@ -48,7 +48,8 @@ public sealed class Host : IDisposable
         Time.BeginFrame(MathF.Min(seconds, LongestFrame));
         MainThread.Drain();
 
-        // Widgets take the pointer here, before any component looks at it.
+        // Widgets take the pointer before any component looks at it.
+        WidgetInput.Update();
 
         Callbacks.StartPending();
         while (Time.NextStep())
@@ -67,8 +68,7 @@ public sealed class Host : IDisposable
 
         Callbacks.Run(Callback.LateFrame);
 
-        // Layout runs here.
-
+        Canvas.LayOutAll();
         display?.Draw();
         Scheduler.ResumeRoutines(WaitKind.EndOfFrame);
         Scheduler.DestroyDue();

@@ -7,6 +7,7 @@ internal sealed class FramePainter : IDisposable
 {
     private readonly ImageProcessor images = new();
     private readonly ScenePainter scene;
+    private readonly InterfacePainter canvases = new();
 
     public FramePainter() => scene = new ScenePainter(images);
 
@@ -18,6 +19,7 @@ internal sealed class FramePainter : IDisposable
         foreach (Camera camera in Camera.All)
         {
             scene.Draw(camera, target);
+            canvases.Draw(camera);
             if (target is not null && EffectOf(camera) is { } effect)
             {
                 using IRenderTexture source = target;
@@ -26,12 +28,15 @@ internal sealed class FramePainter : IDisposable
             }
         }
         ImageProcessor.Bind(null);
+        canvases.Draw(null);
+        canvases.EndFrame();
         scene.EndFrame();
         images.EndFrame();
     }
 
     public void Dispose()
     {
+        canvases.Dispose();
         scene.Dispose();
         images.Dispose();
     }

@@ -54,6 +54,9 @@ public sealed partial class SceneObject : IDestroyable
         }
     }
 
+    /// <summary>It is destroyed when this frame ends, so the interface neither shows it nor makes room for it.</summary>
+    internal bool IsLeaving { get; private set; }
+
     internal bool IsKept { get; private set; }
 
     /// <summary>True for the root of a tree that is still being built, or that only serves as a template's prototype.</summary>
@@ -114,7 +117,11 @@ public sealed partial class SceneObject : IDestroyable
     public void KeepAcrossScenes() => Root.IsKept = true;
 
     /// <summary>Destroys the object and all below it at the end of the frame in which the delay runs out.</summary>
-    public void Destroy(float delay = 0) => Scheduler.Destroy(this, delay);
+    public void Destroy(float delay = 0)
+    {
+        IsLeaving |= delay <= 0;
+        Scheduler.Destroy(this, delay);
+    }
 
     public void DestroyChildren() => children.ForEach(child => child.Destroy());
 

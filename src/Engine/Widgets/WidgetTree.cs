@@ -40,8 +40,8 @@ public static class WidgetTree
         }
 
         // A camera that shows a frozen picture has an empty mask.
-        int layers = root.Space == CanvasSpace.World ? 1 << root.Object.Layer : ~0;
-        return root.Enabled && camera.Enabled && (camera.Mask & layers) != 0;
+        bool inMask = root.Space == CanvasSpace.World ? camera.Mask.Contains(root.Object.Layer) : camera.Mask != default;
+        return root.Enabled && camera.Enabled && inMask;
     }
 
     private static float Depth(Canvas canvas) =>

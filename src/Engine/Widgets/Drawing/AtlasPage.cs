@@ -21,7 +21,6 @@ public sealed class AtlasPage : IDisposable
 
     public int Width { get; }
     public int Height { get; }
-    public bool IsDisposed { get; private set; }
     public ReadOnlySpan<byte> Pixels => _bitmap.GetPixelSpan();
 
     /// <summary>The rows painted since the last call, for the texture to catch up with.</summary>
@@ -32,11 +31,7 @@ public sealed class AtlasPage : IDisposable
         return rows;
     }
 
-    public void Dispose()
-    {
-        IsDisposed = true;
-        _bitmap.Dispose();
-    }
+    public void Dispose() => _bitmap.Dispose();
 
     internal SKRectI? Reserve(int width, int height)
     {
