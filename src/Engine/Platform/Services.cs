@@ -29,3 +29,6 @@ public static class Addresses
         return true;
     }
 }
+
+/// <summary>A second folder in which a platform may hold files of an earlier installation.</summary>
+public sealed record ExternalStorage(string Folder, bool CanRead, bool CanWrite);
