@@ -64,7 +64,7 @@ public sealed class Host : IDisposable
 
         // Animators and tweens advance here.
 
-        // Agents move here.
+        Crowd.Advance(Time.Delta);
 
         Callbacks.Run(Callback.LateFrame);
 

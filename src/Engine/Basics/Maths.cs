@@ -50,6 +50,9 @@ public static class Maths
 
     public static Vector3 OnGround(this Vector2 point, float height = 0) => new(point.X, height, point.Y);
 
+    /// <summary>Positive when b points to the left of a.</summary>
+    public static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
     public static float Yaw(this Vector3 direction) => Wrap(MathF.Atan2(direction.X, direction.Z) * ToDegrees, 360);
 
     /// <summary>The unsigned angle between two directions; 0 when either is zero.</summary>
