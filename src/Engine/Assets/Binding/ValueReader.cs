@@ -23,7 +23,7 @@ internal static class ValueReader
             return ReadEnum(node, type);
         if (type.IsPrimitive)
             return ReadPrimitive(node, type);
-        if (type.Namespace == "System.Numerics")
+        if (type is { Namespace: "System.Numerics", IsValueType: true })
             return ReadVector(node, type);
         if (IsAsset(type))
             return ReadAsset(node, type);
@@ -41,7 +41,7 @@ internal static class ValueReader
 
     /// <summary>Whether one value of the type can serve every copy of a template.</summary>
     public static bool IsShareable(Type type) =>
-        type.IsPrimitive || type.IsEnum || type == typeof(string) || type.Namespace == "System.Numerics" || IsAsset(type)
+        type.IsPrimitive || type.IsEnum || type == typeof(string) || type is { Namespace: "System.Numerics", IsValueType: true } || IsAsset(type)
         || type == typeof(Color) || type == typeof(Curve) || type == typeof(Gradient);
 
     /// <summary>The type's <c>static Read(ContentNode)</c>, if it has a form of its own.</summary>
