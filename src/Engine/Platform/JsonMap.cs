@@ -27,7 +27,20 @@ public sealed class JsonMap : OrderedDictionary<string, object?>
 
     public JsonList? GetList(string key) => Get(key) as JsonList;
 
+    /// <summary>The Require getters raise a <see cref="FormatException"/> where the others give null.</summary>
+    public string RequireString(string key) => GetString(key) ?? throw Missing(key, "text");
+
+    public int RequireInt(string key) => GetInt(key) ?? throw Missing(key, "whole number");
+
+    public bool RequireBool(string key) => GetBool(key) ?? throw Missing(key, "boolean");
+
+    public JsonMap RequireMap(string key) => GetMap(key) ?? throw Missing(key, "object");
+
+    public JsonList RequireList(string key) => GetList(key) ?? throw Missing(key, "list");
+
     public override string ToString() => Json.Write(this);
+
+    private static FormatException Missing(string key, string kind) => new($"There is no {kind} under \"{key}\".");
 }
 
 public sealed class JsonList : List<object?>
