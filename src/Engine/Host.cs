@@ -62,7 +62,8 @@ public sealed class Host : IDisposable
         Scheduler.ResumeRoutines(WaitKind.Frame);
         Scheduler.RunDueCalls();
 
-        // Animators and tweens advance here.
+        Animator.AdvanceAll();
+        Tween.AdvanceAll();
 
         Crowd.Advance(Time.Delta);
 
@@ -97,6 +98,7 @@ public sealed class Host : IDisposable
     {
         Scene.Reset();
         Scheduler.Reset();
+        Tween.Reset();
         MainThread.Reset();
         Mouse.Reset();
         Keyboard.Reset();
