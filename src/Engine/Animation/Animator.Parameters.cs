@@ -14,7 +14,8 @@ public sealed partial class Animator
 
     public bool HasParameter(string name) => HasParameter(Id(name));
 
-    public float GetFloat(int id) => controller is not null && controller.Parameters.TryGetSlot(id, out var slot) ? Values[slot] : 0;
+    public float GetFloat(int id) =>
+        controller is not null && controller.Parameters.TryGetSlot(id, out var slot) ? Values[slot] : 0;
 
     public float GetFloat(string name) => GetFloat(Id(name));
 

@@ -98,7 +98,8 @@ public sealed partial class Animator : Component, ISelfChecking
     internal DrivenValue? ValueOf(Track track)
     {
         drivenValues ??= [];
-        return drivenValues[track.Target] = drivenValues.GetValueOrDefault(track.Target) ?? DrivenValue.Find(Object, track.Target);
+        return drivenValues[track.Target] =
+            drivenValues.GetValueOrDefault(track.Target) ?? DrivenValue.Find(Object, track.Target);
     }
 
     internal StateBehaviour[] BehavioursOf(AnimatorState? state)

@@ -55,7 +55,8 @@ public sealed class Rig
         {
             var joint = joints[index];
             var own = channels[(index * ChannelsPerJoint)..];
-            var local = Matrix4x4.CreateScale(Vector3.One + own[ScaleChannel]) * Placement(joint.Turn + own[TurnChannel], joint.At + own[MoveChannel]);
+            var local = Matrix4x4.CreateScale(Vector3.One + own[ScaleChannel])
+                * Placement(joint.Turn + own[TurnChannel], joint.At + own[MoveChannel]);
             placed[index] = local * (joint.Parent < 0 ? whole : placed[joint.Parent]);
         }
     }
@@ -78,5 +79,6 @@ public sealed class Rig
         joints.Add(new Joint(name, parent, at, turn, node.Get("still", false), rest, inverse));
     }
 
-    private sealed record Joint(string Name, int Parent, Vector3 At, Vector3 Turn, bool IsStill, Matrix4x4 Rest, Matrix4x4 InverseRest);
+    private sealed record Joint(string Name, int Parent, Vector3 At, Vector3 Turn, bool IsStill, Matrix4x4 Rest,
+        Matrix4x4 InverseRest);
 }

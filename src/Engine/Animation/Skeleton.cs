@@ -56,7 +56,8 @@ public sealed class Skeleton : Component, IPosed
     {
         animator = Get<Animator>();
         phase = Chance.Value;
-        anchors = [.. from child in Object.Children let joint = Rig.IndexOf(child.Name) where joint >= 0 select (child, joint, CountBare(child))];
+        anchors = [.. from child in Object.Children let joint = Rig.IndexOf(child.Name) where joint >= 0
+            select (child, joint, CountBare(child))];
         PlaceAnchors();
     }
 

@@ -17,7 +17,8 @@ internal sealed class ModelBuilder(Rig? rig)
         return new Mesh([.. vertices], [.. indices]);
     }
 
-    private static Dictionary<string, ContentNode> Overlay(IReadOnlyDictionary<string, ContentNode> under, IReadOnlyDictionary<string, ContentNode> over) =>
+    private static Dictionary<string,
+        ContentNode> Overlay(IReadOnlyDictionary<string, ContentNode> under, IReadOnlyDictionary<string, ContentNode> over) =>
         under.Where(entry => !over.ContainsKey(entry.Key)).Concat(over).ToDictionary();
 
     /// <summary>A fixed nudge for each place, so that faces which share a corner stay joined.</summary>
@@ -39,7 +40,8 @@ internal sealed class ModelBuilder(Rig? rig)
         var solid = part.MakeSolid();
         foreach (var (matrix, swapsSides) in part.Copies())
         {
-            var setting = Within(part, outer with { Matrix = matrix * outer.Matrix, SwapsSides = outer.SwapsSides != swapsSides });
+            var setting =
+                Within(part, outer with { Matrix = matrix * outer.Matrix, SwapsSides = outer.SwapsSides != swapsSides });
             if (solid is not null)
                 AddSolid(solid, setting, setting.Color ?? throw written.Error("this part has no colour"));
             if (part["use"] is { } used)
@@ -81,7 +83,8 @@ internal sealed class ModelBuilder(Rig? rig)
 
             for (var corner = 2; corner < corners.Length; corner++)
                 indices.AddRange(vertices.Count, vertices.Count + corner - 1, vertices.Count + corner);
-            vertices.AddRange(corners.Select(corner => new Vertex(corner, normal, color, setting.Joint, isTeam ? 1 : 0, setting.Glow)));
+            vertices.AddRange(corners.Select(corner =>
+                new Vertex(corner, normal, color, setting.Joint, isTeam ? 1 : 0, setting.Glow)));
         }
     }
 

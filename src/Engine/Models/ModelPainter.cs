@@ -44,7 +44,8 @@ public sealed class ModelPainter
     private static Vector4 Shade(Vertex vertex, Matrix4x4 view, Color team)
     {
         // Letting the light wrap a little way round keeps chins and brims from going grey.
-        var light = SkyLight + SunLight * Math.Max(0, 0.3f + 0.7f * Vector3.Dot(Vector3.TransformNormal(vertex.Normal, view), Sun));
+        var light =
+            SkyLight + SunLight * Math.Max(0, 0.3f + 0.7f * Vector3.Dot(Vector3.TransformNormal(vertex.Normal, view), Sun));
         var color = (vertex.Color * Color.Lerp(Color.White, team, vertex.Tint)).ToVector() with { W = 1 };
         return Vector4.Min(color * Vector4.Lerp(light, Vector4.One, vertex.Glow), Vector4.One);
     }
@@ -96,7 +97,8 @@ public sealed class ModelPainter
 
         var bytes = new byte[sums.Length * 4];
         for (var pixel = 0; pixel < sums.Length; pixel++)
-            BitConverter.TryWriteBytes(bytes.AsSpan(pixel * 4), Color.FromVector(sums[pixel] / (Oversampling * Oversampling)).Pack());
+            BitConverter.TryWriteBytes(bytes.AsSpan(pixel * 4),
+                Color.FromVector(sums[pixel] / (Oversampling * Oversampling)).Pack());
         return new Texture(pixels, pixels, bytes) { IsPremultiplied = true };
     }
 }

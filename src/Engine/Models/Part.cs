@@ -39,7 +39,8 @@ internal sealed class Part
 
     public IReadOnlyList<ContentNode> Parts { get; }
 
-    private int Sides => this["sides"] is { } sides && sides.As<int>() < 3 ? throw sides.Error("at least 3 sides are needed") : node.Get("sides", 8);
+    private int Sides => this["sides"] is { } sides && sides.As<int>() < 3
+        ? throw sides.Error("at least 3 sides are needed") : node.Get("sides", 8);
 
     public ContentNode? this[string key] => node[key];
 
@@ -59,10 +60,11 @@ internal sealed class Part
         var taper = this["taper"] is { } written ? NumberRow.Spread(written, most: 2) : Vector4.One;
         var lift = new Vector3(0, this["stand"] is null ? 0 : -bottom, 0);
         return solid.Bend(corner =>
-            corner * Vector3.Lerp(Vector3.One, new Vector3(taper.X, 1, taper.Y), Maths.InverseLerp(bottom, top, corner.Y)) + lift);
+            corner
+                * Vector3.Lerp(Vector3.One, new Vector3(taper.X, 1, taper.Y), Maths.InverseLerp(bottom, top, corner.Y)) + lift);
     }
 
-    /// <summary>Where each copy goes: scaled, turned, placed, then repeated and mirrored about the origin of what holds it.</summary>
+    /// <summary>Where each copy goes: scaled, turned, placed, then repeated and mirrored about its holder's origin.</summary>
     public IEnumerable<(Matrix4x4 Matrix, bool SwapsSides)> Copies()
     {
         var scale = this["scale"] is { } factors ? SizeOf(factors) : Vector3.One;
@@ -72,7 +74,8 @@ internal sealed class Part
         var count = node.Get("repeat", 1);
         var spin = Number("spin", this["step"] is null ? 360f / count : 0) * Maths.ToRadians;
         var copies = Enumerable.Range(0, count).Select(index =>
-            (Matrix: placed * Matrix4x4.CreateRotationY(spin * index) * Matrix4x4.CreateTranslation(Vector("step") * index), SwapsSides: false));
+            (Matrix: placed * Matrix4x4.CreateRotationY(spin * index) * Matrix4x4.CreateTranslation(Vector("step") * index),
+                SwapsSides: false));
 
         foreach (var axis in this["mirror"]?.Text ?? "")
         {

@@ -16,9 +16,11 @@ public static class Portrait
         // Framing from the neck keeps faces alike in size and place, whatever the hat.
         var view = ModelPainter.View(yaw: 18, pitch: 6);
         var neck = Vector3.Transform(model.Rig.RestOf(head).Translation, view).XY();
-        var top = model.Mesh.Vertices.Where(vertex => vertex.Joint == head).Max(vertex => Vector3.Transform(vertex.Position, view).Y);
+        var top =
+            model.Mesh.Vertices.Where(vertex => vertex.Joint == head).Max(vertex => Vector3.Transform(vertex.Position, view).Y);
         var side = Math.Clamp(top - neck.Y + 0.26f, 0.9f, 1.1f);
-        return ModelPainter.Paint(model.Mesh, view, (neck + new Vector2(0, side / 2 - 0.22f), side), model.TeamColor ?? PlayerBlue, pixels);
+        return ModelPainter.Paint(model.Mesh, view, (neck + new Vector2(0, side / 2 - 0.22f), side),
+            model.TeamColor ?? PlayerBlue, pixels);
     }
 
     public static Texture OfWhole(Model model, int pixels)

@@ -52,7 +52,7 @@ internal sealed class Solid
         return solid.FacingOutwards();
     }
 
-    /// <summary>Turns the surface inside out if it encloses a negative volume, so points may be listed either way round.</summary>
+    /// <summary>Turns the surface inside out if its volume is negative, so points may be listed either way round.</summary>
     public Solid FacingOutwards()
     {
         if (Faces.Sum(face => Vector3.Dot(face[0], AreaVector(face))) < 0)

@@ -44,7 +44,8 @@ internal static class Solids
     public static Solid Disc(Vector2 size, int sides)
     {
         var solid = new Solid();
-        solid.Add([.. Circle(sides == 4 ? MathF.Sqrt(0.5f) : 0.5f, 0, sides).Select(p => new Vector3(-p.X * size.X, p.Z * size.Y, 0))]);
+        solid.Add([.. Circle(sides == 4 ? MathF.Sqrt(0.5f) : 0.5f, 0, sides).Select(p =>
+            new Vector3(-p.X * size.X, p.Z * size.Y, 0))]);
         return solid;
     }
 
@@ -67,7 +68,8 @@ internal static class Solids
         Vector3 across = Vector3.UnitX;
         for (int i = 0; i < points.Count; i++)
         {
-            Vector3 along = Vector3.Normalize((points[Math.Min(i + 1, points.Count - 1)] - points[Math.Max(i - 1, 0)]).AsVector3());
+            Vector3 along =
+                Vector3.Normalize((points[Math.Min(i + 1, points.Count - 1)] - points[Math.Max(i - 1, 0)]).AsVector3());
 
             // Carrying the previous loop's axis forward keeps the tube from twisting.
             Vector3 carried = across - along * Vector3.Dot(across, along);
@@ -108,7 +110,8 @@ internal static class Solids
     private static IEnumerable<(Vector3, Vector3, Vector3)> ClipEars(List<Vector3> left)
     {
         static float Side(Vector3 a, Vector3 b, Vector3 point) => Vector3.Cross(b - a, point - a).Z;
-        (Vector3, Vector3, Vector3) Corner(int i) => (left[(i + left.Count - 1) % left.Count], left[i], left[(i + 1) % left.Count]);
+        (Vector3, Vector3, Vector3) Corner(int i) =>
+            (left[(i + left.Count - 1) % left.Count], left[i], left[(i + 1) % left.Count]);
         bool IsEar(int i)
         {
             (Vector3 a, Vector3 b, Vector3 c) = Corner(i);
@@ -128,7 +131,8 @@ internal static class Solids
         Lathe(profile, sides).Bend(corner => corner * size);
 
     private static IEnumerable<Vector2> Arc(float start, float sweep, int steps) =>
-        Enumerable.Range(0, steps + 1).Select(i => start + sweep * i / steps).Select(a => new Vector2(MathF.Cos(a), MathF.Sin(a)));
+        Enumerable.Range(0, steps + 1).Select(i =>
+            start + sweep * i / steps).Select(a => new Vector2(MathF.Cos(a), MathF.Sin(a)));
 
     // Starting half a side round puts a flat face, not an edge, at the front.
     private static Vector3[] Circle(float radius, float y, int sides) =>

@@ -12,7 +12,11 @@ public sealed class AnimatorTests : EngineTest
             clip: { length: 0.5, events: { 0: Note(start), 0.31: Note(blow), 0.5: Note(end) }, joints: { arm.move: [0, 0 2] } }
             to: Idle at end
             Herald: { name: Strike }
-          Down: { held: true, pick: variant, clip: [{ events: { 0: Note(front) } }, { events: { 0: Note(back) } }], to: Idle at 2 }
+          Down:
+            clip: [{ events: { 0: Note(front) } }, { events: { 0: Note(back) } }]
+            pick: variant
+            held: true
+            to: Idle at 2
         """;
 
     private readonly Animator animator;
@@ -114,7 +118,9 @@ public sealed class AnimatorTests : EngineTest
               controller:
                 states:
                   Show:
-                    clip: { ease: Linear, tracks: { scale: [1, 3], Lamp.active: [false, true], Lamp.NoteTaker.Color: ["#000000", "#FF0000"] } }
+                    clip:
+                      ease: Linear
+                      tracks: { scale: [1, 3], Lamp.active: [false, true], Lamp.NoteTaker.Color: ["#000000", "#FF0000"] }
                     to: Rest at 1.5 over 0.5
                   Rest: {}
             children: { Lamp: { NoteTaker: {} } }

@@ -44,5 +44,6 @@ public sealed class TweenTests : EngineTest
     }
 
     [Fact]
-    public void EveryEasingRunsFromZeroToOne() => Assert.All(Enum.GetValues<Ease>(), ease => Assert.Equal((0, 1), (ease.At(0), ease.At(1))));
+    public void EveryEasingRunsFromZeroToOne() =>
+        Assert.All(Enum.GetValues<Ease>(), ease => Assert.Equal((0, 1), (ease.At(0), ease.At(1))));
 }

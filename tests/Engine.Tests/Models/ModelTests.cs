@@ -17,9 +17,11 @@ public sealed class ModelTests : EngineTest
         var mesh = Read($"{{ {part}, color: team }}").Mesh;
         var corners = Enumerable.Range(0, mesh.CornerCount).Select(corner => mesh.Corner(corner)).Chunk(3).ToList();
 
-        Assert.Equal(volume, corners.Sum(t => Vector3.Dot(t[0].Position, Vector3.Cross(t[1].Position, t[2].Position))) / 6, 0.03f);
+        Assert.Equal(volume, corners.Sum(t => Vector3.Dot(t[0].Position, Vector3.Cross(t[1].Position, t[2].Position))) / 6,
+            0.03f);
         Assert.All(corners, t =>
-            Assert.True(Vector3.Dot(t[0].Normal, Vector3.Cross(t[1].Position - t[0].Position, t[2].Position - t[0].Position)) > 0));
+            Assert.True(Vector3.Dot(t[0].Normal,
+                Vector3.Cross(t[1].Position - t[0].Position, t[2].Position - t[0].Position)) > 0));
     }
 
     [Fact]
@@ -27,12 +29,14 @@ public sealed class ModelTests : EngineTest
     {
         Content(
             ("Arms.rig.yaml", "{ root: {}, arm_R: { on: root, at: 2 1 0 } }"),
-            ("Sleeve.model.yaml", "{ with: { cloth: '#FF0000', long: 1 }, on: arm_R, box: 1 $long 1, stand: 0, color: cloth 0.5 }"));
+            ("Sleeve.model.yaml",
+                "{ with: { cloth: '#FF0000', long: 1 }, on: arm_R, box: 1 $long 1, stand: 0, color: cloth 0.5 }"));
 
         var mesh = Read("{ rig: Arms, use: Sleeve, with: { cloth: team, long: 3 }, mirror: x }").Mesh;
 
         Assert.Equal((new Vector3(-2.5f, 1, -0.5f), new Vector3(2.5f, 4, 0.5f)), mesh.Bounds);
-        Assert.All(mesh.Vertices, vertex => Assert.Equal((vertex.Position.X > 0 ? 1 : 2, 1, 0.5f), (vertex.Joint, vertex.Tint, vertex.Color.G)));
+        Assert.All(mesh.Vertices, vertex =>
+            Assert.Equal((vertex.Position.X > 0 ? 1 : 2, 1, 0.5f), (vertex.Joint, vertex.Tint, vertex.Color.G)));
     }
 
     [Fact]

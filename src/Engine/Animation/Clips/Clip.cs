@@ -61,7 +61,8 @@ public sealed class Clip
     }
 
     private (Track, int)[] Bind(Rig rig) =>
-        [.. from track in jointTracks let channel = rig.ChannelOf(track.Target) where channel is not null select (track, channel.Value)];
+        [.. from track in jointTracks let channel = rig.ChannelOf(track.Target) where channel is not null
+            select (track, channel.Value)];
 
     private static IEnumerable<ClipEvent> ReadEvents(KeyValuePair<string, ContentNode> entry) =>
         entry.Value.Items.Select(call => ClipEvent.Read(call.WithText(entry.Key).As<float>(), call));

@@ -7,7 +7,8 @@ internal sealed class DrivenValue
     private readonly Action<Vector4> write;
     private Vector4? written;
 
-    private DrivenValue(IDestroyable owner, Vector4 rest, Action<Vector4> write) => (this.owner, Rest, this.write) = (owner, rest, write);
+    private DrivenValue(IDestroyable owner, Vector4 rest, Action<Vector4> write) =>
+        (this.owner, Rest, this.write) = (owner, rest, write);
 
     /// <summary>What it was before it was first animated, and goes back to in a state that does not drive it.</summary>
     public Vector4 Rest { get; }
@@ -25,7 +26,8 @@ internal sealed class DrivenValue
         if (ofObject)
             return OfObject(item, parts[^1]);
 
-        return parts.Length > 1 && Asset.Store.Types.Find(parts[^2], typeof(Component)) is { } type && item.Get(type) is { } component
+        return parts.Length > 1
+            && Asset.Store.Types.Find(parts[^2], typeof(Component)) is { } type && item.Get(type) is { } component
             && WiredMember.Find(component.GetType(), parts[^1]) is { } member ? OfMember(component, member) : null;
     }
 
@@ -39,7 +41,7 @@ internal sealed class DrivenValue
         write(value);
     }
 
-    /// <summary>Makes the next <see cref="Set"/> write whatever the value, since the code may have changed it meanwhile.</summary>
+    /// <summary>Makes the next <see cref="Set"/> write in any case: the code may have changed it meanwhile.</summary>
     public void Forget() => written = null;
 
     private static DrivenValue OfObject(SceneObject item, string property) => property switch
@@ -52,7 +54,8 @@ internal sealed class DrivenValue
 
     private static DrivenValue? OfMember(Component component, WiredMember member)
     {
-        DrivenValue Drive(Vector4 rest, Func<Vector4, object> convert) => new(component, rest, value => member.Set(component, convert(value)));
+        DrivenValue Drive(Vector4 rest, Func<Vector4, object> convert) =>
+            new(component, rest, value => member.Set(component, convert(value)));
         return member.Get(component) switch
         {
             float number => Drive(new(number), value => value.X),

@@ -53,7 +53,8 @@ internal sealed class Track
         if (Property is "move" or "turn" or "position" or "rotation")
             return NumberRow.Padded(node);
 
-        var isColor = Property.Contains("color", StringComparison.OrdinalIgnoreCase) || node is { IsScalar: true, Text: ['#', ..] };
+        var isColor =
+            Property.Contains("color", StringComparison.OrdinalIgnoreCase) || node is { IsScalar: true, Text: ['#', ..] };
         return isColor ? node.As<Color>().ToVector() : NumberRow.Spread(node, most: 4);
     }
 }

@@ -1,6 +1,6 @@
 namespace Korvel.Engine.Animation;
 
-/// <summary>The parameters, states and transitions that animators share. One that overrides clips inherits from another.</summary>
+/// <summary>The parameters, states and transitions that animators share. To override clips, inherit from one.</summary>
 [ContentKind("animator")]
 public sealed class AnimatorController
 {
@@ -8,7 +8,8 @@ public sealed class AnimatorController
     {
         Parameters = new ParameterTable(node["parameters"] ?? ContentNode.Null(node.Place));
         var first = new AnimatorLayer(node.Without("parameters", "layers"), Parameters, fade: 0);
-        Layers = [first, .. node["layers"]?.Entries.Values.Select(layer => new AnimatorLayer(layer, Parameters, first.Fade)) ?? []];
+        Layers =
+            [first, .. node["layers"]?.Entries.Values.Select(layer => new AnimatorLayer(layer, Parameters, first.Fade)) ?? []];
     }
 
     internal ParameterTable Parameters { get; }

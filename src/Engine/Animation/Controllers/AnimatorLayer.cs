@@ -12,7 +12,8 @@ internal sealed class AnimatorLayer
         if (States.Length == 0)
             throw node.Error("at least one state is needed");
 
-        Transition[] ReadTransitions(ContentNode? lines) => [.. lines?.Items.Select(line => new Transition(line, this, parameters)) ?? []];
+        Transition[] ReadTransitions(ContentNode? lines) =>
+            [.. lines?.Items.Select(line => new Transition(line, this, parameters)) ?? []];
         var fromAny = ReadTransitions(node["any"]);
         foreach (var state in States)
         {

@@ -10,7 +10,8 @@ internal sealed class AnimatorState
     {
         Written = node = node.IsScalar || node.IsList ? ContentNode.Map(node.Place, [new("clip", node)]) : node;
         var behaviours = node.Entries.Where(entry => char.IsUpper(entry.Key[0])).ToList();
-        node.AllowOnly([.. behaviours.Select(entry => entry.Key), "clip", "pick", "speed", "speedBy", "scrubBy", "held", "resets", "to"]);
+        node.AllowOnly([.. behaviours.Select(entry => entry.Key), "clip", "pick", "speed", "speedBy", "scrubBy", "held", "resets",
+            "to"]);
         int? Slot(string key) => node[key] is { } parameter ? parameters.SlotOf(parameter) : null;
 
         Id = Animator.Id(name);
@@ -34,7 +35,7 @@ internal sealed class AnimatorState
     /// <summary>The transitions from any state do not apply to this one; their triggers wait.</summary>
     public bool IsHeld { get; }
 
-    /// <summary>Parameters that are cleared on entering, so that a trigger left over from earlier does not end the state.</summary>
+    /// <summary>Cleared on entering, so that a trigger left over from earlier does not end the state.</summary>
     public int[] ResetSlots { get; }
 
     public StateBehaviour[] Behaviours { get; }
@@ -48,7 +49,8 @@ internal sealed class AnimatorState
 
     private static StateBehaviour ReadBehaviour(string name, ContentNode members)
     {
-        var type = Asset.Store.Types.Find(name, typeof(StateBehaviour)) ?? throw members.Error($"there is no state behaviour '{name}'");
+        var type = Asset.Store.Types.Find(name, typeof(StateBehaviour))
+            ?? throw members.Error($"there is no state behaviour '{name}'");
         return MemberBinder.Fill((StateBehaviour)Activator.CreateInstance(type, nonPublic: true)!, members);
     }
 }

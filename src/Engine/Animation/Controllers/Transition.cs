@@ -13,8 +13,10 @@ internal sealed partial class Transition
         if (!match.Success)
             throw line.Error($"'{line.Text}' is not a transition such as 'Idle at end if not isMoving over 0.2'");
 
-        float Number(string group, float fallback) => match.Groups[group].Success ? float.Parse(match.Groups[group].Value) : fallback;
-        Target = layer.Find(Animator.Id(match.Groups["state"].Value)) ?? throw line.Error($"there is no state '{match.Groups["state"]}'");
+        float Number(string group, float fallback) =>
+            match.Groups[group].Success ? float.Parse(match.Groups[group].Value) : fallback;
+        Target = layer.Find(Animator.Id(match.Groups["state"].Value))
+            ?? throw line.Error($"there is no state '{match.Groups["state"]}'");
         At = match.Groups["end"].Success ? 1 : Number("at", 0);
         Fade = Number("fade", layer.Fade);
         conditions = [.. match.Groups["condition"].Captures.Select(text => ReadCondition(line, text.Value, parameters))];
@@ -65,7 +67,9 @@ internal sealed partial class Transition
         return new Condition(slot, value, order, comparison is "!=" or ">=" or "<=", parameters.IsTrigger(slot));
     }
 
-    [GeneratedRegex(@"^(?<state>\w+)( at ((?<end>end)|(?<at>[\d.]+)))?( (if|and) (?<condition>not \w+|\w+( ([<>]=?|[=!]=) -?[\d.]+)?))*( over (?<fade>[\d.]+))?$")]
+    [GeneratedRegex(@"^(?<state>\w+)( at ((?<end>end)|(?<at>[\d.]+)))?"
+        + @"( (if|and) (?<condition>not \w+|\w+( ([<>]=?|[=!]=) -?[\d.]+)?))*"
+        + @"( over (?<fade>[\d.]+))?$")]
     private static partial Regex Syntax();
 
     private readonly record struct Condition(int Slot, float Value, int Order, bool IsNegated, bool IsTrigger);
