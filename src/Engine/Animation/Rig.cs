@@ -79,6 +79,6 @@ public sealed class Rig
         joints.Add(new Joint(name, parent, at, turn, node.Get("still", false), rest, inverse));
     }
 
-    private sealed record Joint(string Name, int Parent, Vector3 At, Vector3 Turn, bool IsStill, Matrix4x4 Rest,
-        Matrix4x4 InverseRest);
+    private sealed record Joint(
+        string Name, int Parent, Vector3 At, Vector3 Turn, bool IsStill, Matrix4x4 Rest, Matrix4x4 InverseRest);
 }

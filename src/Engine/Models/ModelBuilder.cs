@@ -17,8 +17,8 @@ internal sealed class ModelBuilder(Rig? rig)
         return new Mesh([.. vertices], [.. indices]);
     }
 
-    private static Dictionary<string,
-        ContentNode> Overlay(IReadOnlyDictionary<string, ContentNode> under, IReadOnlyDictionary<string, ContentNode> over) =>
+    private static Dictionary<string, ContentNode> Overlay(
+        IReadOnlyDictionary<string, ContentNode> under, IReadOnlyDictionary<string, ContentNode> over) =>
         under.Where(entry => !over.ContainsKey(entry.Key)).Concat(over).ToDictionary();
 
     /// <summary>A fixed nudge for each place, so that faces which share a corner stay joined.</summary>

@@ -40,7 +40,8 @@ internal sealed class Part
     public IReadOnlyList<ContentNode> Parts { get; }
 
     private int Sides => this["sides"] is { } sides && sides.As<int>() < 3
-        ? throw sides.Error("at least 3 sides are needed") : node.Get("sides", 8);
+        ? throw sides.Error("at least 3 sides are needed")
+        : node.Get("sides", 8);
 
     public ContentNode? this[string key] => node[key];
 
@@ -59,9 +60,8 @@ internal sealed class Part
         var (bottom, top) = (solid.Corners.Min(corner => corner.Y), solid.Corners.Max(corner => corner.Y));
         var taper = this["taper"] is { } written ? NumberRow.Spread(written, most: 2) : Vector4.One;
         var lift = new Vector3(0, this["stand"] is null ? 0 : -bottom, 0);
-        return solid.Bend(corner =>
-            corner
-                * Vector3.Lerp(Vector3.One, new Vector3(taper.X, 1, taper.Y), Maths.InverseLerp(bottom, top, corner.Y)) + lift);
+        var atTop = new Vector3(taper.X, 1, taper.Y);
+        return solid.Bend(corner => corner * Vector3.Lerp(Vector3.One, atTop, Maths.InverseLerp(bottom, top, corner.Y)) + lift);
     }
 
     /// <summary>Where each copy goes: scaled, turned, placed, then repeated and mirrored about its holder's origin.</summary>

@@ -44,8 +44,8 @@ internal static class Solids
     public static Solid Disc(Vector2 size, int sides)
     {
         var solid = new Solid();
-        solid.Add([.. Circle(sides == 4 ? MathF.Sqrt(0.5f) : 0.5f, 0, sides).Select(p =>
-            new Vector3(-p.X * size.X, p.Z * size.Y, 0))]);
+        float radius = sides == 4 ? MathF.Sqrt(0.5f) : 0.5f;
+        solid.Add([.. Circle(radius, 0, sides).Select(p => new Vector3(-p.X * size.X, p.Z * size.Y, 0))]);
         return solid;
     }
 
@@ -131,8 +131,8 @@ internal static class Solids
         Lathe(profile, sides).Bend(corner => corner * size);
 
     private static IEnumerable<Vector2> Arc(float start, float sweep, int steps) =>
-        Enumerable.Range(0, steps + 1).Select(i =>
-            start + sweep * i / steps).Select(a => new Vector2(MathF.Cos(a), MathF.Sin(a)));
+        Enumerable.Range(0, steps + 1).Select(i => start + sweep * i / steps)
+            .Select(a => new Vector2(MathF.Cos(a), MathF.Sin(a)));
 
     // Starting half a side round puts a flat face, not an edge, at the front.
     private static Vector3[] Circle(float radius, float y, int sides) =>

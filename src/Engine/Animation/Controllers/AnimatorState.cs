@@ -3,6 +3,8 @@ namespace Korvel.Engine.Animation;
 /// <summary>One state of a controller: the clip it plays and the ways out of it.</summary>
 internal sealed class AnimatorState
 {
+    private static readonly string[] Keys = ["clip", "pick", "speed", "speedBy", "scrubBy", "held", "resets", "to"];
+
     private readonly int? pickSlot, speedSlot;
     private readonly float speed;
 
@@ -10,8 +12,7 @@ internal sealed class AnimatorState
     {
         Written = node = node.IsScalar || node.IsList ? ContentNode.Map(node.Place, [new("clip", node)]) : node;
         var behaviours = node.Entries.Where(entry => char.IsUpper(entry.Key[0])).ToList();
-        node.AllowOnly([.. behaviours.Select(entry => entry.Key), "clip", "pick", "speed", "speedBy", "scrubBy", "held", "resets",
-            "to"]);
+        node.AllowOnly([.. behaviours.Select(entry => entry.Key), .. Keys]);
         int? Slot(string key) => node[key] is { } parameter ? parameters.SlotOf(parameter) : null;
 
         Id = Animator.Id(name);

@@ -10,8 +10,7 @@ public static class NumberRow
             float.TryParse(word, out var number) ? number : throw node.Error($"'{word}' is not a number"))];
         return numbers.Length >= fewest && numbers.Length <= most
             ? numbers
-            : throw node.Error(fewest == most
-                ? $"{most} numbers are expected here" : $"{fewest} to {most} numbers are expected here");
+            : throw node.Error($"{(fewest == most ? "" : $"{fewest} to ")}{most} numbers are expected here");
     }
 
     /// <summary>Numbers left out at the end are 0.</summary>
