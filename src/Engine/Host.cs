@@ -70,6 +70,7 @@ public sealed class Host : IDisposable
         Callbacks.Run(Callback.LateFrame);
 
         Canvas.LayOutAll();
+        Mixer.Update();
         display?.Draw();
         Scheduler.ResumeRoutines(WaitKind.EndOfFrame);
         Scheduler.DestroyDue();
@@ -102,6 +103,7 @@ public sealed class Host : IDisposable
         MainThread.Reset();
         Mouse.Reset();
         Keyboard.Reset();
+        Mixer.Reset();
         Device.DisposeServices();
         Asset.Store = ContentStore.Empty;
     }

@@ -18,4 +18,13 @@ public static partial class Utils
         yield return Wait.EndOfFrame;
         p_object.IfAlive()?.SetActive(p_state);
     }
+
+    public static IEnumerator<Wait> DestroyAfterAnimationEnd(Animator? p_animation)
+    {
+        if (!p_animation.IsAlive())
+            yield break;
+
+        yield return Wait.Until(() => !p_animation.IsActiveAndEnabled || p_animation.Progress() >= 1);
+        p_animation.Object.Destroy();
+    }
 }

@@ -1,0 +1,2 @@
+// TODO: the session publishes this when it reboots.
+public sealed record RebootEvent;
