@@ -84,6 +84,6 @@ public static partial class Utils
     }
 
     private static IEnumerable<(Vector3 A, Vector3 B, Vector3 C)> TrianglesOf(Mesh p_mesh) =>
-        p_mesh.Indices.Select(index => p_mesh.Vertices[index].Position).Chunk(3)
+        (p_mesh.Indices ?? Enumerable.Range(0, p_mesh.Vertices.Length)).Select(index => p_mesh.Vertices[index].Position).Chunk(3)
             .Where(corners => corners.Length == 3).Select(corners => (corners[0], corners[1], corners[2]));
 }

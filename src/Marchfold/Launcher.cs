@@ -1,0 +1,68 @@
+using Korvel.Engine.Desktop;
+using Korvel.Rules.Protocol;
+using Korvel.Server;
+
+namespace Korvel.Launcher;
+
+/// <summary>Wires server, engine, window and game together. Each method returns the exit code.</summary>
+internal static class Launcher
+{
+    public static int Play(string dataFolder, string? deploymentFile)
+    {
+        if (!DesktopDisplay.IsAvailable)
+            return Fail("There is no display to open a window on; \"marchfold serve\" needs none.");
+
+        GameServer? server = null;
+        try
+        {
+            server = deploymentFile is null ? GameServer.StartAsync(ServerIn(dataFolder)).GetAwaiter().GetResult() : null;
+            var deployment = server?.Deployment ?? Deployment.Read(deploymentFile!);
+            RunGame(Path.Combine(dataFolder, "games", deployment.Id()), deployment);
+            return 0;
+        }
+        catch (Exception error) when (error is ServerStartException or IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            return Fail(error.Message);
+        }
+        finally
+        {
+            server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    public static async Task<int> ServeAsync(string dataFolder, string? urls, CancellationToken stopping)
+    {
+        try
+        {
+            await using var server = await GameServer.StartAsync(ServerIn(dataFolder) with { Urls = urls });
+            Console.WriteLine($"Serving at {server.Deployment.Address}. Players join with {Path.Combine(dataFolder, Deployment.FileName)}.");
+            await Task.Delay(Timeout.Infinite, stopping).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            return 0;
+        }
+        catch (ServerStartException error)
+        {
+            return Fail(error.Message);
+        }
+    }
+
+    private static ServerOptions ServerIn(string dataFolder) => new() { DataFolder = dataFolder, ContentFolder = ContentFile.FindFolder() };
+
+    private static void RunGame(string gameFolder, Deployment deployment)
+    {
+        using var log = new LogFile(Path.Combine(gameFolder, "game.log"));
+        using var host = new Host(GameSetup.Options(gameFolder, deployment) with { Seed = Random.Shared.Next(), Locale = UserSettings.Locale });
+        using var display = new DesktopDisplay("Marchfold");
+        using var speakers = new Speakers();
+        Device.Provide(display);
+        Device.Provide(new SystemAddressOpener());
+
+        Scene.Load(GameSetup.FirstScene);
+        host.Run(display);
+    }
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine(message);
+        return 1;
+    }
+}
