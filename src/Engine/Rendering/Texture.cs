@@ -1,10 +1,15 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 
 namespace Korvel.Engine.Rendering;
 
 /// <summary>A picture in memory: four bytes a pixel (red, green, blue, alpha), top row first.</summary>
 public sealed class Texture(int width, int height, byte[] pixels)
 {
+    private const float SpriteResolution = 256;
+
+    private static readonly ConditionalWeakTable<Sprite, Texture> Sprites = [];
+
     public Texture(int width, int height) : this(width, height, new byte[width * height * 4])
     {
     }
@@ -43,6 +48,13 @@ public sealed class Texture(int width, int height, byte[] pixels)
         }
         return texture;
     }
+
+    /// <summary>A sprite painted large enough for use in the scene. One sprite always gives the same texture.</summary>
+    public static Texture Of(Sprite sprite) => Sprites.GetValue(sprite, static key =>
+    {
+        Vector2 size = Vector2.Max(key.Size * SpriteResolution / MathF.Max(key.Size.X, key.Size.Y), Vector2.One);
+        return key.Rasterise((int)size.X, (int)size.Y);
+    });
 
     private int Offset(int x, int y) => ((height - 1 - y) * width + x) * 4;
 }

@@ -10,6 +10,7 @@ public sealed class Ribbon : Component
 
     private readonly MeshWriter writer = new();
     private readonly List<Vector3> points = [];
+    private readonly List<(Vertex Low, Vertex High)> edges = [];
 
     [Wired] public float Width { get; set; } = 0.8f;
 
@@ -35,11 +36,22 @@ public sealed class Ribbon : Component
         Rebuild();
     }
 
+    public void Follow(Spline spline)
+    {
+        SetPoints(spline.Points.Select(spline.Object.ToWorld));
+        foreach (var (target, material) in Targets.Zip(spline.Materials))
+            target.SharedMaterial = material ?? target.SharedMaterial;
+    }
+
+    /// <summary>The band's edge on the ground, as (x, z) in the object's space.</summary>
+    public Vector2[] Outline() =>
+        [.. edges.Select(edge => edge.Low.Position.XZ()), .. Enumerable.Reverse(edges).Select(edge => edge.High.Position.XZ())];
+
     public void Rebuild()
     {
         List<Vector3> route = Polyline.Smooth(points, SmoothingRounds, closed: false);
         Matrix4x4.Invert(Object.WorldMatrix, out Matrix4x4 toLocal);
-        (Vertex Low, Vertex High) previous = default;
+        edges.Clear();
         float distance = 0;
         for (int i = 0; i < route.Count; i++)
         {
@@ -51,9 +63,9 @@ public sealed class Ribbon : Component
             Vertex high = Vertex.Flat(Vector3.Transform(centre + across, toLocal), Color.White, new(distance, 1));
             if (i > 0)
             {
-                writer.AddQuad(previous.Low, previous.High, low, high);
+                writer.AddQuad(edges[^1].Low, edges[^1].High, low, high);
             }
-            previous = (low, high);
+            edges.Add((low, high));
         }
         Mesh mesh = writer.Finish();
         Targets.ForEach(target => target.Mesh = mesh);

@@ -1,0 +1,67 @@
+using NetTopologySuite.Geometries;
+
+namespace Korvel.Engine.Terrain;
+
+/// <summary>
+/// A piece of land in the sea, flat at height 0, built from a few outlines. Its meshes are made when it is first drawn,
+/// and it brings a <see cref="Sea"/> of its own unless there is one above it.
+/// </summary>
+public sealed class Island : Component
+{
+    public const float SeaLevel = -1;
+
+    [Wired] public Biome Biome { get; set; } = null!;
+
+    /// <summary>The rough corners of the coast, as (x, z).</summary>
+    [Wired] public List<Vector2> Coast { get; set; } = [];
+
+    /// <summary>Where the land is sand and the coast slopes into the water instead of ending in a cliff.</summary>
+    [Wired] public List<Patch> Beaches { get; set; } = [];
+
+    /// <summary>Special ground. Where two kinds overlap, the one named later is on top.</summary>
+    [Wired] public List<Patch> Areas { get; set; } = [];
+
+    [Wired] public List<Patch> Scenery { get; set; } = [];
+
+    /// <summary>Wooded scraps of land offshore that nobody walks on.</summary>
+    [Wired] public List<Patch> Islets { get; set; } = [];
+
+    internal IslandModel Model => field ??= new IslandModel(this);
+
+    /// <summary>Where one can walk, in the island's own space.</summary>
+    public GroundPlan ToGroundPlan()
+    {
+        var plan = new GroundPlan();
+        plan.Outlines.Add(Shapes.FewCorners(Land()));
+        plan.Obstacles.AddRange(Scenery.Where(patch => Biome.Props[patch.Kind].Blocks).Select(patch => Shapes.FewCorners(patch.Exact())));
+        plan.Areas.AddRange(Areas.Select(area => (area.Kind, area.Corners())));
+        return plan;
+    }
+
+    internal Geometry Land() => Shapes.Roughen(Shapes.Polygon(Shapes.Round(Coast, closed: true)), 1.25f, 0.55f);
+
+    protected override void OnStarted()
+    {
+        IEnumerable<Patch> unknown =
+            Areas.Where(area => !Biome.Grounds.ContainsKey(area.Kind)).Concat(Scenery.Where(patch => !Biome.Props.ContainsKey(patch.Kind)));
+        if (unknown.FirstOrDefault() is { } patch)
+        {
+            throw new InvalidOperationException($"The biome of the island {Object.Name} has no \"{patch.Kind}\".");
+        }
+        Layer ground = Object.Add<Layer>();
+        (ground.Source, ground.CastsShadow, ground.SortingOrder) = (() => Model.Ground, false, 1);
+        Object.Add<Layer>().Source = () => Model.Scenery;
+        if (Object.GetInParents<Sea>() is null)
+        {
+            Object.Add<Sea>();
+        }
+    }
+
+    private sealed class Layer : Renderer
+    {
+        public Func<Mesh>? Source { get; set; }
+
+        protected internal override DrawItem? Draw(Camera camera) =>
+            Source is null ? null : new DrawItem(Source(), Object.WorldMatrix, SharedMaterial, Color.White);
+    }
+}

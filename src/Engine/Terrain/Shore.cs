@@ -1,0 +1,75 @@
+using NetTopologySuite.Geometries;
+
+namespace Korvel.Engine.Terrain;
+
+/// <summary>The band between a piece of land and the water: a cliff with sand at its foot, easing into beaches.</summary>
+internal sealed class Shore
+{
+    // Cross-sections from the land's edge down to the water, as (distance out, share of the drop).
+    private static readonly Vector2[] CliffSection = [new(0, 0), new(0.14f, 0.17f), new(0.2f, 0.52f), new(0.42f, 0.9f), new(1, 1)];
+    private static readonly Vector2[] BeachSection = [new(0, 0), new(0.6f, 0.16f), new(1.3f, 0.44f), new(2, 0.76f), new(2.6f, 1)];
+    private static readonly Color Wet = new(0.88f, 0.86f, 0.8f, 1);
+
+    private readonly Vector2[] edge;
+    private readonly float[] beachShare;
+    private readonly Vector3[][] sections;
+
+    public Shore(Geometry land, Geometry beaches)
+    {
+        edge = Shapes.Corners(land);
+        beachShare = Array.ConvertAll(edge, point =>
+            beaches.IsEmpty ? 0 : Math.Clamp(1 - (float)beaches.Distance(Shapes.Point(point)) / 3.5f, 0, 1));
+        sections = [.. Enumerable.Range(0, edge.Length).Select(Section)];
+    }
+
+    public Vector2[] Waterline => Array.ConvertAll(sections, section => new Vector2(section[^1].X, section[^1].Z));
+
+    public void Build(GroundBuilder ground, Biome biome)
+    {
+        for (int i = 0; i < edge.Length; i++)
+        {
+            int next = (i + 1) % edge.Length;
+            (Vector3[] here, Vector3[] there) = (sections[i], sections[next]);
+            for (int band = 0; band + 1 < here.Length; band++)
+            {
+                Color color = BandColor(biome, band, edge[i], MathF.Max(beachShare[i], beachShare[next]));
+                ground.AddFace(here[band], there[band], there[band + 1], color);
+                ground.AddFace(here[band], there[band + 1], here[band + 1], color);
+            }
+        }
+    }
+
+    private static Color BandColor(Biome biome, int band, Vector2 point, float beachShare)
+    {
+        Color sand = GroundBuilder.ToneAt(biome.Sand, point + new Vector2(band));
+        if (beachShare > 0.85f - band * 0.2f || band == 3)
+        {
+            return band == 3 && beachShare > 0.3f ? sand * Wet : sand;
+        }
+        float grain = 0.92f + 0.16f * Noise.At(point, band);
+        return band == 0 ? GroundBuilder.Shade(biome.Land.Dark, 0.9f) : GroundBuilder.Shade(biome.Cliff, grain - (band - 1) * 0.12f);
+    }
+
+    private Vector3[] Section(int index)
+    {
+        Vector2 point = edge[index];
+        Vector2 along = edge[(index + 2) % edge.Length] - edge[(index + edge.Length - 2) % edge.Length];
+        Vector2 outwards = Vector2.Normalize(new Vector2(along.Y, -along.X));
+        var section = new Vector3[CliffSection.Length];
+        for (int ring = 0; ring < section.Length; ring++)
+        {
+            Vector2 cliff = CliffSection[ring];
+            if (ring == section.Length - 1)
+            {
+                cliff.X += Noise.Smooth(point / 5) * 1.5f - 0.35f;
+            }
+            else if (ring > 0)
+            {
+                cliff += new Vector2(Noise.At(point, ring) * 0.14f * ring - 0.05f, (Noise.At(point, -ring) - 0.5f) * 0.14f);
+            }
+            Vector2 step = Vector2.Lerp(cliff, BeachSection[ring], beachShare[index]);
+            section[ring] = Shapes.Lift(point + outwards * step.X, float.Lerp(GroundBuilder.Base, Island.SeaLevel, step.Y));
+        }
+        return section;
+    }
+}
