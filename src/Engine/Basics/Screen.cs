@@ -9,6 +9,9 @@ public static class Screen
 
     public static Vector2 Size => new(Width, Height);
 
+    /// <summary>The part that no cut-out hides, which for a window is all of it.</summary>
+    public static Rect SafeRect => new(Vector2.Zero, Size);
+
     public static float Aspect => (float)Width / Height;
 
     public static void Resize(int width, int height) => (Width, Height) = (Math.Max(width, 1), Math.Max(height, 1));

@@ -9,9 +9,9 @@ public sealed partial class Widget
     /// <summary>The width this widget asks for: its own, or that of what it holds.</summary>
     public float PreferredWidth => _width ?? Limit(Content?.MeasureWidth() ?? 0, MinSize.X, MaxSize.X);
 
-    internal bool HasWidth => _width is not null;
+    public bool HasWidth => _width is not null;
 
-    internal bool HasHeight => _height is not null;
+    public bool HasHeight => _height is not null;
 
     internal bool StretchesX => AnchorMin.X != AnchorMax.X;
 

@@ -34,6 +34,11 @@ public static class WidgetTree
     private static bool IsSeen(Canvas canvas)
     {
         var root = canvas.Root;
+        if (canvas.Object.IsLeaving || canvas.Object.Root.IsLeaving)
+        {
+            return false;
+        }
+
         if (root.Camera is not { } camera)
         {
             return root.Enabled && root.Space != CanvasSpace.World;

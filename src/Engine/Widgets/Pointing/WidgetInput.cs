@@ -12,6 +12,9 @@ public static class WidgetInput
     private static List<IPressHandler> s_pressHandlers = [];
     private static List<IDragHandler>? s_dragHandlers;
 
+    /// <summary>Whether the pointer was on a widget as the frame began, before a click could close what was there.</summary>
+    public static bool WasOverInterface { get; private set; }
+
     /// <summary>The object that a click would go to now.</summary>
     public static SceneObject? Hovered { get; private set; }
 
@@ -56,6 +59,7 @@ public static class WidgetInput
     {
         var pointer = Mouse.Position;
         var hit = HitAt(pointer)?.Object;
+        WasOverInterface = hit is not null;
         Hovered = Nearest<IClickHandler>(hit);
         if (Mouse.WasPressed())
         {

@@ -10,10 +10,11 @@ internal readonly record struct Symbol(int Index, int CodePoint, Glyph? Glyph, S
 /// <summary>Reads the tags of a text: <c>color</c>, <c>size</c>, <c>b</c> and <c>sprite</c>. Anything else is shown as written.</summary>
 public static partial class Markup
 {
+    /// <summary>The picture of a <c>sprite</c> tag is the resource of that name in this folder.</summary>
+    public const string SpriteFolder = "Inline/";
+
     private const char Invisible = '\u200B';
 
-    /// <summary>Finds the picture of a <c>sprite</c> tag by its name.</summary>
-    public static Func<string, Sprite?> InlineSprites { get; set; } = _ => null;
 
     /// <summary>Makes what a player wrote safe to put inside a text that has tags.</summary>
     public static string Escape(string text) => text.Replace("<", "<" + Invisible);
@@ -72,7 +73,7 @@ public static partial class Markup
         }
         else if (tag.Groups["sprite"] is { Success: true } name)
         {
-            if (InlineSprites(name.Value) is { } sprite)
+            if (Asset.Find<Sprite>(SpriteFolder + name.Value) is { } sprite)
             {
                 // Pictures keep their own colours unless the tag asks for the text's.
                 Color? tint = tag.Groups["tint"].Success ? style.Color : Color.White;

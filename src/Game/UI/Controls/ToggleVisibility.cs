@@ -1,0 +1,2 @@
+/// <summary>Marks an object; it has no behaviour.</summary>
+public class ToggleVisibility : Component;

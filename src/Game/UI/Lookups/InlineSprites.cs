@@ -1,0 +1,12 @@
+/// <summary>Gives the pictures of <c>sprite</c> tags in texts: the sprite collection's, and a portrait for each kind of unit.</summary>
+public sealed class InlineSprites : IDerivedAssets
+{
+    public object? Create(string p_path, Type p_type)
+    {
+        if (p_type != typeof(Sprite) || !p_path.StartsWith(Markup.SpriteFolder, StringComparison.Ordinal))
+            return null;
+
+        var name = p_path[Markup.SpriteFolder.Length..];
+        return SpriteCollection.Get(name) ?? Asset.All<UnitData>("Unit").Find(unit => unit.m_shortName == name)?.m_icon;
+    }
+}

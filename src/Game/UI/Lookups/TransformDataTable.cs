@@ -1,0 +1,11 @@
+/// <summary>A list of places, such as the seats of a transport.</summary>
+public class TransformDataTable : DataAsset
+{
+    public TransformData[] m_TransformDatas = [];
+}
+
+public class TransformData
+{
+    public Vector3 m_position;
+    public Quaternion m_quaternion = Quaternion.Identity;
+}
