@@ -31,7 +31,7 @@ public class ElementInteraction : Component, IInputController
         if (Camera.Main is not { } camera)
             return false;
 
-        return this == HitTest.CastAll(camera.ScreenRay(Mouse.Position), RayLength, new LayerSet(1 << Object.Layer))
+        return this == HitShapes.Cast(camera.ScreenRay(Mouse.Position), RayLength, new LayerSet(1 << Object.Layer))
             .OrderBy(hit => hit.Distance)
             .Select(hit => hit.Object.GetInParents<ElementInteraction>())
             .FirstOrDefault(element => element is { Enabled: true, m_enabled: true });

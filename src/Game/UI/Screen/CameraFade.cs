@@ -102,7 +102,7 @@ public class CameraFade : Component
 
     private void Show(float p_opacity)
     {
-        AudioEmitter.SetRTPCValue("Screen_loading", p_opacity);
+        AudioGlobalEmitter.SetRTPCValue("Screen_loading", p_opacity);
         m_image.Opacity = p_opacity;
         if (_loading)
             m_info.Opacity = p_opacity;
