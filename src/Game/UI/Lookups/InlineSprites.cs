@@ -7,6 +7,6 @@ public sealed class InlineSprites : IDerivedAssets
             return null;
 
         var name = p_path[Markup.SpriteFolder.Length..];
-        return SpriteCollection.Get(name) ?? Asset.All<UnitData>("Unit").Find(unit => unit.m_shortName == name)?.m_icon;
+        return SpriteCollection.Get(name);
     }
 }

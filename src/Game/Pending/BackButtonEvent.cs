@@ -1,0 +1,2 @@
+// TODO: belongs with AutoLogout, which publishes it.
+public sealed record BackButtonEvent;
