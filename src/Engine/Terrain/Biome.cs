@@ -1,6 +1,7 @@
 namespace Korvel.Engine.Terrain;
 
 /// <summary>The colours and props that an island of one climate is made of.</summary>
+[ContentKind("biome")]
 public sealed class Biome
 {
     [Wired] public GroundLook Land { get; set; } = null!;
@@ -44,6 +45,9 @@ public sealed class PropSet
 
     /// <summary>The least and the greatest size.</summary>
     [Wired] public Vector2 Scale { get; set; } = new(0.85f, 1.2f);
+
+    /// <summary>As litter: about how much of the ground it is strewn over, 0 to 1.</summary>
+    [Wired] public float Cover { get; set; } = 0.55f;
 
     [Wired] public bool Blocks { get; set; } = true;
 

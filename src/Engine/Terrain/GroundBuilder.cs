@@ -27,9 +27,10 @@ internal sealed class GroundBuilder
 
     public Mesh ToMesh() => new([.. vertices]);
 
-    public void AddFace(Vector3 a, Vector3 b, Vector3 c, Color color)
+    /// <param name="relief">How far the light treats the face as sloping the way it does, rather than as level.</param>
+    public void AddFace(Vector3 a, Vector3 b, Vector3 c, Color color, float relief = 0)
     {
-        Vector3 normal = Maths.Normalized(Vector3.Cross(b - a, c - a));
+        Vector3 normal = Vector3.Lerp(Vector3.UnitY, Vector3.Cross(b - a, c - a).Normalized(), relief).Normalized();
         vertices.AddRange([new Vertex(a, normal, color), new Vertex(b, normal, color), new Vertex(c, normal, color)]);
     }
 

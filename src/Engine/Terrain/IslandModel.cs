@@ -55,25 +55,22 @@ internal sealed class IslandModel
             bare = bare.Difference(patch.Exact());
             if (props.Floor is not null)
             {
-                ground.Paint(Shapes.Roughen(patch.Exact().Buffer(0.45, 2), 0.9f, 0.3f).Intersection(land), props.Floor);
+                ground.Paint(Shapes.Roughen(patch.Exact().Buffer(-0.4, 1).Buffer(1, 2), 0.9f, 0.3f).Intersection(land), props.Floor);
             }
         }
     }
 
-    /// <summary>Areas of one kind flow together, so that roads meet without a border between them.</summary>
+    /// <summary>All borders go down first, so that none runs between two areas that meet.</summary>
     private void AddGrounds(List<Patch> areas, Geometry beaches)
     {
         List<(Geometry Region, GroundLook Look)> grounds =
         [
             .. areas.GroupBy(area => area.Kind).Select(kind =>
-                (Shapes.Roughen(Shapes.Unite(kind.Select(area => area.Rounded())), 0.9f, 0.22f), biome.Grounds[kind.Key])),
+                (Shapes.Roughen(Shapes.Unite(kind.Select(area => area.Rounded())), 0.9f, 0.42f), biome.Grounds[kind.Key])),
             (beaches, biome.Sand),
         ];
-        foreach ((Geometry region, GroundLook look) in grounds)
-        {
-            ground.PaintEdge(region, look, land);
-            ground.Paint(region.Intersection(land), look);
-        }
+        grounds.ForEach(area => ground.PaintEdge(area.Region, area.Look, land));
+        grounds.ForEach(area => ground.Paint(area.Region.Intersection(land), area.Look));
         foreach ((Geometry region, GroundLook look) in Enumerable.Reverse(grounds))
         {
             scenery.Strew(region.Intersection(bare), look);
@@ -85,7 +82,7 @@ internal sealed class IslandModel
     private void AddReefs(Geometry beaches)
     {
         PropSet reef = biome.Props["Reef"];
-        Geometry shallows = land.Buffer(5.5, 2).Difference(land.Buffer(2, 2)).Difference(beaches.Buffer(9, 2));
+        Geometry shallows = land.Buffer(6.5, 2).Difference(land.Buffer(3.2, 2)).Difference(beaches.Buffer(9, 2));
         foreach (Vector2 point in SceneryBuilder.PointsIn(shallows, reef.Spacing))
         {
             scenery.Scatter(reef, Shapes.Lift(point, Island.SeaLevel), 1);

@@ -39,5 +39,5 @@ public sealed class Patch
     internal Geometry Rounded() =>
         Outline.Count >= 3 ? Shapes.Polygon(Shapes.Round(Outline, closed: true))
         : Line.Count >= 2 ? Shapes.Line(Shapes.Round(Line, closed: false)).Buffer(Width / 2, 3)
-        : Exact();
+        : Shapes.Point(At).Buffer(MathF.Max(Radius, Width / 2), 5);
 }

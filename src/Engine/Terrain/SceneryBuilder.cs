@@ -70,9 +70,9 @@ internal sealed class SceneryBuilder
         foreach (PropSet props in look.Litter)
         {
             var drift = new Vector2(props.Spacing * 17);
-            foreach (Vector2 point in PointsIn(region.Buffer(-0.3f * props.Scale.Y - 0.2f, 1), props.Spacing))
+            foreach (Vector2 point in PointsIn(region.Buffer(-MathF.Min(props.Spacing * 0.35f, 0.8f), 1), props.Spacing))
             {
-                if (Noise.Smooth(point / (props.Spacing * 2.5f) + drift) + Noise.At(point, 7) * 0.6f > 0.72f)
+                if (Noise.Smooth(point / (props.Spacing * 2.5f) + drift) * 0.6f + Noise.At(point, 7) * 0.4f < props.Cover)
                 {
                     Scatter(props, Shapes.Lift(point, GroundBuilder.Base / 2), 1);
                 }

@@ -5,10 +5,12 @@ namespace Korvel.Engine.Terrain;
 /// <summary>The band between a piece of land and the water: a cliff with sand at its foot, easing into beaches.</summary>
 internal sealed class Shore
 {
+    private const int FootBand = 3;
+
     // Cross-sections from the land's edge down to the water, as (distance out, share of the drop).
     private static readonly Vector2[] CliffSection = [new(0, 0), new(0.14f, 0.17f), new(0.2f, 0.52f), new(0.42f, 0.9f), new(1, 1)];
-    private static readonly Vector2[] BeachSection = [new(0, 0), new(0.6f, 0.16f), new(1.3f, 0.44f), new(2, 0.76f), new(2.6f, 1)];
-    private static readonly Color Wet = new(0.88f, 0.86f, 0.8f, 1);
+    private static readonly Vector2[] BeachSection = [new(-0.1f, -0.03f), new(0.6f, 0.16f), new(1.3f, 0.44f), new(2, 0.76f), new(2.6f, 1)];
+    private static readonly Color Wet = new(0.92f, 0.91f, 0.86f);
 
     private readonly Vector2[] edge;
     private readonly float[] beachShare;
@@ -32,22 +34,24 @@ internal sealed class Shore
             (Vector3[] here, Vector3[] there) = (sections[i], sections[next]);
             for (int band = 0; band + 1 < here.Length; band++)
             {
-                Color color = BandColor(biome, band, edge[i], MathF.Max(beachShare[i], beachShare[next]));
-                ground.AddFace(here[band], there[band], there[band + 1], color);
-                ground.AddFace(here[band], there[band + 1], here[band + 1], color);
+                AddFacet(ground, biome, band, beachShare[i], here[band], there[band], there[band + 1]);
+                AddFacet(ground, biome, band, beachShare[next], here[band], there[band + 1], here[band + 1]);
             }
         }
     }
 
-    private static Color BandColor(Biome biome, int band, Vector2 point, float beachShare)
+    /// <summary>The bands of a cliff are turf, two of rock, and sand; towards a beach the sand climbs up them.</summary>
+    private static void AddFacet(GroundBuilder ground, Biome biome, int band, float beach, Vector3 a, Vector3 b, Vector3 c)
     {
-        Color sand = GroundBuilder.ToneAt(biome.Sand, point + new Vector2(band));
-        if (beachShare > 0.85f - band * 0.2f || band == 3)
+        Vector2 middle = ((a + b + c) / 3).XZ();
+        if (band == FootBand || beach > 0.85f - band * 0.2f)
         {
-            return band == 3 && beachShare > 0.3f ? sand * Wet : sand;
+            Color sand = GroundBuilder.ToneAt(biome.Sand, middle);
+            ground.AddFace(a, b, c, band == FootBand ? Color.Lerp(sand, sand * Wet, beach + 0.3f) : sand, relief: 0.1f);
+            return;
         }
-        float grain = 0.92f + 0.16f * Noise.At(point, band);
-        return band == 0 ? GroundBuilder.Shade(biome.Land.Dark, 0.9f) : GroundBuilder.Shade(biome.Cliff, grain - (band - 1) * 0.12f);
+        float grain = 0.94f + 0.12f * Noise.At(middle) - band * 0.06f;
+        ground.AddFace(a, b, c, GroundBuilder.Shade(band == 0 ? biome.Land.Dark : biome.Cliff, grain), relief: 0.8f);
     }
 
     private Vector3[] Section(int index)
@@ -55,6 +59,7 @@ internal sealed class Shore
         Vector2 point = edge[index];
         Vector2 along = edge[(index + 2) % edge.Length] - edge[(index + edge.Length - 2) % edge.Length];
         Vector2 outwards = Vector2.Normalize(new Vector2(along.Y, -along.X));
+        float breadth = 0.85f + 0.3f * Noise.Smooth(point / 3);
         var section = new Vector3[CliffSection.Length];
         for (int ring = 0; ring < section.Length; ring++)
         {
@@ -67,7 +72,7 @@ internal sealed class Shore
             {
                 cliff += new Vector2(Noise.At(point, ring) * 0.14f * ring - 0.05f, (Noise.At(point, -ring) - 0.5f) * 0.14f);
             }
-            Vector2 step = Vector2.Lerp(cliff, BeachSection[ring], beachShare[index]);
+            Vector2 step = Vector2.Lerp(cliff, BeachSection[ring] * new Vector2(breadth, 1), beachShare[index]);
             section[ring] = Shapes.Lift(point + outwards * step.X, float.Lerp(GroundBuilder.Base, Island.SeaLevel, step.Y));
         }
         return section;
