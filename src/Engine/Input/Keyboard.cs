@@ -1,6 +1,6 @@
 namespace Korvel.Engine.Input;
 
-public enum Key { Escape, Enter, Tab, Backspace, Delete, Left, Right, Up, Down, Home, End, Shift, Control, A, C, V, X }
+public enum Key { Escape, Enter, Space, Tab, Backspace, Delete, Left, Right, Up, Down, Home, End, Shift, Control, A, C, V, X }
 
 /// <summary>The keyboard as it stands in this frame. The window, or a test, feeds it between frames.</summary>
 public static class Keyboard
