@@ -30,6 +30,7 @@ float shadowed()
 {
     vec2 caster = texture(uShadows, vShadow.xy * 0.5 + 0.5).rg;
     float height = caster.r / max(caster.g, 0.02) * TallestShadow;
-    float raised = clamp(vShadow.z * 3.0, 0.0, 1.0);
-    return caster.g * mix(1.0, smoothstep(0.3, 0.9, height - vShadow.z), raised);
+    // Above the ground a caster must be well overhead, or sloping faces would shade themselves.
+    vec2 margin = mix(vec2(0.03, 0.1), vec2(0.3, 0.9), clamp(vShadow.z * 3.0, 0.0, 1.0));
+    return caster.g * smoothstep(margin.x, margin.y, height - max(vShadow.z, 0.0));
 }

@@ -20,8 +20,8 @@ out vec3 vSky;
 out vec3 vSun;
 out vec3 vShadow;
 
-const vec3 ToSun = normalize(vec3(-0.56, 0.8, -0.2));
-const vec3 SunLight = vec3(0.54, 0.46, 0.29);
+const vec3 ToSun = normalize(vec3(-0.47, 0.87, -0.1));
+const vec3 SunLight = vec3(0.50, 0.425, 0.27);
 const vec3 SkyLight = vec3(0.60, 0.66, 0.78);
 const vec3 BounceLight = vec3(0.50, 0.50, 0.54);
 
@@ -51,7 +51,7 @@ void main()
     vUv = aUv;
     vGround = world.xz;
     vec3 facing = normalize((uWorld * normal).xyz + vec3(0.0, 1e-6, 0.0));
-    vec3 ambient = mix(BounceLight, SkyLight, facing.y * 0.5 + 0.5) + max(-facing.z, 0.0) * vec3(0.20, 0.17, 0.12);
+    vec3 ambient = mix(BounceLight, SkyLight, facing.y * 0.5 + 0.5) + max(-facing.z, 0.0) * vec3(0.27, 0.23, 0.16);
     vSky = mix(ambient, vec3(1.0), aTraits.z);
     vSun = SunLight * max(dot(facing, ToSun), 0.0) * (1.0 - aTraits.z);
 #endif

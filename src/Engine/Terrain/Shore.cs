@@ -32,10 +32,11 @@ internal sealed class Shore
         {
             int next = (i + 1) % edge.Length;
             (Vector3[] here, Vector3[] there) = (sections[i], sections[next]);
+            float beach = (beachShare[i] + beachShare[next]) / 2;
             for (int band = 0; band + 1 < here.Length; band++)
             {
-                AddFacet(ground, biome, band, beachShare[i], here[band], there[band], there[band + 1]);
-                AddFacet(ground, biome, band, beachShare[next], here[band], there[band + 1], here[band + 1]);
+                AddFacet(ground, biome, band, beach, here[band], there[band], there[band + 1]);
+                AddFacet(ground, biome, band, beach, here[band], there[band + 1], here[band + 1]);
             }
         }
     }
@@ -59,6 +60,7 @@ internal sealed class Shore
         Vector2 point = edge[index];
         Vector2 along = edge[(index + 2) % edge.Length] - edge[(index + edge.Length - 2) % edge.Length];
         Vector2 outwards = Vector2.Normalize(new Vector2(along.Y, -along.X));
+        float share = beachShare[index];
         float breadth = 0.85f + 0.3f * Noise.Smooth(point / 3);
         var section = new Vector3[CliffSection.Length];
         for (int ring = 0; ring < section.Length; ring++)
@@ -72,7 +74,7 @@ internal sealed class Shore
             {
                 cliff += new Vector2(Noise.At(point, ring) * 0.14f * ring - 0.05f, (Noise.At(point, -ring) - 0.5f) * 0.14f);
             }
-            Vector2 step = Vector2.Lerp(cliff, BeachSection[ring] * new Vector2(breadth, 1), beachShare[index]);
+            Vector2 step = Vector2.Lerp(cliff, BeachSection[ring] * new Vector2(breadth, 1), ring > 0 ? share : MathF.Round(share));
             section[ring] = Shapes.Lift(point + outwards * step.X, float.Lerp(GroundBuilder.Base, Island.SeaLevel, step.Y));
         }
         return section;

@@ -68,8 +68,9 @@ public sealed partial class ParticleEmitter
         (Vector3 right, Vector3 up) = Axes(camera, particle.Angle + particle.Spin * age, velocity);
         if (facing != ParticleFacing.Ground)
         {
-            // The view is orthographic, so this moves nothing on the screen; it keeps the ground from cutting the quad.
-            centre -= camera.Object.Forward * half;
+            // The view is orthographic, so this moves nothing on the screen; it keeps the ground, and the figure
+            // that the particle was born in, from cutting the quad.
+            centre -= camera.Object.Forward * MathF.Max(half, 0.6f);
         }
         Color color = ColorAt(share);
         Vertex Corner(float u, float v) => new(

@@ -6,6 +6,9 @@ namespace Korvel.Engine.Rendering;
 /// </summary>
 public sealed partial class ParticleEmitter : Renderer
 {
+    // Turning by this from one particle to the next spreads any number of them evenly.
+    private const float GoldenAngle = 2.4f;
+
     private readonly List<Particle> particles = [];
 
     /// <summary>How many are thrown at once, when it starts and at each loop.</summary>
@@ -35,6 +38,7 @@ public sealed partial class ParticleEmitter : Renderer
 
     private float clock;
     private float owed;
+    private float heading;
     private bool burstDue;
 
     [Wired] public Color StartColor { get; set; } = Color.White;
@@ -94,7 +98,8 @@ public sealed partial class ParticleEmitter : Renderer
 
     private Particle Spawn()
     {
-        (float sin, float cos) = MathF.SinCos(Chance.Cosmetic.NextSingle() * MathF.Tau);
+        heading = (heading + GoldenAngle + Between(new Vector2(-0.1f, 0.1f))) % MathF.Tau;
+        (float sin, float cos) = MathF.SinCos(heading);
         var outwards = new Vector3(sin, 0, cos);
         (float level, float up) = MathF.SinCos(float.DegreesToRadians(Between(spread)));
         Matrix4x4 space = follow ? Matrix4x4.Identity : Object.WorldMatrix;
