@@ -18,7 +18,8 @@ public abstract class Arranger : WidgetComponent, IMeasured
 
     internal void Arrange(Rect box) => Place(Items(), Padding.Shrink(box));
 
-    protected float Gaps(int count) => Spacing * Math.Max(0, count - 1);
+    /// <summary>A child's size and the gap after it. One that takes no room, such as an empty label, leaves none.</summary>
+    protected float WithGap(Widget item, float size) => size > 0 || item.Grow > 0 ? size + Spacing : 0;
 
     protected abstract float WidthOf(List<Widget> items);
 

@@ -13,18 +13,18 @@ public sealed class Column : Arranger
     protected override float WidthOf(List<Widget> items) => items.Count == 0 ? 0 : items.Max(item => item.PreferredWidth);
 
     protected override float HeightOf(List<Widget> items, float width) =>
-        items.Sum(item => item.PreferredHeight(WidthIn(item, width))) + Gaps(items.Count);
+        Math.Max(0, items.Sum(item => WithGap(item, item.PreferredHeight(WidthIn(item, width)))) - Spacing);
 
     protected override void Place(List<Widget> items, Rect box)
     {
         Array.Resize(ref _sizes, items.Count);
-        float spare = box.Height - Gaps(items.Count), growth = 0;
+        float spare = box.Height + Spacing, growth = 0;
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
             float width = WidthIn(item, box.Width);
             _sizes[i] = new Vector2(width, item.Grow > 0 && !item.HasHeight ? item.MinSize.Y : item.PreferredHeight(width));
-            spare -= _sizes[i].Y;
+            spare -= WithGap(item, _sizes[i].Y);
             growth += item.Grow;
         }
 
@@ -35,7 +35,7 @@ public sealed class Column : Arranger
         {
             float height = _sizes[i].Y + (grows ? spare * items[i].Grow / growth : 0);
             items[i].TakeSlot(new Rect(box.X + (box.Width - _sizes[i].X) * align.X, top - height, _sizes[i].X, height));
-            top -= height + Spacing;
+            top -= WithGap(items[i], height);
         }
     }
 

@@ -8,7 +8,8 @@ public sealed class Row : Arranger
     /// <summary>Children without a height of their own are made as tall as the row.</summary>
     [Wired] public bool Stretch { get; set; }
 
-    protected override float WidthOf(List<Widget> items) => items.Sum(item => item.PreferredWidth) + Gaps(items.Count);
+    protected override float WidthOf(List<Widget> items) =>
+        Math.Max(0, items.Sum(item => WithGap(item, item.PreferredWidth)) - Spacing);
 
     protected override float HeightOf(List<Widget> items, float width)
     {
@@ -31,7 +32,7 @@ public sealed class Row : Arranger
             var item = items[i];
             float height = item.StretchesY || (Stretch && !item.HasHeight) ? box.Height : item.PreferredHeight(_widths[i]);
             item.TakeSlot(new Rect(x, box.Y + (box.Height - height) * align.Y, _widths[i], height));
-            x += _widths[i] + Spacing;
+            x += WithGap(item, _widths[i]);
         }
     }
 
@@ -39,12 +40,12 @@ public sealed class Row : Arranger
     private float ShareWidth(List<Widget> items, float width)
     {
         Array.Resize(ref _widths, items.Count);
-        float spare = width - Gaps(items.Count), growth = 0, slack = 0;
+        float spare = width + Spacing, growth = 0, slack = 0;
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
             _widths[i] = item.Grow > 0 && !item.HasWidth ? item.MinSize.X : item.PreferredWidth;
-            spare -= _widths[i];
+            spare -= WithGap(item, _widths[i]);
             growth += item.Grow;
             slack += SlackOf(item, _widths[i]);
         }
