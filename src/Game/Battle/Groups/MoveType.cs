@@ -1,0 +1,6 @@
+/// <summary>Who gave a movement order.</summary>
+public enum MoveType
+{
+    Player,
+    AI,
+}

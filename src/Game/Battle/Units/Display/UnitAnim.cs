@@ -1,0 +1,25 @@
+/// <summary>The animations a unit can be asked for. The numbers are stored in replays.</summary>
+public enum UnitAnim
+{
+    Idle,
+    Hurt,
+    Die,
+    AttackClose,
+    AttackRange,
+    KnockedDown,
+    GetUp,
+    SitDown,
+    StandUp,
+    LieDown,
+    WakeUp,
+    Yell,
+    Talk,
+    TrainingPickArow,
+    TrainingFireArow,
+    Jump,
+    Land,
+    Knocked,
+    Frozen,
+    Unfrozen,
+    Invoke,
+}
