@@ -131,12 +131,13 @@ public sealed partial class GroupMove
         }
 
         _waypointsIndex++;
-        if (!HasDestination || TryWaitAtWaypoint())
+        if (!HasDestination)
         {
             _destinationCurrentReached = true;
         }
-        else
+        else if (m_group.m_squad?.m_order?.StopAtWaypoint() != true)
         {
+            // An order that stops here sends the group on by itself when the wait is over.
             NextWaypoint();
         }
     }
@@ -145,18 +146,4 @@ public sealed partial class GroupMove
         (m_group.m_units.Find(static unit => unit.IsAlive) is { } leader && IsReached(leader.Position)) || IsReached(Centroid);
 
     private bool IsReached(Vector3 p_position) => Vector3.Distance(p_position, CurrentDestination) <= UnitMove.RangePathReached;
-
-    /// <summary>Hands the squad's order back to its timer, which sends the group on when the wait is over.</summary>
-    private bool TryWaitAtWaypoint()
-    {
-        if (m_group.m_squad?.m_order is not { m_waypointEnabled: true, m_doneWaypoint: false, m_timerWaypoint.m_triggerTime: >= 1 } order)
-        {
-            return false;
-        }
-
-        order.m_done = false;
-        order.m_doneWaypoint = true;
-        order.m_timer.m_triggerTime = (int)MathF.Round(TimerSystem.TimeCurrent) + order.m_timerWaypoint.m_triggerTime;
-        return true;
-    }
 }

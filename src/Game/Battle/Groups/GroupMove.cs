@@ -119,10 +119,10 @@ public sealed partial class GroupMove : Component
 
     private void UpdateRadius()
     {
-        if (m_group.m_squad is { } squad)
+        if (m_group.m_squad != null)
         {
             var present = m_group.m_units.Count(static unit => unit.IsAlive && !unit.GetUnitMove.Late);
-            _radius = Math.Clamp(squad.Radius(present), Tuning.m_groupRadiusMin, Tuning.m_groupRadiusMax);
+            _radius = Math.Clamp(Squad.Radius(present), Tuning.m_groupRadiusMin, Tuning.m_groupRadiusMax);
         }
     }
 

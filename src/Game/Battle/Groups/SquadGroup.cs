@@ -23,7 +23,7 @@ public sealed partial class SquadGroup
         m_squad = p_squad;
         p_squad.m_group = this;
         m_team = p_team;
-        m_transform = Prefabs.GroupPrefab.Instantiate();
+        m_transform = Prefabs.GroupPrefab!.Instantiate();
         m_move = m_transform.Require<GroupMove>();
         m_move.SetGroup(this);
         m_selection = m_transform.Require<GroupSelection>();

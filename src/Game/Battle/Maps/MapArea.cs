@@ -18,15 +18,14 @@ public sealed class MapArea : Component
     public void DisplayInfo()
     {
         var place = Map.MapPositionFromInput(Mouse.Position) with { Y = InfoHeight };
-        if (!UnitMapArea.DicMapArea.TryGetValue(Object.Tag, out var setting)
+        if (!UnitMapArea.DicMapArea.TryGetValue(Object.Tag, out var setting) || Prefabs.MapAreaInfo is not { } template
             || !NavigationMesh.Current.TryFindNearest(place, InfoHeight, out _))
         {
             return;
         }
 
         CleanPopup();
-        _info = Prefabs.MapAreaInfo.Instantiate();
-        _info.Position = place;
+        _info = template.Instantiate(place, Quaternion.Identity);
         _info.Get<MapAreaDisplay>()?.Init(setting);
     }
 

@@ -32,7 +32,7 @@ public abstract partial class Unit
             Engage(p_target);
         }
 
-        if (!HasSteps(p_sequence))
+        if (p_sequence == null)
         {
             return;
         }
@@ -45,8 +45,8 @@ public abstract partial class Unit
         };
         if (p_target != null)
         {
-            context[SequenceKeys.kTargets] = new List<Unit> { p_target };
-            context[SequenceKeys.kTargetPos] = p_target.Position;
+            context[SequenceSystem.kTargets] = new List<Unit> { p_target };
+            context[SequenceSystem.kTargetPos] = p_target.Position;
         }
 
         PlaySequence(p_sequence, context);
@@ -60,8 +60,6 @@ public abstract partial class Unit
 
     protected virtual UnitAction GetRangedAttackAction(Unit p_target) =>
         throw new NotImplementedException("Method not implemented yet, refactoring in progress");
-
-    private static bool HasSteps(SequenceData? p_sequence) => p_sequence?.m_actions is { Count: > 0 };
 
     private void Engage(Unit p_target)
     {
@@ -117,9 +115,9 @@ public abstract partial class Unit
 
     private void RegisterActionSequence(SequenceData? p_sequence, Unit p_target)
     {
-        if (HasSteps(p_sequence))
+        if (p_sequence != null)
         {
-            CommandSystem.AddCommand(new CommandUnitAction(id, p_sequence!.m_id, p_target.id), false);
+            CommandSystem.AddCommand(new CommandUnitAction(id, p_sequence.m_id, p_target.id), false);
         }
     }
 }

@@ -12,7 +12,7 @@ public abstract partial class Unit
     {
         if (!IsDestroyed)
         {
-            GlobalAudioEmitter.PostEvent(p_event, transform);
+            AudioGlobalEmitter.PostEvent(p_event, transform, null);
         }
     }
 

@@ -42,7 +42,7 @@ public abstract partial class Unit
     public void AddHolyShield(int p_duration)
     {
         AddHolyShieldPermanet();
-        SequenceSystem.WaitForSeconds(RemoveHolyShield, p_duration);
+        SequenceSystem.WaitForSeconds(p_duration, RemoveHolyShield);
     }
 
     /// <summary>Beaten defenders fall. Beaten attackers live to fight again, and only a replay shows them falling.</summary>

@@ -34,7 +34,7 @@ public abstract partial class Unit
     {
         (archetype, id, team, training) = (p_archetype, p_id, p_team, p_training);
         m_unitData = archetype.GetDefinition();
-        transform = Prefabs.UnitRoot.Instantiate(UnitGlobalRoot);
+        transform = Prefabs.UnitRoot!.Instantiate(UnitGlobalRoot);
         transform.Name = m_unitData.m_nameKey;
         transform.Position = p_position;
         transform.Rotation = Maths.FromAngles(0, StartingYaw, 0);
@@ -174,7 +174,8 @@ public abstract partial class Unit
     }
 
     /// <summary>A chance outcome that is recorded in live play and read back in a replay; empty when the record lacks it.</summary>
-    public List<Unit> PersistedUnitList(Func<List<Unit>> p_generator) => OrDefault(() => MementoManager.Persisted(this, p_generator), []);
+    public List<Unit> PersistedUnitList(Func<List<Unit>> p_generator) =>
+        [.. OrDefault(() => MementoManager.Persisted(this, p_generator), []).OfType<Unit>()];
 
     public bool PersistedBool(Func<bool> p_generator) => OrDefault(() => MementoManager.Persisted(this, p_generator), false);
 

@@ -11,5 +11,5 @@ public sealed class AmbushAura(Baba p_owner) : DamageBonusAura<Baba>(p_owner)
 
     public override void WhenDispelled() => effects.ForEach(effect => effect.GetAffectedUnit().DropEffect(FxSlotName.Custom1));
 
-    public void Revealed() => SequenceSystem.WaitForSeconds(Dispel, DurationAfterRevealed);
+    public void Revealed() => SequenceSystem.WaitForSeconds(DurationAfterRevealed, Dispel);
 }

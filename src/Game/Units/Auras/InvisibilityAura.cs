@@ -19,7 +19,7 @@ public abstract class InvisibilityAura<T>(T p_owner) : Aura<T>(p_owner)
     {
         if (IsShownSeeThrough(p_unit))
         {
-            SequenceSystem.WaitForSeconds(() => FadeOut(p_unit), FadeDelay);
+            SequenceSystem.WaitForSeconds(FadeDelay, () => FadeOut(p_unit));
         }
         else
         {

@@ -129,7 +129,7 @@ public sealed partial class UnitAnimation
         Maths.Angle(p_from, p_to) * (Vector3.Cross(p_from, p_to).Y < 0 ? -1 : 1);
 
     private Vector3 AwayFromSource(Dictionary<string, object?>? p_context) =>
-        p_context?.GetValueOrDefault(SequenceKeys.kSourcePos) is Vector3 source
+        p_context?.GetValueOrDefault(SequenceSystem.kSourcePos) is Vector3 source
             ? (m_unit.Position - source) with { Y = 0 }
             : Vector3.Zero;
 

@@ -23,7 +23,8 @@ public sealed class LifeBarDisplay : Component
     public void UpdateDisplay(int p_lifeCurrent)
     {
         m_slider.Value = m_life = p_lifeCurrent;
-        Object.Active = m_life > 0 && (_forceDisplay || BattleMode.IsLanding || (BattleMode.IsFighting && m_life != m_lifeMax));
+        var hurt = BattleMode.IsFighting && m_life != m_lifeMax;
+        Object.SetActive(m_life > 0 && (hurt || _forceDisplay || BattleMode.IsLanding));
     }
 
     public IEnumerator<Wait> ForceDisplay()

@@ -158,7 +158,7 @@ public sealed class UnitLife : Component
 
     /// <summary>What the hurt and death sequences are told about the hit.</summary>
     internal static Dictionary<string, object?> HitContext(EffectTag p_tag, Vector3 p_pos) =>
-        new() { ["EffectTag"] = p_tag, [SequenceKeys.kSourcePos] = p_pos };
+        new() { ["EffectTag"] = p_tag, [SequenceSystem.kSourcePos] = p_pos };
 
     protected override void OnCreated() => NotificationSystem.Subscribe(this);
 
