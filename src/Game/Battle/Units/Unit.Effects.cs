@@ -26,7 +26,11 @@ public abstract partial class Unit
 
     public void SetMaterialAnimation(MaterialAnimation p_animation, float p_startTime)
     {
-        MATANIM
+        if (!IsDestroyed)
+        {
+            ActionSystemMaterial.SwapMaterial([transform], p_animation.m_swapAtStart, true, true, false, Color.Black);
+            transform.GetOrAdd<AnimateMaterial>().Init(p_animation, [transform], true, true, false, Color.Black, p_startTime);
+        }
     }
 
     /// <summary>An effect that stays where it is put.</summary>
