@@ -1,5 +1,5 @@
 /// <summary>A battle map's data, and the conversions between the screen, the ground and the walkable ground.</summary>
-public sealed class Map : DataAsset
+public class Map : DataAsset
 {
     /// <summary>How far a point may be from the walkable ground and still be moved onto it.</summary>
     public const float SnapDistance = 50;

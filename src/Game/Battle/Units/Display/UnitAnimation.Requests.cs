@@ -39,33 +39,33 @@ public sealed partial class UnitAnimation
         switch (p_anim)
         {
             case UnitAnim.Hurt when !m_unit.IsKnockedDown:
-                animator.SetInt(APC.INDEX_HURT, p_index);
-                animator.SetTrigger(APC.TRIGGER_HURT);
+                animator.SetInt(APC.Instance.INDEX_HURT, p_index);
+                animator.SetTrigger(APC.Instance.TRIGGER_HURT);
                 break;
             case UnitAnim.Die:
-                animator.SetInt(APC.INDEX_DIE, p_index);
-                animator.CrossFade(APC.STATE_DIE, 0);
+                animator.SetInt(APC.Instance.INDEX_DIE, p_index);
+                animator.CrossFade(APC.Instance.STATE_DIE, 0);
                 break;
             case UnitAnim.AttackClose:
-                animator.SetTrigger(APC.TRIGGER_ATTACK_CLOSE);
+                animator.SetTrigger(APC.Instance.TRIGGER_ATTACK_CLOSE);
                 break;
             case UnitAnim.AttackRange:
-                animator.SetTrigger(APC.TRIGGER_ATTACK_RANGE);
+                animator.SetTrigger(APC.Instance.TRIGGER_ATTACK_RANGE);
                 break;
             case UnitAnim.GetUp:
-                animator.SetTrigger(APC.TRIGGER_GET_UP);
+                animator.SetTrigger(APC.Instance.TRIGGER_GET_UP);
                 break;
             case UnitAnim.Invoke:
-                animator.SetTrigger(APC.TRIGGER_INVOKE);
+                animator.SetTrigger(APC.Instance.TRIGGER_INVOKE);
                 break;
             case UnitAnim.KnockedDown when !m_unit.IsFrozen:
                 TurnTo(p_rotation);
-                animator.SetInt(APC.INDEX_KNOCKED_DOWN, p_index);
-                animator.CrossFade(APC.STATE_KNOCKED_DOWN, 0);
+                animator.SetInt(APC.Instance.INDEX_KNOCKED_DOWN, p_index);
+                animator.CrossFade(APC.Instance.STATE_KNOCKED_DOWN, 0);
                 break;
             case UnitAnim.Knocked when !m_unit.IsFrozen:
                 TurnTo(p_rotation);
-                animator.CrossFade(APC.STATE_KNOCKED, 0);
+                animator.CrossFade(APC.Instance.STATE_KNOCKED, 0);
                 break;
         }
     }
@@ -75,23 +75,23 @@ public sealed partial class UnitAnimation
         switch (p_anim)
         {
             case UnitAnim.Idle when !BattleMode.IsFighting:
-                p_animator.SetInt(APC.INDEX_IDLE_EVENT, AnyVariation(Tuning.m_animIdleCount));
-                p_animator.SetTrigger(APC.TRIGGER_IDLE_EVENT);
+                p_animator.SetInt(APC.Instance.INDEX_IDLE_EVENT, AnyVariation(Tuning.m_animIdleCount));
+                p_animator.SetTrigger(APC.Instance.TRIGGER_IDLE_EVENT);
                 break;
             case UnitAnim.SitDown or UnitAnim.StandUp:
-                p_animator.SetBool(APC.BOOL_IS_SITTING, p_anim == UnitAnim.SitDown);
+                p_animator.SetBool(APC.Instance.BOOL_IS_SITTING, p_anim == UnitAnim.SitDown);
                 break;
             case UnitAnim.LieDown or UnitAnim.WakeUp:
-                p_animator.SetBool(APC.BOOL_IS_LYING, p_anim == UnitAnim.LieDown);
+                p_animator.SetBool(APC.Instance.BOOL_IS_LYING, p_anim == UnitAnim.LieDown);
                 break;
             case UnitAnim.Talk:
-                p_animator.SetInt(APC.INDEX_TALK, AnyVariation(Tuning.m_animTalkCount));
+                p_animator.SetInt(APC.Instance.INDEX_TALK, AnyVariation(Tuning.m_animTalkCount));
                 break;
             case UnitAnim.Land:
-                p_animator.SetTrigger(APC.TRIGGER_LAND);
+                p_animator.SetTrigger(APC.Instance.TRIGGER_LAND);
                 break;
             case UnitAnim.Unfrozen:
-                p_animator.SetTrigger(APC.TRIGGER_UNFROZEN);
+                p_animator.SetTrigger(APC.Instance.TRIGGER_UNFROZEN);
                 break;
         }
 
@@ -103,14 +103,14 @@ public sealed partial class UnitAnimation
 
     private static int? DecorativeState(UnitAnim p_anim) => p_anim switch
     {
-        UnitAnim.SitDown => APC.STATE_SIT_DOWN,
-        UnitAnim.LieDown => APC.STATE_LIE_DOWN,
-        UnitAnim.Yell => APC.STATE_YELL,
-        UnitAnim.Talk => APC.STATE_TALK,
-        UnitAnim.TrainingPickArow => APC.STATE_TRAINING_PICK_ARROW,
-        UnitAnim.TrainingFireArow => APC.STATE_TRAINING_FIRE_ARROW,
-        UnitAnim.Jump => APC.STATE_JUMP_START,
-        UnitAnim.Frozen => APC.STATE_FROZEN,
+        UnitAnim.SitDown => APC.Instance.STATE_SIT_DOWN,
+        UnitAnim.LieDown => APC.Instance.STATE_LIE_DOWN,
+        UnitAnim.Yell => APC.Instance.STATE_YELL,
+        UnitAnim.Talk => APC.Instance.STATE_TALK,
+        UnitAnim.TrainingPickArow => APC.Instance.STATE_TRAINING_PICK_ARROW,
+        UnitAnim.TrainingFireArow => APC.Instance.STATE_TRAINING_FIRE_ARROW,
+        UnitAnim.Jump => APC.Instance.STATE_JUMP_START,
+        UnitAnim.Frozen => APC.Instance.STATE_FROZEN,
         _ => null,
     };
 

@@ -33,10 +33,10 @@ public sealed partial class UnitAnimation : Component
     {
         if (DrivenAnimator is { } animator)
         {
-            animator.SetBool(APC.BOOL_IS_MOVING, m_unit.GetUnitMove.IsMoving);
+            animator.SetBool(APC.Instance.BOOL_IS_MOVING, m_unit.GetUnitMove.IsMoving);
             if (Session.State != UserState.EditingActive)
             {
-                animator.SetInt(APC.INDEX_TARGET, m_unit.TargetingMode);
+                animator.SetInt(APC.Instance.INDEX_TARGET, m_unit.TargetingMode);
             }
         }
     }
@@ -55,7 +55,7 @@ public sealed partial class UnitAnimation : Component
 
         var ground = m_unit.GetGroup?.HasFlag(UnitFlag.ImmuneToTerrain) == true ? null : m_unit.m_mapArea.Area;
         var hurries = m_unit.TargetingMode == 1 || m_unit.GetUnitMove.IsCharging || BattleSystem.Status == BattleStatus.NoBattle;
-        animator.SetFloat(APC.VALUE_SPEED_MODIFIER, (ground?.m_moveAnimCoef ?? 1) + (hurries ? HurryBonus : 0));
+        animator.SetFloat(APC.Instance.VALUE_SPEED_MODIFIER, (ground?.m_moveAnimCoef ?? 1) + (hurries ? HurryBonus : 0));
         UpdateMud(ground?.m_ID ?? MapAreaID.Default);
     }
 
@@ -68,7 +68,7 @@ public sealed partial class UnitAnimation : Component
             _valueTarget = float.Lerp(_valueTarget, Math.Min(m_unit.TargetingMode, 1), MathF.Min(Time.Delta, 1));
         }
 
-        p_animator.SetFloat(APC.VALUE_TARGET, BattleMode.IsFighting ? _valueTarget : 0);
+        p_animator.SetFloat(APC.Instance.VALUE_TARGET, BattleMode.IsFighting ? _valueTarget : 0);
     }
 
     private void UpdateMud(MapAreaID p_ground)
