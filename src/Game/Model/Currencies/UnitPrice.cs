@@ -1,0 +1,2 @@
+/// <summary>What recruiting a unit costs.</summary>
+public sealed record UnitPrice(string m_unitName, Price m_price);
