@@ -8,9 +8,9 @@ namespace Korvel.Rules;
 /// </summary>
 public sealed class Catalogues
 {
-    private Catalogues(string folder)
+    private Catalogues(Func<string, string> fileOf)
     {
-        T Read<T>(string name) => CatalogueJson.Read<T>(Path.Combine(folder, name + ".json"));
+        T Read<T>(string name) => CatalogueJson.Read<T>(fileOf(name));
 
         Camps = [.. Read<CampRule[]>("camps").SelectMany(rule => rule.Expand())];
         Mines = [.. Read<MineRule[]>("mines").SelectMany(rule => rule.Expand())];
@@ -60,7 +60,10 @@ public sealed class Catalogues
     public IReadOnlyList<OutpostMine> OutpostMines { get; }
 
     /// <exception cref="InvalidDataException">A file is malformed.</exception>
-    public static Catalogues Load(string contentFolder) => new(Path.Combine(contentFolder, "catalogues"));
+    public static Catalogues Load(string contentFolder) => Load(name => Path.Combine(contentFolder, "catalogues", name + ".json"));
+
+    /// <param name="fileOf">The file of a catalogue, such as "camps".</param>
+    public static Catalogues Load(Func<string, string> fileOf) => new(fileOf);
 
     public CampLevel? Camp(string nameKey, int level) => Camps.FirstOrDefault(row => row.NameKey == nameKey && row.Level == level);
 

@@ -61,7 +61,7 @@ public abstract partial class Archetype
 
     public ConstructorInfo GetConstructor() => constructor ??= FetchConstructor();
 
-    protected static UnitData LoadDefinition(string p_path) => Resources.Load<UnitData>(p_path);
+    protected static UnitData LoadDefinition(string p_path) => Asset.Load<UnitData>(p_path);
 
     protected virtual UnitData FetchDefinition() => GetDefinition(GetType());
 

@@ -52,7 +52,7 @@ public partial class Army
     {
         if (p_character != null)
         {
-            p_table.TryAdd(p_character.GetCharacterKey(), (JsonList)[.. p_character.GetModifiers()]);
+            p_table.TryAdd(p_character.GetCharacterKey(), new JsonList(p_character.GetModifiers()));
         }
     }
 
@@ -63,7 +63,7 @@ public partial class Army
         {
             if (PVEUnitEvolutionData.GetModifierListForUnit(unit, p_level) is { Count: > 0 } modifiers)
             {
-                table[unit.m_nameKey] = (JsonList)[.. modifiers];
+                table[unit.m_nameKey] = new JsonList(modifiers);
             }
         }
 

@@ -83,7 +83,7 @@ public partial class Squad
         if (!m_order.m_waypointEnabled && m_order.m_transformWaypoint.IsAlive())
         {
             var isLong = Utils.NavMeshDistance(_position, m_order.m_destination) > OrderEdition.m_minDistanceToEnableWaypoint;
-            m_order.m_transformWaypoint.Active = isLong && Session.UserCurrent.TutoState == TutorialState.Done;
+            m_order.m_transformWaypoint.SetActive(isLong && Session.UserCurrent.TutoState == TutorialState.Done);
         }
 
         m_order.m_dirty = true;

@@ -49,7 +49,7 @@ public class BankAccount
     {
         foreach (var currency in Amounts.Currencies.Where(currency => p_dictionary.ContainsKey(currency.ToString())))
         {
-            Set(currency, p_dictionary.Int(currency.ToString()));
+            Set(currency, p_dictionary.RequireInt(currency.ToString()));
         }
     }
 

@@ -24,7 +24,7 @@ public enum AttackRangedType
 }
 
 /// <summary>The template of a unit kind: everything about it that is not code. One object is shared by all its users.</summary>
-public class UnitData : Asset
+public class UnitData : DataAsset
 {
     [Wired] public string m_nameKey = "";
     [Wired] public string m_pluralNameKey = "";
@@ -104,7 +104,7 @@ public class UnitData : Asset
             .Select(row => new UnitEvolutionData(row)),
     ];
 
-    public Sprite? ImageFull => m_imageFull ?? Resources.Find<SpriteLink>("SpriteLink/" + m_imageFullName)?.m_sprite;
+    public Sprite? ImageFull => m_imageFull ?? Asset.Find<SpriteLink>("SpriteLink/" + m_imageFullName)?.m_sprite;
 
     public string ShortName => m_nameKey.Replace("unit.", "").Replace(".name", "");
 
@@ -128,6 +128,8 @@ public class UnitData : Asset
 
         return Scaled(Scaled(variable.Value, "coef.power"), "coef." + p_name);
     }
+
+    public UnitEvolutionData? FindEvolution(string? p_name) => m_evolutions.Find(record => record.m_name == p_name);
 
     public int MaxLevelForCampLevel(int p_campLevel) =>
         m_evolutions.TakeWhile(record => record.m_minCampLevel <= p_campLevel).LastOrDefault()?.m_upgrade.m_level ?? 0;

@@ -22,6 +22,29 @@ public class VariableBundle
             .Select(mutagen => mutagen.m_name),
     ];
 
+    /// <summary>Content writes a mapping of names; a value's spelling (3, 1.5, true) gives its kind.</summary>
+    public static VariableBundle Read(ContentNode p_node)
+    {
+        var bundle = new VariableBundle();
+        foreach (var (name, value) in p_node.Entries)
+        {
+            if (int.TryParse(value.Text, out var whole))
+            {
+                bundle.m_intVariables.Add(new VariableInt(name, whole));
+            }
+            else if (bool.TryParse(value.Text, out var flag))
+            {
+                bundle.m_boolVariables.Add(new VariableBool(name, flag));
+            }
+            else
+            {
+                bundle.m_floatVariables.Add(new VariableFloat(name, value.As<float>()));
+            }
+        }
+
+        return bundle;
+    }
+
     public Dictionary<string, IVariable> InitDictionary()
     {
         _variables = [];

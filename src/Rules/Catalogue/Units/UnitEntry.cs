@@ -12,6 +12,10 @@ public sealed record UnitEntry(string NameKey, bool IsHero, Amounts BuildCost, I
 
     public EvolutionRecord? Evolution(string nameKey) => Evolutions.FirstOrDefault(record => record.NameKey == nameKey);
 
+    /// <summary>The leadership and the abilities that the computer's units have at a stage level, beside that level's stat.</summary>
+    public IEnumerable<EvolutionRecord> SkillsAtStageLevel(int level) =>
+        Evolutions.Where(record => record.Category != EvolutionRecord.StatCategory && record.MinHeroLevel <= level * 3 / 2 + 1);
+
     /// <summary>The most troops of a kind that a hero with these modifiers leads.</summary>
     public static int Leadership(IEnumerable<string> modifiers, string troopKey)
     {

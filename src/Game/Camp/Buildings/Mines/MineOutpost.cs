@@ -1,0 +1,30 @@
+/// <summary>The mine that stands on an outpost's map. While the plan is edited, a tap on it tells how it grows.</summary>
+public class MineOutpost : Component
+{
+    [Wired] private UpgradeDisplay? m_upgradeDisplay;
+    [Wired] private HitShape? m_collider;
+
+    public void Upgrade()
+    {
+        if (Session.UserCurrent.TutoState == TutorialState.Done && Session.State == UserState.EditingPassive)
+        {
+            PopupSystem.ShowMinePopup();
+        }
+    }
+
+    protected override void OnStarted()
+    {
+        m_collider?.Enabled = Session.BattleCurrent == null;
+        m_upgradeDisplay?.SetLevel(MineLevel(), false);
+        foreach (var player in Object.GetAllInChildren<SequencePlayer>(includeInactive: true))
+        {
+            player.Object.SetActive(Session.State == UserState.EditingPassive);
+        }
+    }
+
+    // Campaign stages and raids borrow the outposts' maps, but not their mines.
+    private static int MineLevel() =>
+        Session.BattleCurrent?.GetBattleType() is null or BattleType.ConquestPVE or BattleType.ConquestPVP or BattleType.PVEPassive
+            ? StagesContainer.Outposts.Find(o => o.Data?.m_map == Session.MapCurrent)?.Mine?.EvolutionCurrent?.m_upgrade.m_level ?? 0
+            : 0;
+}

@@ -1,0 +1,14 @@
+/// <summary>The storages of one currency, with their levels rising.</summary>
+public class StorageData : BuildingData
+{
+    public CurrencyType m_currency;
+    public List<StorageEvolution> m_evolutions = [];
+}
+
+/// <summary>One level of a storage.</summary>
+public class StorageEvolution(JsonMap p_row) : BuildingEvolution(p_row)
+{
+    public int StorageCapacity { get; } = p_row.RequireInt("storage_capacity");
+
+    public CurrencyType Currency { get; } = p_row.RequireEnum<CurrencyType>("resource_type");
+}

@@ -1,0 +1,102 @@
+// The lists of what the game has. Each Parse method replaces one from its JSON form and throws FormatException on a bad row.
+public partial class GlobalData
+{
+    public List<CampaignStage> m_campaign = [];
+    public List<OutpostData> m_outposts = [];
+    public List<MineData> m_minesData = [];
+    public List<StorageData> m_storagesData = [];
+    public CampDataBase m_campDataBase = new();
+    public MutagenDataBase m_mutagenDataBase = new();
+    public List<InAppProductData> m_productData = [];
+    public List<ItemProductData> m_itemShop = [];
+
+    /// <summary>The categories of evolution in the order in which screens show them.</summary>
+    public List<string> m_evolutionsOrdering = [];
+
+    public List<UnitData> m_units => field ??= Asset.All<UnitData>("Unit");
+
+    public List<Map> m_maps => field ??= Asset.All<Map>();
+
+    public List<PVEStageData> m_PVE => field ??= Asset.All<PVEStageData>();
+
+    public void Fill(Catalogues p_catalogues)
+    {
+        m_evolutionsOrdering = [.. p_catalogues.Units.SelectMany(unit => unit.Evolutions).Select(record => record.Category).Distinct()];
+        m_mutagenDataBase.ParseData(CatalogueJson.Text(p_catalogues.Mutagens));
+        m_campDataBase.ParseData(CatalogueJson.Text(p_catalogues.Camps));
+        ParseMineData(CatalogueJson.Text(p_catalogues.Mines));
+        ParseStorageData(CatalogueJson.Text(p_catalogues.Storages));
+        ParseShop(CatalogueJson.Text(p_catalogues.Store.Packs));
+        ParseConfFeaturesData(CatalogueJson.Text(p_catalogues.Store.Features));
+        ParseOutpostsData(CatalogueJson.Text(p_catalogues.Outposts));
+        ParseOutpostMineData(CatalogueJson.Text(p_catalogues.OutpostMines));
+        ParseCampaignData(CatalogueJson.Text(p_catalogues.Campaign));
+    }
+
+    public List<ItemProductData> GetPurchasableFeatures() =>
+        m_itemShop.FindAll(product => !Session.UserCurrent.m_features.Contains(product.m_nameKey));
+
+    public void ParseShop(string p_text) => m_productData = [.. CatalogueRows.Of(p_text).Select(row => new InAppProductData(row))];
+
+    public void ParseConfFeaturesData(string p_text) => m_itemShop = [.. CatalogueRows.Of(p_text).Select(row => new ItemProductData(row))];
+
+    public void ParseOutpostsData(string p_text)
+    {
+        Log.Debug(p_text);
+        m_outposts = [.. CatalogueRows.Of(p_text).Select(ReadOutpost).OrderBy(outpost => outpost.m_location)];
+    }
+
+    /// <summary>Adds mines to the outposts already read.</summary>
+    public void ParseOutpostMineData(string p_text)
+    {
+        Log.Debug(p_text);
+        foreach (var row in CatalogueRows.Of(p_text))
+        {
+            m_outposts.Find(outpost => outpost.m_mapNameKey == row.RequireText("outpost_name_key"))?.m_mineData.Add(new OutpostMineData
+            {
+                m_currencyType = CurrencyOf(row),
+                m_leagueNameKey = row.RequireText("league_name_key"),
+                m_mineLevel = row.RequireInt("level"),
+            });
+        }
+    }
+
+    public void ParseMineData(string p_text) => m_minesData =
+    [
+        .. CatalogueRows.Of(p_text).GroupBy(CurrencyOf, row => new MineEvolution(row))
+            .Select(levels => new MineData { m_nameKey = "mine", m_currency = levels.Key, m_evolutions = [.. levels] }),
+    ];
+
+    public void ParseStorageData(string p_text) => m_storagesData =
+    [
+        .. CatalogueRows.Of(p_text).GroupBy(CurrencyOf, row => new StorageEvolution(row)).Select(levels => new StorageData
+        {
+            m_nameKey = "storage", m_currency = levels.Key, m_evolutions = [.. levels.OrderBy(level => level.m_upgrade.m_level)],
+        }),
+    ];
+
+    public void ParseCampaignData(string p_text)
+    {
+        CampaignStage.m_additionalCampaignOffsetCounter = 0;
+        m_campaign =
+        [
+            .. CatalogueRows.Of(p_text).Select(CampaignStage.CreateCampaignStage).OfType<CampaignStage>().OrderBy(stage => stage.m_ordering),
+        ];
+    }
+
+    /// <summary>The text that names the campaign stage which lifts the master lock to the level; empty if none does.</summary>
+    public string MasterLockText(int p_level) => m_campaign.Find(stage => stage.m_masterlockLevel == p_level) is { } boss
+        ? LanguageManager.GetStringForKey("label.lockcampaign").Replace("[N]", $"{boss.m_ordering}")
+        : "";
+
+    private static CurrencyType CurrencyOf(JsonMap p_row) => p_row.RequireEnum<CurrencyType>("resource_type");
+
+    private OutpostData ReadOutpost(JsonMap p_row) => new()
+    {
+        m_location = p_row.RequireInt("location_index"),
+        m_mapNameKey = p_row.RequireText("name_key"),
+        m_maxSquads = p_row.RequireInt("max_num_squads"),
+        m_controlPoints = p_row.RequireInt("num_control_points"),
+        m_map = m_maps.Find(map => map.m_nameKey == p_row.RequireText("name_key")),
+    };
+}

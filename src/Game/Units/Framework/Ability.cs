@@ -1,0 +1,12 @@
+/// <summary>Something that a unit does by itself from the moment it exists.</summary>
+public abstract class Ability
+{
+    public abstract void Execute(Unit p_unit);
+}
+
+/// <summary>An ability that is a sequence of the unit's template.</summary>
+public class LegacyAbility(SequenceData p_sequenceData) : Ability
+{
+    public override void Execute(Unit p_unit) =>
+        SequenceSystem.PlaySequence(p_sequenceData, null, p_unit, p_unit.Transform, p_unit.GetAnimator());
+}

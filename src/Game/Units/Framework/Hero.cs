@@ -1,0 +1,78 @@
+/// <summary>The unit that leads a squad. It rides if its troops do, and may hold a token for a power it has yet to cast.</summary>
+public abstract class Hero(
+    HeroArchetype p_archetype, int p_id, Vector3 p_position, TeamPlayer p_team, bool p_training, bool p_mounted)
+    : Unit(p_archetype, p_id, p_position, p_team, p_training)
+{
+    private const int SpawnIdsPerHero = 1000;
+
+    private readonly Steed steed = p_mounted ? Steed.Horse : Steed.None;
+    private int spawnCount;
+    private SceneObject? token;
+
+    /// <summary>What a hero rides.</summary>
+    public enum Steed
+    {
+        Unknown,
+        None,
+        Horse,
+    }
+
+    public new HeroArchetype GetArchetype() => (HeroArchetype)base.GetArchetype();
+
+    public Color GetArrowLitColor() => GetArchetype().GetArrowLitColor();
+
+    public Color GetArrowUnlitColor() => GetArchetype().GetArrowUnlitColor();
+
+    public bool IsMounted() => steed == Steed.Horse;
+
+    /// <summary>The horse is only shown in battles and replays.</summary>
+    public bool IsModelMounted() =>
+        IsMounted() && Session.State is UserState.PlayingActive or UserState.PlayingPassive or UserState.WatchingReplay;
+
+    public override Template FindPrefab()
+    {
+        if (!IsModelMounted())
+        {
+            return base.FindPrefab();
+        }
+
+        AddFlag(UnitFlag.Mounted);
+        return m_unitData.m_modelMounted[Chance.Between(0, m_unitData.m_modelMounted.Count)];
+    }
+
+    public override SceneObject? GetRoot() => IsModelMounted() ? FindInModel(Knight.RootPath) : base.GetRoot();
+
+    public override float GetSpeed() => IsMounted() ? KnightArchetype.Speed : base.GetSpeed();
+
+    /// <summary>The id of the next unit that this hero summons; replays know summoned units by it.</summary>
+    public int GenerateSpawnId() => m_id * SpawnIdsPerHero + spawnCount++;
+
+    public void EnableActivePower()
+    {
+        GetGroup()?.AddFlag(UnitFlag.ChargeEnabled, false);
+        EnableSkillToken();
+    }
+
+    public virtual void WhenActivePowerCasted(Vector3 p_destination) => DisableSkillToken();
+
+    public virtual void EnableSkillToken() => throw new NotImplementedException($"{this} must implement EnableSkillToken()");
+
+    public virtual void DisableSkillToken() => HideToken();
+
+    public SceneObject? GetToken() => token;
+
+    public void ShowToken(Template p_prefab, string p_path) => ShowToken(p_prefab, FindInModel(p_path));
+
+    public void ShowToken(Template p_prefab, SceneObject? p_parent)
+    {
+        token = PoolSystem.Spawn(p_prefab);
+        token.SetParent(p_parent);
+        token.LocalPosition = Vector3.Zero;
+    }
+
+    public void HideToken()
+    {
+        token?.Destroy();
+        token = null;
+    }
+}

@@ -1,0 +1,7 @@
+/// <summary>Taigar on the field.</summary>
+public class Taigar(TaigarArchetype p_archetype, int p_id, Vector3 p_position, TeamPlayer p_team, bool p_training, bool p_mounted)
+    : Hero(p_archetype, p_id, p_position, p_team, p_training, p_mounted)
+{
+    public override bool IgnoresSequence(SequenceData p_sequence) =>
+        p_sequence.AssetName is "Huntress_Aura" || base.IgnoresSequence(p_sequence);
+}

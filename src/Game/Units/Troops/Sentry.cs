@@ -1,0 +1,3 @@
+/// <summary>One pikeman on the field.</summary>
+public class Sentry(SentryArchetype p_archetype, int p_id, Vector3 p_position, TeamPlayer p_team, bool p_training)
+    : Troop(p_archetype, p_id, p_position, p_team, p_training);
