@@ -52,10 +52,10 @@ public partial class GlobalData
         Log.Debug(p_text);
         foreach (var row in CatalogueRows.Of(p_text))
         {
-            m_outposts.Find(outpost => outpost.m_mapNameKey == row.RequireText("outpost_name_key"))?.m_mineData.Add(new OutpostMineData
+            m_outposts.Find(outpost => outpost.m_mapNameKey == row.RequireString("outpost_name_key"))?.m_mineData.Add(new OutpostMineData
             {
                 m_currencyType = CurrencyOf(row),
-                m_leagueNameKey = row.RequireText("league_name_key"),
+                m_leagueNameKey = row.RequireString("league_name_key"),
                 m_mineLevel = row.RequireInt("level"),
             });
         }
@@ -94,9 +94,9 @@ public partial class GlobalData
     private OutpostData ReadOutpost(JsonMap p_row) => new()
     {
         m_location = p_row.RequireInt("location_index"),
-        m_mapNameKey = p_row.RequireText("name_key"),
+        m_mapNameKey = p_row.RequireString("name_key"),
         m_maxSquads = p_row.RequireInt("max_num_squads"),
         m_controlPoints = p_row.RequireInt("num_control_points"),
-        m_map = m_maps.Find(map => map.m_nameKey == p_row.RequireText("name_key")),
+        m_map = m_maps.Find(map => map.m_nameKey == p_row.RequireString("name_key")),
     };
 }

@@ -34,14 +34,14 @@ public class MutagenData
             return null;
         }
 
-        var isSwitch = bool.TryParse(effect.RequireText("value"), out var enable);
+        var isSwitch = bool.TryParse(effect.RequireString("value"), out var enable);
         return new MutagenData
         {
-            m_name = p_record.RequireText("name_key"),
-            m_variableName = effect.RequireText("param"),
+            m_name = p_record.RequireString("name_key"),
+            m_variableName = effect.RequireString("param"),
             m_rank = effect.RequireInt("rank"),
             m_value = isSwitch ? 0 : effect.RequireFloat("value"),
-            m_mode = effect.RequireText("action") switch
+            m_mode = effect.RequireString("action") switch
             {
                 _ when isSwitch => enable ? MutagenMode.Enable : MutagenMode.Disable,
                 "add" => MutagenMode.Add,

@@ -36,7 +36,7 @@ public class Roster
             return errors | RosterError.NoCamp;
         }
 
-        return EditSquadSystem.IsEditingSquad ? errors | EditedSquadErrors(troop) : errors;
+        return EditSquadSystem.IsEditingSquad() ? errors | EditedSquadErrors(troop) : errors;
     }
 
     public void SetStock(Archetype p_character, int p_quantity, int p_next_at)

@@ -40,7 +40,7 @@ public abstract class Hero(
         return m_unitData.m_modelMounted[Chance.Between(0, m_unitData.m_modelMounted.Count)];
     }
 
-    public override SceneObject? GetRoot() => IsModelMounted() ? FindInModel(Knight.RootPath) : base.GetRoot();
+    public override SceneObject? GetRoot() => IsModelMounted() ? GetChild(Knight.RootPath) : base.GetRoot();
 
     public override float GetSpeed() => IsMounted() ? KnightArchetype.Speed : base.GetSpeed();
 
@@ -49,7 +49,7 @@ public abstract class Hero(
 
     public void EnableActivePower()
     {
-        GetGroup()?.AddFlag(UnitFlag.ChargeEnabled, false);
+        GetGroup?.AddFlag(UnitFlag.ChargeEnabled, false);
         EnableSkillToken();
     }
 
@@ -61,7 +61,7 @@ public abstract class Hero(
 
     public SceneObject? GetToken() => token;
 
-    public void ShowToken(Template p_prefab, string p_path) => ShowToken(p_prefab, FindInModel(p_path));
+    public void ShowToken(Template p_prefab, string p_path) => ShowToken(p_prefab, GetChild(p_path));
 
     public void ShowToken(Template p_prefab, SceneObject? p_parent)
     {

@@ -4,5 +4,5 @@ public class Knight(KnightArchetype p_archetype, int p_id, Vector3 p_position, T
 {
     public const string RootPath = "slaverig_quadruped/Root";
 
-    public override SceneObject? GetRoot() => FindInModel(RootPath);
+    public override SceneObject? GetRoot() => GetChild(RootPath);
 }

@@ -5,11 +5,11 @@ public class CampDataBase
 
     public void ParseData(string p_text) => m_unitCamps =
     [
-        .. CatalogueRows.Of(p_text).Where(row => row.ContainsKey("name_key")).GroupBy(row => row.RequireText("name_key"))
+        .. CatalogueRows.Of(p_text).Where(row => row.ContainsKey("name_key")).GroupBy(row => row.RequireString("name_key"))
             .Select(rows => new CampData
             {
                 m_nameKey = rows.Key,
-                m_unit = Archetype.GetDefinition(rows.First().RequireText("unit_name_key")),
+                m_unit = Archetype.GetDefinition(rows.First().RequireString("unit_name_key")),
                 m_evolutions = [.. rows.Select(row => new CampEvolution(row)).OrderBy(level => level.m_upgrade.m_level)],
             }),
     ];

@@ -3,5 +3,5 @@ public class Baba(BabaArchetype p_archetype, int p_id, Vector3 p_position, TeamP
     : Hero(p_archetype, p_id, p_position, p_team, p_training, p_mounted)
 {
     public override bool IgnoresSequence(SequenceData p_sequence) =>
-        p_sequence.AssetName is "Witch_AuraInvisibility" || base.IgnoresSequence(p_sequence);
+        p_sequence.Name is "Witch_AuraInvisibility" || base.IgnoresSequence(p_sequence);
 }

@@ -3,5 +3,5 @@ public class Sassan(SassanArchetype p_archetype, int p_id, Vector3 p_position, T
     : Hero(p_archetype, p_id, p_position, p_team, p_training, p_mounted)
 {
     public override bool IgnoresSequence(SequenceData p_sequence) =>
-        p_sequence.AssetName is "Illusionist_AuraInvisibility" or "Illusionist_BonusIllusion" || base.IgnoresSequence(p_sequence);
+        p_sequence.Name is "Illusionist_AuraInvisibility" or "Illusionist_BonusIllusion" || base.IgnoresSequence(p_sequence);
 }
