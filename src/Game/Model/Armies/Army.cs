@@ -35,9 +35,6 @@ public partial class Army(Map? p_map)
 
     public bool IsValid => true;
 
-    [GeneratedRegex("[0-9]+")]
-    private static partial Regex Digits { get; }
-
     public void Clear() => m_squads.Clear();
 
     public Squad? GetSquad(int p_index) => m_squads.Find(squad => squad.m_index == p_index);
@@ -79,7 +76,7 @@ public partial class Army(Map? p_map)
         if (!m_levels.TryGetValue(key, out var level))
         {
             m_levels[key] = level = (m_modifiers?.GetValueOrDefault(key) ?? [])
-                .Select(name => name.Contains("PW_") && int.TryParse(Digits.Match(name).ValueSpan, out var read) ? read : 0)
+                .Select(name => name.Contains("PW_") && int.TryParse(Regex.Match(name, "[0-9]+").ValueSpan, out var read) ? read : 0)
                 .DefaultIfEmpty()
                 .Max();
         }

@@ -8,5 +8,5 @@ public abstract class Ability
 public class LegacyAbility(SequenceData p_sequenceData) : Ability
 {
     public override void Execute(Unit p_unit) =>
-        SequenceSystem.PlaySequence(p_sequenceData, null, p_unit, p_unit.Transform, p_unit.GetAnimator());
+        SequenceSystem.PlaySequence(p_sequenceData, null, p_unit, p_unit.Transform, p_unit.GetAnimationHelper().m_animator);
 }
