@@ -2,10 +2,10 @@
 public class PowerInfo
 {
     [Wired] public Sprite? m_icon;
-    [Wired] public string m_nameKey = "";
-    [Wired] public string m_descriptionBattleKey = "";
-    [Wired] public string m_descriptionPlanKey = "";
-    [Wired] public string m_loadingBattleKey = "";
+    [Wired, TextKey] public string m_nameKey = "";
+    [Wired, TextKey] public string m_descriptionBattleKey = "";
+    [Wired, TextKey] public string m_descriptionPlanKey = "";
+    [Wired, TextKey] public string m_loadingBattleKey = "";
     [Wired] public string m_videoUrl = "";
     [Wired] public string m_youtubeUrl = "";
 }

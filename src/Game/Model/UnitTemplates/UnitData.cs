@@ -26,8 +26,8 @@ public enum AttackRangedType
 /// <summary>The template of a unit kind: everything about it that is not code. One object is shared by all its users.</summary>
 public class UnitData : DataAsset
 {
-    [Wired] public string m_nameKey = "";
-    [Wired] public string m_pluralNameKey = "";
+    [Wired, TextKey] public string m_nameKey = "";
+    [Wired, TextKey] public string m_pluralNameKey = "";
     [Wired] public ActiveOrderType m_pathTypeOverride;
     [Wired] public Template? m_pathDestination;
     [Wired] public VariableBundle m_template = new();
@@ -41,11 +41,11 @@ public class UnitData : DataAsset
     [Wired] public bool m_summon;
     [Wired] public bool m_disableDeathOnDefeat;
 
-    [Wired] public string m_soundSelection = "";
-    [Wired] public string m_soundAttackClose = "";
-    [Wired] public string m_soundDeath = "";
-    [Wired] public string m_soundEpic = "";
-    [Wired] public string m_soundDialog = "";
+    [Wired, SoundName] public string m_soundSelection = "";
+    [Wired, SoundName] public string m_soundAttackClose = "";
+    [Wired, SoundName] public string m_soundDeath = "";
+    [Wired, SoundName] public string m_soundEpic = "";
+    [Wired, SoundName] public string m_soundDialog = "";
 
     [Wired] public bool m_isHero;
     [Wired] public bool m_displayLifeBar;
@@ -104,7 +104,7 @@ public class UnitData : DataAsset
             .Select(row => new UnitEvolutionData(row)),
     ];
 
-    public Sprite? ImageFull => m_imageFull ?? Asset.Find<SpriteLink>("SpriteLink/" + m_imageFullName)?.m_sprite;
+    public Sprite? ImageFull => m_imageFull ?? Asset.Find<Template>("SpriteLink/" + m_imageFullName)?.Get<SpriteLink>()?.m_sprite;
 
     public string ShortName => m_nameKey.Replace("unit.", "").Replace(".name", "");
 
