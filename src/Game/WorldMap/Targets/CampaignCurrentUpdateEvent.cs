@@ -1,0 +1,2 @@
+/// <summary>The next campaign stage to fight was assigned.</summary>
+public sealed record CampaignCurrentUpdateEvent;

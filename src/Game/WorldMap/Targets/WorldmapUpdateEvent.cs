@@ -1,0 +1,2 @@
+/// <summary>The stages or outposts of the world map changed.</summary>
+public sealed record WorldmapUpdateEvent;
