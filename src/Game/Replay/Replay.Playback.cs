@@ -16,11 +16,11 @@ public partial class Replay
     /// <summary>Reads a replay file. One that cannot be read raises and leaves the entry as it was.</summary>
     public void LoadData(JsonMap p_data)
     {
-        var defenders = ReadArmy(p_data.Map("userPassiveArmy"), TeamPlayer.Passive);
-        var attackers = ReadArmy(p_data.Map("userActiveArmy"), TeamPlayer.Active);
-        var commands = ReadCommands(p_data.List("commands"));
+        var defenders = ReadArmy(p_data.RequireMap("userPassiveArmy"), TeamPlayer.Passive);
+        var attackers = ReadArmy(p_data.RequireMap("userActiveArmy"), TeamPlayer.Active);
+        var commands = ReadCommands(p_data.RequireList("commands"));
         var mementos = ReadCommands(p_data.GetList("MEMENTOS") ?? []);
-        _frames = [.. p_data.List("frames").Cast<JsonList>().Select(frame => new FrameRecord(frame))];
+        _frames = [.. p_data.RequireList("frames").Cast<JsonList>().Select(frame => new FrameRecord(frame))];
 
         (m_userPassiveArmy, m_userActiveArmy, m_commands, mementoCommands) = (defenders, attackers, commands, mementos);
         m_isNewFormat = p_data.ContainsKey("version");

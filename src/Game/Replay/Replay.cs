@@ -56,18 +56,18 @@ public partial class Replay : EventLog
         _dictionary = p_dictionary;
         m_shared = bool.Parse(p_dictionary.GetString("shared") ?? "false");
         m_userPassiveName = p_dictionary.GetString("passive_user") ?? "";
-        m_id = p_dictionary.Text("id");
-        m_index = p_dictionary.Int("march_fold_index");
-        m_map = FindMap(p_dictionary.Text("map_name_key"));
-        m_date = p_dictionary.Int("created_at");
-        m_userPassiveWin = bool.Parse(p_dictionary.Text("passive_user_is_victorious"));
-        m_userActiveName = p_dictionary.Text("active_user");
-        m_fileUrl = p_dictionary.Text("url");
+        m_id = p_dictionary.RequireString("id");
+        m_index = p_dictionary.RequireInt("march_fold_index");
+        m_map = FindMap(p_dictionary.RequireString("map_name_key"));
+        m_date = p_dictionary.RequireInt("created_at");
+        m_userPassiveWin = p_dictionary.RequireBool("passive_user_is_victorious");
+        m_userActiveName = p_dictionary.RequireString("active_user");
+        m_fileUrl = p_dictionary.RequireString("url");
         m_passiveUserLoot = new Price(p_dictionary["passive_user_loot"] as JsonMap);
         m_unharvestedMoney = new Price(p_dictionary.GetMap("passive_user_auto_harvest"));
         m_leaguePoint = p_dictionary.GetInt("passive_user_league_points") ?? 0;
 
-        string gameType = p_dictionary.Text("game_type");
+        string gameType = p_dictionary.RequireString("game_type");
         m_battleType = gameType == "conquest:pvp" ? BattleType.ConquestPVP : BattleType.RaidPVP;
         m_challenge = gameType == "raid:practice";
     }

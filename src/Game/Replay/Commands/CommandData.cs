@@ -21,9 +21,9 @@ public class CommandData
     /// <summary>Reads a stored record. Its command is filled only by <see cref="Load"/>, when it is about to run.</summary>
     public CommandData(JsonMap p_record)
     {
-        string name = p_record.Text("c");
+        string name = p_record.RequireString("c");
         _command = Factories.TryGetValue(name, out var make) ? make() : throw new FormatException($"Unknown command: {name}");
-        Frame = p_record.Int("f");
+        Frame = p_record.RequireInt("f");
         _dic = p_record.GetValueOrDefault("d") as JsonMap;
     }
 

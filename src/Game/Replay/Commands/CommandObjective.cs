@@ -19,8 +19,8 @@ public class CommandObjective(int p_objectiveId, ObjectiveOwner p_owner) : IComm
 
     public void LoadData(JsonMap p_data)
     {
-        m_objectiveId = p_data.Int("id");
-        m_owner = Enum.Parse<ObjectiveOwner>(p_data.Text("owner"));
+        m_objectiveId = p_data.RequireInt("id");
+        m_owner = Enum.Parse<ObjectiveOwner>(p_data.RequireString("owner"));
     }
 
     public JsonMap GetData() => new() { ["id"] = m_objectiveId, ["owner"] = m_owner.ToString() };

@@ -26,11 +26,11 @@ public class CommandPlaySequence(SequenceData? p_sequenceData, int p_unitId, Dic
     public void LoadData(JsonMap p_data)
     {
         // Replays come from other players, who must not reach the sequences that edit the viewer's account.
-        _sequenceData = SequenceSystem.GetBattleSequence(p_data.Text(kSequenceId));
+        _sequenceData = SequenceSystem.GetBattleSequence(p_data.RequireString(kSequenceId));
         if (_sequenceData != null)
         {
             _context = JSONContext.ParseDictionary(p_data.GetMap(kContext) ?? []);
-            _unitId = p_data.Int(kUnitId);
+            _unitId = p_data.RequireInt(kUnitId);
         }
     }
 

@@ -23,8 +23,8 @@ public class CommandUnitAction(int p_unitId, string? p_sequenceId, int p_unitTar
     public override void LoadData(JsonMap p_data)
     {
         base.LoadData(p_data);
-        _sequenceId = p_data.Text(kSequenceId);
-        _unitTargetedId = p_data.Int(kUnitTargetedId);
+        _sequenceId = p_data.RequireString(kSequenceId);
+        _unitTargetedId = p_data.RequireInt(kUnitTargetedId);
     }
 
     public override JsonMap GetData() =>

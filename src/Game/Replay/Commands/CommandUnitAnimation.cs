@@ -19,7 +19,7 @@ public class CommandUnitAnimation(int p_unitId, UnitAnim p_anim, int p_index, Ve
     public override void LoadData(JsonMap p_data)
     {
         base.LoadData(p_data);
-        _anim = (UnitAnim)p_data.Int(kAnim);
+        _anim = (UnitAnim)p_data.RequireInt(kAnim);
         _index = p_data.GetInt(kIndex) ?? 0;
         _rotation = p_data.GetString(kRotation) is { } rotation ? Utils.ParseVector3(rotation) : Vector3.Zero;
     }

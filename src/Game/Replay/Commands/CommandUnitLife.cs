@@ -22,9 +22,9 @@ public class CommandUnitLife(int p_unitId, int p_mod, EffectTag p_tag, Vector3 p
     public override void LoadData(JsonMap p_data)
     {
         base.LoadData(p_data);
-        _tag = (EffectTag)p_data.Int(kEffectTag);
-        _sourcePos = Utils.ParseVector3(p_data.Text(kSourcePos));
-        _mod = p_data.Int(kModification);
+        _tag = (EffectTag)p_data.RequireInt(kEffectTag);
+        _sourcePos = Utils.ParseVector3(p_data.RequireString(kSourcePos));
+        _mod = p_data.RequireInt(kModification);
         _sourceUnitId = p_data.GetInt(kSourceUnitId) ?? -1;
     }
 

@@ -17,8 +17,8 @@ public class CommandUnitTargeting(int p_unitId, int p_modeTarget, Unit? p_unitTa
     public override void LoadData(JsonMap p_data)
     {
         base.LoadData(p_data);
-        _modeTarget = p_data.Int(kModeTarget);
-        _unitTargetedId = p_data.Int(kUnitTargetedId);
+        _modeTarget = p_data.RequireInt(kModeTarget);
+        _unitTargetedId = p_data.RequireInt(kUnitTargetedId);
     }
 
     public override JsonMap GetData() =>

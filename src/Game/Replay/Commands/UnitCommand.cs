@@ -7,7 +7,7 @@ public abstract class UnitCommand(int p_unitId) : ICommand
 
     public abstract void Execute();
 
-    public virtual void LoadData(JsonMap p_data) => _unitId = p_data.Int(kUnitId);
+    public virtual void LoadData(JsonMap p_data) => _unitId = p_data.RequireInt(kUnitId);
 
     public abstract JsonMap GetData();
 

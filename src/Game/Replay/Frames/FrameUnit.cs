@@ -10,7 +10,7 @@ public readonly record struct FrameUnit(int unitId, Vector3 unitPosition)
     }
 
     public FrameUnit(JsonMap p_dic)
-        : this(p_dic.Int(KEY_UNIT_ID), Utils.ParseVector3(p_dic.Text(KEY_UNIT_POSITION)))
+        : this(p_dic.RequireInt(KEY_UNIT_ID), Utils.ParseVector3(p_dic.RequireString(KEY_UNIT_POSITION)))
     {
     }
 

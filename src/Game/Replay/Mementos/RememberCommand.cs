@@ -18,8 +18,8 @@ public class RememberCommand(int p_unitId, int p_eventId, string? p_memento) : M
 
     public override void LoadData(JsonMap p_data)
     {
-        unit_id = p_data.Int(UnitID);
-        event_id = p_data.Int(EventID);
+        unit_id = p_data.RequireInt(UnitID);
+        event_id = p_data.RequireInt(EventID);
         memento = p_data.GetValueOrDefault(Memento) as string;
     }
 

@@ -7,10 +7,10 @@ public class DailyMission
 
     private DailyMission(JsonMap p_dictionary)
     {
-        NextAt = p_dictionary.Int("next_at");
+        NextAt = p_dictionary.RequireInt("next_at");
         StartedAt = p_dictionary.GetInt("started_at") ?? -1;
-        MissionPoints = p_dictionary.Int("mission_points");
-        MissionPointsGoal = p_dictionary.Int("goal");
+        MissionPoints = p_dictionary.RequireInt("mission_points");
+        MissionPointsGoal = p_dictionary.RequireInt("goal");
         var rewards = p_dictionary["rewards"] as JsonList ?? [];
         Rewards = [.. rewards.Select(reward => MissionReward.ParseMissionReward(reward as JsonMap)).OfType<MissionReward>()];
     }

@@ -13,7 +13,7 @@ public sealed record MissionReward(int ID, CurrencyType CurrencyType, int Amount
             return null;
         }
 
-        var currency = Enum.Parse<CurrencyType>(p_dictionary.Text("reward_type"));
-        return new MissionReward(p_dictionary.Int("id"), currency, p_dictionary.Int("reward_amount"));
+        var currency = Enum.Parse<CurrencyType>(p_dictionary.RequireString("reward_type"));
+        return new MissionReward(p_dictionary.RequireInt("id"), currency, p_dictionary.RequireInt("reward_amount"));
     }
 }

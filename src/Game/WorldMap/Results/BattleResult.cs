@@ -57,10 +57,10 @@ public partial class BattleResult
     /// <summary>A result recorded in a replay. The objectives are counted on the map, from the defender's side.</summary>
     public BattleResult(JsonMap p_dic)
     {
-        m_status = Enum.Parse<BattleStatus>(p_dic.Text(kStatus));
-        m_battleType = Enum.Parse<BattleType>(p_dic.Text(kBattleType));
+        m_status = Enum.Parse<BattleStatus>(p_dic.RequireString(kStatus));
+        m_battleType = Enum.Parse<BattleType>(p_dic.RequireString(kBattleType));
         m_rewardPrice = new Price(p_dic.GetMap(kReward));
-        m_flee = bool.Parse(p_dic.Text(kFlee));
+        m_flee = p_dic.RequireBool(kFlee);
         m_rewardLeaguePoint = p_dic.GetInt(kRewardLeaguePoint) ?? 0;
         m_rewardMissionPoint = p_dic.GetInt(kRewardMissionPoint) ?? 0;
         m_rewardTrophiesPoint = p_dic.GetInt(kRewardTrophiesPoint) ?? 0;

@@ -31,9 +31,9 @@ public class CampaignStage : IBattle
         }
 
         m_isAdditionalCampaign = p_dic.GetString("stage_location_index") == null;
-        m_locationIndex = m_isAdditionalCampaign ? -1 : p_dic.Int("stage_location_index");
+        m_locationIndex = m_isAdditionalCampaign ? -1 : p_dic.RequireInt("stage_location_index");
         m_additionalCampaignOffset = m_isAdditionalCampaign ? ++m_additionalCampaignOffsetCounter : m_additionalCampaignOffsetCounter;
-        m_ordering = p_dic.Int("ordering");
+        m_ordering = p_dic.RequireInt("ordering");
         m_nameKey = nameKey;
         if (Data is { } data)
         {
