@@ -39,7 +39,7 @@ public partial class BattleSystem
         QueueRefresh(result.m_battleType);
         RequestManager.BatchSend();
 
-        _loading ??= Prefabs.LoadingBattleResult.Instantiate();
+        _loading ??= Prefabs.LoadingBattleResult?.Instantiate();
         m_uiFlee?.SetActive(false);
         return true;
     }

@@ -8,6 +8,16 @@ public partial class BattleSystem : Component
     private const float UnchangedZoom = 0.2f;
     private const float FrameRateSample = 5f;
 
+    /// <summary>The notifications that the buttons of the battle's popups post.</summary>
+    private static readonly Dictionary<string, Action<BattleSystem>> Buttons = new()
+    {
+        ["Exit"] = battle => battle.Exit(),
+        ["GiveUp"] = battle => battle.GiveUp(),
+        ["RetryBattleResultRequest"] = battle => battle.RetryRequest(),
+        ["Flee"] = battle => battle.ConfirmFlee(),
+        ["WatchAgain"] = battle => battle.WatchAgain(),
+    };
+
     private static float _lastOrthographicSize;
 
     [Wired] private SequenceData m_sequenceLanding = null!;
@@ -157,21 +167,21 @@ public partial class BattleSystem : Component
         Instance = this;
         Session.DropReplay();
         NotificationSystem.Subscribe(this);
-        NotificationCenter.AddObserver(this, "Exit", _ => Exit());
-        NotificationCenter.AddObserver(this, "GiveUp", _ => GiveUp());
-        NotificationCenter.AddObserver(this, "RetryBattleResultRequest", _ => RetryRequest());
-        NotificationCenter.AddObserver(this, "Flee", _ => ConfirmFlee());
-        NotificationCenter.AddObserver(this, "WatchAgain", _ => WatchAgain());
+        foreach (string name in Buttons.Keys)
+        {
+            NotificationCenter.AddObserver(name, OnButton);
+        }
+
         _status = BattleStatus.WaitingLanding;
         DisplayUI(false);
     }
 
     protected override void OnStarted()
     {
-        Attribution.Enabled = false;
+        // TODO: switch the attribution client off here, and on again in OnDestroyed, once it exists.
         if (Session.UserCurrent.ActiveArmy.m_squads.FirstOrDefault()?.GetHeroArchetype() is { } hero)
         {
-            m_heroDisplay?.SetUnit(hero, true, false);
+            m_heroDisplay?.SetUnitData(hero, true, false);
         }
 
         ClearLeftovers();
@@ -212,19 +222,21 @@ public partial class BattleSystem : Component
 
     protected override void OnDestroyed()
     {
-        Attribution.Enabled = true;
         if (Instance == this)
         {
             Instance = null;
         }
 
         SequenceSystem.Remove(this);
-        NotificationCenter.RemoveObserver(this);
+        foreach (string name in Buttons.Keys)
+        {
+            NotificationCenter.RemoveObserver(name, OnButton);
+        }
     }
 
     private static void ClearLeftovers()
     {
-        ObjectPoolManager.Clear();
+        ObjectPoolManager.Clear<ObjectPoolAgent>();
         SharedContext.ClearAllContexts();
     }
 
@@ -237,6 +249,8 @@ public partial class BattleSystem : Component
                 .With(GAKey.DimMap, GAKey.GAMap()));
         }
     }
+
+    private void OnButton(Notification p_notification) => Buttons[p_notification.Name](this);
 
     private void PlayLandingSequence()
     {

@@ -16,7 +16,7 @@ public class Objective : Component
     public SceneObject m_transform => Object;
 
     /// <summary>The claims that abilities lay on objectives, by id.</summary>
-    private static SharedContext Claims => SharedContext.GetContext("objectives");
+    private static Dictionary<string, object?> Claims => SharedContext.GetContext("objectives");
 
     public static Objective? Near(Vector3 p_position)
     {
@@ -68,7 +68,7 @@ public class Objective : Component
 
     public bool IsTaken() => Claims.ContainsKey(m_id.ToString());
 
-    public void Take() => Claims.Set(m_id.ToString(), m_id.ToString());
+    public void Take() => Claims[m_id.ToString()] = m_id.ToString();
 
     public void Release() => Claims.Remove(m_id.ToString());
 

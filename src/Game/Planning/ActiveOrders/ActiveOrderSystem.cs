@@ -107,8 +107,8 @@ public partial class ActiveOrderSystem : Component, IInputController
         var data = GlobalDataManager.Data;
         bool firstSteps = Session.UserCurrent.TutoState <= TutorialState.Step02_CampaignHero;
         _minDistanceToMove = firstSteps ? data.m_minDistanceMoveTuto : data.m_minDistanceMove;
-        _cursor = Prefabs.ActiveOrderCursor.Instantiate<ActiveOrderDisplay>();
-        _trail = Prefabs.ActiveOrderTrail.Instantiate<ActiveOrderDisplay>();
+        _cursor = Prefabs.ActiveOrderCursor!.Instantiate<ActiveOrderDisplay>();
+        _trail = Prefabs.ActiveOrderTrail!.Instantiate<ActiveOrderDisplay>();
         _instance = this;
         NotificationSystem.Subscribe(this);
         EnablePath(false);
@@ -171,7 +171,7 @@ public partial class ActiveOrderSystem : Component, IInputController
 
     private void DisplayFeedbackActiveOrder()
     {
-        _feedbackAnimator ??= Prefabs.ActiveOrderFeedback.Instantiate<Animator>();
+        _feedbackAnimator ??= Prefabs.ActiveOrderFeedback!.Instantiate<Animator>();
         _feedbackAnimator.Object.Position = _activeOrderPos;
         _feedbackAnimator.Enabled = true;
         _feedbackAnimator.SetTrigger(APC.Instance.TRIGGER_DISPLAY);

@@ -17,7 +17,7 @@ public partial class DeploymentSystem
             return spots == null ? null : GenerateCampUnit(p_character, p_team, spots, p_training, p_mounted);
         }
 
-        if (!Init || spots?.m_buildingSpot is not { } door)
+        if (!Init || spots?.SpotBuilding is not { } door)
         {
             return p_character.New(Unit.GenerateId(), p_squad.Position, p_team, false, p_mounted);
         }
@@ -40,9 +40,8 @@ public partial class DeploymentSystem
     {
         if (Session.State == UserState.EditingActive)
         {
-            GenerateUnit(p_event.m_hero, TeamPlayer.Active, null, true, false);
-            var hero = p_event.m_hero.GetDefinition();
-            Tutorial.DisplayHeroTalk(hero, LanguageManager.GetStringForKey(hero.m_nameKey + ".recruit"));
+            GenerateUnit(p_event.Hero, TeamPlayer.Active, null, true, false);
+            Tutorial.DisplayHeroTalk(p_event.Hero, LanguageManager.GetStringForKey(p_event.Hero.GetCharacterKey() + ".recruit"));
         }
     }
 
@@ -58,14 +57,14 @@ public partial class DeploymentSystem
 
     private static Unit? GenerateCampUnit(Archetype p_character, TeamPlayer p_team, SpotCollection p_spots, bool p_training, bool p_mounted)
     {
-        if (!p_training && !p_spots.HasEmptySpot() && p_spots.m_buildingSpot != null)
+        if (!p_training && !p_spots.HasEmptySpot() && p_spots.SpotBuilding != null)
         {
             return null;
         }
 
-        var start = (p_training ? Live.m_unitGenerator ?? p_spots.m_trainingSpot : null) ?? p_spots.Object;
+        var start = (p_training ? Live.m_unitGenerator ?? p_spots.SpotTraining?.Object : null) ?? p_spots.Object;
         var unit = p_character.New(Unit.GenerateId(), start.Position, p_team, p_training, p_mounted);
-        var spot = p_spots.LinkToSpot(unit);
+        var spot = p_spots.LinkToSpot(unit, p_training);
         if (unit.IsHero && !p_training)
         {
             unit.GetUnitMove.SetPosition(spot);

@@ -94,7 +94,7 @@ public partial class BattleResult
     {
         [kCampaignMasterLock] = m_campaignMasterLock,
         [kFlee] = m_flee,
-        [kReward] = m_rewardPrice?.JSON() ?? [],
+        [kReward] = m_rewardPrice?.JSON ?? [],
         [kRewardLeaguePoint] = m_rewardLeaguePoint,
         [kRewardMissionPoint] = m_rewardMissionPoint,
         [kRewardTrophiesPoint] = m_rewardTrophiesPoint,

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 /// <summary>A target's rewards, one for each tier of the share of objectives held at the end.</summary>
 public class BattleReward
 {
@@ -9,7 +11,7 @@ public class BattleReward
     }
 
     public BattleReward(JsonMap? p_dictionary)
-        : this(tier => p_dictionary?.GetValueOrDefault(RewardTiers.Key(tier)) is JsonMap reward ? new Reward(reward) : new Reward())
+        : this(tier => p_dictionary?.GetValueOrDefault(Key(tier)) is JsonMap reward ? new Reward(reward) : new Reward())
     {
     }
 
@@ -36,4 +38,6 @@ public class BattleReward
     public int ComputeRewardMissionPoint(float p_percentVictory) => GetReward(p_percentVictory).m_missionPoint;
 
     public int ComputeRewardTrophiesPoint(float p_percentVictory) => GetReward(p_percentVictory).m_trophiesPoint;
+
+    private static string Key(RewardTier p_tier) => JsonNamingPolicy.SnakeCaseLower.ConvertName(p_tier.ToString());
 }

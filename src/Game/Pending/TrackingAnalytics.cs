@@ -1,0 +1,6 @@
+// TODO: the analytics tracker.
+public static class TrackingAnalytics
+{
+    public static void StartTimer(string p_category, string p_name, string p_label) { }
+    public static void LogTimer(string p_category, string p_name, string p_label) { }
+}

@@ -1,0 +1,2 @@
+/// <summary>The squad editor opened or closed on a squad.</summary>
+public sealed record SquadEditionSelectionEvent;

@@ -1,0 +1,2 @@
+/// <summary>The selected skill token was assigned.</summary>
+public sealed record SquadBonusSelectionEvent;
