@@ -18,13 +18,15 @@ public class ObjectiveDisplay : Component
         m_crystalRenderer?.Material.SetColor(MPC.Instance.COLOR_ARMY_COLOR, color);
         m_particles.StartColor = color;
         m_endEffect.Material.Color = color;
-        m_captureRing?.Material.Color = color;
+        m_captureRing?.Material.SetColor(MPC.Instance.COLOR_OUTER_COLOR, color);
+        m_captureRing?.Material.SetColor(MPC.Instance.COLOR_INNER_COLOR, color.WithAlpha(0.2f));
         _animator?.Enabled = true;
         _animator?.SetTrigger(APC.Instance.TRIGGER_ACTIVATION_EFFECT);
     }
 
     public void Glow(bool p_on)
     {
+        m_endEffect.Object.SetActive(p_on);
         _animator?.Enabled = true;
         _animator?.SetBool(APC.Instance.BOOL_IS_ACTIVATED, p_on);
     }

@@ -1,0 +1,78 @@
+/// <summary>A battle map as it is authored: the map's record, plus the few places from which its scene is laid out.</summary>
+[ContentKind("map")]
+public sealed class BattleMap : Map, ISelfChecking
+{
+    /// <summary>How far a place may lie from the end of the route that is to reach it.</summary>
+    private const float ReachTolerance = 1f;
+
+    /// <summary>The members of the map's <see cref="Island"/>.</summary>
+    [Wired] private ContentNode m_island = null!;
+
+    /// <summary>The point of the coast in the middle of the landing beach.</summary>
+    [Wired] private Vector2 m_beach;
+
+    /// <summary>The yaw in which the turtles swim towards it.</summary>
+    [Wired] private float m_landingYaw;
+    [Wired] private List<Vector2> m_objectives = null!;
+    [Wired] private List<Vector2> m_slots = null!;
+
+    /// <summary>Where a unit that the battle sets free is kept.</summary>
+    [Wired] private Vector2 m_cage;
+
+    /// <summary>The ground point and the zoom of the view that shows the whole field.</summary>
+    [Wired] private Vector2 m_view;
+    [Wired] private float m_zoom = 15f;
+
+    /// <summary>Further objects of the scene, such as the tutorial's marks.</summary>
+    [Wired] private ContentNode? m_extras;
+
+    public int ObjectiveCount => m_objectives.Count;
+
+    public Template SceneTemplate => field ??= new Template(m_nameKey, DescribeScene());
+
+    public IEnumerable<string> FindProblems()
+    {
+        if (m_objectives.Count % 2 == 0)
+        {
+            yield return "a map needs an odd number of objectives, so that a battle cannot be drawn";
+        }
+
+        var scene = SceneTemplate.Prototype;
+        var ground = new NavigationMesh(scene.GetInChildren<Island>(true)!.ToGroundPlan());
+        var landingPoints = scene.GetAllInChildren<UnitHolder>(true).Select(turtle => turtle.m_rootLanding.Position.XZ());
+        var path = new NavigationPath();
+        foreach (var place in m_objectives.Concat(m_slots).Concat(landingPoints))
+        {
+            ground.FindPath(m_objectives[0].OnGround(), place.OnGround(), path);
+            if (path.Status != PathStatus.Complete || Vector2.Distance(path.Corners[^1].XZ(), place) > ReachTolerance)
+            {
+                yield return $"units cannot walk to ({place.X:0.#}, {place.Y:0.#})";
+            }
+        }
+    }
+
+    private static string At(Vector2 p_point) => $"[{p_point.X}, 0, {p_point.Y}]";
+
+    private static string Children(IEnumerable<Vector2> p_places, Func<int, string> p_describe) =>
+        $"[{string.Join(", ", p_places.Select((place, index) => $"{{ position: {At(place)}, {p_describe(index)} }}"))}]";
+
+    private ContentNode DescribeScene()
+    {
+        string objectives = Children(m_objectives, index => $"name: Objective{index}, inherits: Maps/Objective, id: {index}");
+        string slots = Children(m_slots, index => $"name: Slot{index}, inherits: Maps/DeploySlot");
+        var scene = ContentNode.Parse(
+            $"""
+            inherits: Maps/Scene
+            biome: Biomes/{m_defaultEnvironment}
+            beach: {At(m_beach)}
+            landingYaw: {m_landingYaw}
+            cage: {At(m_cage)}
+            view: {At(m_view)}
+            zoom: {m_zoom}
+            objectives: {objectives}
+            slots: {slots}
+            """,
+            m_island.Place).With("island", m_island);
+        return m_extras == null ? scene : scene.With("children", m_extras);
+    }
+}
