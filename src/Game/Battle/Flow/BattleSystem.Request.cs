@@ -130,7 +130,7 @@ public partial class BattleSystem
         }
         else
         {
-            PopupSystem.CreateAndShowPopup(Prefabs.PopupBattleResultError, BlurMode.Normal, true, false);
+            PopupSystem.CreateAndShowPopup(Prefabs.PopupBattleResultError!, BlurMode.Normal, true, false);
         }
     }
 }

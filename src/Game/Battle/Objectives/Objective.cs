@@ -11,7 +11,7 @@ public class Objective : Component
     [Wired] public int m_id;
     [Wired] public ObjectiveOwner m_owner;
 
-    private ObjectiveDisplay? m_objectiveDisplay;
+    public ObjectiveDisplay? m_objectiveDisplay;
 
     public SceneObject m_transform => Object;
 

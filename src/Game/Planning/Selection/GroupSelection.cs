@@ -43,7 +43,7 @@ public partial class GroupSelection : Component
             return;
         }
 
-        var banner = p_onBanner ? m_group.m_groupEdition?.m_orderObject : null;
+        var banner = p_onBanner ? m_group.m_groupEdition?.OrderGameObject : null;
         _tutoArrow ??= Asset.Find<Template>("UITutoArrow")?.Instantiate();
         _tutoArrow?.Position = banner?.Position + Vector3.UnitY ?? hero.Position;
         _tutoArrow?.SetActive(true);
