@@ -85,10 +85,10 @@ public partial class DeploymentSystem
         }
     }
 
-    private static string? TroopCampFocus(User p_user) => GlobalDataManager.Data.m_campDataBase.m_camps
-        .Select(camp => camp.m_unitData)
+    private static string? TroopCampFocus(User p_user) => GlobalDataManager.Data.m_campDataBase.m_unitCamps
+        .Select(camp => camp.m_unit).OfType<UnitData>()
         .Where(troop => troop.m_nameKey != "unit.catapult.name" && p_user.m_unlockedUnits.Contains(troop))
-        .Where(troop => !p_user.m_camps.Exists(camp => camp.Data?.m_unitData == troop))
+        .Where(troop => !p_user.m_camps.Exists(camp => camp.Data?.m_unit == troop))
         .Select(troop => "focus_" + troop.m_nameKey)
         .FirstOrDefault();
 
