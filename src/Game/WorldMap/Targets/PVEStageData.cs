@@ -1,5 +1,5 @@
 /// <summary>A computer-defended stage: its stored plan, the level of its units and what winning it unlocks.</summary>
-public class PVEStageData
+public class PVEStageData : DataAsset
 {
     [Wired] public string m_name = "";
 
