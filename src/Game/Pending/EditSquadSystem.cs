@@ -1,6 +1,7 @@
 // TODO: the squad editing screen.
 public static class EditSquadSystem
 {
+    public static bool Displayed => false;
     public static void EditSquad(Squad p_squad) { }
     public static void EditIllusorySquad(Squad p_squad) { }
     public static bool IsEditingSquad(Squad p_squad) => false;

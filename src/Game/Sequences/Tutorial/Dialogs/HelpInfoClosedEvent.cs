@@ -1,0 +1,2 @@
+/// <summary>A help popup has closed.</summary>
+public sealed record HelpInfoClosedEvent;

@@ -1,0 +1,2 @@
+/// <summary>The login screen has loaded the tutorial.</summary>
+public sealed record TutorialStartEvent;
