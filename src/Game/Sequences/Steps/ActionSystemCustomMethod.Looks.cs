@@ -38,7 +38,7 @@ public static partial class ActionSystemCustomMethod
         var grey = new Color(p_newColor, p_newColor, p_newColor, p_newColor);
         foreach (var unit in SelfOrTargets(p_sequence, p_onSelf))
         {
-            unit.Transform.GetInChildren<JointedRenderer>()?.Material.SetColor(MPC.COLOR_FLASH_COLOR, grey);
+            unit.Transform.GetInChildren<JointedRenderer>()?.Material.SetColor(MPC.Instance.COLOR_FLASH_COLOR, grey);
         }
     }
 

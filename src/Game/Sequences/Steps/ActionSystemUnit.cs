@@ -149,7 +149,7 @@ public static partial class ActionSystemUnit
         var popup = Prefabs.PopupHeroInfo?.Instantiate() ?? throw new InvalidOperationException("There is no hero popup.");
         popup.GetInChildren<UnitDataDisplay>()?.SetUnitData(archetype, true, p_hideVideo);
         popup.Get<HeroInfoDisplay>()?.Init();
-        PopupSystem.ShowPopup(popup.Get<Popup>(), BlurMode.Normal, false, false);
+        PopupSystem.ShowPopup(popup, BlurMode.Normal, false, false);
     }
 
     private static void UpdateUnitFlag(Sequence p_sequence, Unit p_unit, UnitFlag p_flag, bool p_enable)

@@ -80,12 +80,12 @@ public sealed class DialogDisplay : Component
         }
     }
 
-    private void HideCurrent() => CurrentAnimator.SetBool(APC.BOOL_IS_VISIBLE, false);
+    private void HideCurrent() => CurrentAnimator.SetBool(APC.Instance.BOOL_IS_VISIBLE, false);
 
     private void ShowCurrent()
     {
         _timestampVisible = Utils.TimestampDouble(false);
-        CurrentAnimator.SetBool(APC.BOOL_IS_VISIBLE, true);
+        CurrentAnimator.SetBool(APC.Instance.BOOL_IS_VISIBLE, true);
     }
 
     private void PlayOpeningSound(DialogType p_side, UnitData? p_speaker)
