@@ -1,0 +1,4 @@
+public sealed record SetNavmeshVisibilityEvent
+{
+    public SetNavmeshVisibilityEvent() => Log.Debug("Navmesh Visibility");
+}

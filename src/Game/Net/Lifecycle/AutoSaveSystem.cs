@@ -1,0 +1,136 @@
+/// <summary>Uploads the army and the plans that were edited: every few seconds, and whenever a scene or the game is left.</summary>
+public class AutoSaveSystem : Component
+{
+    private static AutoSaveSystem? _instance;
+
+    /// <summary>The plans in flight, in the order in which their replies come.</summary>
+    private readonly Queue<Upload> _savingPlans = new();
+
+    private Upload? _savingActiveArmy;
+
+    private static bool TutorialDone => Session.UserCurrent.TutoState == TutorialState.Done;
+
+    public static void TriggerSave()
+    {
+        if (!_instance.IsAlive())
+            return;
+        _instance.SaveActiveArmy();
+        _instance.SavePlans();
+    }
+
+    /// <summary>Queues the army's upload for a caller who sends the batch.</summary>
+    public static void BatchArmyUpdate()
+    {
+        if (!_instance.IsAlive())
+            return;
+        var system = _instance;
+        var upload = system._savingActiveArmy = new Upload(Session.UserCurrent.ActiveArmy, p_passive: false);
+        RequestManager.BatchEvent("army_update", upload.Data(), (_, p_success) => system.SaveActiveHandler(upload, p_success));
+    }
+
+    public void SaveActiveArmy()
+    {
+        if (_savingActiveArmy is not null || !TutorialDone || !Session.UserCurrent.ActiveArmy.Dirty)
+            return;
+        BatchArmyUpdate();
+        RequestManager.BatchSend();
+    }
+
+    /// <summary>A plan without an id is left out: its creation request carries it.</summary>
+    public void SavePlans()
+    {
+        if (_savingPlans.Count > 0 || !TutorialDone)
+            return;
+        var plans = Session.UserCurrent.m_plans.SelectMany(marchfold => marchfold.m_plans);
+        foreach (var plan in plans.Where(plan => plan.Dirty && !string.IsNullOrEmpty(plan.m_id)))
+        {
+            var upload = new Upload(plan, p_passive: true);
+            _savingPlans.Enqueue(upload);
+            RequestManager.BatchEvent("user_marchfolds_update", upload.Data(), SavePlanHandler);
+        }
+
+        if (_savingPlans.Count > 0)
+            RequestManager.BatchSend();
+    }
+
+    /// <summary>The login cancels the requests in flight, so their handlers will not come.</summary>
+    public void HandleEvent(RebootEvent p_event) => ForgetUploads();
+
+    protected override void OnCreated()
+    {
+        _instance = this;
+        NotificationSystem.Subscribe(this);
+        Scene.Loaded += SaveOnSceneChange;
+    }
+
+    protected override void OnStarted()
+    {
+        StartRoutine(Repeat(SavePlans, () => SettingsContent.RateUpdatePlans));
+        StartRoutine(Repeat(SaveActiveArmy, () => SettingsContent.RateUpdateArmy));
+    }
+
+    protected override void OnPaused(bool p_paused)
+    {
+        if (p_paused)
+            TriggerSave();
+    }
+
+    /// <summary>There is no next period, so what changed during an upload goes out too, once that upload has arrived.</summary>
+    protected override void OnQuitting()
+    {
+        if (_savingActiveArmy is not null || _savingPlans.Count > 0)
+            MainThread.WaitForBackgroundWork(TimeSpan.FromSeconds(2));
+        ForgetUploads();
+        TriggerSave();
+    }
+
+    protected override void OnDestroyed() => Scene.Loaded -= SaveOnSceneChange;
+
+    private static void SaveOnSceneChange(string p_scene) => TriggerSave();
+
+    private static IEnumerator<Wait> Repeat(Action p_save, Func<float> p_period)
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(p_period());
+            Log.Guard(p_save);
+        }
+    }
+
+    private void SaveActiveHandler(Upload p_upload, bool p_success)
+    {
+        if (p_success)
+            p_upload.Acknowledge();
+        if (_savingActiveArmy == p_upload)
+            _savingActiveArmy = null;
+    }
+
+    private void SavePlanHandler(JsonMap? p_values, bool p_success)
+    {
+        if (!p_success)
+            _savingPlans.Clear();
+        else if (_savingPlans.TryDequeue(out var upload))
+            upload.Acknowledge();
+    }
+
+    private void ForgetUploads()
+    {
+        _savingActiveArmy = null;
+        _savingPlans.Clear();
+    }
+
+    /// <summary>An army as it was when it was sent.</summary>
+    private sealed class Upload(Army p_army, bool p_passive)
+    {
+        private readonly string _sent = p_army.JSON(p_passive, 0, false).ToString();
+
+        public JsonMap Data() => p_army.JSON(p_passive, 0, false);
+
+        /// <summary>An army that was edited meanwhile stays marked.</summary>
+        public void Acknowledge()
+        {
+            if (Data().ToString() == _sent)
+                p_army.Dirty = false;
+        }
+    }
+}

@@ -1,0 +1,98 @@
+public static partial class ParserArmy
+{
+    public static Army ParseArmy(JsonMap p_planDic, TeamPlayer p_team, CharacterContext p_context)
+    {
+        var army = new Army(p_planDic.GetString("outpost_name_key") ?? p_planDic.GetString("map_name_key") ?? "");
+        ParseArmy(p_planDic, p_team, army, p_context);
+        return army;
+    }
+
+    /// <summary>Adds to an army. Of two squads with the same index, the first is kept.</summary>
+    public static void ParseArmy(JsonMap p_planDic, TeamPlayer p_team, Army p_army, CharacterContext p_context) =>
+        Fill(p_planDic, p_team, p_army, p_context, p_kept: [.. p_army.m_squads]);
+
+    /// <summary>Null for an object without "units".</summary>
+    public static Squad? ParseSquad(JsonMap p_squadDic, TeamPlayer p_team, int p_index, Army p_army, CharacterContext p_context)
+    {
+        if (!p_squadDic.ContainsKey("units"))
+            return null;
+        var squad = new Squad(p_army) { m_index = p_index };
+        squad.SetTeam(p_team);
+        ParseSquadComposition(p_squadDic, squad, p_context);
+        if (p_squadDic.ContainsKey("data"))
+            ParseSquadData(p_squadDic.RequireString("data"), squad, p_context);
+        return squad;
+    }
+
+    private static void Fill(JsonMap p_planDic, TeamPlayer p_team, Army p_army, CharacterContext p_context, List<Squad> p_kept)
+    {
+        var index = p_planDic.IntOr("index", p_army.m_index);
+        foreach (var entry in Objects(p_planDic, "squads"))
+        {
+            if (ParseSquad(entry, p_team, p_kept.Count, p_army, p_context) is { } squad
+                && !p_kept.Exists(other => other.m_index == squad.m_index))
+                p_kept.Add(squad);
+        }
+
+        var table = p_planDic.GetMap("modifiers") ?? [];
+        var modifiers = table.Keys.ToDictionary(key => key, key => table.RequireList(key).ConvertAll(name => $"{name}"));
+
+        // Nothing can fail from here on.
+        if (p_planDic.ContainsKey("id"))
+            p_army.m_id = p_planDic.GetString("id");
+        p_army.m_ownerName = p_planDic.GetString("owner") ?? p_army.m_ownerName;
+        p_army.m_index = index;
+        p_army.Clear();
+        p_army.m_squads.AddRange(p_kept);
+        p_army.SortSquads();
+        foreach (var (key, names) in modifiers)
+            p_army.SetModifiers(key, names);
+    }
+
+    private static void ParseSquadComposition(JsonMap p_squadDic, Squad p_squad, CharacterContext p_context)
+    {
+        if (p_squadDic.GetString("hero") is { } heroKey)
+            p_squad.AssignHero(p_context.GetHeroArchetype(heroKey));
+        foreach (var unit in Objects(p_squadDic, "units"))
+        {
+            var count = unit.RequireInt("quantity");
+            var character = p_context.GetArchetype(unit.RequireString("name_key"));
+            if (!p_squad.HasHero() && character is HeroArchetype hero)
+            {
+                p_squad.AssignHero(hero);
+                continue;
+            }
+
+            p_squad.AssignTroop(character as TroopArchetype);
+            p_squad.m_units.AddRange(Enumerable.Repeat(character.GetDefinition(), Math.Max(0, count)));
+        }
+    }
+
+    private static void ParseSquadData(string p_text, Squad p_squad, CharacterContext p_context)
+    {
+        var data = Json.Parse(p_text) as JsonMap ?? throw new FormatException("A squad's \"data\" is not a JSON object.");
+        p_squad.m_index = data.IntOr("number", p_squad.m_index);
+        if (data.GetString("unit_type") is { } troopKey)
+            p_squad.AssignTroop(p_context.GetTroopArchetype(troopKey));
+        if (data.ContainsKey("deployment"))
+        {
+            var deployment = data.RequireMap("deployment");
+            p_squad.SetDeployPosition(Utils.ParseVector3(Text(deployment, "position")), true, false);
+            if (Vector3.AnyWhereAllBitsSet(Vector3.IsInfinity(p_squad.Position)))
+                return;
+            if (deployment.GetString("command") is { } command)
+            {
+                p_squad.m_order = new Order(p_squad);
+                p_squad.m_order.Parse(command);
+            }
+        }
+
+        p_squad.SetMetadata(Text(data, "bonus").Split(';'));
+    }
+
+    private static string Text(JsonMap p_dic, string p_key) =>
+        p_dic.Get(p_key) as string ?? throw new FormatException($"\"{p_key}\" is not a text.");
+
+    private static List<JsonMap> Objects(JsonMap p_dic, string p_key) =>
+        p_dic.RequireList(p_key).ConvertAll(entry => entry as JsonMap ?? throw new FormatException($"\"{p_key}\" holds more than objects."));
+}

@@ -1,0 +1,64 @@
+/// <summary>Reads armies and plans. A malformed one throws and leaves the model as it was.</summary>
+public static partial class ParserArmy
+{
+    public static void user_marchfolds_get(JsonMap? p_response, RequestHandler? p_listener) =>
+        ParseManager.Answer(p_response, p_listener, "march_folds", p_reply => ParsePlans(p_reply, ActiveContext.Instance));
+
+    public static void user_marchfolds_new(JsonMap? p_response, RequestHandler? p_listener) =>
+        ParseManager.Answer(p_response, p_listener, "march_fold_id");
+
+    public static void army_get(JsonMap? p_response, RequestHandler? p_listener) =>
+        ParseManager.Answer(p_response, p_listener, "army", ParseActiveArmy);
+
+    /// <summary>Replaces the player's plans. Those of an unknown map are dropped.</summary>
+    public static void ParsePlans(JsonMap p_response, CharacterContext p_context)
+    {
+        var plans = Objects(p_response, "march_folds").ConvertAll(plan => ParseArmy(plan, TeamPlayer.Passive, p_context));
+        Session.UserCurrent.m_plans.Clear();
+        plans.ForEach(Session.UserCurrent.AddPlan);
+    }
+
+    /// <summary>The active army stays the same object, so that whoever holds it sees the new squads.</summary>
+    public static void ParseActiveArmy(JsonMap p_response)
+    {
+        if (p_response.GetMap("army") is not { } army)
+            return;
+        Fill(army, TeamPlayer.Active, Session.UserCurrent.ActiveArmy, ActiveContext.Instance, p_kept: []);
+        CheckActiveArmy();
+    }
+
+    /// <summary>Cuts the squads that their camps cannot house, or gives them another troop.</summary>
+    public static void CheckActiveArmy()
+    {
+        foreach (var squad in Session.UserCurrent.ActiveArmy.m_squads.ToList())
+        {
+            if (squad.GetTroopArchetype() is not { } troop || !squad.IsCampTooSmall(troop, true))
+                continue;
+            var available = squad.TroopsAvailable(troop);
+            if (available < 1)
+            {
+                ReplaceTroop(squad);
+                continue;
+            }
+
+            for (var surplus = squad.NumberOfUnit(troop.GetCharacterKey()) - available; surplus > 0; surplus--)
+                squad.RemoveUnit(troop);
+        }
+    }
+
+    /// <summary>The last kind that the squad can take wins.</summary>
+    private static void ReplaceTroop(Squad p_squad)
+    {
+        var candidates = ActiveContext.GetTroopArchetypesSt().Where(troop => troop.GetDefinition().m_availability == Availability.Yes);
+        foreach (var candidate in candidates)
+        {
+            var size = p_squad.GetHeroArchetype()!.GetSquadSize(candidate);
+            if (size == 0 || Roster.HasUnit(candidate) != RosterError.None || p_squad.IsCampTooSmall(candidate, false))
+                continue;
+            p_squad.m_units.Clear();
+            p_squad.AssignTroop(candidate);
+            for (var i = 0; i < size; i++)
+                p_squad.AddTroop(candidate, Session.UserCurrent.ActiveArmy, false);
+        }
+    }
+}

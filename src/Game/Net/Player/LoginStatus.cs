@@ -1,0 +1,6 @@
+public enum LoginStatus
+{
+    NotLogged,
+    CurrentlyLogin,
+    IsLogged,
+}

@@ -1,0 +1,7 @@
+public enum ServerType
+{
+    Dev,
+    Staging,
+    Prod,
+    Undefined,
+}

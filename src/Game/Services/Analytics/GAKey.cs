@@ -1,0 +1,120 @@
+/// <summary>The vocabulary of the analytics hits.</summary>
+public static partial class GAKey
+{
+    public const int DimBattleType = 1;
+    public const int DimMap = 2;
+    public const int DimCampaignStage = 3;
+    public const int DimHero = 4;
+    public const int DimTroop = 5;
+    public const int DimWinLose = 6;
+    public const int DimSquadsNb = 7;
+    public const int DimFairness = 8;
+    public const int DimFirstBattles = 9;
+    public const int DimFirstBuys = 10;
+    public const int DimBoss = 11;
+    public const int DimBestTroop = 12;
+    public const int DimLeague = 13;
+    public const int DimArmyPower = 14;
+    public const int DimError = 15;
+    public const int DimSessionBattle = 16;
+    public const int DimInClan = 17;
+    public const int DimLineUp = 18;
+
+    public const int MetGold = 1;
+    public const int MetGems = 2;
+    public const int MetDuration = 3;
+    public const int MetDurationPercent = 4;
+    public const int MetNbSquad = 5;
+    public const int MetBattleValue = 6;
+    public const int MetBattleValuePercent = 7;
+    public const int MetLeaguePoint = 8;
+    public const int MetFPS = 9;
+    public const int MetPearl = 10;
+    public const int MetSalt = 11;
+
+    public const string CatLaunch = "Launch";
+    public const string CatBattle = "Battle";
+    public const string CatCamp = "Camp";
+    public const string CatReplay = "Replay";
+    public const string CatUnit = "Unit";
+    public const string CatGeneral = "General";
+    public const string CatWorldmap = "Worldmap";
+    public const string CatTuto = "Tuto";
+    public const string CatPlan = "Plan";
+    public const string CatClans = "Clans";
+
+    public const string ActLaunch = "Launch";
+    public const string ActJoin = "Join";
+    public const string ActQuit = "Quit";
+    public const string ActSearch = "Search";
+    public const string ActEdit = "Edit";
+    public const string ActCreate = "Create";
+    public const string ActPromote = "Promote";
+    public const string ActDemote = "Demote";
+    public const string ActAccept = "Accept";
+    public const string ActKick = "Kick";
+    public const string ActChallenge = "Challenge";
+    public const string ActBuy = "Buy";
+    public const string ActAttack = "Attack";
+    public const string ActPractice = "Practice";
+    public const string ActResult = "Result";
+    public const string ActZoom = "Zoom";
+    public const string ActUpgrade = "Upgrade";
+    public const string ActAccelerate = "Accelerate";
+    public const string ActBuyMissing = "Buy Missing";
+    public const string ActFillTurtles = "Fill Turtles";
+    public const string ActRecruit = "Recruit";
+    public const string ActPlay = "Play";
+    public const string ActVideo = "Video";
+    public const string ActNotification = "Notification";
+    public const string ActSetTimer = "Set Timer";
+    public const string ActCollect = "Collect";
+    public const string ActChest = "Chest";
+    public const string ActFirstMove = "First Move";
+    public const string ActMonkPower = "Monk Power";
+    public const string ActBattleLost = "Battle Lost";
+    public const string ActMulti = "Multi";
+
+    public const string NameTotal = "Total";
+    public const string NameValidation = "Validation";
+
+    public const string LabSync = "Sync";
+    public const string LabFull = "Full";
+    public const string LabAttack = "Attack";
+    public const string LabDefense = "Defense";
+    public const string LabAttackQuit = "Attack Quit";
+    public const string LabDefenseQuit = "Defense Quit";
+    public const string LabObservation = "Observation";
+    public const string LabBattle = "Battle";
+    public const string LabReplay = "Replay";
+    public const string LabPopup = "Popup";
+    public const string LabList = "List";
+    public const string LabMap = "Map";
+    public const string LabAgain = "Again";
+    public const string LabBanner = "Banner";
+    public const string LabOrb = "Orb";
+    public const string LabMeteor = "Meteor";
+    public const string LabStorageFull = "Storage Full";
+    public const string LabMineFull = "Mine Full";
+    public const string LabNormal = "Normal";
+    public const string LabError = "Error";
+    public const string LabFirecamp = "Firecamp";
+    public const string LabDelete = "Delete";
+    public const string LabCreate = "Create";
+    public const string LabEdit = "Edit";
+
+    public const string Win = "W";
+    public const string Lose = "L";
+    public const string RaidPvE = "Raid PvE";
+    public const string RaidPvP = "Raid PvP";
+    public const string ConquestPvE = "Conquest PvE";
+    public const string ConquestPvP = "Conquest PvP";
+    public const string Campaign = "Campaign";
+
+    public const string Squad1 = "1 Squad";
+    public const string Squad2 = "2 Squads";
+    public const string Squad3 = "3 Squads";
+    public const string Squad4 = "4 Squads";
+    public const string Squad5 = "5 Squads";
+    public const string Squad6 = "6 Squads";
+}
