@@ -1,2 +1,0 @@
-// TODO: belongs with AutoLogout, which publishes it.
-public sealed record BackButtonEvent;

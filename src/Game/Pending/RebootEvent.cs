@@ -1,2 +1,0 @@
-// TODO: the session publishes this when it reboots.
-public sealed record RebootEvent;
