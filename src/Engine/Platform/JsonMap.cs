@@ -49,6 +49,19 @@ public sealed class JsonMap : OrderedDictionary<string, object?>
 
     public JsonList RequireList(string key) => GetList(key) ?? throw Missing(key, "list");
 
+    /// <summary>The fallback stands in for an absent or null value; anything else is required to be of the type.</summary>
+    public int IntOr(string key, int fallback) => Get(key) is null ? fallback : RequireInt(key);
+
+    public bool BoolOr(string key, bool fallback) => Get(key) is null ? fallback : RequireBool(key);
+
+    /// <summary>The objects in the list under that key; none when it is no list.</summary>
+    public IEnumerable<JsonMap> GetMaps(string key) => GetList(key)?.OfType<JsonMap>() ?? [];
+
+    /// <summary>True when every key is there, even with a null.</summary>
+    public bool HasKeys(params string[] keys) => keys.All(ContainsKey);
+
+    public bool HasValues(params string[] keys) => keys.All(key => Get(key) is not null);
+
     public override string ToString() => Json.Write(this);
 
     private static FormatException Missing(string key, string kind) => new($"There is no {kind} under \"{key}\".");

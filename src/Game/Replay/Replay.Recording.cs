@@ -101,7 +101,7 @@ public partial class Replay
     {
         if (Session.ReplayUploadInfo is { } upload)
         {
-            upload.m_data = JSON();
+            upload.ReplayJSON = JSON();
             ReplayUploader.UploadReplay(upload);
             Session.ReplayUploadInfo = null;
         }

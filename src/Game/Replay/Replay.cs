@@ -72,7 +72,7 @@ public partial class Replay : EventLog
         m_challenge = gameType == "raid:practice";
     }
 
-    private Replay() => m_type = EventLogType.Replay;
+    private Replay() => m_type = EventType.Replay;
 
     /// <summary>The glyph of the attacked plan; empty unless the player keeps several plans on the map.</summary>
     public string Number

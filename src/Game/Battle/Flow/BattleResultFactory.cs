@@ -20,7 +20,7 @@ public static class BattleResultFactory
     {
         int attacker = Objective.NbObjective(ObjectiveOwner.PlayerActive);
         int defender = Objective.NbObjective(ObjectiveOwner.PlayerPassive);
-        if (TimerSystem.TimeCurrent < Session.MapCurrent.m_time && !IsDecidedEarly(attacker, defender))
+        if (TimerSystem.TimeCurrent < Session.MapCurrent!.m_time && !IsDecidedEarly(attacker, defender))
         {
             return null;
         }

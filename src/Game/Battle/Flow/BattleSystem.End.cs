@@ -99,11 +99,11 @@ public partial class BattleSystem
             return;
         }
 
-        int previousRank = entry.m_rank;
+        int previousRank = entry.Rank;
         league.IncreaseUserScore(p_points);
-        if (entry.m_rank != previousRank)
+        if (entry.Rank != previousRank)
         {
-            NotificationSystem.Publish(new UserRankingUpdateEvent(previousRank, entry.m_rank));
+            NotificationSystem.Publish(new UserRankingUpdateEvent(previousRank, entry.Rank));
         }
     }
 
@@ -156,7 +156,7 @@ public partial class BattleSystem
         var user = Session.UserCurrent;
         foreach (var (template, count) in _casualties)
         {
-            user.UnitRoster.GetStock(template)?.Decrease(count);
+            user.UnitRoster.RefillStock(template, -count);
         }
 
         Session.MissionCurrent?.AddPoint(p_result.m_rewardMissionPoint);

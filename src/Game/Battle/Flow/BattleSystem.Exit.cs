@@ -56,7 +56,7 @@ public partial class BattleSystem
 
         if (toOutpost)
         {
-            Session.LoadUserOutpost(Session.MapCurrent);
+            Session.LoadUserOutpost(Session.MapCurrent!);
         }
         else
         {

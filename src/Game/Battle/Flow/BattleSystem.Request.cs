@@ -90,7 +90,7 @@ public partial class BattleSystem
 
         if (raid && Session.UserCurrent.Guild is { } guild)
         {
-            Session.RefreshGuild(guild.m_id, null);
+            Session.RefreshGuild(guild.ID, null, false);
         }
     }
 

@@ -245,8 +245,9 @@ public partial class BattleSystem : Component
         if (Session.State == UserState.PlayingActive && Session.BattleCurrent is { } battle && TutorialDone)
         {
             InHouseAnalytics.getInstance().LogScreen(new ScreenHit(p_name)
-                .With(GAKey.DimBattleType, GAKey.GABattleType(battle.GetBattleType()))
-                .With(GAKey.DimMap, GAKey.GAMap()));
+            {
+                Dimensions = { [GAKey.DimBattleType] = GAKey.GABattleType(battle.GetBattleType()), [GAKey.DimMap] = GAKey.GAMap },
+            });
         }
     }
 

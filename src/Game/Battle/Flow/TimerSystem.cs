@@ -30,7 +30,7 @@ public class TimerSystem : Component
 
     public static bool Accelerated => _instance is { _accelerated: true };
 
-    private static int Limit => Session.MapCurrent.m_time;
+    private static int Limit => Session.MapCurrent!.m_time;
 
     /// <summary>"2:05" as a chrono; otherwise "2m05s", "45s" or "7s".</summary>
     public static string FormatTime(float p_time, bool p_chrono)

@@ -102,7 +102,7 @@ public class Objective : Component
 
         if (Session.State == UserState.PlayingActive
             && Session.UserCurrent.TutoState is not (TutorialState.Done or TutorialState.Step02_CampaignHero)
-            && TimerSystem.TimeLeft / Session.MapCurrent.m_time < TutorialHintShare)
+            && TimerSystem.TimeLeft / Session.MapCurrent!.m_time < TutorialHintShare)
         {
             ForceFocus();
         }

@@ -62,7 +62,7 @@ public partial class UnitEvolution
         if (!p_success)
         {
             // The login that follows brings the true state; nothing is undone here.
-            Session.Reboot();
+            Session.Reboot(false, false, false);
         }
     }
 

@@ -23,6 +23,6 @@ public class LogDisplay : Component
         if (m_text.Value == _text)
             return;
         m_text.Value = _text;
-        m_scroll.ScrollToEnd();
+        m_scroll.VerticalPosition = 0;
     }
 }

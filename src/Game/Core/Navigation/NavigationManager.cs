@@ -3,9 +3,6 @@ namespace Korvel;
 /// <summary>A stack of visited scenes, each with the state that its screen wants to find again on coming back.</summary>
 public static class NavigationManager
 {
-    /// <summary>The scene that the game starts with.</summary>
-    public const string FirstScene = "StartupScene";
-
     private static readonly List<(string Name, Dictionary<string, object?> State)> _scenes = [];
 
     public static string? CurrentScene => _scenes.LastOrDefault().Name;
@@ -79,7 +76,7 @@ public static class NavigationManager
             ReplaceCurrentState([]);
         if (Scene.Name == p_scene)
             _scenes.Clear();
-        Scene.Load(Scene.Name == p_scene ? FirstScene : p_scene);
+        Scene.Load(Scene.Name == p_scene ? GameSetup.FirstScene : p_scene);
     }
 
     private static void Push(string p_scene, Dictionary<string, object?> p_parameters, Dictionary<string, object?>? p_currentState)

@@ -4,7 +4,7 @@ public partial class Squad
     /// <summary>Null for a squad without hero or troop, which only a computer stage keeps.</summary>
     public JsonMap? JSON(bool p_passive, bool p_PVE, bool p_maxTroop)
     {
-        if ((hero == null || troop == null) && !p_PVE && !DebugData.IsDebugMode)
+        if ((hero == null || troop == null) && !p_PVE && !DebugMode.IsDebugMode)
         {
             return null;
         }

@@ -44,14 +44,14 @@ public class ContentRevisionSystem : Component
         var stored = new JsonMap();
         foreach (var (key, block) in Cached.Where(entry => !string.IsNullOrEmpty(entry.Block.JSON)))
             stored[key] = block.JSON;
-        LocalFile.WritePlain(CacheFile, stored);
+        LocalFile.WriteJson(CacheFile, stored);
     }
 
     public void Sync(RequestHandler? p_listener) => SyncContent(p_listener);
 
     public void LoadLocal()
     {
-        var stored = LocalFile.ReadPlain(CacheFile);
+        var stored = LocalFile.ReadJson(CacheFile);
         foreach (var (key, block) in Cached)
             block.LoadData(stored?.GetString(key));
     }

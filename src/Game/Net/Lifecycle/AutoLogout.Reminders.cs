@@ -64,7 +64,7 @@ public partial class AutoLogout
             var unit = evolution.UnitData;
             var message = unit.m_isHero
                 ? Localized("upgrade.hero.finished").Replace("[HERO_NAME]", Localized(unit.m_nameKey))
-                : Localized("upgrade.troop.finished").Replace("[TROOPS_NAME]", unit.PluralName);
+                : Localized("upgrade.troop.finished").Replace("[TROOPS_NAME]", unit.LocalizedNamePlural);
             var level = UnitEvolutionsContainer.GetUnitLevel(evolution.Character, SortType.All) + 1;
             Schedule(message.Replace("[L]", $"{level}"), (int)evolution.UpgradeTimeLeft);
         }
@@ -88,7 +88,7 @@ public partial class AutoLogout
             notifications.Schedule(new LocalNotification(notifications.NextId(), "Marchfolds", p_message, p_delay, _backgroundColor));
     }
 
-    private void LoadLocalData() => _notificationList = LocalFile.ReadPlain(NotificationFile)?.GetList("push") ?? [];
+    private void LoadLocalData() => _notificationList = LocalFile.ReadJson(NotificationFile)?.GetList("push") ?? [];
 
-    private void SaveLocalData() => LocalFile.WritePlain(NotificationFile, new JsonMap { ["push"] = _notificationList });
+    private void SaveLocalData() => LocalFile.WriteJson(NotificationFile, new JsonMap { ["push"] = _notificationList });
 }

@@ -82,8 +82,8 @@ public static partial class ParserArmy
                 return;
             if (deployment.GetString("command") is { } command)
             {
-                p_squad.m_order = new Order(p_squad);
-                p_squad.m_order.Parse(command);
+                var order = new Order(p_squad);
+                p_squad.m_order = order.Parse(command) ? order : null;
             }
         }
 

@@ -38,7 +38,7 @@ public static class ParserBuildings
     {
         if (!p_entry.HasKeys("name_key", "next_level_at"))
             return null;
-        var camp = new Camp(p_entry.Get("name_key") as string, p_entry.RequireInt("level"), p_entry.IntOr("next_level_at", -1));
+        var camp = new Camp(p_entry.RequireString("name_key"), p_entry.RequireInt("level"), p_entry.IntOr("next_level_at", -1));
         Session.UserCurrent.UnlockUnit(camp.Data?.Troop);
         return camp;
     }

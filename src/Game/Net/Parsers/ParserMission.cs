@@ -1,3 +1,5 @@
+using MarchFoldsDailyMission;
+
 /// <summary>Reads the daily mission.</summary>
 public static class ParserMission
 {

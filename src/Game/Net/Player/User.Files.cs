@@ -28,13 +28,13 @@ public partial class User
 
     /// <summary>Writes the credentials.</summary>
     /// <param name="p_saveKeychain">Means nothing here: a desktop keeps no second copy.</param>
-    public void SaveLocal(bool p_saveKeychain) => LocalFile.WriteEncrypted(CredentialsFile, WithoutNulls(new JsonMap
+    public void SaveLocal(bool p_saveKeychain) => Write(CredentialsFile, new JsonMap
     {
         ["id"] = AuthenticationSystem.UserID,
         ["password"] = AuthenticationSystem.UserPassword,
-    }));
+    });
 
-    public void SaveUserPref() => LocalFile.WriteEncrypted(PreferencesFile, WithoutNulls(new JsonMap
+    public void SaveUserPref() => Write(PreferencesFile, new JsonMap
     {
         ["language"] = PushManager.Language,
         ["upgrades"] = _upgradeAnimations.Count > 0 ? Json.Write(_upgradeAnimations.Select(entry => $"{entry.Key}:{entry.Value}")) : null,
@@ -43,18 +43,18 @@ public partial class User
         ["tuto"] = $"{_tutorialState}",
         ["token"] = string.IsNullOrEmpty(RequestManager.Token) ? null : RequestManager.Token,
         ["lastNew"] = $"{LastNewRead}",
-    }));
+    });
 
     /// <summary>Reads both files. Whatever is missing or damaged keeps the value that it had.</summary>
     public void LoadLocal()
     {
-        if (LocalFile.ReadEncrypted(CredentialsFile) is { } credentials)
+        if (LocalFile.ReadJson(CredentialsFile, p_encrypted: true) is { } credentials)
         {
             AuthenticationSystem.UserID = credentials.GetString("id") ?? AuthenticationSystem.UserID;
             AuthenticationSystem.UserPassword = credentials.GetString("password") ?? AuthenticationSystem.UserPassword;
         }
 
-        if (LocalFile.ReadEncrypted(PreferencesFile) is { } preferences)
+        if (LocalFile.ReadJson(PreferencesFile, p_encrypted: true) is { } preferences)
             LoadPreferences(preferences);
     }
 
@@ -77,5 +77,6 @@ public partial class User
         }
     }
 
-    private static JsonMap WithoutNulls(JsonMap p_values) => new(p_values.Where(entry => entry.Value is not null));
+    private static void Write(string p_file, JsonMap p_values) =>
+        LocalFile.WriteJson(p_file, new JsonMap(p_values.Where(entry => entry.Value is not null)), p_encrypted: true);
 }

@@ -20,6 +20,9 @@ public partial class User
 
     public readonly List<string> m_tutorialCompleted = [];
 
+    /// <summary>The computer stages whose unlocks this session has granted.</summary>
+    public readonly HashSet<string> m_stagesWon = [];
+
     /// <summary>The account has just been made; the world map reads this once.</summary>
     public bool m_postTuto;
 

@@ -48,14 +48,14 @@ public partial class RequestManager
             stored["url"] = Url;
         if (Server != ServerType.Undefined)
             stored["server"] = $"{Server}";
-        LocalFile.WriteEncrypted(ServerFile, stored);
+        LocalFile.WriteJson(ServerFile, stored, p_encrypted: true);
     }
 
     /// <summary>True when both an address and a kind were stored.</summary>
     public static bool LoadLocal()
     {
         Server = ServerType.Undefined;
-        var stored = LocalFile.ReadEncrypted(ServerFile);
+        var stored = LocalFile.ReadJson(ServerFile, p_encrypted: true);
         if (stored?.GetString("url") is not { } url
             || !Enum.TryParse(stored.GetString("server"), out ServerType server)
             || !Enum.IsDefined(server))

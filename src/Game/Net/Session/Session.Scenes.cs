@@ -7,6 +7,7 @@ public static partial class Session
     public const string ReplayScene = "ReplayScene";
 
     private const float FadeTime = 0.2f;
+    private const string SquadEditor = "UIEditSquad";
     private const string CampMusic = "Music_Camp";
 
     public static void LoadUserCamp()
@@ -56,7 +57,7 @@ public static partial class Session
 
     public static void LoadOutpostMap(Map p_map, Army p_army)
     {
-        EditSquadSystem.PreloadPrefab();
+        PrefabPreloader.RequestResource<Template>(SquadEditor);
         EnterPlanEditor(p_map, p_army);
         AudioGlobalEmitter.SetMusic(CampMusic, false);
     }
@@ -185,7 +186,10 @@ public static partial class Session
         ReplaysOutpost = [];
         EventLogs.Clear();
         GuildApplyListContainer.Clear();
-        UnitEvolutionsContainer.Reset();
+        UnitEvolutionsContainer.ResetSlots();
+        UnitEvolutionsContainer.Clear();
+        EvolutionStatus.Clear();
+        Mine.ClearHarvestQueue();
     }
 
     /// <summary>Clears what a battle or the plan editor left behind.</summary>
@@ -205,7 +209,7 @@ public static partial class Session
         SetOpponent(null);
         State = UserState.EditingActive;
         PoolSystem.Clear();
-        EditSquadSystem.PreloadPrefab();
+        PrefabPreloader.RequestResource<Template>(SquadEditor);
         AudioGlobalEmitter.PostEvent("Screen_Camp");
         Scene.Load(CampScene);
     }

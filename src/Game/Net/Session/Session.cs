@@ -1,3 +1,5 @@
+using MarchFoldsDailyMission;
+
 /// <summary>The hub of the running game: who plays, what they are doing, and what the current scene is about.</summary>
 public static partial class Session
 {

@@ -96,7 +96,7 @@ public partial class DeploymentSystem
         p_user.BuildingsUnlocked.Contains("forge") && !p_user.m_tutorialCompleted.Contains("forge") ? "focus_forge" : null;
 
     private static string? StorageFocus(User p_user) =>
-        FirstUnbuilt(p_user, "storage.", p_user.m_storages.Select(storage => storage.m_currencyType)) switch
+        FirstUnbuilt(p_user, "storage.", p_user.m_storages.Select(storage => storage.Currency)) switch
         {
             (CurrencyType.Freemium1, var number) => "focus_gold_storage_0" + number,
             (CurrencyType.Freemium2, var number) => "focus_pearl_storage_0" + number,
@@ -105,7 +105,7 @@ public partial class DeploymentSystem
         };
 
     private static string? MineFocus(User p_user) =>
-        FirstUnbuilt(p_user, "mine.", p_user.m_mines.Select(mine => mine.m_currencyType)) switch
+        FirstUnbuilt(p_user, "mine.", p_user.m_mines.Select(mine => mine.m_type)) switch
         {
             (CurrencyType.Freemium1, var number) => "focus_gold_mine_0" + number,
             (CurrencyType.Freemium2, _) => "focus_pearl_farm",

@@ -59,5 +59,5 @@ public static partial class ActionSystemCondition
     public static bool OrderSelected(Sequence p_sequence, bool p_isSelected = true) => (Order.Selected != null) == p_isSelected;
 
     private static Camp? CampOf(UnitData p_troop) =>
-        Session.UserCurrent.m_camps.Find(camp => camp.Data.Troop?.GetDefinition() == p_troop);
+        Session.UserCurrent.m_camps.Find(camp => camp.Data?.Troop?.GetDefinition() == p_troop);
 }

@@ -37,7 +37,7 @@ public sealed class FxSystem : Component
             FxOrigin.Source => p_source,
             FxOrigin.Target => p_targets[0],
             FxOrigin.Position => p_sequence.Context[p_step.m_positionOrigin],
-            FxOrigin.Hero => (p_sequence.Owner as Unit)?.GetGroup?.m_units.Find(unit => unit.Definition is Hero),
+            FxOrigin.Hero => (p_sequence.Owner as Unit)?.GetGroup?.m_units.Find(unit => unit.m_unitData.m_isHero),
             _ => null,
         };
 

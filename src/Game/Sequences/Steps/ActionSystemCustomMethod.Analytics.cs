@@ -3,7 +3,7 @@ public static partial class ActionSystemCustomMethod
 {
     public static void AnalyticsEvent(
         Sequence p_sequence, CustomStep p_step, string p_category, string p_action, NotificationParameter p_parameters) =>
-        InHouseAnalytics.LogEvent(p_category, p_action);
+        InHouseAnalytics.getInstance().LogEvent(new EventHit(p_category, p_action));
 
     public static void AnalyticsScreen(
         Sequence p_sequence, CustomStep p_step, string p_screen, string p_screenVessa, NotificationParameter p_parameters)
@@ -15,7 +15,7 @@ public static partial class ActionSystemCustomMethod
 
         if (p_screen != "")
         {
-            InHouseAnalytics.LogScreen(p_screen);
+            InHouseAnalytics.getInstance().LogScreen(p_screen);
         }
     }
 }

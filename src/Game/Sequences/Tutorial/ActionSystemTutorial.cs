@@ -52,9 +52,9 @@ public static partial class ActionSystemTutorial
     /// <summary>Empties the player's plans for one map.</summary>
     public static void ClearPassiveMap(Sequence p_sequence, CustomStep p_step, Map p_map, NotificationParameter p_parameters)
     {
-        foreach (var plans in Session.UserCurrent.m_plans.Where(plans => plans.m_nameKey == p_map.m_nameKey))
+        foreach (var plans in Session.UserCurrent.m_plans.Where(plans => plans.m_mapName == p_map.m_nameKey))
         {
-            plans.m_armies.ForEach(army => army.Clear());
+            plans.m_plans.ForEach(army => army.Clear());
         }
     }
 

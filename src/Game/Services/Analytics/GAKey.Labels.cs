@@ -60,5 +60,5 @@ public static partial class GAKey
         };
 
     public static int GAUnitBattleValue(Unit p_unit, bool p_maxLevel) =>
-        (int)(p_unit.m_unitData.m_battleValue * (p_maxLevel ? UnitPower.At(UnitPower.MaxLevel) : p_unit.Power));
+        (int)(p_unit.m_unitData.m_battleValue * (p_maxLevel ? UnitPower.At(UnitPower.MaxLevel) : p_unit.GetPowerFactor()));
 }

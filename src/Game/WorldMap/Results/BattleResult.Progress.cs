@@ -50,9 +50,9 @@ public partial class BattleResult
     private static void Recruit(HeroArchetype p_hero)
     {
         var roster = Session.UserCurrent.UnitRoster;
-        if (roster.GetStock(p_hero.GetDefinition()) is { } stock)
+        if (Roster.GetStock(p_hero.GetDefinition()) is { } stock)
         {
-            stock.Increase(1);
+            stock.SetNumber(stock.Number + 1);
             return;
         }
 

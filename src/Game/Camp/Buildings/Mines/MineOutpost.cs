@@ -8,7 +8,7 @@ public class MineOutpost : Component
     {
         if (Session.UserCurrent.TutoState == TutorialState.Done && Session.State == UserState.EditingPassive)
         {
-            PopupSystem.CreateAndShowPopup(Asset.Load<Template>("UIPopupUpgradeMine"), BlurMode.None, p_closeAll: true);
+            PopupSystem.CreateAndShowPopup(Asset.Load<Template>("UIPopupUpgradeMine"), BlurMode.NoBlur, p_closeAll: true);
         }
     }
 

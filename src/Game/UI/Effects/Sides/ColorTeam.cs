@@ -11,7 +11,7 @@ public sealed class ColorTeam : Component
 
     /// <summary>The palette key of the current side, as the player sees it.</summary>
     public string ColorKey =>
-        Session.User?.Team == _currentTeam || Session.State == UserState.EditingActive ? "UnitPlayer"
+        Session.UserCurrent.Team == _currentTeam || Session.State == UserState.EditingActive ? "UnitPlayer"
         : Session.BattleIsPVP ? "UnitPVP"
         : "UnitOpponent";
 

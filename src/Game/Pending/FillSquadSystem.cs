@@ -1,0 +1,5 @@
+// TODO: the automatic refill of squads.
+public static class FillSquadSystem
+{
+    public static void FillActiveArmy() { }
+}

@@ -1,0 +1,5 @@
+// TODO: the help mail.
+public static class HelpManager
+{
+    public static void ContactSupport() { }
+}

@@ -1,0 +1,5 @@
+// TODO: the store.
+public static class InAppStoreSystem
+{
+    public static bool Buying => false;
+}

@@ -1,0 +1,5 @@
+// TODO: push registration.
+public static class PushManager
+{
+    public static string? Language { get; set; }
+}
