@@ -36,12 +36,12 @@ public static partial class Tutorial
 
     public static void DisplayError(string? p_text, bool p_localize = true) => DisplayInfo(p_text, p_localize, ErrorRed, true, true);
 
-    /// <summary>Has a hero say a line, which is already translated.</summary>
+    /// <summary>Has a hero say a line, which is already translated; without one, that the squad is ready.</summary>
     public static void DisplayHeroTalk(HeroArchetype? hero, string? p_text)
     {
         var talk = Prefabs.HeroTalk?.Instantiate();
         talk?.GetInChildren<UnitDataDisplay>()?.SetUnitData(hero, true, false);
-        new TutorialInfo(p_text, false, null).WriteInto(talk);
+        new TutorialInfo(p_text ?? LanguageManager.GetStringForKey("hero.talk.ready"), false, null).WriteInto(talk);
     }
 
     private static void Enqueue(TutorialInfo p_info)

@@ -100,7 +100,11 @@ public sealed class DialogDisplay : Component
         }
     }
 
-    private static void ModifyImage(Image p_image, Sprite? p_sprite) => p_image.Sprite = p_sprite ?? p_image.Sprite;
+    private static void ModifyImage(Image p_image, Sprite? p_sprite)
+    {
+        p_image.Sprite = p_sprite ?? p_image.Sprite;
+        p_image.Enabled = p_image.Sprite != null;
+    }
 
     private static void ModifyText(Text p_text, string p_textKey, Dictionary<string, string>? p_replaceDic)
     {
