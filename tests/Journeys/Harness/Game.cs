@@ -20,6 +20,7 @@ public sealed partial class Game : IClipboard, IAddressOpener
     {
         (Clock, FramesPerSecond) = (clock, options.FramesPerSecond);
         Log.Written += OnLog;
+        StepFailure.Reported += Log.Error;
         Mixer.Posted += Sounds.Add;
 
         var setup = GameSetup.Options(dataFolder, server?.Deployment);
@@ -113,6 +114,7 @@ public sealed partial class Game : IClipboard, IAddressOpener
         game.display?.Dispose();
         game.Host.Dispose();
         Log.Written -= game.OnLog;
+        StepFailure.Reported -= Log.Error;
         Mixer.Posted -= game.Sounds.Add;
         running = null;
         return true;

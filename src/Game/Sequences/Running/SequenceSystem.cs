@@ -141,7 +141,7 @@ public sealed class SequenceSystem : Component
 
     protected override void OnCreated()
     {
-        // TODO: CentralizedBattleControl.InitializeOn(Object), once that class exists.
+        CentralizedBattleControl.InitializeOn(Object);
         if (_instance != null)
         {
             RemoveNow();
