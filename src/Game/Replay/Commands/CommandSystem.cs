@@ -99,6 +99,12 @@ public class CommandSystem : Component
         if (BattleSystem.Status == BattleStatus.InBattle)
         {
             AdvanceFrame();
+
+            // A step at double speed covers two frames, in the recording too, or its replay would outrun the clock.
+            if (TimerSystem.Accelerated)
+            {
+                AdvanceFrame();
+            }
         }
 
         ExecuteCommands();
@@ -121,14 +127,9 @@ public class CommandSystem : Component
     private void AdvanceFrame()
     {
         Recording?.RecordFrame();
-        if (Session.State == UserState.WatchingReplay && DeploymentSystem.Init && Session.ReplayCurrent is { } replay)
+        if (Session.State == UserState.WatchingReplay && DeploymentSystem.Init)
         {
-            replay.ReplayFrame();
-            if (TimerSystem.Accelerated)
-            {
-                _currentFrame++;
-                replay.ReplayFrame();
-            }
+            Session.ReplayCurrent?.ReplayFrame();
         }
 
         _currentFrame++;
