@@ -37,12 +37,6 @@ public sealed class JsonMap : OrderedDictionary<string, object?>
     public T RequireEnum<T>(string key) where T : struct, Enum =>
         Enum.TryParse<T>(GetString(key), out var value) && Enum.IsDefined(value) ? value : throw Missing(key, typeof(T).Name);
 
-    /// <summary>Null for a key that is absent or null; any other value must be of the type.</summary>
-    public int? OptionalInt(string key) => Get(key) is null ? null : RequireInt(key);
-
-    /// <inheritdoc cref="OptionalInt"/>
-    public bool? OptionalBool(string key) => Get(key) is null ? null : RequireBool(key);
-
     public bool RequireBool(string key) => GetBool(key) ?? throw Missing(key, "boolean");
 
     public JsonMap RequireMap(string key) => GetMap(key) ?? throw Missing(key, "object");

@@ -160,8 +160,7 @@ public abstract class Building(BuildingData? p_data)
         CancelBuild();
 
         // The balance asked for in the refused batch never came, and the gems are still shown as spent.
-        RequestManager.BatchEvent("user_money_get", null, null);
-        RequestManager.BatchSend();
+        Session.RefreshBank();
     }
 
     protected abstract BuildingUpgradeEndEvent CreateUpgradeEvent();
@@ -175,7 +174,7 @@ public abstract class Building(BuildingData? p_data)
         {
             p_identity["level"] = _evolutionNext.m_upgrade.m_level;
             RequestManager.BatchEvent(p_request, p_identity, BuyHandler);
-            RequestManager.BatchEvent("user_money_get", null, null);
+            RequestManager.BatchEvent("user_money_get");
         }
     }
 

@@ -2,5 +2,5 @@
 public class BuildingEvolution(JsonMap p_row)
 {
     public Upgrade m_upgrade = new(p_row);
-    public int m_minMasterLockLevel = p_row.OptionalInt("min_master_lock_level") ?? 0;
+    public int m_minMasterLockLevel = p_row.IntOr("min_master_lock_level", 0);
 }

@@ -145,7 +145,7 @@ public partial class UnitEvolution
             p_data["evolution_name_key"] = next.m_name;
             p_data[UnitData.m_isHero ? "hero_name_key" : "troop_name_key"] = UnitData.m_nameKey;
             RequestManager.BatchEvent(p_request, p_data, BuyHandler);
-            RequestManager.BatchEvent("user_money_get", null, null);
+            RequestManager.BatchEvent("user_money_get");
         }
     }
 

@@ -22,11 +22,11 @@ public class UnitEvolutionData
         m_upgrade = new Upgrade(p_row);
         m_name = p_row.GetString("name_key") ?? "";
         m_category = p_row.GetString("category") ?? "";
-        m_auto = p_row.OptionalBool("is_free") ?? false;
-        m_isStarter = p_row.OptionalBool("is_starter") ?? false;
-        m_minUnitLevel = p_row.OptionalInt("min_hero_level") ?? 0;
-        m_minCampLevel = p_row.OptionalInt("min_camp_level") ?? 0;
-        m_minMasterLockLevel = p_row.OptionalInt("min_master_lock_level") ?? 0;
+        m_auto = p_row.BoolOr("is_free", false);
+        m_isStarter = p_row.BoolOr("is_starter", false);
+        m_minUnitLevel = p_row.IntOr("min_hero_level", 0);
+        m_minCampLevel = p_row.IntOr("min_camp_level", 0);
+        m_minMasterLockLevel = p_row.IntOr("min_master_lock_level", 0);
         SetSortType();
         UpdateMutagens(p_row);
     }

@@ -13,6 +13,6 @@ public class Upgrade
     {
         m_level = p_row.RequireInt("level");
         m_price = new Price(p_row.GetMap("build_cost"));
-        m_duration = p_row.OptionalInt("build_time") ?? 0;
+        m_duration = p_row.IntOr("build_time", 0);
     }
 }

@@ -13,7 +13,7 @@ public partial class GlobalData
     /// <summary>The categories of evolution in the order in which screens show them.</summary>
     public List<string> m_evolutionsOrdering = [];
 
-    public List<UnitData> m_units => field ??= Asset.All<UnitData>("Unit");
+    public List<UnitData> m_units => field ??= [.. Asset.All<UnitData>("Unit").OrderBy(unit => unit.m_ordering)];
 
     public List<Map> m_maps => field ??= Asset.All<Map>();
 

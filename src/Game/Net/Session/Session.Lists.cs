@@ -1,14 +1,10 @@
 public static partial class Session
 {
-    private static List<UnitData>? _allUnits;
-    private static List<UnitData>? _allTroops;
-    private static List<Map>? _allMaps;
+    public static List<UnitData> AllUnits => GlobalDataManager.Data.m_units;
 
-    public static List<UnitData> AllUnits => _allUnits ??= [.. GlobalDataManager.Data.m_units.OrderBy(unit => unit.m_ordering)];
+    public static List<UnitData> AllTroops => AllUnits.FindAll(unit => !unit.m_isHero);
 
-    public static List<UnitData> AllTroops => _allTroops ??= AllUnits.FindAll(unit => !unit.m_isHero);
-
-    public static List<Map> AllMaps => _allMaps ??= GlobalDataManager.Data.m_maps;
+    public static List<Map> AllMaps => GlobalDataManager.Data.m_maps;
 
     /// <summary>The heroes that can be had, those that the player owns first.</summary>
     public static List<UnitData> OrderedHeroes =>
@@ -69,9 +65,5 @@ public static partial class Session
         _ = AllMaps;
     }
 
-    public static void ReloadAllData()
-    {
-        StagesContainer.ResetPVEData();
-        _allMaps = null;
-    }
+    public static void ReloadAllData() => StagesContainer.ResetPVEData();
 }

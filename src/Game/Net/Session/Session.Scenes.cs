@@ -175,7 +175,7 @@ public static partial class Session
     }
 
     /// <summary>The next login may be another player's, so nothing of this one's stays.</summary>
-    private static void ForgetAccount()
+    public static void ForgetAccount()
     {
         _user = null;
         LeagueCurrent = null;

@@ -3,13 +3,7 @@ public class FreemiumGenerator : Component
 {
     private const float SecondsBetweenUpdates = 10f;
 
-    public void HandleEvent(RebootEvent p_event) => Mine.ClearHarvestQueue();
-
-    protected override void OnCreated()
-    {
-        Object.KeepAcrossScenes();
-        NotificationSystem.Subscribe(this);
-    }
+    protected override void OnCreated() => Object.KeepAcrossScenes();
 
     protected override void OnStarted() => StartRoutine(Generate());
 

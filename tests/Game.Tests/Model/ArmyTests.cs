@@ -1,0 +1,149 @@
+public sealed class ArmyTests : ModelTest
+{
+    private const string Command = "Bury_OnDetector_5_(1.3, 0.0, -3.0)_True_(4.0, 5.0, 6.0)_20";
+
+    public ArmyTests() => Content(("Map/Test.asset.yaml", "{ type: Map, nameKey: map.test }"));
+
+    [Fact]
+    public void APlanIsWrittenAsItWasReadAndCopiedWithItsTokens()
+    {
+        var written = Plan(Command, "0_Trap_(1.0, 0.0, 2.0);1_Trap_(3.0, 0.0, 4.0)");
+
+        var plan = Read(written);
+
+        Assert.Equal(Json.Write(written), Json.Write(plan.JSON(true)));
+        var copy = Army.CopyArmy(plan, TeamPlayer.Passive).m_squads.Single();
+        Assert.Equal(plan.m_squads[0].GetDataString(true), copy.GetDataString(true));
+        Assert.Equal(12, copy.GetHeroArchetype()!.GetLevel());
+        Assert.Null(Army.CopyArmy(plan, TeamPlayer.Active).m_squads.Single().m_order);
+    }
+
+    [Fact]
+    public void OnceItsTokensAreMadeASquadWritesThemAndNotTheOldTexts()
+    {
+        var squad = Read(Plan(Command, "0_Trap_old")).m_squads.Single();
+
+        squad.AddBonus(new Token("0_Trap_new"));
+        Assert.Contains("\"bonus\":\"0_Trap_new\"", squad.GetDataString(true));
+        squad.RemoveBonus(BonusType.Trap);
+        Assert.Contains("\"bonus\":\"\"", squad.GetDataString(true));
+    }
+
+    [Theory]
+    [InlineData(Command, Command)]
+    [InlineData("bury_onDETECTOR_5_(1.26,0,-0.04)_true_(4,5)", "Bury_OnDetector_5_(1.3, 0.0, 0.0)_True_(0.0, 0.0, 0.0)_0")]
+    [InlineData("1_0_-2_(1,2,3)_False_(0,0,0)_9_9", "Outflank_OnTime_-2_(1.0, 2.0, 3.0)_False_(0.0, 0.0, 0.0)_0")]
+    [InlineData("Bury_OnTime_5", "None_OnTime_0_(0.0, 0.0, 0.0)_False_(0.0, 0.0, 0.0)_0")]
+    public void OrdersAreReadLeniently(string text, string written) =>
+        Assert.Equal(written, Read(Plan(text, "")).m_squads.Single().m_order!.JSON);
+
+    [Theory]
+    [InlineData("Dig_OnTime_5_(1,2,3)_True_(1,2,3)")]
+    [InlineData("None_OnTime_99999999999_(1,2,3)_True_(1,2,3)")]
+    [InlineData("None_OnTime_7_(1,x,3)_True_(1,2,3)")]
+    [InlineData("None_OnTime_7_(1,2,3)_True_(1,2,3)_soon")]
+    public void AMalformedOrderIsLoggedAndChangesNothing(string text)
+    {
+        var order = Read(Plan(Command, "")).m_squads.Single().m_order!;
+
+        Assert.False(order.Parse(text));
+        Assert.Null(Read(Plan(text, "")).m_squads.Single().m_order);
+
+        Assert.Equal(Command, order.JSON);
+        Assert.Equal(2, TakeErrors().Count);
+    }
+
+    [Fact]
+    public void AStopAtTheWaypointLeavesThePlannedTimeAlone()
+    {
+        var order = Read(Plan(Command, "")).m_squads.Single().m_order!;
+        order.m_done = true;
+
+        Assert.True(order.StopAtWaypoint());
+
+        Assert.False(order.m_done || order.StopAtWaypoint());
+        Assert.Equal((20, Command), (order.DepartureTime, order.JSON));
+        order.m_doneWaypoint = false;
+        Assert.Equal(5, order.DepartureTime);
+    }
+
+    [Fact]
+    public void AStageKeepsLoneHeroesAndTakesItsModifiersFromItsLevel()
+    {
+        var army = new Army("");
+        army.AddSquad(TeamPlayer.Passive, 0).AssignHero(Dwarf);
+
+        var stage = army.JSON(true, p_unitsLevel: 4);
+
+        Assert.Empty(army.JSON(true).RequireList("squads"));
+        Assert.Single(stage.RequireList("squads"));
+        var dwarf = new HistoricContext(stage["modifiers"]).GetDwarfArchetype();
+        Assert.Equal(4, dwarf.GetLevel());
+        Assert.InRange(dwarf.GetSquadSize(Peasants), 2, 9);
+    }
+
+    [Fact]
+    public void SquadsShareTheStockAndEarlierOnesReserveTheCamp()
+    {
+        var population = BuildCamp(Peasants, 1, stock: 5).EvolutionCurrent!.m_maxPopulation;
+        BuildCamp(Archers, 1, stock: 4);
+        Grant(Dwarf, "LD_peasant_04", "LD_archer_02");
+        Grant(Sculptor, "LD_peasant_04");
+        Player.UnitRoster.SetStock(Dwarf, 1, -1);
+        var (first, second) = (Player.ActiveArmy.AddSquad(TeamPlayer.Active, 0), Player.ActiveArmy.AddSquad(TeamPlayer.Active, 1));
+
+        Assert.True(first.AddHero(Dwarf, Player.ActiveArmy, false));
+        Assert.False(second.AddHero(Dwarf, Player.ActiveArmy, false));
+        second.AssignHero(Sculptor);
+        first.Fill(Peasants, Player.ActiveArmy, false);
+        second.Fill(Peasants, Player.ActiveArmy, false);
+
+        Assert.Equal((4, 1), (first.m_units.Count, second.m_units.Count));
+        Assert.Equal((population - 1, population - 4), (first.TroopsAvailable(Peasants), second.TroopsAvailable(Peasants)));
+        Assert.True(second.IsCampTooSmall(Peasants, false));
+        Assert.Equal(
+            [RosterError.AllUnitsUsed, RosterError.NoUnit, RosterError.AllUnitsUsed, RosterError.None, RosterError.NoCamp],
+            new[] { Dwarf, Sculptor, Peasants, Archers, ActiveContext.GetArchetypeSt(KnightArchetype.Key) }.Select(Roster.HasUnit));
+
+        Player.ActiveArmy.Dirty = false;
+        first.Fill(Archers, Player.ActiveArmy, false);
+        second.Fill(Peasants, Player.ActiveArmy, false);
+
+        Assert.Equal([Archers.GetDefinition(), Archers.GetDefinition()], first.m_units);
+        Assert.Equal((true, false, true, 4), (first.Dirty, second.Dirty, second.Refill, second.m_units.Count));
+        Assert.False(second.Fill(Archers, Player.ActiveArmy, false));
+    }
+
+    private static Army Read(JsonMap plan) => ParserArmy.ParseArmy(plan, TeamPlayer.Passive, new HistoricContext(plan["modifiers"]));
+
+    private static JsonMap Plan(string command, string tokens)
+    {
+        var plan = Parse<JsonMap>(
+            """
+            { 'outpost_name_key': 'map.test', 'id': '7', 'index': 1,
+              'squads': [{ 'units': [{ 'name_key': 'unit.archer.name', 'quantity': 3 }], 'hero': 'unit.alchemist.name', 'level': 12 }],
+              'modifiers': { 'unit.alchemist.name': ['PW_07', 'PW_12', 'LD_archer_03'], 'unit.archer.name': [] } }
+            """);
+        ((JsonMap)plan.RequireList("squads")[0]!)["data"] = Json.Write(Parse<JsonMap>(
+            $$"""
+            { 'number': 2, 'unit_type': 'unit.archer.name',
+              'deployment': { 'position': '(8.5, 0.0, -2.0)', 'command': '{{command}}' }, 'bonus': '{{tokens}}' }
+            """));
+        return plan;
+    }
+
+    private sealed class Token(string text) : ISquadBonus
+    {
+        public int ID => 0;
+        public BonusType GetBonusType() => BonusType.Trap;
+        public Sprite? GetBonusIcon() => null;
+        public int GetTimeMin() => 0;
+        public int GetTimeMax() => 0;
+        public string? GetSoundSelect() => null;
+        public string? GetSoundUnselect() => null;
+        public string JSON() => text;
+        public void Bind() { }
+        public void Unload() { }
+        public void Load() { }
+    }
+}

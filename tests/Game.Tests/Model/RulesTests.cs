@@ -1,0 +1,63 @@
+public sealed class RulesTests
+{
+    private const int Now = 1_000_000;
+
+    private static readonly PriceStep[] Seconds = [new(60, 1), new(3600, 10), new(86400, 100)];
+    private static readonly PriceStep[] Gold = [new(100, 1), new(1000, 5)];
+
+    [Theory]
+    [InlineData(1800, 3600, 5)]
+    [InlineData(30, 30, 1)]
+    [InlineData(1, 86400, 1)]
+    [InlineData(90000, 90000, 103)]
+    [InlineData(3600, 60, 10)]
+    [InlineData(0, 3600, 0)]
+    public void TimeCostsItsShareOfTheWholeDuration(int left, int total, int gems) =>
+        Assert.Equal(gems, PremiumPrices.ForTime(Seconds, left, total));
+
+    [Theory]
+    [InlineData(550, 3)]
+    [InlineData(1000, 5)]
+    [InlineData(2000, 9)]
+    [InlineData(50, 1)]
+    [InlineData(0, 0)]
+    public void AShortfallIsInterpolatedAndExtended(int missing, int gems) => Assert.Equal(gems, PremiumPrices.ForAmount(Gold, missing));
+
+    [Theory]
+    [InlineData(0, 10, RewardTier.EpicDefeat)]
+    [InlineData(2, 10, RewardTier.TotalDefeat)]
+    [InlineData(3, 10, RewardTier.Defeat)]
+    [InlineData(5, 10, RewardTier.Victory)]
+    [InlineData(7, 10, RewardTier.Victory)]
+    [InlineData(8, 10, RewardTier.GoodVictory)]
+    [InlineData(1, 1, RewardTier.PerfectVictory)]
+    public void TheShareHeldGivesTheTier(int held, int total, RewardTier tier) => Assert.Equal(tier, RewardTiers.Of(held, total));
+
+    [Fact]
+    public void PowerGrowsByATenthToTwoDecimals() =>
+        Assert.Equal([1f, 1.1f, 1.33f, 1.46f, 1.95f, 2.59f, 3.8f, 6.73f], new[] { 0, 1, 3, 4, 7, 10, 14, 20 }.Select(UnitPower.At));
+
+    [Fact]
+    public void AMinesClockStandsForWhatItHolds()
+    {
+        Assert.Equal(150, MineProduction.Held(100, 1000, Now - 5400, Now));
+        Assert.Equal(120, MineProduction.Held(100, 120, Now - 5400, Now));
+        Assert.Equal(0, MineProduction.Held(100, 120, -1, Now));
+        Assert.Equal(Now - 3960, MineProduction.ClockAfterHarvest(100, 110, Now));
+        Assert.Equal(Now - 1800, MineProduction.ClockAfterRateChange(100, 200, Now - 3600, Now));
+        Assert.Equal(-1, MineProduction.ClockAfterRateChange(100, 200, -1, Now));
+    }
+
+    [Theory]
+    [InlineData(1, null, 1, Now + 10)]
+    [InlineData(1, Now + 3, 1, Now + 3)]
+    [InlineData(1, Now - 25, 4, Now + 5)]
+    [InlineData(1, Now - 500, 6, null)]
+    [InlineData(8, Now - 5, 8, null)]
+    public void ACampTrainsOneUnitAfterAnotherUntilItIsFull(int before, int? due, int after, int? nextDue)
+    {
+        var camp = new CampLevel("camp", "troop", 1, default, 0, 0, MaxPopulation: 6, ProductionRate: 10);
+
+        Assert.Equal(new TroopTraining(after, nextDue), new TroopTraining(before, due).Settle(camp, Now));
+    }
+}
