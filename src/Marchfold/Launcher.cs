@@ -55,6 +55,7 @@ internal static class Launcher
         using var speakers = new Speakers();
         Device.Provide(display);
         Device.Provide(new SystemAddressOpener());
+        Device.Provide(new NotificationScheduler(TimeProvider.System, DesktopToast.Show));
 
         Scene.Load(GameSetup.FirstScene);
         host.Run(display);

@@ -1,3 +1,6 @@
+namespace Korvel.Server.Testing;
+
+// Inside the namespace, so that these win over the game's classes of the same names in the journeys.
 using Korvel.Server.Accounts;
 using Korvel.Server.Armies;
 using Korvel.Server.Buildings;
@@ -5,8 +8,6 @@ using Korvel.Server.Economy;
 using Korvel.Server.Roster;
 using Korvel.Server.Storage;
 using Korvel.Server.WorldMap;
-
-namespace Server.Tests.Harness;
 
 /// <summary>
 /// Short ways to put an account in the state that a test needs, to be chained. Units go by their short names:

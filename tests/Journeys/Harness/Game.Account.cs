@@ -1,0 +1,22 @@
+namespace Journeys;
+
+public sealed partial class Game
+{
+    public void WaitForCamp()
+    {
+        WaitForScene(Session.CampScene);
+        WaitUntil(() => !Session.LevelLoading);
+    }
+
+    /// <summary>Reads or changes the logged-in player's account on the server, behind the game's back.</summary>
+    public T OnServer<T>(Func<ServerAccount, T> work) =>
+        Server.Backend.Transact(transaction => work(transaction.Player(long.Parse(AuthenticationSystem.UserID!))));
+
+    /// <summary>Starts the session again, so that the game holds what the server holds.</summary>
+    public void Relogin()
+    {
+        Session.Reboot(false, false, false);
+        WaitForScene(Session.LoginScene);
+        WaitForCamp();
+    }
+}

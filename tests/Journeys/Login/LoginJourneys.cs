@@ -1,0 +1,140 @@
+using Korvel.Server.Economy;
+
+namespace Journeys;
+
+public sealed class LoginJourneys : Journey
+{
+    private const string RequestFailed = "PARSING ERROR.";
+
+    [Fact]
+    public void AFirstStartReachesTheCampAndTheNextResumesThatAccount()
+    {
+        var player = World.NewPlayer();
+        var id = player.Play(game =>
+        {
+            game.WaitForScene(Session.LoginScene);
+            game.Shot("title");
+            game.WaitForCamp();
+            return AuthenticationSystem.UserID;
+        });
+
+        player.Kill().Play(game =>
+        {
+            game.WaitForCamp();
+            Assert.Equal(id, AuthenticationSystem.UserID);
+            Assert.Equal(EconomyFeature.StartingMoney.Freemium1, Session.UserCurrent.Bank.Get(CurrencyType.Freemium1));
+        });
+    }
+
+    [Fact]
+    public void TheLoginBringsTheWholeAccountAndLogsNoSecret() => World
+        .InCamp(account => account.Squad("witch", "horseman", 2).Level("witch", 4).Money(gold: 9000, pearls: 70), "Ada")
+        .Play(game =>
+        {
+            var user = Session.UserCurrent;
+            var squad = Assert.Single(user.ActiveArmy.m_squads);
+            Assert.Equal(("Ada", TutorialState.Done, 2), (user.NickName, user.TutoState, user.NbTurtleUnlocked));
+            Assert.Equal((9000, 70), (user.Bank.Get(CurrencyType.Freemium1), user.Bank.Get(CurrencyType.Freemium2)));
+            Assert.Equal((4, 2), (squad.GetHeroArchetype()!.GetLevel(), squad.m_units.Count));
+            Assert.Equal(3, user.m_camps.Count);
+            Assert.Equal(LeagueContent.FirstLeague, Session.LeagueCurrent!.Data);
+            Assert.True(Session.MissionCurrent!.Ongoing);
+            Assert.All(
+                [RequestManager.Token!, AuthenticationSystem.UserPassword!, CryptoSystem.KeyLocal, CryptoSystem.KeyRequest],
+                secret => Assert.DoesNotContain(game.LogLines, line => line.Contains(secret)));
+        });
+
+    [Theory]
+    [InlineData("token")]
+    [InlineData("files")]
+    public void ARestartResumesTheAccountEvenWithout(string lost)
+    {
+        var player = World.InCamp(account => account.StartingArmy().Money(gold: 1234)).Quit();
+        if (lost == "token")
+            World.With(player.AccountId, account => account.Execute("DELETE FROM secrets WHERE kind = 'Token'"));
+        else
+            Array.ForEach(["pref.dat", "cr.dat"], name => File.WriteAllText(Path.Combine(player.DataFolder, name), "garbled"));
+
+        player.Play(game =>
+        {
+            game.AllowErrors(RequestFailed);
+            game.WaitForCamp();
+            Assert.Equal(1234, Session.UserCurrent.Bank.Get(CurrencyType.Freemium1));
+            Assert.Equal(2, Session.UserCurrent.ActiveArmy.m_squads.Count);
+            Assert.NotEmpty(LeagueContent.Leagues!);
+        });
+    }
+
+    [Fact]
+    public void TheGameServiceIdentityBringsBackAnAccountWhoseCredentialsAreGone()
+    {
+        var player = World.InCamp(nick: "Ada").Play(game =>
+        {
+            AuthenticationSystem.GameServiceConnect(_ => AuthenticationSystem.GameServiceLinkAccountRequest(null));
+            game.Seconds(1);
+        }).Quit();
+        Array.ForEach(["pref.dat", "user.dat"], name => File.Delete(Path.Combine(player.DataFolder, name)));
+
+        player.Play(game =>
+        {
+            game.WaitForCamp();
+            Assert.Equal("Ada", Session.UserCurrent.NickName);
+        });
+    }
+
+    [Fact]
+    public void WithTheServerStoppedOnePopupShowsWhoseButtonLogsInOnceItIsBack()
+    {
+        var player = World.InCamp().Quit();
+        World.StopServer();
+        player.Options = player.Options with { Locale = "fr-FR" };
+        player.Play(game =>
+        {
+            game.AllowErrors(RequestFailed);
+            game.WaitFor("Pas de connexion");
+            game.Shot("no-connection", settle: 3);
+            Assert.Single(Scene.FindAll<ErrorDisplay>(includeInactive: true));
+        });
+
+        World.StartServer();
+        player.Play(game =>
+        {
+            game.Click("Ok");
+            game.WaitForCamp();
+        });
+    }
+
+    [Fact]
+    public void ABuildBelowTheMandatoryVersionGoesNoFurther()
+    {
+        using var world = new World(options => options with { MandatoryVersion = 9999, DownloadUrl = "https://example.com/get" });
+        world.Returning().Play(game =>
+        {
+            game.WaitFor("newversion.title");
+            game.Shot("new-version");
+            game.Hit(Key.Escape);
+            game.Seconds(5);
+            game.Click("Download");
+            Assert.Equal(Session.LoginScene, Scene.Name);
+            Assert.Equal("https://example.com/get", Assert.Single(game.OpenedAddresses).AbsoluteUri);
+        });
+    }
+
+    [Fact]
+    public void AServerClockAnHourAheadLeavesTimersRight()
+    {
+        using var world = new World(options => options with { Clock = new HourAhead(options.Clock) });
+        world.InCamp(account => account.Execute("UPDATE buildings SET next_level_at = @now + 30 WHERE kind = 'Storage'")).Play(game =>
+        {
+            var storage = Assert.Single(Session.UserCurrent.m_storages);
+            Assert.InRange(storage.BuldingTimeLeft, 24, 30);
+            game.Seconds(31);
+            Assert.Equal(2, storage.EvolutionCurrent!.m_upgrade.m_level);
+        });
+    }
+
+    private sealed class HourAhead(TimeProvider clock) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => clock.GetUtcNow().AddHours(1);
+    }
+}

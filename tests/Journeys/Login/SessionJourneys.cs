@@ -1,0 +1,108 @@
+using Korvel.Server.Armies;
+
+namespace Journeys;
+
+public sealed class SessionJourneys : Journey
+{
+    [Fact]
+    public void AnEditMadeDuringASaveStaysMarkedAndClosingTheWindowSavesIt()
+    {
+        var player = World.InCamp().Play(game =>
+        {
+            var army = Session.UserCurrent.ActiveArmy;
+            army.Dirty = true;
+            game.WaitUntil(() => !army.Dirty, seconds: 11);
+
+            army.Dirty = true;
+            AutoSaveSystem.TriggerSave();
+            army.RemoveSquad(0);
+            game.Frames(3);
+            Assert.True(army.Dirty);
+            Assert.Equal(2, game.OnServer(ActiveArmy.Of).Count);
+        });
+
+        player.Quit();
+
+        Assert.Single(World.With(player.AccountId, ActiveArmy.Of));
+    }
+
+    [Fact]
+    public void MinimisingSchedulesRemindersAndOnlyALongStayReboots() => World
+        .InCamp(account => account.Execute("UPDATE buildings SET next_level_at = @now + 45 WHERE kind <> 'Mine'"))
+        .Play(game =>
+        {
+            var shown = new List<string>();
+            Device.Provide(new NotificationScheduler(game.Clock, notification => shown.Add(notification.Message)));
+            var user = Session.UserCurrent;
+
+            game.Minimise(10);
+            Assert.Empty(shown);
+            game.Minimise(60);
+            Assert.Same(user, Session.UserCurrent);
+            Assert.Equal($"{user.m_storages[0].GetName()} has reached level 2.", Assert.Single(shown));
+
+            game.Minimise(61);
+            game.WaitForScene(Session.LoginScene);
+            game.WaitForCamp();
+            Assert.Equal(user.BuildingsUnlocked, Session.UserCurrent.BuildingsUnlocked);
+        });
+
+    [Fact]
+    public void EscapeAsksBeforeQuitting() => World.InCamp().Play(game =>
+    {
+        game.Hit(Key.Escape);
+        game.WaitFor("exit.text");
+        game.Shot("exit");
+        game.Hit(Key.Escape);
+        game.WaitUntilGone("exit.text");
+        game.Hit(Key.Escape);
+        game.Click("exit.quit");
+        Assert.True(Host.QuitRequested);
+    });
+
+    [Fact]
+    public void ALaterErrorTakesOverThePopupWithItsOwnTitleAndButton() => World.InCamp().Play(game =>
+    {
+        ErrorDisplay.DisplayPopupError(500, p_reboot: true, p_showHelp: false);
+        Assert.False(ErrorDisplay.DisplayPopupError(ParseManager.Error(408, "silent"), false));
+        Assert.True(ErrorDisplay.DisplayPopupError(ParseManager.Error(699, "help"), false));
+        game.Shot("error-with-help");
+
+        Assert.True(game.Sees("requesterror.title") && game.Sees("Help"));
+        game.Click("Ok");
+        game.WaitUntilGone("requesterror.699");
+        Assert.Equal(UserState.EditingActive, Session.State);
+    });
+
+    [Fact]
+    public void ASessionThatTheServerForgotIsRenewedThroughAPopup() => World.InCamp().Play(game =>
+    {
+        game.AllowErrors("PARSING ERROR.");
+        game.OnServer(account => account.Execute("DELETE FROM secrets WHERE kind = 'Token'"));
+        Session.RefreshBank();
+
+        game.WaitFor("requesterror.401");
+        game.Click("Ok");
+        game.WaitForScene(Session.LoginScene);
+        game.WaitForCamp();
+    });
+
+    [Fact]
+    public void TwoGamesShareOneServer()
+    {
+        var ada = World.InCamp(nick: "Ada");
+        World.InCamp(nick: "Bob").Play(game =>
+        {
+            Session.EditName(null, "Robert");
+            game.Frames(2);
+        });
+
+        ada.Play(game =>
+        {
+            int? code = null;
+            game.AllowErrors("PARSING ERROR.");
+            Session.EditName((values, _) => code = values?.GetInt("code"), "Robert");
+            game.WaitUntil(() => code == 650);
+        });
+    }
+}
