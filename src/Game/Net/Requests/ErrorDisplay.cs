@@ -13,7 +13,8 @@ public class ErrorDisplay : Component
     /// <summary>When set, the button sends this notification and does nothing else.</summary>
     [Wired] private SendNotification? m_sendMessageButton;
 
-    private string _defaultTitle = "";
+    /// <summary>The template's own title, once an error has replaced it.</summary>
+    private string? _defaultTitle;
 
     /// <summary>A second error takes over the popup that is on top. Nothing behind it is blurred, whatever is asked.</summary>
     public static ErrorDisplay ShowErrorPopup(BlurMode p_blur, bool p_disableCancel)
@@ -26,7 +27,8 @@ public class ErrorDisplay : Component
         }
 
         top.Require<Popup>().m_disableCancel = p_disableCancel;
-        display.SetTitleString(display._defaultTitle);
+        if (display._defaultTitle is { } title)
+            display.SetTitleString(title);
         display.m_helpButton.SetActive(false);
         display.m_reboot = p_disableCancel && display.m_reboot;
         return display;
@@ -54,7 +56,11 @@ public class ErrorDisplay : Component
         return true;
     }
 
-    public void SetTitleString(string p_title) => m_title?.Value = p_title;
+    public void SetTitleString(string p_title)
+    {
+        _defaultTitle ??= m_title?.Value;
+        m_title?.Value = p_title;
+    }
 
     public void SetErrorString(string p_text) => m_text.Value = p_text;
 
@@ -74,8 +80,6 @@ public class ErrorDisplay : Component
     public void DisplayHelp() => HelpManager.ContactSupport();
 
     public void HandleEvent(BackButtonEvent p_event) => OnClick();
-
-    protected override void OnCreated() => _defaultTitle = LanguageManager.GetStringForKey(m_title?.Value);
 
     protected override void OnStarted() => NotificationSystem.Subscribe(this);
 }
