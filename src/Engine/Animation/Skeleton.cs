@@ -19,6 +19,9 @@ public sealed class Skeleton : Component, IPosed
     /// <summary>Enlarges the figure without touching the scale of its object, or of what is attached to it.</summary>
     [Wired] public float Size { get; set; } = 1;
 
+    /// <summary>Degrees of yaw added to the clips' pose at the chest and at the head, to look at something.</summary>
+    public (float Chest, float Head) Gaze { get; set; }
+
     public ReadOnlySpan<Matrix4x4> Pose()
     {
         pose ??= new Matrix4x4[Rig.JointCount];
@@ -76,6 +79,14 @@ public sealed class Skeleton : Component, IPosed
     {
         Span<Vector3> channels = stackalloc Vector3[Rig.JointCount * Rig.ChannelsPerJoint];
         animator?.AddPose(Rig, phase, channels);
+        AddYaw(channels, "chest", Gaze.Chest);
+        AddYaw(channels, "head", Gaze.Head);
         Rig.Place(channels, Size, placed);
+    }
+
+    private void AddYaw(Span<Vector3> channels, string jointName, float degrees)
+    {
+        if (degrees != 0 && Rig.IndexOf(jointName) is >= 0 and var joint)
+            channels[joint * Rig.ChannelsPerJoint + Rig.TurnChannel].Y += degrees;
     }
 }
