@@ -8,7 +8,7 @@ public enum BlurType
 
 /// <summary>
 /// Blurs and tints its camera's picture once, then shows that frozen picture while the camera draws nothing.
-/// Content leaves it disabled; <see cref="RenderAndBlur"/> switches it.
+/// It is off until <see cref="RenderAndBlur"/> switches it on.
 /// </summary>
 [Needs(typeof(Camera))]
 public sealed class BlurBrightness : Component, IImageEffect
@@ -28,6 +28,8 @@ public sealed class BlurBrightness : Component, IImageEffect
     private Vector2 _frozenSize;
     private LayerSet? _cameraCullingMask;
     private bool _cameraClearFlags;
+
+    public BlurBrightness() => Enabled = false;
 
     private Camera Camera => Object.Require<Camera>();
 

@@ -33,7 +33,7 @@ public sealed class CristalGenerator : Component
             }
 
             emitter.m_currentTime = 0;
-            if (_crystalPool?.Spawn() is { } crystal)
+            if (_crystalPool?.Spawn().IfAlive() is { } crystal)
             {
                 crystal.Init(_crystalPool, emitter.m_delayBeforeRemove);
                 Place(crystal.Object, emitter);
