@@ -28,10 +28,10 @@ public sealed class EffectJourneys : Journey
 
     private static readonly string[] Casts =
     [
-        "fx: Effects/Bolt, parentMode: Thunder, slotOrigin: Weapon",
+        "fx: Effects/Bolt, parentMode: Thunder, slotOrigin: Weapon, destination: Target, slotDestination: Chest",
         "fx: Effects/Tube, parentMode: Tube, destination: Position, positionDestination: place",
-        "fx: Effects/Fireball, parentMode: Move, slotOrigin: Projectile, speed: 14, bendHeight: 1.5",
-        "fx: Effects/CrystalTrail, parentMode: Move, speed: 14, slotDestination: Root",
+        "fx: Effects/Fireball, parentMode: Move, slotOrigin: Projectile, speed: 14, bendHeight: 1.5, destination: Target",
+        "fx: Effects/CrystalTrail, parentMode: Move, speed: 14, destination: Target",
     ];
 
     [Fact]
@@ -62,6 +62,8 @@ public sealed class EffectJourneys : Journey
 
         RenderAndBlur.BlurScreen(BlurMode.Dark);
         game.Shot("title-blurred");
+        Screen.Resize(1024, 768);
+        game.Shot("title-blurred-resized");
         Assert.True(blur.Enabled);
 
         RenderAndBlur.BlurStop();
@@ -72,14 +74,15 @@ public sealed class EffectJourneys : Journey
     private static void Cast(SceneObject stage, int index)
     {
         var (caster, target) = (stage.Find($"Caster{index + 1}")!, stage.Find($"Target{index + 1}")!);
-        var common = ContentNode.Parse(
-            "{ origin: Source, destination: Target, slotDestination: Chest, autoDestroy: true, delayDestroy: 0.5, then: Log(arrived) }", default);
-        var step = Inheritance.Merge(common, ContentNode.Parse($"{{ {Casts[index]} }}", default));
+        var yaml = $$"""
+            OnStart: { {{Casts[index]}}, origin: Source, autoDestroy: true, delayDestroy: 0.5, then: Log(arrived) }
+            """;
         var context = new Dictionary<string, object?>
         {
             [SequenceSystem.kTargets] = new List<object?> { target },
             ["place"] = target.Position,
         };
-        SequenceSystem.PlaySequence(SequenceData.Read(ContentNode.Parse("{}", default).With("OnStart", step)), context, caster, caster);
+        var data = SequenceData.Read(ContentNode.Parse(yaml, new ContentPlace("test", "Sequences/Test", 1)));
+        SequenceSystem.PlaySequence(data, context, caster, caster);
     }
 }

@@ -21,9 +21,9 @@ out vec3 vSun;
 out vec3 vShadow;
 
 const vec3 ToSun = normalize(vec3(-0.47, 0.87, -0.1));
-const vec3 SunLight = vec3(0.50, 0.425, 0.27);
-const vec3 SkyLight = vec3(0.60, 0.66, 0.78);
-const vec3 BounceLight = vec3(0.50, 0.50, 0.54);
+const vec3 SunLight = vec3(0.43, 0.42, 0.28);
+const vec3 SkyLight = vec3(0.65, 0.66, 0.77);
+const vec3 BounceLight = vec3(0.50, 0.50, 0.55);
 
 // Shadows are kept as seen by the camera: each point slides along the sun's ray to the ground and leaves its height there.
 // The picture reaches a little past the screen, for tall things at its edge.

@@ -31,6 +31,23 @@ public sealed class FxStepTests : SequenceTest
         Assert.Empty(Shown(context, "arrows"));
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void AnArrowLandsInTheSameStepAtAnyFrameRate(int framesPerSecond)
+    {
+        Play(Volley, (SequenceSystem.kTargets, new List<object?> { Bound("Target", new Vector3(10, 0, 0)) }));
+        var landedIn = 0;
+        void Note(LogLevel level, string message) => landedIn = Time.StepCount;
+        Log.Written += Note;
+
+        Seconds(1.5f, framesPerSecond);
+        Log.Written -= Note;
+
+        Assert.Equal(26, landedIn);
+    }
+
     [Fact]
     public void AReusedEffectKeepsItsComponentsAndLastsItsFullTime()
     {

@@ -6,7 +6,7 @@ public sealed class LookStepTests : SequenceTest
         var camera = Spawn("{ tag: MainCamera, rotation: [45, 0, 0], Camera: {} }");
         var rest = camera.Rotation;
 
-        Play("OnStart: [ShakeCamera(0.5, 5), { wait: 0.13 }, ShakeCamera(0.5, 5)]");
+        Play("OnStart: ['ShakeCamera(0.5, 5)', { wait: 0.13 }, 'ShakeCamera(0.5, 5)']");
         Seconds(0.3f);
         Assert.NotEqual(rest, camera.Rotation);
         Seconds(0.6f);
@@ -50,7 +50,7 @@ public sealed class LookStepTests : SequenceTest
         var animator = Owner.Add<Animator>();
         animator.Controller = Asset.Load<AnimatorController>("Animators/Fighter");
 
-        Play("OnStart: [SetFloatAnimator(valueSpeedModifier, 5, 1), { wait: 0.5 }, SetFloatAnimator(valueSpeedModifier, 0, 1)]");
+        Play("OnStart: ['SetFloatAnimator(valueSpeedModifier, 5, 1)', { wait: 0.5 }, 'SetFloatAnimator(valueSpeedModifier, 0, 1)']");
         Seconds(1);
         Assert.Equal(1.5f, animator.GetFloat("valueSpeedModifier"), 0.2f);
         Seconds(0.6f);

@@ -35,8 +35,8 @@ public sealed class SceneEffectTests : GameTest
             position: [50, 0, 0]
             Batcher: { forceBatching: true, delay: 0.2 }
             children:
-              Prop$n: { repeat: 3, position: [$i, 0, 0], MeshRenderer: { mesh: { box: 1 } } }
-              Flag: { tag: IgnoreBatch, MeshRenderer: { mesh: { box: 1 } } }
+              Prop$n: { repeat: 3, position: [$i, 0, 0], MeshRenderer: { mesh: { box: 1, color: wood } } }
+              Flag: { tag: IgnoreBatch, MeshRenderer: { mesh: { box: 1, color: wood } } }
             """);
         Seconds(0.3f);
 

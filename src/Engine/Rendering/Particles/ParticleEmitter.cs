@@ -39,6 +39,7 @@ public sealed partial class ParticleEmitter : Renderer
     private float clock;
     private float owed;
     private float heading;
+    private Vector3? lastPosition;
     private bool burstDue;
 
     [Wired] public Color StartColor { get; set; } = Color.White;
@@ -82,9 +83,13 @@ public sealed partial class ParticleEmitter : Renderer
         }
         owed += rate * Time.Delta + (burstDue ? burst : 0);
         burstDue = false;
-        for (; owed >= 1; owed--)
+
+        // Spread over the way travelled since the last frame, or a fast emitter would leave a row of clumps.
+        Vector3 travelled = follow ? Vector3.Zero : Object.Position - (lastPosition ?? Object.Position);
+        lastPosition = Object.Position;
+        for (int i = 0, count = (int)owed; i < count; i++, owed--)
         {
-            particles.Add(Spawn());
+            particles.Add(Spawn(travelled * i / -count));
         }
         if (clock >= duration)
         {
@@ -94,9 +99,9 @@ public sealed partial class ParticleEmitter : Renderer
 
     private static float Between(Vector2 range) => float.Lerp(range.X, range.Y, Chance.Cosmetic.NextSingle());
 
-    private void Begin() => (clock, owed, burstDue, IsPlaying) = (-delay, 0, true, true);
+    private void Begin() => (clock, owed, burstDue, IsPlaying, lastPosition) = (-delay, 0, true, true, null);
 
-    private Particle Spawn()
+    private Particle Spawn(Vector3 offset)
     {
         heading = (heading + GoldenAngle + Between(new Vector2(-0.1f, 0.1f))) % MathF.Tau;
         (float sin, float cos) = MathF.SinCos(heading);
@@ -104,7 +109,7 @@ public sealed partial class ParticleEmitter : Renderer
         (float level, float up) = MathF.SinCos(float.DegreesToRadians(Between(spread)));
         Matrix4x4 space = follow ? Matrix4x4.Identity : Object.WorldMatrix;
         return new Particle(
-            Vector3.Transform(outwards * Between(radius), space),
+            Vector3.Transform(outwards * Between(radius), space) + offset,
             Vector3.TransformNormal((outwards * level + Vector3.UnitY * up) * Between(speed), space),
             Time.Now,
             Between(life),

@@ -17,15 +17,22 @@ public sealed class FxBehaviour : Component
     private FxArc? _arc;
     private bool _cleaned;
     private float _bendHeight;
-    private float _curveCurrentProgress;
+    private float _duration;
+    private double _startTime;
+    private double _lastStepTime;
 
     public bool HasDestination => m_fxData is { m_moveThrough: true } || _destinations.Count > 0;
+
+    private bool IsFlying => HasDestination && _parentMode is not (FxParentMode.Thunder or FxParentMode.Tube);
+
+    private Vector3 Destination => _destinations.TryPeek(out var next) ? next.Slot.IfAlive()?.Position ?? next.Position : default;
 
     public void Init(FxStep p_step, Sequence? p_sequence, object? p_source, List<object?> p_destinations, FxParentMode p_parentMode)
     {
         StopRoutines();
         (m_fxData, m_sequence, _parentMode, _cleaned) = (p_step, p_sequence, p_parentMode, false);
         _lastPos = Object.Position;
+        _startTime = _lastStepTime = Time.ExactNow;
         _sourcePos = p_source as Vector3? ?? FxSystem.AnchorOf(p_source, p_step.m_slotOrigin)?.Position ?? _lastPos;
         _arc = p_parentMode switch
         {
@@ -62,20 +69,26 @@ public sealed class FxBehaviour : Component
             return;
         }
 
-        if (HasDestination)
+        if (IsFlying)
         {
-            Vector3 destination = _destinations.TryPeek(out var next) ? next.Slot.IfAlive()?.Position ?? next.Position : default;
-            if (_parentMode is FxParentMode.Thunder or FxParentMode.Tube)
-            {
-                Stretch(step, destination);
-            }
-            else
-            {
-                Fly(step, destination);
-            }
+            Fly(step);
+        }
+        else if (HasDestination)
+        {
+            Stretch(step);
         }
 
         Clean(step);
+    }
+
+    // Glides between steps, for the eye only. One that runs a sequence stays put, since that may ask where it is.
+    protected override void OnFrame()
+    {
+        if (IsFlying && m_fxData is { m_playSequenceOnFx: null } step)
+        {
+            float sinceStep = (float)(Time.ExactNow - _lastStepTime);
+            MoveTo(step.m_moveThrough ? _lastPos + _moveVector * step.m_speed * sinceStep : PointOnArc(step));
+        }
     }
 
     // The pool may hand the object to someone who never calls Init.
@@ -105,26 +118,17 @@ public sealed class FxBehaviour : Component
             Object.Rotation = Maths.Facing(_moveVector);
         }
 
-        StartRoutine(Move(distance / p_step.m_speed));
+        _duration = distance / p_step.m_speed;
     }
 
-    private IEnumerator<Wait> Move(float p_duration)
-    {
-        for (_curveCurrentProgress = 0; _curveCurrentProgress < 1;)
-        {
-            yield return Wait.EndOfFrame;
-            _curveCurrentProgress = p_duration > 0 ? MathF.Min(1, _curveCurrentProgress + Time.Delta / p_duration) : 1;
-        }
-    }
-
-    private void Stretch(FxStep p_step, Vector3 p_destination)
+    private void Stretch(FxStep p_step)
     {
         if (!_arc.IsAlive())
         {
             return;
         }
 
-        (_arc.Src, _arc.Dst) = (_sourcePos, p_destination);
+        (_arc.Src, _arc.Dst) = (_sourcePos, Destination);
         if (_arc.CurvecurrentProgress >= 1 && _destinations.Count > 0)
         {
             StartRoutine(_arc.FadeTo(0, _arc.m_fadingTime));
@@ -132,27 +136,36 @@ public sealed class FxBehaviour : Component
         }
     }
 
-    private void Fly(FxStep p_step, Vector3 p_destination)
+    private void Fly(FxStep p_step)
     {
-        float stride = p_step.m_speed * Time.Delta;
-        float remaining = Vector3.Distance(Object.Position, p_destination);
-        if (!p_step.m_moveThrough && (remaining < MINMOVE || stride >= remaining - p_step.m_closeRange))
+        float remaining = Vector3.Distance(_lastPos, Destination);
+        if (!p_step.m_moveThrough && (remaining < MINMOVE || p_step.m_speed * Time.Delta >= remaining - p_step.m_closeRange))
         {
-            Object.Position = p_destination;
+            Object.Position = _lastPos = Destination;
             DestinationReached(p_step);
             return;
         }
 
-        Vector3 position = p_step.m_moveThrough
-            ? Object.Position + _moveVector * stride
-            : BentArc.Sample(_sourcePos, p_destination, _bendHeight, p_step.m_bendAngle, _curveCurrentProgress, p_step.m_alignedToWorld);
-        Object.Position = position;
-        if (position != _lastPos)
+        _lastPos = p_step.m_moveThrough ? _lastPos + _moveVector * p_step.m_speed * Time.Delta : PointOnArc(p_step);
+        _lastStepTime = Time.ExactNow;
+        MoveTo(_lastPos);
+    }
+
+    // Read from the clock, not summed over frames, so that the moment of arrival is the same at any frame rate.
+    private Vector3 PointOnArc(FxStep p_step)
+    {
+        float progress = _duration > 0 ? Maths.Clamp01((float)(Time.ExactNow - _startTime) / _duration) : 1;
+        return BentArc.Sample(_sourcePos, Destination, _bendHeight, p_step.m_bendAngle, progress, p_step.m_alignedToWorld);
+    }
+
+    private void MoveTo(Vector3 p_position)
+    {
+        if (Vector3.Distance(p_position, Object.Position) > MINMOVE)
         {
-            Object.Rotation = Maths.Facing(position - _lastPos);
+            Object.Rotation = Maths.Facing(p_position - Object.Position);
         }
 
-        _lastPos = position;
+        Object.Position = p_position;
     }
 
     private void DestinationReached(FxStep p_step)
