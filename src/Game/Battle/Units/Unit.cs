@@ -109,7 +109,7 @@ public abstract partial class Unit
         move.Init();
         animation.Init(GetModel());
         life.Init();
-        collider.Init(this, GetModel());
+        collider.Init(this, transform);
         m_teamColor.UpdateDisplay(team, training ? "UnitRookie" : ColorKeyTeam, false, false);
         foreach (var flag in m_unitData.m_defaultFlags)
         {

@@ -16,7 +16,7 @@ public sealed class UnitAdaptativeCollider : Component
     public void Init(Unit? p_unit, SceneObject p_object)
     {
         CancelCalls();
-        if (p_unit != null && p_object.Get<HitSphere>() is { } sphere)
+        if (p_unit != null && p_object.GetInChildren<HitSphere>(includeInactive: true) is { } sphere)
         {
             (_unit, _sphere, _base) = (p_unit, sphere, sphere.Radius);
             CallEvery(Session.State == UserState.PlayingActive ? AdaptColliderActive : AdaptColliderGroup, 0, 1);

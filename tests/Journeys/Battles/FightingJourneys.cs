@@ -1,0 +1,91 @@
+using static Journeys.Battles.Skirmish;
+
+namespace Journeys.Battles;
+
+public sealed class FightingJourneys : Journey
+{
+    private static Vector3 Arena => At(-11, 8);
+
+    [Fact]
+    public void ABlowLandsOnItsAnimationAndTheDeadFallAndVanish() => InEmptyScene(game =>
+    {
+        game.StartSkirmish([new("dwarf")], [new(null, "peasant", 1, Arena), new("dwarf", At: At(17, -4))]);
+        var (hero, victim) = (Attackers().m_hero!, Defenders().m_units[0]);
+        var life = victim.GetLifeHelper();
+        var fullLife = life.LifeCurrent;
+        Attackers().m_move.SetTeleportationOrder(victim.Position + At(1, 0));
+
+        game.WaitUntil(() => IsIn(hero, "AttackClose"));
+        game.Seconds(0.25f);
+        Assert.Equal(fullLife, life.LifeCurrent);
+        game.WaitUntil(() => life.LifeCurrent < fullLife, 0.4f);
+        Assert.Equal(hero.GetMeleeDamage() - victim.GetArmor(), fullLife - life.LifeCurrent);
+        Assert.Contains(hero.m_unitData.m_soundAttackClose, game.Sounds);
+
+        game.WaitUntil(() => victim.IsDead && IsIn(victim, "Die"), 30);
+        Assert.Empty(Defenders().m_units);
+        Assert.True(victim.GameObject.IsAlive());
+        game.WaitUntil(() => !victim.GameObject.IsAlive(), 3);
+    });
+
+    [Fact]
+    public void AnArrowHurtsWhenItArrivesAndOnlyOnce() => InEmptyScene(game =>
+    {
+        game.StartSkirmish([new("dwarf")], [new(null, "archer", 1, Arena)]);
+        var (hero, archer) = (Attackers().m_hero!, Defenders().m_units[0]);
+        var life = hero.GetLifeHelper();
+        var fullLife = life.LifeCurrent;
+        Attackers().m_move.SetTeleportationOrder(archer.Position + At(5.5f, 1));
+        hero.AddFlag(UnitFlag.Rooted);
+
+        game.WaitUntil(() => Scene.FindAll<FxBehaviour>().Any(effect => effect.Object.Name.StartsWith("Arrow")));
+        Assert.Equal(fullLife, life.LifeCurrent);
+        game.WaitUntil(() => life.LifeCurrent < fullLife, 1);
+        game.Seconds(0.4f);
+        Assert.Equal(archer.GetRangedDamage() - hero.GetArmor(), fullLife - life.LifeCurrent);
+    });
+
+    [Fact]
+    public void TheSameSeedGivesTheSameBattle()
+    {
+        var first = Brawl(seed: 7);
+        Assert.Equal(first, Brawl(seed: 7));
+        Assert.NotEqual(first, Brawl(seed: 8));
+    }
+
+    [Fact]
+    public void ADuelLastsAsLongAtAnyFrameRate()
+    {
+        float[] lengths = [Duel(30), Duel(60), Duel(144)];
+        Assert.InRange(lengths.Max() / lengths.Min(), 1, 1.1);
+    }
+
+    private static bool IsIn(Unit unit, string state) => unit.GetAnimationHelper().m_animator!.StateId() == Animator.Id(state);
+
+    private string Brawl(int seed) => World.NewPlayer(new PlayerOptions { Scene = null, Seed = seed }).Play(game =>
+    {
+        game.StartSkirmish(
+            [new("dwarf", "swordman", 6), new("fireadept", "archer", 5), new("veteran", "horseman", 3)],
+            [new("witch", "peasant", 8, At(-6, 10)), new("huntress", "archer", 5, At(0, 11)), new("jumper", "virago", 2, At(0, 6))]);
+        for (var index = 0; index < 3; index++)
+        {
+            Attackers(index).SetActiveOrder(At(-8 - index, 9));
+        }
+
+        game.WaitUntil(() => Unit.AllUnits.Exists(unit => unit.IsDead), 30);
+        game.Seconds(1);
+        LookAt(At(-9, 7), 9);
+        game.Shot("units-brawl");
+        game.Seconds(5);
+        return string.Join('\n', Unit.AllUnits.Select(unit => $"{unit} {unit.GetLifeHelper().LifeCurrent} {unit.Position}"));
+    });
+
+    private float Duel(int framesPerSecond) => World.NewPlayer(new PlayerOptions { Scene = null, FramesPerSecond = framesPerSecond }).Play(game =>
+    {
+        game.StartSkirmish([new("dwarf")], [new(null, "swordman", 1, Arena), new("dwarf", At: At(17, -4))]);
+        var (start, victim) = (Time.Now, Defenders().m_units[0]);
+        Attackers().m_move.SetTeleportationOrder(Arena + At(4, 1));
+        game.WaitUntil(() => victim.IsDead, 50);
+        return Time.Now - start;
+    });
+}

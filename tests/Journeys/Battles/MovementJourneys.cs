@@ -1,0 +1,130 @@
+using static Journeys.Battles.Skirmish;
+
+namespace Journeys.Battles;
+
+public sealed class MovementJourneys : Journey
+{
+    /// <summary>Too far from everything to take part.</summary>
+    private static SquadPlan[] Bystander => [new("dwarf", At: At(17, -4))];
+
+    [Fact]
+    public void ASquadGoesRoundTheWallAndFormsUpAgain() => InEmptyScene(game =>
+    {
+        game.StartSkirmish([new("dwarf", "swordman", 8)], Bystander);
+        var (group, goal) = (Attackers(), At(-1.5f, 0));
+        Defenders().m_units.ForEach(unit => unit.Suspend());
+        group.m_move.SetTeleportationOrder(At(-10, 1));
+        group.SetActiveOrder(goal);
+
+        var furthestAside = 0f;
+        game.WaitUntil(() =>
+        {
+            Assert.All(group.m_units, unit => Assert.True(NavigationMesh.Current.TryFindNearest(unit.Position, 0.01f, out _)));
+            Assert.All(group.m_units, unit => Assert.InRange(Vector3.Distance(unit.Position, group.m_move.Centroid), 0, 6));
+            furthestAside = MathF.Max(furthestAside, MathF.Abs(group.m_move.Centroid.Z));
+            return !group.m_move.HasDestination;
+        }, 30);
+        game.Seconds(3);
+        LookAt(goal);
+        game.Shot("units-formation");
+
+        Assert.True(furthestAside > 4.5f);
+        Assert.All(group.m_units, unit => Assert.InRange(Vector3.Distance(unit.Position, goal), 0, 3));
+        Assert.DoesNotContain(group.m_units, unit => unit.GetUnitMove.IsMoving);
+        Assert.All(group.m_units, unit => Assert.Single(Unit.FindUnitsAround(unit.Position, 0.35f)));
+    });
+
+    [Fact]
+    public void MudSlowsAndRoadsSpeed() => InEmptyScene(game =>
+    {
+        game.StartSkirmish([new("dwarf")], Bystander);
+        var grass = Pace(game, At(-13, -9), At(-13, -14), MapAreaID.Default);
+        Assert.Equal(0.6, Pace(game, At(-9.5f, -10), At(-3, -10), MapAreaID.Mud) / grass, 0.05);
+        Assert.Equal(1.3, Pace(game, At(-12, 5), At(-7, 9.5f), MapAreaID.Road) / grass, 0.05);
+    });
+
+    [Fact]
+    public void DefendersWaitAtTheirWaypointAndThenGoOn() => InEmptyScene(game =>
+    {
+        var (waypoint, destination) = (At(10, 7), At(12, -4));
+        game.PrepareSkirmish([new("dwarf")], [new("dwarf", "pikeman", 4, At(3, 9))]);
+        var group = Defenders();
+        group.m_squad!.SetOrder(destination, false);
+        group.m_squad.SetOrder(waypoint, true);
+        group.m_squad.m_order!.m_timerWaypoint.m_triggerTime = 5;
+        game.Land();
+
+        game.WaitUntil(() => group.m_squad.m_order.m_doneWaypoint);
+        game.Seconds(4);
+        Assert.InRange(Vector3.Distance(group.m_move.Centroid, waypoint), 0, 2);
+        game.WaitUntil(() => Vector3.Distance(group.m_move.Centroid, destination) < 2);
+    });
+
+    [Fact]
+    public void DefendersRetakeACrystalAndGoBackToTheirPost() => InEmptyScene(game =>
+    {
+        var post = At(9, 7);
+        game.StartSkirmish([new("dwarf")], [new("dwarf", "peasant", 4, post)]);
+        var crystal = Objective.m_allObjectives[0];
+        Attackers().m_move.SetTeleportationOrder(crystal.GetPosition());
+        game.WaitUntil(() => crystal.m_owner == ObjectiveOwner.PlayerActive);
+        Attackers().m_move.SetTeleportationOrder(At(-16, -10));
+
+        game.WaitUntil(() => crystal.m_owner == ObjectiveOwner.PlayerPassive);
+        game.WaitUntil(() => Vector3.Distance(Defenders().m_move.Centroid, post) < 2);
+    });
+
+    [Fact]
+    public void OfTwoSquadsSentToOnePlaceTheFirstMakesRoom() => InEmptyScene(game =>
+    {
+        game.StartSkirmish([new("dwarf", "peasant", 5), new("veteran", "peasant", 5)], Bystander);
+        var place = At(-11, 7);
+        Attackers(0).SetActiveOrder(place);
+        game.WaitUntil(() => !Attackers(0).m_move.HasDestination);
+        Attackers(1).SetActiveOrder(place);
+        game.Seconds(15);
+
+        Assert.InRange(Vector3.Distance(Attackers(1).m_move.Centroid, place), 0, 1.5f);
+        Assert.InRange(Vector3.Distance(Attackers(0).m_move.Centroid, place), 3, 9);
+    });
+
+    [Fact]
+    public void ANewPathIsWalkedFromItsFirstPoint() => InEmptyScene(game =>
+    {
+        game.StartSkirmish([new("dwarf")], Bystander);
+        var hero = Attackers().m_hero!;
+        Attackers().m_move.SetTeleportationOrder(At(-14, 0));
+        game.Seconds(2);
+
+        // The agent stands at the end of its old path, which must not count as reaching the new one's first point.
+        hero.GetUnitMove.SetPath([At(-14, 7), At(-9, 0)]);
+        game.WaitUntil(() => hero.Position.Z > 5);
+        Assert.False(hero.GetUnitMove.DestinationReached);
+        game.WaitUntil(() => hero.GetUnitMove.DestinationReached);
+    });
+
+    [Fact]
+    public void AGroupThatLosesItsLastUnitKeepsItsPlaceAndPace() => InEmptyScene(game =>
+    {
+        game.StartSkirmish([new("dwarf")], [new("dwarf", At: At(12, -4)), new("veteran", At: At(12, 7))]);
+        var group = Defenders();
+        var (centroid, speed) = (group.m_move.Centroid, group.m_move.MaxSpeed);
+        group.m_hero!.GetLifeHelper().ApplyLifeModification(-100000, EffectTag.Normal, Vector3.Zero);
+        game.Seconds(1);
+
+        Assert.Empty(group.m_units);
+        Assert.Equal((centroid, speed), (group.m_move.Centroid, group.m_move.MaxSpeed));
+    });
+
+    private static float Pace(Game game, Vector3 from, Vector3 to, MapAreaID ground)
+    {
+        var hero = Attackers().m_hero!;
+        Attackers().m_move.SetTeleportationOrder(from);
+        Attackers().SetActiveOrder(to);
+        game.Seconds(0.6f);
+        var start = hero.Position;
+        game.Seconds(0.3f);
+        Assert.Equal(ground, hero.m_mapArea.Area.m_ID);
+        return Vector3.Distance(start, hero.Position);
+    }
+}

@@ -1,0 +1,83 @@
+namespace Journeys.Battles;
+
+/// <summary>A squad for a skirmish. Kinds go by their short names: "dwarf", "archer". Only defenders have a place of their own.</summary>
+public sealed record SquadPlan(string? Hero, string? Troop = null, int Count = 0, Vector3? At = null)
+{
+    public Action<Squad>? Prepare { get; init; }
+}
+
+/// <summary>A real battle on a real map between armies made up on the spot, with no login and no server. Use it in an empty scene.</summary>
+public static class Skirmish
+{
+    public const string DefaultMap = "map.greenhaven";
+
+    /// <summary>Loads the battle and stops at the observation phase.</summary>
+    public static void PrepareSkirmish(this Game game, SquadPlan[] attackers, SquadPlan[] defenders, string map = DefaultMap)
+    {
+        if (SequenceSystem.Instance is null)
+        {
+            Asset.Load<Template>("Controllers").Instantiate();
+            game.Frames();
+        }
+
+        Session.UserCurrent.TutoState = TutorialState.Done;
+        Session.SetOpponent(Muster(new Army(map), TeamPlayer.Passive, defenders));
+        Muster(Session.UserCurrent.ActiveArmy, TeamPlayer.Active, attackers);
+        Session.Environment = Session.OpponentArmyCurrent!.m_map!.m_defaultEnvironment;
+        Session.LoadOpponentPlan();
+        game.WaitUntil(() => BattleMode.IsLanding && !Session.LevelLoading);
+
+        // From here on it counts as practice, so that its end asks nothing of a server.
+        Session.Practice = true;
+    }
+
+    /// <summary>Loads the battle, starts it, and waits until the attackers are ashore.</summary>
+    public static void StartSkirmish(this Game game, SquadPlan[] attackers, SquadPlan[] defenders, string map = DefaultMap)
+    {
+        game.PrepareSkirmish(attackers, defenders, map);
+        game.Land();
+    }
+
+    public static void Land(this Game game)
+    {
+        game.Seconds(3);
+        BattleSystem.ForceStartBattle();
+        game.WaitUntil(() => BattleMode.IsFighting && Unit.GetUnits().TrueForAll(unit => unit.IsDefender || IsAshore(unit)));
+    }
+
+    public static SquadGroup Attackers(int index = 0) => Session.UserCurrent.ActiveArmy.GetSquad(index)!.m_group!;
+
+    public static SquadGroup Defenders(int index = 0) => SquadGroup.GetPassiveGroup(index);
+
+    public static Vector3 At(float x, float z) => new(x, 0, z);
+
+    /// <summary>Brings the camera close to a place, for a picture.</summary>
+    public static void LookAt(Vector3 place, float size = 7)
+    {
+        var camera = Camera.Main!;
+        camera.Size = size;
+        camera.Object.Position += place - camera.ViewportRay(new Vector2(0.5f)).HitHeight(0);
+    }
+
+    private static bool IsAshore(Unit unit) => unit.CanAct && unit.GameObject.Require<NavigationAgent>().IsOnMesh;
+
+    private static Army Muster(Army army, TeamPlayer team, SquadPlan[] plans)
+    {
+        army.Clear();
+        foreach (var (index, plan) in plans.Index())
+        {
+            var squad = army.AddSquad(team, index);
+            squad.AssignHero(plan.Hero is null ? null : ActiveContext.GetHeroArchetypeSt($"unit.{plan.Hero}.name"));
+            if (plan.Troop is not null)
+            {
+                squad.AssignTroop(ActiveContext.GetTroopArchetypeSt($"unit.{plan.Troop}.name"));
+                squad.m_units.AddRange(Enumerable.Repeat(squad.UnitType!, plan.Count));
+            }
+
+            squad.SetDeployPosition(plan.At ?? Vector3.Zero, false, false);
+            plan.Prepare?.Invoke(squad);
+        }
+
+        return army;
+    }
+}
