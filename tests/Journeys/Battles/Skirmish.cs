@@ -11,12 +11,23 @@ public static class Skirmish
 {
     public const string DefaultMap = "map.greenhaven";
 
+    private const string OfflineControllers = """
+        DontDestroy: {}
+        AudioGlobalEmitter: { listener: Listener }
+        PoolSystem: {}
+        CoroutineContainer: {}
+        SequenceSystem: {}
+        CommandSystem: {}
+        ColorTeamSystem: {}
+        children: { Listener: {}, Fade: Kit/LoadingFade }
+        """;
+
     /// <summary>Loads the battle and stops at the observation phase.</summary>
     public static void PrepareSkirmish(this Game game, SquadPlan[] attackers, SquadPlan[] defenders, string map = DefaultMap)
     {
         if (SequenceSystem.Instance is null)
         {
-            Asset.Load<Template>("Controllers").Instantiate();
+            new Template("Offline", ContentNode.Parse(OfflineControllers, new ContentPlace("journey", "Offline", 1))).Instantiate();
             game.Frames();
         }
 

@@ -1,0 +1,16 @@
+using Bench;
+
+var benchmarks = new SortedDictionary<string, Action>
+{
+    ["battle"] = BattleBenchmark.Run,
+    ["frame"] = FrameBenchmark.Run,
+};
+
+if (args is not [var name] || !benchmarks.TryGetValue(name, out var benchmark))
+{
+    Console.Error.WriteLine($"Usage: dotnet run -c Release --project bench -- {string.Join(" | ", benchmarks.Keys)}");
+    return 2;
+}
+
+benchmark();
+return 0;
