@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Korvel.Engine.Desktop;
+using Korvel.Rules.Protocol;
 using Korvel.Server;
 using Microsoft.Extensions.Time.Testing;
 
@@ -23,7 +24,8 @@ public sealed partial class Game : IClipboard, IAddressOpener
         StepFailure.Reported += Log.Error;
         Mixer.Posted += Sounds.Add;
 
-        var setup = GameSetup.Options(dataFolder, server?.Deployment);
+        // Even without a server the game needs keys for its local files.
+        var setup = GameSetup.Options(dataFolder, server?.Deployment ?? Deployment.Create("http://nowhere.invalid"));
         setup = setup with
         {
             Assemblies = [.. setup.Assemblies, typeof(Game).Assembly],
