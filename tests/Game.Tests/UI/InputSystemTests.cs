@@ -1,0 +1,62 @@
+public sealed class InputSystemTests : GameTest
+{
+    private static readonly Vector2 Open = new(100, 100), Centre = new(640, 360);
+
+    private readonly List<string> m_heard = [];
+
+    public InputSystemTests() => Spawn("InputSystem: {}");
+
+    [Fact]
+    public void ControllersAreServedByPriorityAndSeeEarlierClaims()
+    {
+        InputSystem.AddController(new Controller("low", m_heard), InputPriority.Lowest);
+        InputSystem.AddController(new Controller("claimer", m_heard, Claims: true), InputPriority.Normal);
+        var high = new Controller("high", m_heard);
+        InputSystem.AddController(high, InputPriority.High);
+
+        Assert.Equal("high down, claimer down, low down!", Pointer(Open, p_down: true));
+        Assert.Equal("", Pointer(Open + Vector2.UnitX * 2));
+        InputSystem.RemoveController(high);
+        Assert.Equal("claimer drag, low drag!", Pointer(Open + Vector2.UnitX * 4));
+    }
+
+    [Fact]
+    public void TheInterfaceKeepsItsPressesEvenWhenTheClickRemovesIt()
+    {
+        Spawn("{ Canvas: {}, children: { Go: { Widget: { size: 100 }, Button: SceneObject.SetActive(false) } } }");
+        InputSystem.AddController(new Controller("scene", m_heard), InputPriority.Normal);
+        InputSystem.AddController(new Controller("orders", m_heard, PassThroughInterface: true), InputPriority.Normal);
+        Frames();
+
+        Assert.Equal("orders down", Pointer(Centre, p_down: true));
+        Assert.Equal("orders drag", Pointer(Open));
+        Assert.Equal("orders up", Pointer(Centre, p_down: false));
+        Assert.Equal("scene down, orders down", Pointer(Centre, p_down: true));
+    }
+
+    private string Pointer(Vector2 p_position, bool? p_down = null)
+    {
+        m_heard.Clear();
+        Mouse.FeedPosition(p_position);
+        if (p_down is { } down)
+            Mouse.FeedButton(MouseButton.Left, down);
+        Frames();
+        return string.Join(", ", m_heard);
+    }
+
+    private sealed record Controller(string Name, List<string> Heard, bool Claims = false, bool PassThroughInterface = false) : IInputController
+    {
+        public void OnPointerDown(bool p_alreadyClaimed) => Hear("down", p_alreadyClaimed);
+
+        public void OnPointerUp(bool p_alreadyClaimed) => Hear("up", p_alreadyClaimed);
+
+        public void OnDrag(bool p_alreadyClaimed, Vector3 p_clickOriginPosition) => Hear("drag", p_alreadyClaimed);
+
+        private void Hear(string p_what, bool p_claimed)
+        {
+            Heard.Add($"{Name} {p_what}{(p_claimed ? "!" : "")}");
+            if (Claims)
+                InputSystem.Claim();
+        }
+    }
+}
