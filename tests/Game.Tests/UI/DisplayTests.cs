@@ -1,6 +1,6 @@
 public sealed class DisplayTests : GameTest
 {
-    public DisplayTests() => LanguageManager.SetLanguage(Language.English, "", false);
+    public DisplayTests() => LanguageManager.SetLanguage(SystemLanguage.English, "", false);
 
     [Theory]
     [InlineData(0, "0s", "0s", "")]

@@ -34,6 +34,30 @@ public sealed class InputSystemTests : GameTest
         Assert.Equal("scene down, orders down", Pointer(Centre, p_down: true));
     }
 
+    [Theory]
+    [InlineData(0.1f, 0, "near down, near click, near up")]
+    [InlineData(0.5f, 0, "near down, near up")]
+    [InlineData(0.1f, 5, "near down, near up")]
+    public void TheNearestEnabledElementTakesAShortStillPressAsAClick(float p_seconds, float p_moved, string p_expected)
+    {
+        Spawn("{ tag: MainCamera, position: [0, 30, 0], rotation: [90, 0, 0], Camera: {} }");
+        foreach (var (name, height) in new[] { ("far", 0), ("near", 3), ("disabled", 6) })
+        {
+            var element = Spawn($"{{ position: [0, {height}, 0], HitSphere: {{ radius: 1 }}, ElementInteraction: {{}} }}").Require<ElementInteraction>();
+            element.Enable(name != "disabled");
+            element.m_onPointerDown.Add(() => m_heard.Add($"{name} down"));
+            element.m_onClick.Add(() => m_heard.Add($"{name} click"));
+            element.m_onPointerUp.Add(() => m_heard.Add($"{name} up"));
+        }
+
+        Pointer(Centre, p_down: true);
+        Mouse.FeedPosition(Centre + Vector2.UnitX * p_moved);
+        Seconds(p_seconds);
+        Mouse.FeedButton(MouseButton.Left, down: false);
+        Frames();
+        Assert.Equal(p_expected, string.Join(", ", m_heard));
+    }
+
     private string Pointer(Vector2 p_position, bool? p_down = null)
     {
         m_heard.Clear();

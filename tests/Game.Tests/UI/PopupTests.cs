@@ -63,6 +63,24 @@ public sealed class PopupTests : GameTest
         Assert.Empty(m_closed);
     }
 
+    [Theory]
+    [InlineData("", "~", true)]
+    [InlineData("ignoredUserState: [PlayingActive, WatchingReplay]", "~", false)]
+    [InlineData("category: ChatButton", "LeagueBar", true)]
+    [InlineData("category: ChatButton", "All", false)]
+    [InlineData("", "None", false)]
+    [InlineData("onlyWorldMap: true", "~", false)]
+    [InlineData("forceHide: true", "~", false)]
+    public void TheMainInterfaceGivesWay(string p_settings, string p_popupHides, bool p_shown)
+    {
+        var bar = Spawn($"{{ UIManager: {{ objectToHide: Bar, {p_settings} }}, children: {{ Bar: {{}} }} }}").Find("Bar")!;
+        Frames();
+        if (p_popupHides != "~")
+            PopupSystem.ShowPopup(Spawn($"Popup: {{ hideMenuCategory: {p_popupHides} }}"));
+
+        Assert.Equal(p_shown, bar.ActiveSelf);
+    }
+
     private Popup Make(string p_name)
     {
         var popup = Spawn($"Popup: {p_name}").Require<Popup>();

@@ -78,6 +78,20 @@ public sealed class KitJourneys : Journey
         });
 
     [Fact]
+    public void EveryIconPaintsSomething() => InEmptyScene(game =>
+    {
+        var sheet = new Template("Icons", ContentNode.Parse("{ Canvas: {}, Image: { color: parchment }, Grid: { cell: 76 } }", default));
+        var grid = sheet.Instantiate();
+        foreach (var icon in Asset.All<Sprite>("Icons"))
+        {
+            new SceneObject(icon.Name, grid).Add<Image>().Sprite = icon;
+            Assert.True(icon.Rasterise(16, 16).Pixels.Count(value => value > 0) > 100, $"{icon} is blank");
+        }
+
+        game.Shot("icons");
+    });
+
+    [Fact]
     public void TheLoadingScreenCoversAndThenLetsGo() => InEmptyScene(game =>
     {
         Asset.Load<Template>("Kit/LoadingFade").Instantiate();

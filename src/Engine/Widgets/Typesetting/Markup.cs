@@ -75,8 +75,8 @@ public static partial class Markup
         {
             if (Asset.Find<Sprite>(SpriteFolder + name.Value) is { } sprite)
             {
-                // Pictures keep their own colours unless the tag asks for the text's.
-                Color? tint = tag.Groups["tint"].Success ? style.Color : Color.White;
+                // Pictures keep their own colours unless the tag asks for those of a colour tag around it.
+                var tint = (tag.Groups["tint"].Success ? style.Color : null) ?? Color.White;
                 symbols.Add(new Symbol(tag.Index, 0, null, sprite, tint, style.Size));
             }
         }

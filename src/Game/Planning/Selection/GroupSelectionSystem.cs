@@ -55,7 +55,7 @@ public class GroupSelectionSystem : Component, IInputController
 
     public void OnPointerUp(bool p_alreadyClaimed)
     {
-        if (!_drag && Time.Real - _timeClick < ElementInteraction.ClickThreshold && CanEditSquad && _selected?.m_squad is { } squad)
+        if (!_drag && Time.Real - _timeClick < ElementInteraction.ThresholdTimeClick && CanEditSquad && _selected?.m_squad is { } squad)
         {
             InputSystem.Claim();
             EditSquadSystem.EditSquad(squad);

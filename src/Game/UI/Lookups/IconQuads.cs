@@ -31,4 +31,6 @@ public static class IconQuads
         CurrencyType.Premium => PREMIUM_QUAD_CLASS,
         _ => "",
     };
+
+    public static string QuadForTroop(UnitData? p_data) => p_data is null ? "" : $"<sprite name=\"{p_data.ShortName}\" tint=1>";
 }

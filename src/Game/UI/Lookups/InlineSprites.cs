@@ -7,6 +7,6 @@ public sealed class InlineSprites : IDerivedAssets
             return null;
 
         var name = p_path[Markup.SpriteFolder.Length..];
-        return SpriteCollection.Get(name);
+        return SpriteCollection.Get(name) ?? GlobalDataManager.Data.m_units.Find(unit => unit.ShortName == name)?.m_icon;
     }
 }
