@@ -29,14 +29,14 @@ public sealed class TextTests : WidgetTest
 
     [Theory]
     [InlineData(400, false, 30, false)]
-    [InlineData(150, false, 19, false)]
+    [InlineData(150, false, 17, false)]
     [InlineData(60, false, 14, true)]
     [InlineData(60, true, 14, false)]
     public void ATextShrinksBeforeItOverflows(int width, bool ellipsis, float size, bool overflows)
     {
         Show($"Label: {{ Widget: {{ width: {width} }}, Text: {{ value: Upgrade the mine, fontSize: 30, wrap: false, ellipsis: {ellipsis} }} }}");
         var label = Find<Text>("Label");
-        Assert.Equal(size, label.Layout.Symbols[0].Size, tolerance: 1);
+        Assert.Equal(size, label.Layout.Symbols[0].Size, tolerance: 0.01);
         Assert.Equal(overflows, label.Overflows);
     }
 

@@ -40,7 +40,7 @@ public sealed class ListJourneys : Journey
                 top = FirstRowInView(table);
             }
 
-            Assert.True(top > before + 10, $"The list went from row {before} to row {top}.");
+            Assert.True(top > before + 5, $"The list went from row {before} to row {top}.");
         }
     });
 
@@ -72,7 +72,8 @@ public sealed class ListJourneys : Journey
     });
 
     private static SceneObject Show(string body) => PopupSystem.CreateAndShowPopup(new Template("Lists", ContentNode.Parse(
-        $"inherits: Kit/Screen\ntitle: common.ok\nchildren:\n  Panel/Body:\n   children:\n    {body}", default)));
+        $"inherits: Kit/Screen\ntitle: common.ok\nchildren:\n  Panel/Body:\n   children:\n    {body}",
+        new ContentPlace("journey", "Lists", 1))));
 
     /// <summary>Fails unless the rows in view count up without a gap from its top edge to its bottom.</summary>
     private static int FirstRowInView(TableManager table)

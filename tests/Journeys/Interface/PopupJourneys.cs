@@ -7,7 +7,11 @@ public sealed class PopupJourneys : Journey
         children:
           Camera: { BlurBrightness: { enabled: false } }
           InterfaceCamera: Kit/InterfaceCamera
-          Systems: { RenderAndBlur: {}, InputSystem: {} }
+          Systems:
+            RenderAndBlur: {}
+            InputSystem: {}
+            AudioGlobalEmitter: { listener: . }
+            AutoLogout: { popupExit: UIPopupExit, popupMaintenance: UIPopupMaintenance, popupVersion: UIPopupNewVersion }
           Hud:
             inherits: Kit/Hud
             children:
