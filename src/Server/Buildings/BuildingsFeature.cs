@@ -24,7 +24,8 @@ public sealed class BuildingsFeature : Feature
 
     public override void OnAccountCreated(Player player)
     {
-        Estate.AddCamp(player, UnitEntry.KeyOf("peasant"));
+        // The tutorial has had the player upgrade it once.
+        Estate.AddCamp(player, UnitEntry.KeyOf("peasant"), level: 2);
         Estate.AddCamp(player, UnitEntry.KeyOf("archer"));
         foreach (var kind in new[] { BuildingKind.Mine, BuildingKind.Storage })
         {
