@@ -51,7 +51,7 @@ public sealed class EconomyTests : IDisposable
     public void CampsReplaceLossesWhileThePlayerIsAway()
     {
         var peasant = UnitEntry.KeyOf("peasant");
-        var camp = server.Catalogues.CampOf(peasant, 1)!;
+        var camp = server.Catalogues.CampOf(peasant, 2)!;
         var player = server.NewPlayer();
         server.Backend.Transact(turn => Troops.Change(turn.Player(player.Id), peasant, -3));
         server.Advance(camp.ProductionRate * 2 + 1);
