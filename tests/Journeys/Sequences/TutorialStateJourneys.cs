@@ -84,7 +84,7 @@ public sealed class TutorialStateJourneys : Journey
         return string.Join(" | ",
             string.Join(' ', user.m_unlockedUnits.Select(unit => unit.ShortName).Order()),
             $"camps {string.Join(' ', user.m_camps.Select(camp => camp.EvolutionCurrent!.m_upgrade.m_level))}",
-            $"Mason {user.UnitRoster.Stocks.Single(stock => stock.Archetype is MasonArchetype).Quantity}",
+            $"Mason {user.UnitRoster.Stocks.Single(stock => stock.Archetype is MasonArchetype).Number}",
             $"outposts {StagesContainer.Outposts.Count}",
             $"plan {user.GetPlan(Tutorial.PlanMapKey, 0) != null}");
     }
