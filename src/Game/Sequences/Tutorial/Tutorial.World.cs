@@ -164,7 +164,7 @@ public static partial class Tutorial
     }
 
     private static CampData? CampDataOf(TroopArchetype p_troop) =>
-        GlobalDataManager.Data.m_campDataBase.m_unitCamps.Find(data => data.Troop == p_troop);
+        GlobalDataManager.Data.m_campDataBase.m_unitCamps.Find(data => data.m_unit == p_troop.GetDefinition());
 
     private static void AddFullCamp(User p_user, TroopArchetype p_troop, CampData p_data, int p_level)
     {
