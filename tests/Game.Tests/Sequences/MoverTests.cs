@@ -1,7 +1,7 @@
 public class MoverTests : SequenceTest
 {
     private const string Walk = """
-        OnStart: CreateNavMeshPathFollower(path, 4, saveObjectKey=carrier, notifyDistanceProgress=3, notifyProgress=Step, notifyAtEnd=End)
+        OnStart: CreateNavMeshPathFollower(path, 4, false, carrier, 3, notifyProgress=Step, notifyAtEnd=End)
         Step: Log(step)
         End:
           - GetObjectTransformInfo(carrier, arrival)

@@ -8,7 +8,7 @@ public sealed class BattleStepJourneys : Journey
 {
     private const string PickTwoNearestFoes = """
           - GetUnits(false, foes)
-          - { target: SearchEnemyAround(100), among: foes, into: picked, max: 2 }
+          - { target: SearchEnemyAround(100), among: foes, max: 2 }
         """;
 
     private static Unit Hero => Skirmish.Attackers().m_hero!;
@@ -25,8 +25,7 @@ public sealed class BattleStepJourneys : Journey
               - fx: Effects/Fireball
                 origin: Source
                 parentMode: Move
-                destination: Position
-                positionDestination: picked
+                destination: Target
                 speed: 15
                 bendHeight: 5
                 alignedToWorld: true
@@ -38,7 +37,8 @@ public sealed class BattleStepJourneys : Journey
             """);
 
         game.Seconds(0.8f);
-        Assert.All(ContextValues.Members(context["missiles"]), missile => Assert.InRange(((SceneObject)missile!).Position.Y, 3, 7));
+        var missiles = ContextValues.Members(context["missiles"]).Cast<SceneObject>().ToList();
+        Assert.Equal(2, missiles.Count(missile => missile.Position.Y is > 3 and < 7));
         Assert.All(Foes, foe => Assert.Equal(0, Wounds(foe)));
         game.Shot("steps-missiles", settle: 0);
 
@@ -53,10 +53,10 @@ public sealed class BattleStepJourneys : Journey
         var picked = PlayOnHero($"""
             OnStart:
             {PickTwoNearestFoes}
-              - ApplyShield(picked, 3, fairDistribution=true, keepRepartition=given)
-            Strike: ApplyDamageFromOwnerVariableBundle(picked, variableName=damage.groundburn, ignoreArmor=true)
+              - ApplyShield(@targets, 3, fairDistribution=true, keepRepartition=given)
+            Strike: ApplyDamageFromOwnerVariableBundle(variableName=damage.groundburn, ignoreArmor=true)
             Lapse: RemoveShield(given)
-            """).Read<List<object?>>("picked").Cast<Unit>().ToList();
+            """).Read<List<object?>>(SequenceSystem.kTargets).Cast<Unit>().ToList();
 
         string After(string sequenceEvent)
         {
@@ -72,24 +72,72 @@ public sealed class BattleStepJourneys : Journey
     });
 
     [Fact]
-    public void SummonedUnitsFormOneGroupThatTheirSummonerCanCountAndMove() => InBattle(game =>
+    public void SpawnedUnitsFormOneGroupThatTheirSummonerCanCountAndMove() => InBattle(game =>
     {
         var context = PlayOnHero("""
             OnStart:
               - GetTeam(side)
-              - SpawnUnit(Unit/Troop/Zombie, side, at, last, 3, true, Unit/Hero/Dwarf)
-              - GetSummons(Unit/Troop/Zombie, groupName=summons)
+              - SpawnUnit(Unit/Troop/Archer, side, at, last, 3, true, Unit/Hero/Dwarf)
+              - wait: 0.2
+              - GetGroupsNear(at, 1, 1, Active, summons)
               - GetDiffNumberSquad(lead, Active, Passive)
               - wait: 1
-              - if: OwnerSpawnedUnit(Unit/Troop/Zombie, Equal, 3)
+              - if: OwnerSpawnedUnit(Unit/Troop/Archer, Equal, 3)
                 then: TeleportGroups(summons, away)
-            """, new() { ["at"] = Hero.Position + new Vector3(3, 0, 0), ["away"] = Skirmish.At(-10, 8) });
+            """, new() { ["at"] = Hero.Position + new Vector3(4, 0, 0), ["away"] = Skirmish.At(-10, 8) });
 
+        game.Seconds(0.3f);
         var group = Assert.IsType<SquadGroup>(Assert.Single(ContextValues.Members(context["summons"])));
-        Assert.Equal((TeamPlayer.Active, 3, 0), (group.m_team, group.m_units.Count, context["lead"]));
+        Assert.Equal((TeamPlayer.Active, 3, 1), (group.m_team, group.m_units.Count, context["lead"]));
         Assert.Contains(group.m_units, unit => context["last"]!.Equals(unit.m_id));
         game.Shot("steps-summons");
         game.WaitUntil(() => Vector3.Distance(group.m_move.Centroid, Skirmish.At(-10, 8)) < 2, seconds: 1.5f);
+    });
+
+    [Fact]
+    public void ConditionsSeeWhatStepsHaveDoneToUnitsAndGroups() => InBattle(_ =>
+    {
+        (string Step, string Condition)[] cases =
+        [
+            ("Log", "UnitIsType(Unit/Hero/Dwarf)"),
+            ("Log", "TroopInGroupIs(, Unit/Troop/Peasant)"),
+            ("Log", "not HeroInGroupIs(, Unit/Hero/Witch)"),
+            ("Log", "IsAlone(true, true, 5)"),
+            ("Log", "not IsAlone(true, false, 50)"),
+            ("Log", "ControlPointMajority(PlayerPassive)"),
+            ("GetTeam(side)", "IsTeam(side, Active)"),
+            ("GetNearestFoeGroupPos(foe)", "CheckVectorDistance(foe, @selfPos, Greater, 20)"),
+            ("UpdateFlag(Rooted, true, true)", "GroupHasFlag(Rooted)"),
+            ("Log", "not UnitHasFlag(Rooted)"),
+            ("UpdateFlag(Rooted, true)", "UnitHasFlag(Rooted)"),
+            ("GetSquadUnits(mates)", "not GroupEmpty(mates)"),
+            ("FilterByTag(mates, false, Frozen, true, frozen)", "GroupEmpty(frozen)"),
+            ("UpdateFlag(Suspended, true)", "UnitHasFlag(Suspended)"),
+        ];
+
+        var context = new Dictionary<string, object?>();
+        Assert.All(cases, row =>
+        {
+            context.Remove("held");
+            PlayOnHero($"OnStart: ['{row.Step}', {{ if: '{row.Condition}', then: SetBoolVariable(held) }}]", context);
+            Assert.Contains("held", context);
+        });
+    });
+
+    [Fact]
+    public void TheDemonstratedDragGoesOnUntilThePlayerGivesAnOrder() => InBattle(game =>
+    {
+        const string demo = "{ inherits: Tutorial/DragDemo, destination: [-8, 0, 7] }";
+        var pointer = new Template("Demo", ContentNode.Parse(demo, default)).Instantiate().Find("Pointer/Focus")!;
+        game.WaitUntil(() => Vector3.Distance(pointer.Position, Skirmish.At(-8, 7)) < 0.5f);
+        game.Shot("steps-drag-demo", settle: 0);
+
+        game.WaitUntil(() => !pointer.ActiveSelf);
+        game.Drag(Hero.Position, Skirmish.At(-12, -5));
+        game.Seconds(1.5f);
+
+        Assert.False(pointer.ActiveSelf);
+        Assert.True(Hero.Position.Z < -1);
     });
 
     [Fact]
@@ -124,7 +172,7 @@ public sealed class BattleStepJourneys : Journey
             OnStart:
             {{PickTwoNearestFoes}}
               - { effect: ImpactHP, value: 1, on: "@self", status: mending, for: 60 }
-              - { fx: Effects/Fireball, origin: Source, parentMode: Move, destination: Position, positionDestination: picked, speed: 1,
+              - { fx: Effects/Fireball, origin: Source, parentMode: Move, destination: Target, speed: 1,
                   delay: 4, createdGroup: missiles, then: "SetNumberVariable(acts, 1, Add)" }
               - CreateNavMeshPathFollower(path, 0.1, saveObjectKey=carrier)
               - wait: 5

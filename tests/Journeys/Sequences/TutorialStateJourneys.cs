@@ -72,7 +72,10 @@ public sealed class TutorialStateJourneys : Journey
     {
         List<Map> maps = [Asset.Load<Map>("Map/Greenhaven"), Asset.Load<Map>("Map/Sunscar")];
         var data = GlobalDataManager.Data;
-        data.m_outposts = [.. maps.Select(map => new OutpostData { m_map = map, m_mapNameKey = map.m_nameKey })];
+        data.m_outposts = [.. maps.Select(map => new OutpostData
+        {
+            m_map = map, m_mapNameKey = map.m_nameKey, m_mineData = [new() { m_leagueNameKey = "", m_mineLevel = 1 }],
+        })];
         data.m_tutorialPlan = $$"""{ "outpost_name_key": "{{maps[0].m_nameKey}}", "modifiers": {}, "squads": [] }""";
         return maps;
     }

@@ -13,7 +13,9 @@ public sealed class ScenarioPlayer : Component
     private readonly List<StepData> _stepToRemove = [];
     private readonly List<StepData> _stepToAdd = [];
 
-    /// <summary>Drops the current steps without their exit actions; the root steps are entered at the end of the next frame.</summary>
+    /// <summary>
+    /// Drops the current steps without their exit actions; the root steps are entered at the end of the next frame.
+    /// </summary>
     public void LoadScenario(Scenario p_scenario)
     {
         m_template = p_scenario;

@@ -16,5 +16,6 @@ public sealed class StepData : DataAsset
         }
     } = [];
 
-    public IEnumerable<StepAction> ActionsOn(StepActionTrigger p_trigger) => StepActions.Where(action => action.m_trigger == p_trigger);
+    public IEnumerable<StepAction> ActionsOn(StepActionTrigger p_trigger) =>
+        StepActions.Where(action => action.m_trigger == p_trigger);
 }

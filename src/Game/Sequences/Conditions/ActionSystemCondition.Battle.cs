@@ -5,13 +5,15 @@ public static partial class ActionSystemCondition
         p_groupName == "" || !p_sequence.Context.ContainsKey(p_groupName) || p_sequence.GetElements(p_groupName).Count == 0;
 
     public static bool GroupHasFlag(Sequence p_sequence, UnitFlag p_flag, bool p_yes = true, string p_group = "") =>
-        p_yes == (GroupNamed(p_sequence, p_group) is { } group && (p_flag == UnitFlag.Invisibility ? group.IsInvisible : group.HasFlag(p_flag)));
+        p_yes == (GroupNamed(p_sequence, p_group) is { } group
+            && (p_flag == UnitFlag.Invisibility ? group.IsInvisible : group.HasFlag(p_flag)));
 
-    public static bool GroupIs(Sequence p_sequence, TeamPlayer p_team, string p_group) => GroupNamed(p_sequence, p_group)?.m_team == p_team;
+    public static bool GroupIs(Sequence p_sequence, TeamPlayer p_team, string p_group) =>
+        GroupNamed(p_sequence, p_group)?.m_team == p_team;
 
     /// <summary>Never holds for a group without troops.</summary>
     public static bool TroopInGroupIs(Sequence p_sequence, string p_group, UnitData p_unit, bool p_value = true) =>
-        GroupNamed(p_sequence, p_group)?.m_units.Find(unit => unit.m_unitData is { m_isHero: false, m_summon: false }) is { } troop
+        GroupNamed(p_sequence, p_group)?.m_units.Find(unit => !unit.m_unitData.m_isHero && !unit.m_unitData.m_summon) is { } troop
         && (troop.m_unitData == p_unit) == p_value;
 
     /// <summary>Never holds for a group without a hero.</summary>
@@ -68,7 +70,8 @@ public static partial class ActionSystemCondition
     public static bool CheckBattleCurrentTime(Sequence p_sequence, float p_timeInSeconds, Comparator p_comparator) =>
         EvaluateFloat(p_comparator, TimerSystem.TimeCurrent, p_timeInSeconds);
 
-    private static SquadGroup? GroupNamed(Sequence p_sequence, string p_group) => StepOwner.GroupOf(p_sequence.GetElement(p_group));
+    private static SquadGroup? GroupNamed(Sequence p_sequence, string p_group) =>
+        StepOwner.GroupOf(p_sequence.GetElement(p_group));
 
     private static SquadGroup? GroupAt(TeamPlayer p_team, int p_index) => StepOwner.GroupsAt(p_team, p_index).FirstOrDefault();
 

@@ -23,7 +23,8 @@ public static partial class ActionSystemCondition
         return p_unit != null && Unit.FindUnit(p_unit.m_nameKey, p_team).Archetype.HasFeature(p_mutagenName);
     }
 
-    public static bool HasShield(Sequence p_sequence, bool p_value = true) => (p_sequence.OwnerUnit?.GetLifeHelper().ShieldCurrent > 0) == p_value;
+    public static bool HasShield(Sequence p_sequence, bool p_value = true) =>
+        (p_sequence.OwnerUnit?.GetLifeHelper().ShieldCurrent > 0) == p_value;
 
     public static bool IsSummon(Sequence p_sequence, bool p_value = true) =>
         p_sequence.OwnerUnit is { m_unitData.m_summon: true } == p_value;
@@ -61,7 +62,8 @@ public static partial class ActionSystemCondition
 
     public static bool HasTarget(Sequence p_sequence) => p_sequence.OwnerUnit is { HasTarget: true };
 
-    public static bool IsOnMapArea(Sequence p_sequence, MapAreaID p_mapArea) => p_sequence.OwnerUnit?.m_mapArea.Area?.m_ID == p_mapArea;
+    public static bool IsOnMapArea(Sequence p_sequence, MapAreaID p_mapArea) =>
+        p_sequence.OwnerUnit?.m_mapArea.Area?.m_ID == p_mapArea;
 
     /// <summary>Whether no living unit of another group, among the chosen sides, is within the distance.</summary>
     public static bool IsAlone(Sequence p_sequence, bool foe, bool ally, float p_distance) =>

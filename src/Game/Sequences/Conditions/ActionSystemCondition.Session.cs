@@ -21,7 +21,8 @@ public static partial class ActionSystemCondition
 
     /// <summary>Without a troop, any troop will do.</summary>
     public static bool ActiveArmyHasSquad(Sequence p_sequence, UnitData? p_hero, UnitData? p_troop) =>
-        Session.UserCurrent.ActiveArmy.m_squads.Any(squad => squad.HasHero(p_hero) && (p_troop == null || squad.UnitType == p_troop));
+        Session.UserCurrent.ActiveArmy.m_squads.Any(squad => squad.HasHero(p_hero)
+            && (p_troop == null || squad.UnitType == p_troop));
 
     /// <summary>Without a kind, any running upgrade counts.</summary>
     public static bool HeroLeveling(Sequence p_sequence, UnitData? p_unitData) =>
@@ -48,9 +49,11 @@ public static partial class ActionSystemCondition
 
     public static bool PopupConfirmBattleDisplayed(Sequence p_sequence) => WorldMapPopup.BattleToConfirm != null;
 
-    public static bool WorldmapDisplayed(Sequence p_sequence, bool p_isDisplayed = true) => OpenWorldmap.WorldmapDisplayed == p_isDisplayed;
+    public static bool WorldmapDisplayed(Sequence p_sequence, bool p_isDisplayed = true) =>
+        OpenWorldmap.WorldmapDisplayed == p_isDisplayed;
 
-    public static bool EditSquadDisplayed(Sequence p_sequence, bool p_isDisplayed = true) => EditSquadSystem.Displayed == p_isDisplayed;
+    public static bool EditSquadDisplayed(Sequence p_sequence, bool p_isDisplayed = true) =>
+        EditSquadSystem.Displayed == p_isDisplayed;
 
     public static bool OrderMenuState(Sequence p_sequence, PopupState p_state) => OrderOptionSystem.State == p_state;
 

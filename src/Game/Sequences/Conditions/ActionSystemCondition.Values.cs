@@ -10,13 +10,17 @@ public static partial class ActionSystemCondition
     public static bool Random(Sequence p_sequence, int p_intParam) => Chance.Between(0, 100) <= p_intParam;
 
     public static bool RandomCompareValue(Sequence p_sequence, string p_value) =>
-        p_value != "" && p_sequence.Context.TryGetValue(p_value, out var chance) && Random(p_sequence, int.Parse(ContextValues.TextOf(chance)));
+        p_value != "" && p_sequence.Context.TryGetValue(p_value, out var chance)
+        && Random(p_sequence, int.Parse(ContextValues.TextOf(chance)));
 
-    public static bool CompareNumber(Sequence p_sequence, string p_idNumber, Comparator p_comparator, int p_value, bool p_permanentContext) =>
-        p_sequence.PermanentOrOwn(p_permanentContext).TryRead<int>(p_idNumber, out var number) && Evaluate(p_comparator, number, p_value);
+    public static bool CompareNumber(
+        Sequence p_sequence, string p_idNumber, Comparator p_comparator, int p_value, bool p_permanentContext) =>
+        p_sequence.PermanentOrOwn(p_permanentContext).TryRead<int>(p_idNumber, out var number)
+        && Evaluate(p_comparator, number, p_value);
 
     public static bool CompareFloat(
-        Sequence p_sequence, string p_idNumber, Comparator p_comparator, float p_value, string p_valueKey, bool p_permanentContext)
+        Sequence p_sequence, string p_idNumber, Comparator p_comparator, float p_value, string p_valueKey,
+        bool p_permanentContext)
     {
         var context = p_sequence.PermanentOrOwn(p_permanentContext);
         var reference = p_valueKey == "" ? p_value : context.Read<float>(p_valueKey);

@@ -8,6 +8,7 @@ public sealed record Parameter(Type Type, object? Value)
     {
         var type = p_info.ParameterType;
         var value = p_info.HasDefaultValue ? p_info.DefaultValue : null;
-        return new Parameter(type, value ?? (type == typeof(string) ? "" : type.IsValueType ? Activator.CreateInstance(type) : null));
+        value ??= type == typeof(string) ? "" : type.IsValueType ? Activator.CreateInstance(type) : null;
+        return new Parameter(type, value);
     }
 }

@@ -39,7 +39,8 @@ public sealed class EffectStep : SequenceStep
         var sourcePos = p_sequence.Context[SequenceSystem.kSelfPos] as Vector3? ?? TargettingStep.CentreOf(source) ?? default;
         foreach (var target in p_sequence.GetElements(m_targetGroup, p_parameters, true))
         {
-            EffectSystem.AddEffect(new Effect(this, p_sequence.Context) { m_source = source, m_target = target, m_sourcePos = sourcePos });
+            var effect = new Effect(this, p_sequence.Context) { m_source = source, m_target = target, m_sourcePos = sourcePos };
+            EffectSystem.AddEffect(effect);
         }
 
         Finish(p_sequence);

@@ -116,7 +116,8 @@ public sealed class SequenceReader
     {
         var (keyword, conditions) = p_node.Entries.First();
         p_node.AllowOnly(keyword, "else");
-        var step = new ConditionStep { m_keepParameters = true, m_mode = keyword == "any" ? ConditionMode.Any : ConditionMode.All };
+        var mode = keyword == "any" ? ConditionMode.Any : ConditionMode.All;
+        var step = new ConditionStep { m_keepParameters = true, m_mode = mode };
         foreach (var written in conditions.Items)
         {
             var negated = written.IsScalar && written.Text.StartsWith("not ", StringComparison.Ordinal);
@@ -175,7 +176,8 @@ public sealed class SequenceReader
             m_indirectTrigger = p_node.Get("applies", EffectIndirectTrigger.EachTick),
             m_resetDurationOnReaffect = p_node.Get("refresh", false),
         };
-        step.m_functions.AddRange(p_node.Entries["effect"].Items.Select(call => Bind(ActionMethodType.EffectMethod, WrittenCall.Parse(call))));
+        var calls = p_node.Entries["effect"].Items.Select(WrittenCall.Parse);
+        step.m_functions.AddRange(calls.Select(call => Bind(ActionMethodType.EffectMethod, call)));
         return step;
     }
 
@@ -187,7 +189,8 @@ public sealed class SequenceReader
         return MemberBinder.Fill(new FxStep(), fx.IsMap ? Inheritance.Merge(fx, members) : members.With("prefab", fx));
     }
 
-    private static SerializedMethod Bind(ActionMethodType p_kind, WrittenCall p_call, WrittenCall.ArgumentReader? p_reader = null) =>
+    private static SerializedMethod Bind(
+        ActionMethodType p_kind, WrittenCall p_call, WrittenCall.ArgumentReader? p_reader = null) =>
         SequenceSystemSetting.Find(p_kind, p_call.Name) switch
         {
             [var method] => new SerializedMethod(method, p_call.Bind(SequenceSystemSetting.DataParameters(method), p_reader)),
@@ -216,7 +219,7 @@ public sealed class SequenceReader
 
     /// <summary>The name of an event that this very sequence must answer.</summary>
     private string OwnEvent(ContentNode p_name) =>
-        _written.Entries.ContainsKey(p_name.Text) ? p_name.Text : throw p_name.Error($"this sequence has no event '{p_name.Text}'");
+        _written.Entries.ContainsKey(p_name.Text) ? p_name.Text : throw p_name.Error($"there is no event '{p_name.Text}'");
 
     private static ContentNode Only(ContentNode p_node)
     {

@@ -8,12 +8,15 @@ public enum ActionMethodType
     GenericMethod,
 }
 
-/// <summary>The catalogue of what sequence files may call: the methods of the "ActionSystem" classes that have a step's shape.</summary>
+/// <summary>
+/// The catalogue of what sequence files may call: the methods of the "ActionSystem" classes that have a step's shape.
+/// </summary>
 public static class SequenceSystemSetting
 {
     private const string LibraryPrefix = "ActionSystem";
 
-    private static readonly ILookup<(ActionMethodType?, string), MethodInfo> _methods = typeof(Sequence).Assembly.GetExportedTypes()
+    private static readonly ILookup<(ActionMethodType?, string), MethodInfo> _methods = typeof(Sequence).Assembly
+        .GetExportedTypes()
         .Where(type => type.Name.StartsWith(LibraryPrefix, StringComparison.Ordinal))
         .SelectMany(type => type.GetMethods(BindingFlags.Public | BindingFlags.Static))
         .ToLookup(method => (KindOf(method), method.Name));
@@ -54,7 +57,8 @@ public static class SequenceSystemSetting
             [var first, var second, .., var last]
                 when first == typeof(Sequence) && second == typeof(CustomStep) && last == typeof(NotificationParameter) =>
                 ActionMethodType.GenericMethod,
-            [var first, ..] when first == typeof(Sequence) && p_method.ReturnType == typeof(bool) => ActionMethodType.ConditionMethod,
+            [var first, ..] when first == typeof(Sequence) && p_method.ReturnType == typeof(bool) =>
+                ActionMethodType.ConditionMethod,
             [var first, _, ..] when first == typeof(List<object?>) => ActionMethodType.TargetMethod,
             [var only] when only == typeof(Effect) => ActionMethodType.EffectMethod,
             _ => null,

@@ -2,7 +2,8 @@ using System.Reflection;
 using System.Text.RegularExpressions;
 
 /// <summary>A call as content writes it: "Method(first, second, name=value)", or "Method: { name: value }".</summary>
-public sealed partial record WrittenCall(ContentNode Node, string Name, IReadOnlyList<(string? Name, ContentNode Value)> Arguments)
+public sealed partial record WrittenCall(
+    ContentNode Node, string Name, IReadOnlyList<(string? Name, ContentNode Value)> Arguments)
 {
     /// <summary>Lets a format give its own meaning to an argument; null leaves it to the usual rules.</summary>
     public delegate object? ArgumentReader(ParameterInfo p_parameter, ContentNode p_value);
@@ -25,7 +26,8 @@ public sealed partial record WrittenCall(ContentNode Node, string Name, IReadOnl
             var argument = ArgumentSyntax().Match(p_text.Value.Trim());
             var name = argument.Groups["name"];
             var text = argument.Groups["value"].Value;
-            var value = text is "" or "~" or ['[' or '{' or '"', ..] ? ContentNode.Parse(text, p_node.Place) : p_node.WithText(text);
+            var isYaml = text is "" or "~" or ['[' or '{' or '"', ..];
+            var value = isYaml ? ContentNode.Parse(text, p_node.Place) : p_node.WithText(text);
             return (name.Success ? name.Value : null, value);
         }
     }
@@ -39,7 +41,8 @@ public sealed partial record WrittenCall(ContentNode Node, string Name, IReadOnl
             var index = name == null ? position : Array.FindIndex(p_parameters, parameter => IsNamed(parameter, name));
             if (index < 0 || index >= given.Length || given[index] != null)
             {
-                throw Node.Error($"'{name ?? value.ToString()}' does not fit {Name}({string.Join(", ", p_parameters.Select(NameOf))})");
+                var signature = $"{Name}({string.Join(", ", p_parameters.Select(NameOf))})";
+                throw Node.Error($"'{name ?? value.ToString()}' does not fit {signature}");
             }
 
             given[index] = value;
@@ -53,9 +56,8 @@ public sealed partial record WrittenCall(ContentNode Node, string Name, IReadOnl
         if (p_value is null or { IsNull: true })
         {
             var fallback = Parameter.DefaultFor(p_parameter);
-            return fallback.Value == null && new NullabilityInfoContext().Create(p_parameter).WriteState == NullabilityState.NotNull
-                ? throw Node.Error($"{Name} needs '{NameOf(p_parameter)}'")
-                : fallback;
+            var required = new NullabilityInfoContext().Create(p_parameter).WriteState == NullabilityState.NotNull;
+            return fallback.Value == null && required ? throw Node.Error($"{Name} needs '{NameOf(p_parameter)}'") : fallback;
         }
 
         foreach (var rule in p_parameter.GetCustomAttributes<ContentRuleAttribute>())
@@ -63,10 +65,12 @@ public sealed partial record WrittenCall(ContentNode Node, string Name, IReadOnl
             Asset.Store.Defer(p_value.Place, () => rule.FindProblem(p_value.ToString()) is { } problem ? [problem] : []);
         }
 
-        return new Parameter(p_parameter.ParameterType, p_reader?.Invoke(p_parameter, p_value) ?? p_value.As(p_parameter.ParameterType));
+        var type = p_parameter.ParameterType;
+        return new Parameter(type, p_reader?.Invoke(p_parameter, p_value) ?? p_value.As(type));
     }
 
-    private static string NameOf(ParameterInfo p_parameter) => p_parameter.Name is [_, '_', .. var bare] ? bare : p_parameter.Name!;
+    private static string NameOf(ParameterInfo p_parameter) =>
+        p_parameter.Name is [_, '_', .. var bare] ? bare : p_parameter.Name!;
 
     private static bool IsNamed(ParameterInfo p_parameter, string p_name) =>
         NameOf(p_parameter).Equals(p_name, StringComparison.OrdinalIgnoreCase);

@@ -41,8 +41,8 @@ public static class ActionSystemContextVariable
     }
 
     public static void SetFloatVariable(
-        Sequence p_sequence, CustomStep p_step, string p_name, float p_value, NumberOperation p_operation, bool p_permanentContext,
-        NotificationParameter p_parameters)
+        Sequence p_sequence, CustomStep p_step, string p_name, float p_value, NumberOperation p_operation,
+        bool p_permanentContext, NotificationParameter p_parameters)
     {
         var context = p_sequence.PermanentOrOwn(p_permanentContext);
         context[p_name] = Operate(context, p_name, p_value, p_operation);
@@ -98,7 +98,8 @@ public static class ActionSystemContextVariable
     }
 
     public static void RemoveInSharedContextKeyFromContextValue(
-        Sequence p_sequence, CustomStep p_step, string p_sharedContext, string p_keyLocalContext, NotificationParameter p_parameters)
+        Sequence p_sequence, CustomStep p_step, string p_sharedContext, string p_keyLocalContext,
+        NotificationParameter p_parameters)
     {
         if (SharedKeyFrom(p_sequence, p_sharedContext, p_keyLocalContext) is { } key)
         {
@@ -107,7 +108,8 @@ public static class ActionSystemContextVariable
     }
 
     public static void SaveInSharedContextFromContextValue(
-        Sequence p_sequence, CustomStep p_step, string p_sharedContext, string p_keyLocalContext, NotificationParameter p_parameters)
+        Sequence p_sequence, CustomStep p_step, string p_sharedContext, string p_keyLocalContext,
+        NotificationParameter p_parameters)
     {
         if (SharedKeyFrom(p_sequence, p_sharedContext, p_keyLocalContext) is { } key)
         {

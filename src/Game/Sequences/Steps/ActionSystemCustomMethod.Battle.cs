@@ -1,15 +1,18 @@
 // Steps that drive the battle: the landing, its interface, the active order and squad groups.
 public static partial class ActionSystemCustomMethod
 {
-    public static void PreLanding(Sequence p_sequence, CustomStep p_step, LandingType p_landingType, NotificationParameter p_parameters) =>
+    public static void PreLanding(
+        Sequence p_sequence, CustomStep p_step, LandingType p_landingType, NotificationParameter p_parameters) =>
         DeploymentSystem.PreLanding(p_landingType);
 
-    public static void SwitchTurtleToBeach(Sequence p_sequence, CustomStep p_step, bool p_enable, NotificationParameter p_parameters) =>
+    public static void SwitchTurtleToBeach(
+        Sequence p_sequence, CustomStep p_step, bool p_enable, NotificationParameter p_parameters) =>
         DeploymentSystem.SwitchTurtleToBeach(p_enable);
 
     public static void PostLanding(Sequence p_sequence, CustomStep p_step, NotificationParameter p_parameters)
     {
-        var turtle = p_sequence.Transform?.Get<TurtleAnimation>() ?? throw new InvalidOperationException("The owner is no turtle.");
+        var turtle = p_sequence.Transform?.Get<TurtleAnimation>()
+            ?? throw new InvalidOperationException("The owner is no turtle.");
         turtle.Land(LandingType.Retreating);
     }
 
@@ -19,10 +22,12 @@ public static partial class ActionSystemCustomMethod
     public static void StartBattle(Sequence p_sequence, CustomStep p_step, NotificationParameter p_parameters) =>
         BattleSystem.ForceStartBattle();
 
-    public static void DisplayBattleUI(Sequence p_sequence, CustomStep p_step, bool p_enable, NotificationParameter p_parameters) =>
+    public static void DisplayBattleUI(
+        Sequence p_sequence, CustomStep p_step, bool p_enable, NotificationParameter p_parameters) =>
         BattleSystem.DisplayUI(p_enable);
 
-    public static void DisplayBattleTimer(Sequence p_sequence, CustomStep p_step, bool p_enable, NotificationParameter p_parameters) =>
+    public static void DisplayBattleTimer(
+        Sequence p_sequence, CustomStep p_step, bool p_enable, NotificationParameter p_parameters) =>
         BattleSystem.DisplayTimer(p_enable);
 
     /// <summary>Plays a sequence through the command system, so that a replay plays it too.</summary>
@@ -52,7 +57,8 @@ public static partial class ActionSystemCustomMethod
     }
 
     /// <summary>Accepted without effect: a charge's reach comes from its hero.</summary>
-    public static void ChangeChargeMax(Sequence p_sequence, CustomStep p_step, string p_variable, NotificationParameter p_parameters)
+    public static void ChangeChargeMax(
+        Sequence p_sequence, CustomStep p_step, string p_variable, NotificationParameter p_parameters)
     {
     }
 
@@ -72,7 +78,8 @@ public static partial class ActionSystemCustomMethod
         p_sequence.Context[p_variableName] = ActiveOrderSystem.ActiveOrderPosition;
 
     public static void EnableGroupTargetCharge(
-        Sequence p_sequence, CustomStep p_step, string p_group, float p_value, float p_duration, NotificationParameter p_parameters)
+        Sequence p_sequence, CustomStep p_step, string p_group, float p_value, float p_duration,
+        NotificationParameter p_parameters)
     {
         foreach (var group in p_sequence.GetElements(p_group, p_parameters, true).Cast<SquadGroup>())
         {
@@ -84,7 +91,8 @@ public static partial class ActionSystemCustomMethod
         Sequence p_sequence, CustomStep p_step, Template p_prefab, string p_key, NotificationParameter p_parameters) =>
         (p_sequence.Owner as SquadGroup)?.m_selection.AddSelection(p_prefab, p_key);
 
-    public static void RemoveSelection(Sequence p_sequence, CustomStep p_step, string p_key, NotificationParameter p_parameters) =>
+    public static void RemoveSelection(
+        Sequence p_sequence, CustomStep p_step, string p_key, NotificationParameter p_parameters) =>
         (p_sequence.Owner as SquadGroup)?.m_selection.RemoveSelection(p_key);
 
     public static void RemoveAllSelections(Sequence p_sequence, CustomStep p_step, NotificationParameter p_parameters) =>
@@ -102,10 +110,12 @@ public static partial class ActionSystemCustomMethod
         }
     }
 
-    public static void TeleportGroup(Sequence p_sequence, CustomStep p_step, string p_positionName, NotificationParameter p_parameters) =>
+    public static void TeleportGroup(
+        Sequence p_sequence, CustomStep p_step, string p_positionName, NotificationParameter p_parameters) =>
         p_sequence.RequireGroup().m_move.SetTeleportationOrder(p_sequence.Context.Read<Vector3>(p_positionName));
 
-    public static void MoveGroup(Sequence p_sequence, CustomStep p_step, string p_positionName, NotificationParameter p_parameters)
+    public static void MoveGroup(
+        Sequence p_sequence, CustomStep p_step, string p_positionName, NotificationParameter p_parameters)
     {
         if (p_sequence.Owner is SquadGroup group && p_sequence.Context.GetValueOrDefault(p_positionName) is Vector3 destination)
         {
@@ -115,9 +125,9 @@ public static partial class ActionSystemCustomMethod
 
     /// <summary>Sends an invisible carrier along the point or points under a key; it reports its progress as events.</summary>
     public static void CreateNavMeshPathFollower(
-        Sequence p_sequence, CustomStep p_step, string p_pathKey, float p_speed, bool p_agentUpdateRotation, string p_saveObjectKey,
-        float p_notifyDistanceProgress, string p_notifyProgress, string p_notifyAtEnd, string p_notifyObject,
-        SequenceData? p_sequenceFollower, string p_copyContextValue, NotificationParameter p_parameters)
+        Sequence p_sequence, CustomStep p_step, string p_pathKey, float p_speed, bool p_agentUpdateRotation,
+        string p_saveObjectKey, float p_notifyDistanceProgress, string p_notifyProgress, string p_notifyAtEnd,
+        string p_notifyObject, SequenceData? p_sequenceFollower, string p_copyContextValue, NotificationParameter p_parameters)
     {
         var context = p_sequence.Context;
         if (!context.TryGetValue(p_pathKey, out var path))
@@ -132,7 +142,8 @@ public static partial class ActionSystemCustomMethod
         context[p_saveObjectKey] = follower;
         follower.m_notifySequenceObject = p_sequence.GetElement(p_notifyObject);
         SequenceSystem.Bind(follower.m_notifySequenceObject, follower.Object);
-        SequenceSystem.PlaySequence(p_sequenceFollower, follower, context.Where(entry => entry.Key == p_copyContextValue && entry.Key != "").ToDictionary());
+        var copied = context.Where(entry => entry.Key == p_copyContextValue && entry.Key != "").ToDictionary();
+        SequenceSystem.PlaySequence(p_sequenceFollower, follower, copied);
 
         follower.m_waypoints = waypoints;
         follower.m_speed = p_speed;

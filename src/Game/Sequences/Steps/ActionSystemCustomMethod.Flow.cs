@@ -65,7 +65,8 @@ public static partial class ActionSystemCustomMethod
     }
 
     public static void PlaySequence(
-        Sequence p_sequence, CustomStep p_step, SequenceData p_sequenceData, string p_targetGroup, NotificationParameter p_parameters)
+        Sequence p_sequence, CustomStep p_step, SequenceData p_sequenceData, string p_targetGroup,
+        NotificationParameter p_parameters)
     {
         foreach (var element in p_sequence.GetElements(p_targetGroup, p_parameters, true))
         {

@@ -24,7 +24,8 @@ public static partial class ActionSystemCustomMethod
         }
     }
 
-    public static void EnableTrail(Sequence p_sequence, CustomStep p_step, bool p_onSelf, bool p_enable, NotificationParameter p_parameters)
+    public static void EnableTrail(
+        Sequence p_sequence, CustomStep p_step, bool p_onSelf, bool p_enable, NotificationParameter p_parameters)
     {
         foreach (var unit in SelfOrTargets(p_sequence, p_onSelf))
         {
@@ -33,7 +34,8 @@ public static partial class ActionSystemCustomMethod
     }
 
     /// <summary>Makes units flash: 1 is white, 0 their own colours.</summary>
-    public static void ChangeColor(Sequence p_sequence, CustomStep p_step, float p_newColor, bool p_onSelf, NotificationParameter p_parameters)
+    public static void ChangeColor(
+        Sequence p_sequence, CustomStep p_step, float p_newColor, bool p_onSelf, NotificationParameter p_parameters)
     {
         var grey = new Color(p_newColor, p_newColor, p_newColor, p_newColor);
         foreach (var unit in SelfOrTargets(p_sequence, p_onSelf))

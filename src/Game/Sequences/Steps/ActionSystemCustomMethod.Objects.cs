@@ -24,8 +24,8 @@ public static partial class ActionSystemCustomMethod
     }
 
     public static void InstantiatePrefabVariable(
-        Sequence p_sequence, CustomStep p_step, string p_prefabVariable, string p_positionKey, string p_rotationKey, string p_childOf,
-        string p_saveKey, NotificationParameter p_parameters)
+        Sequence p_sequence, CustomStep p_step, string p_prefabVariable, string p_positionKey, string p_rotationKey,
+        string p_childOf, string p_saveKey, NotificationParameter p_parameters)
     {
         if (p_sequence.Context.GetValueOrDefault(p_prefabVariable) is Template prefab)
         {

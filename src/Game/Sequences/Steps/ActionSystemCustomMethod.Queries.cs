@@ -12,7 +12,8 @@ public static partial class ActionSystemCustomMethod
     }
 
     /// <summary>Stores the unit's own position when it has no foe left.</summary>
-    public static void GetNearestFoeGroupPos(Sequence p_sequence, CustomStep p_step, string p_savePos, NotificationParameter p_parameters)
+    public static void GetNearestFoeGroupPos(
+        Sequence p_sequence, CustomStep p_step, string p_savePos, NotificationParameter p_parameters)
     {
         if (p_sequence.OwnerUnit is { } unit)
         {
@@ -66,7 +67,7 @@ public static partial class ActionSystemCustomMethod
         var value = context[p_objectKey];
         if (ObjectOrHost(value) is not { } target)
         {
-            EngineLog.Error($"[GetObjectTransformInfo] '{p_objectKey}' holds a {value?.GetType().Name}, which has no place in the scene");
+            EngineLog.Error($"[GetObjectTransformInfo] '{p_objectKey}' holds a {value?.GetType().Name}, not a scene object");
             return;
         }
 
@@ -80,12 +81,14 @@ public static partial class ActionSystemCustomMethod
     {
         if (p_sequence.Context.TryRead<int>(p_indexKey, out var id))
         {
-            p_sequence.Context[p_savePositionKey] = Objective.m_allObjectives.First(objective => objective.m_id == id).Object.Position;
+            var objective = Objective.m_allObjectives.First(objective => objective.m_id == id);
+            p_sequence.Context[p_savePositionKey] = objective.Object.Position;
         }
     }
 
     public static void SaveDistance(
-        Sequence p_sequence, CustomStep p_step, string p_group, string p_dest, string p_saveKey, NotificationParameter p_parameters) =>
+        Sequence p_sequence, CustomStep p_step, string p_group, string p_dest, string p_saveKey,
+        NotificationParameter p_parameters) =>
         p_sequence.Context[p_saveKey] = p_sequence.GroupDistance(p_group, p_dest);
 
     /// <summary>Keeps the units that have a flag, or lack it. The destination key must not exist yet.</summary>

@@ -2,7 +2,8 @@
 public static class ActionSystemScene
 {
     /// <summary>Starts a battle against the computer. A type that needs no stage of its own keeps the current battle.</summary>
-    public static void LoadPVE(Sequence p_sequence, CustomStep p_step, PVEStageData? p_level, BattleType p_type, NotificationParameter p_parameters)
+    public static void LoadPVE(
+        Sequence p_sequence, CustomStep p_step, PVEStageData? p_level, BattleType p_type, NotificationParameter p_parameters)
     {
         PVEStageData Level() => p_level ?? throw new ArgumentNullException(nameof(p_level));
 
@@ -16,7 +17,8 @@ public static class ActionSystemScene
         Session.LoadOpponentPVE();
     }
 
-    public static void LoadUserCamp(Sequence p_sequence, CustomStep p_step, bool p_forceDisplayWorldMap, NotificationParameter p_parameters)
+    public static void LoadUserCamp(
+        Sequence p_sequence, CustomStep p_step, bool p_forceDisplayWorldMap, NotificationParameter p_parameters)
     {
         OpenWorldmap.ShouldDisplayWorldMap |= p_forceDisplayWorldMap;
         Session.LoadUserCamp();

@@ -1,14 +1,17 @@
 /// <summary>Steps that play sounds and music.</summary>
 public static class ActionSystemSound
 {
-    public static void PlayEvent(Sequence p_sequence, CustomStep p_step, [SoundName] string p_event, NotificationParameter p_parameters) =>
+    public static void PlayEvent(
+        Sequence p_sequence, CustomStep p_step, [SoundName] string p_event, NotificationParameter p_parameters) =>
         AudioGlobalEmitter.PostEvent(p_event);
 
-    public static void PlayMusic(Sequence p_sequence, CustomStep p_step, [SoundName] string p_music, bool p_force, NotificationParameter p_parameters) =>
+    public static void PlayMusic(
+        Sequence p_sequence, CustomStep p_step, [SoundName] string p_music, bool p_force, NotificationParameter p_parameters) =>
         AudioGlobalEmitter.SetMusic(p_music, p_force);
 
     public static void PlayEventOnGameObject(
-        Sequence p_sequence, CustomStep p_step, [SoundName] string p_event, [SoundName] string p_eventOnDestroy, NotificationParameter p_parameters)
+        Sequence p_sequence, CustomStep p_step, [SoundName] string p_event, [SoundName] string p_eventOnDestroy,
+        NotificationParameter p_parameters)
     {
         if (p_sequence.Transform is { } source)
         {

@@ -11,10 +11,12 @@ public static class ActionSystemTargeting
         }
     }
 
-    public static void SearchEnemyAround(List<object?> p_targets, object? p_source, float p_areaRadius, bool p_includeInvisibles) =>
+    public static void SearchEnemyAround(
+        List<object?> p_targets, object? p_source, float p_areaRadius, bool p_includeInvisibles) =>
         SearchSideAround(p_targets, p_source, p_areaRadius, p_includeInvisibles, false);
 
-    public static void SearchAllyAround(List<object?> p_targets, object? p_source, float p_areaRadius, bool p_includeInvisibles) =>
+    public static void SearchAllyAround(
+        List<object?> p_targets, object? p_source, float p_areaRadius, bool p_includeInvisibles) =>
         SearchSideAround(p_targets, p_source, p_areaRadius, p_includeInvisibles, true);
 
     public static void SearchUnitAround(
@@ -36,7 +38,8 @@ public static class ActionSystemTargeting
     }
 
     /// <summary>A source that is no unit has no side, and finds both.</summary>
-    private static void SearchSideAround(List<object?> p_targets, object? p_source, float p_radius, bool p_invisibles, bool p_allies)
+    private static void SearchSideAround(
+        List<object?> p_targets, object? p_source, float p_radius, bool p_invisibles, bool p_allies)
     {
         var source = SequenceSystem.Agent(p_source)?.Owner as Unit;
         SearchTargetAround(p_targets, p_source, p_radius, !p_invisibles);

@@ -23,7 +23,8 @@ public static partial class ActionSystemUnit
 
     /// <summary>An impact that grows with the player's strongest hero. It must be negative to do damage.</summary>
     public static void ApplyMaxHeroPowerDamage(
-        Sequence p_sequence, CustomStep p_step, string p_group, int p_damage, bool p_ignoreArmor, NotificationParameter p_parameters)
+        Sequence p_sequence, CustomStep p_step, string p_group, int p_damage, bool p_ignoreArmor,
+        NotificationParameter p_parameters)
     {
         var power = Session.UserCurrent.UnitRoster.Stocks
             .Where(stock => stock.Archetype.IsHero())
@@ -58,13 +59,14 @@ public static partial class ActionSystemUnit
     {
         Log.Error("TEMPORARY EXCEPTION FOR LANTERN");
         var team = p_sequence.Context.Read<TeamPlayer>("lanternTeam");
-        ApplyDamageVariableBundle(p_sequence, p_step, p_group, p_tag, p_unit, team, p_variableName, p_ignoreArmor, p_useCoefPower, p_parameters);
+        ApplyDamageVariableBundle(
+            p_sequence, p_step, p_group, p_tag, p_unit, team, p_variableName, p_ignoreArmor, p_useCoefPower, p_parameters);
     }
 
     /// <summary>Deals the damage of a named ability; the character only lends its power factor.</summary>
     public static void ApplyDamageFromBundle(
-        Sequence p_sequence, Archetype p_character, string p_variableName, string p_group, bool p_ignoreArmor, bool p_useCoefPower,
-        EffectTag p_tag)
+        Sequence p_sequence, Archetype p_character, string p_variableName, string p_group, bool p_ignoreArmor,
+        bool p_useCoefPower, EffectTag p_tag)
     {
         var sourceId = ReplaySourceId(p_sequence, p_variableName);
         var power = p_useCoefPower ? p_character.GetPowerFactor() : 1;
@@ -106,7 +108,8 @@ public static partial class ActionSystemUnit
         }
     }
 
-    public static void RemoveShield(Sequence p_sequence, CustomStep p_step, string p_keptRepartition, NotificationParameter p_parameters)
+    public static void RemoveShield(
+        Sequence p_sequence, CustomStep p_step, string p_keptRepartition, NotificationParameter p_parameters)
     {
         if (p_sequence.Context.TryRead<Dictionary<Unit, int>>(p_keptRepartition, out var repartition))
         {
@@ -117,7 +120,8 @@ public static partial class ActionSystemUnit
         }
     }
 
-    public static void AddBonus(Sequence p_sequence, CustomStep p_step, BonusType p_type, int p_number, NotificationParameter p_parameters)
+    public static void AddBonus(
+        Sequence p_sequence, CustomStep p_step, BonusType p_type, int p_number, NotificationParameter p_parameters)
     {
         Func<Squad, ISquadBonus>? create = p_type switch
         {
@@ -134,7 +138,8 @@ public static partial class ActionSystemUnit
         }
     }
 
-    public static void RemoveBonus(Sequence p_sequence, CustomStep p_step, BonusType p_type, int p_number, NotificationParameter p_parameters)
+    public static void RemoveBonus(
+        Sequence p_sequence, CustomStep p_step, BonusType p_type, int p_number, NotificationParameter p_parameters)
     {
         for (var i = 0; i < p_number; i++)
         {
@@ -162,7 +167,8 @@ public static partial class ActionSystemUnit
     }
 
     private static void Hit(
-        Sequence p_sequence, string p_group, int p_impact, bool p_ignoreArmor, int p_minimalImpact, EffectTag p_tag, int p_sourceId)
+        Sequence p_sequence, string p_group, int p_impact, bool p_ignoreArmor, int p_minimalImpact, EffectTag p_tag,
+        int p_sourceId)
     {
         var from = p_sequence.Context.Read<Vector3>(SequenceSystem.kSelfPos);
         foreach (var target in p_sequence.GetElements(p_group, null, true))
@@ -182,7 +188,9 @@ public static partial class ActionSystemUnit
             UserState.WatchingReplay when Session.ReplayCurrent is { m_isNewFormat: true } watched => watched,
             _ => null,
         };
-        return replay == null ? NoSourceUnit : p_sequence.OwnerUnit?.m_id ?? replay.AddCustomUnit(TeamPlayer.Passive, p_ability, null);
+        return replay == null
+            ? NoSourceUnit
+            : p_sequence.OwnerUnit?.m_id ?? replay.AddCustomUnit(TeamPlayer.Passive, p_ability, null);
     }
 
     private static float AbilityDamage(Sequence p_sequence, CharacterContext p_context, string p_ability) => p_ability switch

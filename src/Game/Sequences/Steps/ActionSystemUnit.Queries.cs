@@ -5,9 +5,12 @@ public static partial class ActionSystemUnit
 {
     private const string AllUnitsKey = "all";
 
-    /// <summary>Squads of one side less those of another; a squad counts while it has a living unit that is not summoned.</summary>
+    /// <summary>
+    /// Squads of one side less those of another; a squad counts while it has a living unit that is not summoned.
+    /// </summary>
     public static void GetDiffNumberSquad(
-        Sequence p_sequence, CustomStep p_step, string p_saveKey, TeamPlayer m_A, TeamPlayer m_B, NotificationParameter p_parameters)
+        Sequence p_sequence, CustomStep p_step, string p_saveKey, TeamPlayer m_A, TeamPlayer m_B,
+        NotificationParameter p_parameters)
     {
         static int Count(TeamPlayer p_team) => SquadGroup.m_allGroups.Count(
             group => group.m_units.Find(unit => unit.IsAlive && !unit.m_unitData.m_summon)?.GetTeam() == p_team);
@@ -50,7 +53,8 @@ public static partial class ActionSystemUnit
         Sequence p_sequence, CustomStep p_step, TeamPlayer p_team, string p_group, NotificationParameter p_parameters) =>
         p_sequence.Context.StoreIfNamed(p_group, UnitsOfSide(p_team, true));
 
-    public static void GetAllTeamUnits(Sequence p_sequence, CustomStep p_step, bool p_sameTeamAsAgent, NotificationParameter p_parameters) =>
+    public static void GetAllTeamUnits(
+        Sequence p_sequence, CustomStep p_step, bool p_sameTeamAsAgent, NotificationParameter p_parameters) =>
         p_sequence.Context[AllUnitsKey] = p_sequence.OwnerUnit is { } unit ? UnitsOfSide(unit.GetTeam(), p_sameTeamAsAgent) : [];
 
     public static void GetUnits(
@@ -74,7 +78,8 @@ public static partial class ActionSystemUnit
     /// <summary>Edits "@targets" in place, so that whoever shares the list follows the new target.</summary>
     public static void UpdateTarget(Sequence p_sequence, CustomStep p_step, NotificationParameter p_parameters)
     {
-        if (p_sequence.OwnerUnit?.UnitTargeted is { } target && p_sequence.Context.TryRead<IList>(SequenceSystem.kTargets, out var targets))
+        if (p_sequence.OwnerUnit?.UnitTargeted is { } target
+            && p_sequence.Context.TryRead<IList>(SequenceSystem.kTargets, out var targets))
         {
             targets.Clear();
             targets.Add(target);
@@ -85,7 +90,8 @@ public static partial class ActionSystemUnit
         Sequence p_sequence, CustomStep p_step, string p_squad, string p_sharedContext, string p_saveObjective,
         NotificationParameter p_parameters)
     {
-        if (p_saveObjective != "" && p_sequence.GetElement(p_squad) is SquadGroup group && Objective.Near(group.m_move.Centroid) is { } objective)
+        if (p_saveObjective != "" && p_sequence.GetElement(p_squad) is SquadGroup group
+            && Objective.Near(group.m_move.Centroid) is { } objective)
         {
             p_sequence.StoreShared(p_sharedContext, p_saveObjective, objective.m_id);
         }
@@ -98,10 +104,12 @@ public static partial class ActionSystemUnit
         Sequence p_sequence, CustomStep p_step, string p_unit, string p_saveKey, NotificationParameter p_parameters) =>
         StorePosition(p_sequence, p_saveKey, (p_sequence.GetElement(p_unit) as Unit)?.Position);
 
-    public static void GetTargetPos(Sequence p_sequence, CustomStep p_step, string p_saveKey, NotificationParameter p_parameters) =>
+    public static void GetTargetPos(
+        Sequence p_sequence, CustomStep p_step, string p_saveKey, NotificationParameter p_parameters) =>
         GetUnitContextPos(p_sequence, p_step, SequenceSystem.kTargets, p_saveKey, p_parameters);
 
-    public static void GetGroupCentroid(Sequence p_sequence, CustomStep p_step, string p_saveKey, NotificationParameter p_parameters) =>
+    public static void GetGroupCentroid(
+        Sequence p_sequence, CustomStep p_step, string p_saveKey, NotificationParameter p_parameters) =>
         StorePosition(p_sequence, p_saveKey, p_sequence.OwnerGroup?.m_move.Centroid);
 
     /// <summary>The unit's position, its order's waypoint if it has one, and its destination.</summary>
@@ -148,7 +156,8 @@ public static partial class ActionSystemUnit
             "shield.count.self" => ((CladwallArchetype)archetype).GetStartingBlessingCount(),
             "shield.count.die" => ((CladwallArchetype)archetype).GetDyingBlessingCount(),
             "shield.count" => ((CladwallArchetype)archetype).GetSkillBlessingCount(),
-            _ => throw new ArgumentException($"HERE CALCULATE VALUE! {p_sequence.Name} -> {archetype.GetCharacterKey()}|{p_variableName}"),
+            _ => throw new ArgumentException(
+                $"HERE CALCULATE VALUE! {p_sequence.Name} -> {archetype.GetCharacterKey()}|{p_variableName}"),
         };
     }
 

@@ -14,10 +14,11 @@ public static partial class ActionSystemUnit
 
         var team = p_sequence.Context.TryGetValue(p_teamPlayerKey, out var side) ? ContextValues.TeamOf(side) : TeamPlayer.Active;
         var summoner = Unit.FindUnit(p_unitData.m_nameKey, team);
+        var upgrades = summoner.Archetype.GetContext();
         var squad = new Squad(null) { m_team = team };
         for (var index = p_number - 1; index >= 0; index--)
         {
-            if (LoadUnit(summoner.Archetype.GetContext(), p_sequence, p_unit, team, p_positionKey, index, p_number) is not { } unit)
+            if (LoadUnit(upgrades, p_sequence, p_unit, team, p_positionKey, index, p_number) is not { } unit)
             {
                 Log.Error("[ActionSystemCustomMethod SpawnUnit] Unit could not be created");
                 continue;
@@ -38,8 +39,8 @@ public static partial class ActionSystemUnit
 
     /// <summary>Creates one unit of a formation around the point under a key; at the origin without one.</summary>
     public static Unit? LoadUnit(
-        CharacterContext p_context, Sequence p_sequence, UnitData? p_unit, TeamPlayer p_teamPlayer, string p_positionKey, int p_index,
-        int p_total)
+        CharacterContext p_context, Sequence p_sequence, UnitData? p_unit, TeamPlayer p_teamPlayer, string p_positionKey,
+        int p_index, int p_total)
     {
         if (p_unit == null)
         {
@@ -54,7 +55,8 @@ public static partial class ActionSystemUnit
         return p_context.GetArchetype(p_unit.m_nameKey).New(Unit.GenerateId(), position, p_teamPlayer, false, false);
     }
 
-    public static void PreloadModel(Sequence p_sequence, CustomStep p_step, Template p_gameObject, int p_number, NotificationParameter p_parameters) =>
+    public static void PreloadModel(
+        Sequence p_sequence, CustomStep p_step, Template p_gameObject, int p_number, NotificationParameter p_parameters) =>
         Unit.Preload(p_gameObject, p_number);
 
     /// <summary>Sets or clears a flag on the owner unit, or on a group: the one under the key, else the owner's.</summary>
@@ -91,13 +93,16 @@ public static partial class ActionSystemUnit
         }
     }
 
-    public static void EnableUnitAnimator(Sequence p_sequence, CustomStep p_step, bool p_enable, NotificationParameter p_parameters) =>
+    public static void EnableUnitAnimator(
+        Sequence p_sequence, CustomStep p_step, bool p_enable, NotificationParameter p_parameters) =>
         p_sequence.OwnerUnit?.GetAnimationHelper().m_animator?.Enabled = p_enable;
 
-    public static void SetAnimationSpeed(Sequence p_sequence, CustomStep p_step, float p_speed, NotificationParameter p_parameters) =>
+    public static void SetAnimationSpeed(
+        Sequence p_sequence, CustomStep p_step, float p_speed, NotificationParameter p_parameters) =>
         p_sequence.OwnerUnit?.GetAnimationHelper().m_animator?.Speed = p_speed;
 
-    public static void TriggerUnitAnimation(Sequence p_sequence, CustomStep p_step, UnitAnim p_unitAnim, NotificationParameter p_parameters) =>
+    public static void TriggerUnitAnimation(
+        Sequence p_sequence, CustomStep p_step, UnitAnim p_unitAnim, NotificationParameter p_parameters) =>
         p_sequence.OwnerUnit?.GetAnimationHelper().TriggerAnim(p_unitAnim, p_sequence.Context);
 
     /// <summary>Plays the animator state of that name on a list of scene objects.</summary>

@@ -10,7 +10,9 @@ public static class StepContexts
         public Dictionary<string, object?> SharedOrOwn(string p_sharedContext) =>
             p_sharedContext == "" ? p_sequence.Context : SharedContext.GetContext(p_sharedContext);
 
-        /// <summary>Stores a value in a shared context and announces it, or in the sequence's own when there is no name.</summary>
+        /// <summary>
+        /// Stores a value in a shared context and announces it, or in the sequence's own when there is no name.
+        /// </summary>
         public void StoreShared(string p_sharedContext, string p_key, object? p_value)
         {
             p_sequence.SharedOrOwn(p_sharedContext)[p_key] = p_value;

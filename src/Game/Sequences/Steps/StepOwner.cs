@@ -19,7 +19,8 @@ public static class StepOwner
         /// <summary>From the centre of the squad group that a name stands for to a point held in the context.</summary>
         public float GroupDistance(string p_group, string p_pointKey)
         {
-            var group = p_sequence.GetElement(p_group) as SquadGroup ?? throw new InvalidCastException($"'{p_group}' is no squad group.");
+            var group = p_sequence.GetElement(p_group) as SquadGroup
+                ?? throw new InvalidCastException($"'{p_group}' is no squad group.");
             return Vector3.Distance(group.m_move.Centroid, p_sequence.Context.Read<Vector3>(p_pointKey));
         }
 

@@ -1,13 +1,16 @@
 // Steps that hand the controls to the player one at a time.
 public static partial class ActionSystemTutorial
 {
-    public static void EnableSquadControl(Sequence p_sequence, CustomStep p_step, bool p_enable, NotificationParameter p_parameters) =>
+    public static void EnableSquadControl(
+        Sequence p_sequence, CustomStep p_step, bool p_enable, NotificationParameter p_parameters) =>
         GroupSelectionSystem.Enable(p_enable);
 
-    public static void EnableSpecificSquadControl(Sequence p_sequence, CustomStep p_step, int p_index, NotificationParameter p_parameters) =>
+    public static void EnableSpecificSquadControl(
+        Sequence p_sequence, CustomStep p_step, int p_index, NotificationParameter p_parameters) =>
         GroupSelectionSystem.EnableOnlyForSquad(p_index);
 
-    public static void EnableOrderControl(Sequence p_sequence, CustomStep p_step, bool p_enable, NotificationParameter p_parameters) =>
+    public static void EnableOrderControl(
+        Sequence p_sequence, CustomStep p_step, bool p_enable, NotificationParameter p_parameters) =>
         AllowOrderEditing(_ => p_enable);
 
     /// <summary>Every other squad gets the opposite.</summary>
@@ -15,13 +18,16 @@ public static partial class ActionSystemTutorial
         Sequence p_sequence, CustomStep p_step, bool p_enable, int p_index, NotificationParameter p_parameters) =>
         AllowOrderEditing(squad => (squad.m_index == p_index) == p_enable);
 
-    public static void EnableOrderOption(Sequence p_sequence, CustomStep p_step, bool p_enable, NotificationParameter p_parameters) =>
+    public static void EnableOrderOption(
+        Sequence p_sequence, CustomStep p_step, bool p_enable, NotificationParameter p_parameters) =>
         OrderOptionSystem.Disable(!p_enable);
 
-    public static void SetSpecificTimeOrderOption(Sequence p_sequence, CustomStep p_step, int p_time, NotificationParameter p_parameters) =>
+    public static void SetSpecificTimeOrderOption(
+        Sequence p_sequence, CustomStep p_step, int p_time, NotificationParameter p_parameters) =>
         OrderOptionSystem.SetCloseOnlyTime(p_time);
 
-    public static void EnableOpenCamp(Sequence p_sequence, CustomStep p_step, bool p_enable, NotificationParameter p_parameters) =>
+    public static void EnableOpenCamp(
+        Sequence p_sequence, CustomStep p_step, bool p_enable, NotificationParameter p_parameters) =>
         PlayerDetailsDisplay.m_disabled = OpenCamp.m_disabled = !p_enable;
 
     public static void SetMinTime(Sequence p_sequence, CustomStep p_step, float p_time, NotificationParameter p_parameters) =>

@@ -5,14 +5,14 @@ public static partial class ActionSystemTutorial
     private const string HeroKey = "hero";
 
     public static void ShowDialog(
-        Sequence p_sequence, CustomStep p_step, DialogType p_type, UnitData? p_unit, [TextKey] string p_text, string p_eventOnSkip, float p_delay,
-        NotificationParameter p_parameters) =>
+        Sequence p_sequence, CustomStep p_step, DialogType p_type, UnitData? p_unit, [TextKey] string p_text,
+        string p_eventOnSkip, float p_delay, NotificationParameter p_parameters) =>
         ShowDialogHero(p_sequence, p_type, p_unit, p_text, p_eventOnSkip, null, p_delay);
 
     /// <summary>The speaker is the kind of unit held under the key.</summary>
     public static void ShowDialogContext(
-        Sequence p_sequence, CustomStep p_step, DialogType p_type, string p_key, [TextKey] string p_text, string p_eventOnSkip, float p_delay,
-        NotificationParameter p_parameters)
+        Sequence p_sequence, CustomStep p_step, DialogType p_type, string p_key, [TextKey] string p_text, string p_eventOnSkip,
+        float p_delay, NotificationParameter p_parameters)
     {
         if (p_sequence.Context[p_key] is UnitData speaker)
         {
@@ -22,10 +22,12 @@ public static partial class ActionSystemTutorial
 
     /// <summary>The speaker is the hero of one of the player's squads.</summary>
     public static void ShowDialogGeneric(
-        Sequence p_sequence, CustomStep p_step, DialogType p_type, int p_index, [TextKey] string p_text, string p_eventOnSkip, float p_delay,
-        NotificationParameter p_parameters)
+        Sequence p_sequence, CustomStep p_step, DialogType p_type, int p_index, [TextKey] string p_text, string p_eventOnSkip,
+        float p_delay, NotificationParameter p_parameters)
     {
-        var speaker = Session.UserArmy?.m_squads.ElementAtOrDefault(p_index) is { } squad && squad.HasHero() ? squad.GetHeroDefinition() : null;
+        var speaker = Session.UserArmy?.m_squads.ElementAtOrDefault(p_index) is { } squad && squad.HasHero()
+            ? squad.GetHeroDefinition()
+            : null;
         ShowDialogHero(p_sequence, p_type, speaker, p_text, p_eventOnSkip, null, p_delay);
     }
 
@@ -41,7 +43,8 @@ public static partial class ActionSystemTutorial
     }
 
     public static void ShowCampaignDialog(
-        Sequence p_sequence, CustomStep p_step, bool p_after, string p_indexKey, string p_eventOnSkip, NotificationParameter p_parameters)
+        Sequence p_sequence, CustomStep p_step, bool p_after, string p_indexKey, string p_eventOnSkip,
+        NotificationParameter p_parameters)
     {
         if (CampaignLine.Find(p_sequence, p_after, p_indexKey) is { } line)
         {
@@ -50,22 +53,22 @@ public static partial class ActionSystemTutorial
     }
 
     public static void HideDialog(Sequence p_sequence, CustomStep p_step, float p_delay, NotificationParameter p_parameters) =>
-        Scene.Find(DialogDisplay.ObjectName)?.Get<DialogDisplay>()?.Hide(p_delay);
+        DialogDisplay.Open?.Hide(p_delay);
 
-    public static void ShowInfo(Sequence p_sequence, CustomStep p_step, [TextKey] string p_text, NotificationParameter p_parameters) =>
+    public static void ShowInfo(
+        Sequence p_sequence, CustomStep p_step, [TextKey] string p_text, NotificationParameter p_parameters) =>
         Tutorial.DisplayInfo(p_text, p_animated: false);
 
     public static void HideInfo(Sequence p_sequence, CustomStep p_step, NotificationParameter p_parameters) =>
-        Scene.Find(Tutorial.HelpPanelName)?.Destroy();
+        Scene.Find(Tutorial.HelpPanelName)?.DestroyNow();
 
     /// <summary>Shows a line in the dialog on screen, which is created first if there is none.</summary>
     public static void ShowDialogHero(
         Sequence p_action, DialogType p_type, UnitData? p_unitData, string p_text, string? p_eventOnSkip,
         Dictionary<string, string>? p_replaceDic, float p_delay)
     {
-        var dialog = Scene.Find(DialogDisplay.ObjectName) ?? GlobalDataManager.Data.m_dialog?.Instantiate();
-        dialog?.Name = DialogDisplay.ObjectName;
-        dialog?.Get<DialogDisplay>()?.SetDialog(p_action.Agent, p_type, p_text, p_unitData, p_eventOnSkip, p_replaceDic, p_delay);
+        var dialog = DialogDisplay.Open ?? GlobalDataManager.Data.m_dialog?.Instantiate().Get<DialogDisplay>();
+        dialog?.SetDialog(p_action.Agent, p_type, p_text, p_unitData, p_eventOnSkip, p_replaceDic, p_delay);
     }
 
     private static Dictionary<string, string>? TroopPlaceholder(Sequence p_sequence) =>

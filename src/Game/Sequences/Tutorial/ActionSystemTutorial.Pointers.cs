@@ -12,7 +12,8 @@ public static partial class ActionSystemTutorial
     }
 
     public static void FocusOnSquad(
-        Sequence p_sequence, CustomStep p_step, TeamPlayer p_team, int p_index, bool p_animate, NotificationParameter p_parameters)
+        Sequence p_sequence, CustomStep p_step, TeamPlayer p_team, int p_index, bool p_animate,
+        NotificationParameter p_parameters)
     {
         foreach (var unit in StepOwner.GroupsAt(p_team, p_index).SelectMany(group => group.m_units))
         {
@@ -39,12 +40,15 @@ public static partial class ActionSystemTutorial
     }
 
     /// <summary>Takes an objective's id.</summary>
-    public static void GlowObjective(Sequence p_sequence, CustomStep p_step, int p_index, bool p_enable, NotificationParameter p_parameters) =>
+    public static void GlowObjective(
+        Sequence p_sequence, CustomStep p_step, int p_index, bool p_enable, NotificationParameter p_parameters) =>
         Objective.m_allObjectives.Find(objective => objective.m_id == p_index)?.m_objectiveDisplay?.Glow(p_enable);
 
     /// <summary>Takes an objective's place in the list, not its id.</summary>
-    public static void FocusOnObjective(Sequence p_sequence, CustomStep p_step, int p_index, bool p_enable, NotificationParameter p_parameters) =>
-        (Objective.m_allObjectives[p_index].m_objectiveDisplay ?? throw new InvalidOperationException("The objective has no display.")).Focus(p_enable);
+    public static void FocusOnObjective(
+        Sequence p_sequence, CustomStep p_step, int p_index, bool p_enable, NotificationParameter p_parameters) =>
+        (Objective.m_allObjectives[p_index].m_objectiveDisplay
+            ?? throw new InvalidOperationException("The objective has no display.")).Focus(p_enable);
 
     public static void SetSquadDestination(
         Sequence p_sequence, CustomStep p_step, string p_tag, int p_index, TeamPlayer p_team, NotificationParameter p_parameters)
@@ -68,10 +72,12 @@ public static partial class ActionSystemTutorial
         Sequence p_sequence, CustomStep p_step, string p_tag, bool p_enable, NotificationParameter p_parameters) =>
         ActivateChildren(Scene.FindByTag(p_tag), p_enable);
 
-    public static void EnableChildren(Sequence p_sequence, CustomStep p_step, bool p_enable, bool p_onGroup, NotificationParameter p_parameters) =>
+    public static void EnableChildren(
+        Sequence p_sequence, CustomStep p_step, bool p_enable, bool p_onGroup, NotificationParameter p_parameters) =>
         ActivateChildren(p_sequence.Transform, p_enable);
 
-    public static void WorldmapFocus(Sequence p_sequence, CustomStep p_step, Vector2 p_dest, NotificationParameter p_parameters) =>
+    public static void WorldmapFocus(
+        Sequence p_sequence, CustomStep p_step, Vector2 p_dest, NotificationParameter p_parameters) =>
         WorldMapPopup.AnimatePosition(p_dest);
 
     private static OrderEdition? BannerOf(TeamPlayer p_team, int p_index) =>

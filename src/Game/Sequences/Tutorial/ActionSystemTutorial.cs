@@ -3,14 +3,17 @@ public static partial class ActionSystemTutorial
 {
     private const string FakeAttackerKey = "tutorial.attacker.name";
 
-    public static void SetTutorialState(Sequence p_sequence, CustomStep p_step, TutorialState p_newState, NotificationParameter p_parameters) =>
+    public static void SetTutorialState(
+        Sequence p_sequence, CustomStep p_step, TutorialState p_newState, NotificationParameter p_parameters) =>
         Session.UserCurrent.TutoState = p_newState;
 
-    public static void CompleteTutorial(Sequence p_sequence, CustomStep p_step, string p_tutorialName, NotificationParameter p_parameters) =>
+    public static void CompleteTutorial(
+        Sequence p_sequence, CustomStep p_step, string p_tutorialName, NotificationParameter p_parameters) =>
         Tutorial.CompleteTutorial(p_tutorialName);
 
     /// <summary>Adds, once, the replay of a raid that the tutorial's plan beat off; the stage stands for the attacker.</summary>
-    public static void AddFakeReplay(Sequence p_sequence, CustomStep p_step, PVEStageData p_stage, NotificationParameter p_parameters)
+    public static void AddFakeReplay(
+        Sequence p_sequence, CustomStep p_step, PVEStageData p_stage, NotificationParameter p_parameters)
     {
         var attacker = LanguageManager.GetStringForKey(FakeAttackerKey);
         if (Session.Replays.Exists(replay => replay.m_userActiveName == attacker))
@@ -40,7 +43,8 @@ public static partial class ActionSystemTutorial
         Session.UserCurrent.ActiveArmy.Clear();
 
     public static void SetActiveSquad(
-        Sequence p_sequence, CustomStep p_step, int p_index, UnitData p_hero, UnitData p_troop, NotificationParameter p_parameters)
+        Sequence p_sequence, CustomStep p_step, int p_index, UnitData p_hero, UnitData p_troop,
+        NotificationParameter p_parameters)
     {
         var army = Session.UserCurrent.ActiveArmy;
         army.RemoveSquad(p_index);
@@ -62,6 +66,7 @@ public static partial class ActionSystemTutorial
         BattleSystem.DelayedPopupBattleResult(float.Parse(ContextValues.TextOf(p_sequence.Context["delay"])));
 
     /// <summary>Opens a template as a popup.</summary>
-    public static void Instantiate(Sequence p_sequence, CustomStep p_step, Template p_prefab, NotificationParameter p_parameters) =>
+    public static void Instantiate(
+        Sequence p_sequence, CustomStep p_step, Template p_prefab, NotificationParameter p_parameters) =>
         PopupSystem.CreateAndShowPopup(p_prefab, BlurMode.Normal, false, false);
 }

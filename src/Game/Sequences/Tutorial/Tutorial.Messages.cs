@@ -34,7 +34,8 @@ public static partial class Tutorial
         }
     }
 
-    public static void DisplayError(string? p_text, bool p_localize = true) => DisplayInfo(p_text, p_localize, ErrorRed, true, true);
+    public static void DisplayError(string? p_text, bool p_localize = true) =>
+        DisplayInfo(p_text, p_localize, ErrorRed, true, true);
 
     /// <summary>Has a hero say a line, which is already translated; without one, that the squad is ready.</summary>
     public static void DisplayHeroTalk(HeroArchetype? hero, string? p_text)

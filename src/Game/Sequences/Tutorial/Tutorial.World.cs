@@ -132,7 +132,8 @@ public static partial class Tutorial
     }
 
     private static string OutpostMapKey(int p_index) =>
-        GlobalDataManager.Data.m_outposts[p_index].m_map?.m_nameKey ?? throw new InvalidOperationException("An outpost has no map.");
+        GlobalDataManager.Data.m_outposts[p_index].m_map?.m_nameKey
+            ?? throw new InvalidOperationException("An outpost has no map.");
 
     private static void GrantPlan(User p_user, TutorialState p_state)
     {

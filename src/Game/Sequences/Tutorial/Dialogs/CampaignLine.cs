@@ -4,11 +4,14 @@
 /// </summary>
 public sealed record CampaignLine(string Key, DialogType Side, UnitData? Speaker)
 {
-    /// <summary>The line for the context's "campaign" and the index under a key, while a campaign or tutorial stage is played.</summary>
+    /// <summary>
+    /// The line for the context's "campaign" and the index under a key, while a campaign or tutorial stage is played.
+    /// </summary>
     public static CampaignLine? Find(Sequence p_sequence, bool p_after, string p_indexKey)
     {
         var context = p_sequence.Context;
-        var hasStory = Session.PVEStageDataCurrent is { } stage && (stage.IsCampaign || Session.UserCurrent.TutoState != TutorialState.Done);
+        var hasStory = Session.PVEStageDataCurrent is { } stage
+            && (stage.IsCampaign || Session.UserCurrent.TutoState != TutorialState.Done);
         return hasStory && context.TryGetValue("campaign", out var campaign) && context.TryGetValue(p_indexKey, out var index)
             ? Find(campaign, p_after, index)
             : null;

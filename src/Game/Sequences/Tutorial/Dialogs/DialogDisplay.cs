@@ -7,9 +7,6 @@ public enum DialogType
 /// <summary>Two speech bubbles with portraits, one at each side of the screen. A tap tells the sequence to go on.</summary>
 public sealed class DialogDisplay : Component
 {
-    /// <summary>The name under which steps find the dialog that is on screen.</summary>
-    public const string ObjectName = "Dialog";
-
     private const float _timeBeforeSkip = 0.8f;
     private const float SkipLatency = 0.05f;
     private const double NotVisible = double.MaxValue;
@@ -26,8 +23,14 @@ public sealed class DialogDisplay : Component
     private SequenceAgent? _sequenceAgent;
     private string? _eventName;
     private double _timestampVisible = NotVisible;
+    private bool _closing;
+
+    /// <summary>The dialog on screen. One that is closing does not count: a new line would be destroyed with it.</summary>
+    public static DialogDisplay? Open => Scene.FindAll<DialogDisplay>().Find(dialog => !dialog._closing);
 
     private Animator CurrentAnimator => _type == DialogType.Right ? m_animatorRight : m_animatorLeft;
+
+    private bool MaySkip => !_closing && Utils.TimestampDouble(false) - _timestampVisible >= _timeBeforeSkip;
 
     /// <summary>Shows the next line after the delay; taps are refused until it has been on screen for a moment.</summary>
     public void SetDialog(
@@ -55,7 +58,7 @@ public sealed class DialogDisplay : Component
 
     public void Skip()
     {
-        if (Utils.TimestampDouble(false) - _timestampVisible >= _timeBeforeSkip)
+        if (MaySkip)
         {
             StartRoutine(After(SkipLatency, SendSkipEvent));
         }
@@ -64,17 +67,14 @@ public sealed class DialogDisplay : Component
     public void Hide(float p_delay)
     {
         HideCurrent();
-        _timestampVisible = NotVisible;
-
-        // Out of the steps' sight, so that a line shown meanwhile gets a new dialog instead of going with this one.
-        Object.Name = $"{ObjectName} (closing)";
+        _closing = true;
         Object.Destroy(p_delay);
     }
 
     private void SendSkipEvent()
     {
         // A second quick tap must not skip the line that the first one brought up.
-        if (_eventName != null && Utils.TimestampDouble(false) - _timestampVisible >= _timeBeforeSkip)
+        if (_eventName != null && MaySkip)
         {
             _sequenceAgent?.TriggerEvent(_eventName);
         }
