@@ -15,6 +15,7 @@ public sealed class DesktopDisplay : IDisplay, IClipboard
 
     private readonly bool ownsWindow;
     private FramePainter? painter;
+    private QuickClicks? clicks;
 
     /// <summary>Opens the window at the size of <see cref="Screen"/>. Ask <see cref="IsAvailable"/> first.</summary>
     /// <param name="paced">Whether showing a frame waits for the monitor.</param>
@@ -53,7 +54,7 @@ public sealed class DesktopDisplay : IDisplay, IClipboard
         }
 
         Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        InputPump.Feed();
+        InputPump.Feed(clicks ??= new QuickClicks());
     }
 
     public void Draw()
@@ -82,7 +83,8 @@ public sealed class DesktopDisplay : IDisplay, IClipboard
             return;
 
         painter?.Dispose();
-        painter = null;
+        clicks?.Dispose();
+        (painter, clicks) = (null, null);
         if (ownsWindow)
             Raylib.CloseWindow();
     }

@@ -28,13 +28,13 @@ internal static class InputPump
         [Key.X] = [KeyboardKey.X],
     };
 
-    public static void Feed()
+    public static void Feed(QuickClicks clicks)
     {
         var pointer = Raylib.GetMousePosition();
         Mouse.FeedPosition(new Vector2(pointer.X, Screen.Height - pointer.Y));
         Mouse.FeedWheel(Raylib.GetMouseWheelMoveV().Y);
-        FeedButton(MouseButton.Left, Raylib.IsMouseButtonDown(NativeButton.Left));
-        FeedButton(MouseButton.Right, Raylib.IsMouseButtonDown(NativeButton.Right));
+        FeedButton(MouseButton.Left, clicks.Take(MouseButton.Left) || Raylib.IsMouseButtonDown(NativeButton.Left));
+        FeedButton(MouseButton.Right, clicks.Take(MouseButton.Right) || Raylib.IsMouseButtonDown(NativeButton.Right));
         FeedKeys();
         for (int code; (code = Raylib.GetCharPressed()) > 0;)
             Keyboard.FeedText(char.ConvertFromUtf32(code));
@@ -60,7 +60,8 @@ internal static class InputPump
 
         foreach (var (key, natives) in Keys)
         {
-            if (!Array.Exists(natives, static native => Raylib.IsKeyDown(native)))
+            // Such a key counts as held for this frame, or a quick shortcut would lose its Control.
+            if (!Keyboard.WasPressed(key) && !Array.Exists(natives, static native => Raylib.IsKeyDown(native)))
                 Keyboard.FeedKey(key, false);
             else if (Repeats(key) && Raylib.IsKeyPressedRepeat(natives[0]))
                 Keyboard.FeedKey(key, true);

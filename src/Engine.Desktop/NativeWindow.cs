@@ -18,6 +18,7 @@ internal static unsafe class NativeWindow
         Raylib.SetTraceLogCallback(&OnTroubleOpening);
         Raylib.InitWindow(width, height, title);
         Raylib.SetTraceLogCallback(null);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(paced ? MostFramesPerSecond : 0);
     }

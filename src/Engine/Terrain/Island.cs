@@ -6,7 +6,7 @@ namespace Korvel.Engine.Terrain;
 /// A piece of land in the sea, flat at height 0, built from a few outlines. Its meshes are made when it is first drawn,
 /// and it brings a <see cref="Sea"/> of its own unless there is one above it.
 /// </summary>
-public sealed class Island : Component
+public sealed class Island : Component, ISelfChecking
 {
     public const float SeaLevel = -1;
 
@@ -38,16 +38,17 @@ public sealed class Island : Component
         return plan;
     }
 
+    public IEnumerable<string> FindProblems() => Biome is null ? [] :
+    [
+        .. Coast.Count < 3 ? ["a coast needs at least three corners"] : Array.Empty<string>(),
+        .. Areas.Select(area => area.Kind).Except(Biome.Grounds.Keys).Select(kind => $"the biome has no ground '{kind}'"),
+        .. Scenery.Select(patch => patch.Kind).Except(Biome.Props.Keys).Select(kind => $"the biome has no scenery '{kind}'"),
+    ];
+
     internal Geometry Land() => Shapes.Roughen(Shapes.Polygon(Shapes.Round(Coast, closed: true)), 1.25f, 0.55f);
 
     protected override void OnStarted()
     {
-        IEnumerable<Patch> unknown =
-            Areas.Where(area => !Biome.Grounds.ContainsKey(area.Kind)).Concat(Scenery.Where(patch => !Biome.Props.ContainsKey(patch.Kind)));
-        if (unknown.FirstOrDefault() is { } patch)
-        {
-            throw new InvalidOperationException($"The biome of the island {Object.Name} has no \"{patch.Kind}\".");
-        }
         Layer ground = Object.Add<Layer>();
         (ground.Source, ground.CastsShadow, ground.SortingOrder) = (() => Model.Ground, false, 1);
         Object.Add<Layer>().Source = () => Model.Scenery;
