@@ -1,3 +1,4 @@
+using Korvel.Server.Accounts;
 using Korvel.Server.Armies;
 
 namespace Server.Tests;
@@ -37,6 +38,38 @@ public sealed class ArmyTests : IDisposable
         Assert.Empty(player.With(ActiveArmy.Of));
     }
 
-    internal static object Squad(string hero, string troop, int quantity, string data = "{}") =>
+    [Fact]
+    public void PlansAreAddedOnceRenumberedOnDeletionAndCarryTheServersModifiers()
+    {
+        var player = server.NewPlayer();
+        var first = player.With(Plans.Of).Single();
+        var copy = new { outpost_name_key = first.Map, index = 1, squads = new[] { Squad("dwarf", "archer", 1) }, modifiers = "PW_20" };
+        Assert.Equal(ErrorCode.BadRequest, player.Refused("user_marchfolds_new", copy));
+        player.With(account => account.Unlock(UnlockKind.Option, "multi_plan_2").Level("dwarf", 2));
+
+        var id = (string?)player.Call("user_marchfolds_new", copy)["march_fold_id"];
+        Assert.Equal(id, (string?)player.Call("user_marchfolds_new", copy)["march_fold_id"]);
+        player.Call("user_marchfolds_delete", new { id = $"{first.Id}" });
+
+        var plan = Assert.Single(player.Call("user_marchfolds_get")["march_folds"]!.AsArray())!;
+        Assert.Equal((id, 0), ((string?)plan["id"], (int)plan["index"]!));
+        Assert.Contains("PW_02", plan["modifiers"]![UnitEntry.KeyOf("dwarf")]!.ToJsonString());
+    }
+
+    [Fact]
+    public void APlanIsChangedNeitherByAnotherPlayerNorByAOneOffDefenceOfItsMap()
+    {
+        var (owner, other) = (server.NewPlayer(), server.NewPlayer());
+        var plan = owner.With(Plans.Of).Single();
+        var change = new { id = $"{plan.Id}", outpost_name_key = plan.Map, index = 0, squads = new[] { Squad("dwarf", "archer", 1) } };
+
+        Assert.Equal(ErrorCode.Forbidden, other.Refused("user_marchfolds_update", change));
+        Assert.Equal(ErrorCode.Forbidden, other.Refused("user_marchfolds_delete", change));
+        owner.Call("user_marchfolds_new", change);
+
+        Assert.Equal([plan], owner.With(Plans.Of));
+    }
+
+    private static object Squad(string hero, string troop, int quantity, string data = "{}") =>
         new { hero = UnitEntry.KeyOf(hero), units = new[] { new { name_key = UnitEntry.KeyOf(troop), quantity } }, data };
 }

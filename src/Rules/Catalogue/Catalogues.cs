@@ -28,6 +28,7 @@ public sealed class Catalogues
         var outposts = Read<OutpostRule[]>("outposts");
         Outposts = [.. outposts.Select(rule => rule.Entry)];
         OutpostMines = [.. outposts.SelectMany(rule => rule.Mines(Leagues))];
+        TutorialPlan = Read<JsonObject>("tutorial_plan").ToJsonString();
     }
 
     public IReadOnlyList<CampLevel> Camps { get; }
@@ -58,6 +59,9 @@ public sealed class Catalogues
     public IReadOnlyList<OutpostEntry> Outposts { get; }
 
     public IReadOnlyList<OutpostMine> OutpostMines { get; }
+
+    /// <summary>The JSON text of the plan that the tutorial leaves on the first outpost.</summary>
+    public string TutorialPlan { get; }
 
     /// <exception cref="InvalidDataException">A file is malformed.</exception>
     public static Catalogues Load(string contentFolder) => Load(name => Path.Combine(contentFolder, "catalogues", name + ".json"));

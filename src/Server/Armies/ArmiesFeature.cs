@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Korvel.Server.Armies;
 
 /// <summary>The attacking army and the defence plans.</summary>
@@ -21,5 +23,10 @@ public sealed class ArmiesFeature : Feature
         """,
     ];
 
-    // TODO: give a new account the tutorial's plan of the first outpost, once the content has it.
+    /// <summary>The army is not made here: the game sends the one that the player has put together.</summary>
+    public override void OnAccountCreated(Player player)
+    {
+        var plan = new RequestData(JsonElement.Parse(player.Catalogues.TutorialPlan));
+        Plans.Add(player, plan.Text("outpost_name_key"), 0, Squad.ReadAll(player, plan));
+    }
 }

@@ -61,6 +61,7 @@ public sealed class LoginJourneys : Journey
             game.WaitForCamp();
             Assert.Equal(1234, Session.UserCurrent.Bank.Get(CurrencyType.Freemium1));
             Assert.Equal(2, Session.UserCurrent.ActiveArmy.m_squads.Count);
+            Assert.Equal(2, Assert.Single(Assert.Single(Session.UserCurrent.m_plans).m_plans).m_squads.Count);
             Assert.NotEmpty(LeagueContent.Leagues!);
         });
     }
@@ -130,6 +131,43 @@ public sealed class LoginJourneys : Journey
             Assert.InRange(storage.BuldingTimeLeft, 24, 30);
             game.Seconds(31);
             Assert.Equal(2, storage.EvolutionCurrent!.m_upgrade.m_level);
+        });
+    }
+
+    [Fact]
+    public async Task ASilentErrorIsRetriedEveryTwoSeconds()
+    {
+        var batches = new List<DateTimeOffset>();
+        await using var slow = await Misbehaving.StartAsync(() =>
+        {
+            batches.Add(World.Clock.GetUtcNow());
+            return """[{"error":"Too slow.","code":408}]""";
+        });
+
+        World.Returning(options: Misbehaving.Joining(slow)).Play(game =>
+        {
+            game.AllowErrors(RequestFailed);
+            game.Seconds(5);
+            Assert.False(PopupSystem.DisplayingPopup);
+        });
+
+        Assert.Equal(3, batches.Count);
+    }
+
+    [Theory]
+    [InlineData("""{"token":"not a list"}""", "requesterror.500")]
+    [InlineData("""[{"success":{}}]""", "requesterror.500")]
+    [InlineData("""[{"error":"Back soon.","code":503}]""", "maintenance.title")]
+    public async Task AReplyThatDoesNotAnswerTheLoginEndsInAPopup(string reply, string text)
+    {
+        await using var broken = await Misbehaving.StartAsync(() => reply);
+
+        World.Returning(options: Misbehaving.Joining(broken)).Play(game =>
+        {
+            game.AllowErrors(RequestFailed);
+            game.WaitFor(text);
+            game.Shot(text, settle: 3);
+            Assert.Equal(Session.LoginScene, Scene.Name);
         });
     }
 

@@ -27,6 +27,36 @@ public sealed class SessionJourneys : Journey
     }
 
     [Fact]
+    public void APlanIsSavedAndOneThatWasNeverSentStaysMarked() => World.InCamp().Play(game =>
+    {
+        var plan = Session.UserCurrent.m_plans[0].m_plans[0];
+        var unsent = Army.CopyArmy(plan, TeamPlayer.Passive);
+        unsent.m_id = null;
+        Session.UserCurrent.AddPlan(unsent);
+        plan.m_squads[0].SetDeployPosition(new Vector3(7, 0, -2), true, false);
+        plan.Dirty = unsent.Dirty = true;
+
+        game.WaitUntil(() => !plan.Dirty, seconds: 11);
+        game.Relogin();
+
+        Assert.True(unsent.Dirty);
+        Assert.Equal(new Vector3(7, 0, -2), Session.UserCurrent.m_plans[0].m_plans[0].m_squads[0].Position);
+    });
+
+    [Fact]
+    public void TwoOperationsWaitingForAnAuthCodeAreEachAnsweredOnce() => World.InCamp().Play(game =>
+    {
+        var answers = new List<string>();
+        AuthenticationSystem.GameServiceConnect(signedIn => answers.Add($"signed in {signedIn}"));
+        game.Frames(2);
+        AuthenticationSystem.GetGameServiceAuthData((present, _) => answers.Add($"data {present}"));
+        AuthenticationSystem.GameServiceCheckAccountRequest((_, success) => answers.Add($"check {success}"));
+        game.Seconds(1);
+
+        Assert.Equal(["signed in True", "data True", "check True"], answers);
+    });
+
+    [Fact]
     public void MinimisingSchedulesRemindersAndOnlyALongStayReboots() => World
         .InCamp(account => account.Execute("UPDATE buildings SET next_level_at = @now + 45 WHERE kind <> 'Mine'"))
         .Play(game =>

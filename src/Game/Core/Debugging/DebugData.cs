@@ -10,6 +10,7 @@ public class DebugData : DataAsset
 
     public TutorialState m_tutorialStep;
     public List<DebugHeroLevel> m_heroesLevel = [];
+    public bool m_displayContainerGizmo;
 }
 
 public class DebugHeroLevel

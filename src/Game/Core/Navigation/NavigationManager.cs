@@ -79,6 +79,10 @@ public static class NavigationManager
         Scene.Load(Scene.Name == p_scene ? GameSetup.FirstScene : p_scene);
     }
 
+    /// <summary>The place for sending a visitor to another scene than the one asked for. Nobody is, so far.</summary>
+    public static bool CheckForRedirections(
+        string p_scene, Dictionary<string, object?>? p_parameters, Dictionary<string, object?>? p_currentState) => false;
+
     private static void Push(string p_scene, Dictionary<string, object?> p_parameters, Dictionary<string, object?>? p_currentState)
     {
         if (p_currentState is not null)

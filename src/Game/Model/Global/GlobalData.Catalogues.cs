@@ -31,6 +31,7 @@ public partial class GlobalData
         ParseOutpostsData(CatalogueJson.Text(p_catalogues.Outposts));
         ParseOutpostMineData(CatalogueJson.Text(p_catalogues.OutpostMines));
         ParseCampaignData(CatalogueJson.Text(p_catalogues.Campaign));
+        m_tutorialPlan = p_catalogues.TutorialPlan;
     }
 
     public List<ItemProductData> GetPurchasableFeatures() =>

@@ -22,7 +22,7 @@ public partial class GlobalData : DataAsset
     [Wired] public SequenceData? m_tutorialHintWorldmap;
     [Wired] public PVEStageData? m_tutorialConquest;
     [Wired] public List<Price> m_tutorialFakeReward = [];
-    [Wired] public string m_tutorialPlan = "";
+    public string m_tutorialPlan = "";
     [Wired] public Template? m_dialog;
 
     // Sequences and pictures that every unit or screen shares.

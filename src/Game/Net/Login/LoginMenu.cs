@@ -108,7 +108,12 @@ public partial class LoginMenu : Component
     {
         if (!p_success)
             Session.UserCurrent.CleanAuth(true, false);
-        LoginHandler(p_values, p_success);
+
+        // A forgotten token needs no pause: what is tried next is another request.
+        if (!p_success && p_values?.GetInt("code") == ErrorCode.BadToken)
+            Authentication();
+        else
+            LoginHandler(p_values, p_success);
     }
 
     private void LoginHandler(JsonMap? p_values, bool p_success)
@@ -132,7 +137,7 @@ public partial class LoginMenu : Component
             case ErrorCode.UnknownAccount:
                 user.TutoState = TutorialState.Undefined;
                 user.CleanAuth(true, true);
-                CallLater(Authentication, RetryDelay);
+                Authentication();
                 break;
             default:
                 ShowErrorOrRetry(p_values, Authentication, RetryDelay);

@@ -6,6 +6,11 @@ namespace Korvel;
 public class RequestConfigurationSetting : DataAsset
 {
     public RequestConfiguration m_currentrequestConfiguration = new();
+
+    /// <summary>Other configurations kept at hand, and which of them the one in force was taken from.</summary>
+    public List<RequestConfiguration> m_listRequestConfiguration = [];
+
+    public int m_index;
     public List<RequestEvent> m_listRequestEvent = [];
 
     /// <summary>Merges a table into the asset's own entries; where both have a name, the table wins.</summary>

@@ -168,6 +168,7 @@ public static partial class Session
         State = UserState.PlayingActive;
         UserCurrent.LoginState = LoginStatus.CurrentlyLogin;
         Scene.Load(LoginScene);
+        _levelLoading = false;
         PVEEdition = false;
         UnitsBundleManager.ClearBundles(true, true, true);
         TrackingAnalytics.StartTimer(GAKey.CatLaunch, GAKey.NameTotal, GAKey.LabSync);
