@@ -12,7 +12,8 @@ public static class DesktopToast
         string[] texts = ["--", notification.Title, notification.Message];
         var start = OperatingSystem.IsMacOS()
             ? new ProcessStartInfo(
-                "osascript", ["-e", "on run a", "-e", "display notification (item 2 of a) with title (item 1 of a)", "-e", "end run", .. texts])
+                "osascript", ["-e", "on run a", "-e", "display notification (item 2 of a) with title (item 1 of a)", "-e",
+                    "end run", .. texts])
             : new ProcessStartInfo("notify-send", texts);
         try
         {

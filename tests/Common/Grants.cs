@@ -54,28 +54,38 @@ public static class Grants
             .Aggregate(player, (_, record) => player.Evolution(hero, record.Category, record.Level));
 
         /// <summary>A full camp of that level.</summary>
-        public Player Camp(string troop, int level = 1) => player.After(() => Estate.AddCamp(player, UnitEntry.KeyOf(troop), level));
+        public Player Camp(string troop, int level = 1) =>
+            player.After(() => Estate.AddCamp(player, UnitEntry.KeyOf(troop), level));
 
         public Player Stock(string troop, int quantity) =>
             player.After(() => Troops.SetStock(player, UnitEntry.KeyOf(troop), new TroopTraining(quantity, null)));
 
         /// <summary>Builds the first storage of a currency, or sets its level.</summary>
         public Player Storage(CurrencyType currency, int level = 1) =>
-            player.After(() => Estate.Save(player, new Building { Kind = BuildingKind.Storage, Name = $"{currency}", Level = level }));
+            player.After(
+                () => Estate.Save(player, new Building { Kind = BuildingKind.Storage, Name = $"{currency}", Level = level }));
 
         /// <summary>Builds the first mine of a currency, or sets its level.</summary>
         public Player Mine(CurrencyType currency, int level = 1, int producingFor = 0) => player.After(() => Estate.Save(
             player,
-            new Building { Kind = BuildingKind.Mine, Name = $"{currency}", Level = level, LastHarvestAt = player.Now - producingFor }));
+            new Building
+            {
+                Kind = BuildingKind.Mine,
+                Name = $"{currency}",
+                Level = level,
+                LastHarvestAt = player.Now - producingFor
+            }));
 
         public Player Unlock(UnlockKind kind, params string[] names) =>
             player.After(() => Array.ForEach(names, name => Unlocks.Grant(player, kind, name)));
 
-        public Player Trophies(int trophies) => player.After(() => Account.AddTrophies(player, trophies - Account.Of(player).Trophies));
+        public Player Trophies(int trophies) =>
+            player.After(() => Account.AddTrophies(player, trophies - Account.Of(player).Trophies));
 
         public Player MasterLock(int level) => player.After(() => Account.RaiseMasterLock(player, level));
 
-        public Player SquadSlots(int count) => player.After(() => Account.AddSquadSlots(player, count - Account.Of(player).SquadSlots));
+        public Player SquadSlots(int count) =>
+            player.After(() => Account.AddSquadSlots(player, count - Account.Of(player).SquadSlots));
 
         public Player CampaignStage(int ordering) => player.After(() => Campaign.SetStage(player, ordering));
 
@@ -88,7 +98,8 @@ public static class Grants
             squads.Add(new Squad([new SquadUnit(troopKey, size)], UnitEntry.KeyOf(hero), data));
             ActiveArmy.Save(player, squads);
 
-            var needed = squads.SelectMany(squad => squad.Units).Where(unit => unit.NameKey == troopKey).Sum(unit => unit.Quantity);
+            var needed = squads.SelectMany(squad => squad.Units).Where(unit => unit.NameKey == troopKey)
+                .Sum(unit => unit.Quantity);
             var camp = player.Catalogues.Camps.First(row => row.UnitNameKey == troopKey && row.MaxPopulation >= needed);
             return player.Hero(hero)
                 .Evolution(hero, EvolutionRecord.LeadershipPrefix + troop, size)

@@ -13,7 +13,8 @@ public sealed class ArmyTests : IDisposable
     public void AnArmyComesBackWithItsOwnTextAndNoMoreTroopsThanThereAre()
     {
         var player = server.NewPlayer();
-        player.Call("army_update", new { squads = new[] { Squad("dwarf", "peasant", 9, "not 'json'"), Squad("sculptor", "peasant", 3) } });
+        player.Call("army_update",
+            new { squads = new[] { Squad("dwarf", "peasant", 9, "not 'json'"), Squad("sculptor", "peasant", 3) } });
         player.With(account => account.Stock("peasant", 4));
         server.Start();
 
@@ -32,7 +33,8 @@ public sealed class ArmyTests : IDisposable
     {
         var player = server.NewPlayer();
 
-        var code = player.Refused("army_update", new { squads = new[] { Squad("dwarf", "archer", 1), Squad(hero, troop, quantity) } });
+        var code = player.Refused(
+            "army_update", new { squads = new[] { Squad("dwarf", "archer", 1), Squad(hero, troop, quantity) } });
 
         Assert.Equal(ErrorCode.BadRequest, code);
         Assert.Empty(player.With(ActiveArmy.Of));
@@ -43,7 +45,8 @@ public sealed class ArmyTests : IDisposable
     {
         var player = server.NewPlayer();
         var first = player.With(Plans.Of).Single();
-        var copy = new { outpost_name_key = first.Map, index = 1, squads = new[] { Squad("dwarf", "archer", 1) }, modifiers = "PW_20" };
+        var copy =
+            new { outpost_name_key = first.Map, index = 1, squads = new[] { Squad("dwarf", "archer", 1) }, modifiers = "PW_20" };
         Assert.Equal(ErrorCode.BadRequest, player.Refused("user_marchfolds_new", copy));
         player.With(account => account.Unlock(UnlockKind.Option, "multi_plan_2").Level("dwarf", 2));
 
@@ -61,7 +64,8 @@ public sealed class ArmyTests : IDisposable
     {
         var (owner, other) = (server.NewPlayer(), server.NewPlayer());
         var plan = owner.With(Plans.Of).Single();
-        var change = new { id = $"{plan.Id}", outpost_name_key = plan.Map, index = 0, squads = new[] { Squad("dwarf", "archer", 1) } };
+        var change =
+            new { id = $"{plan.Id}", outpost_name_key = plan.Map, index = 0, squads = new[] { Squad("dwarf", "archer", 1) } };
 
         Assert.Equal(ErrorCode.Forbidden, other.Refused("user_marchfolds_update", change));
         Assert.Equal(ErrorCode.Forbidden, other.Refused("user_marchfolds_delete", change));

@@ -25,7 +25,8 @@ public sealed class EconomyTests : IDisposable
 
         Assert.Equal(new Amounts(capacity - 100), earned);
         Assert.Equal(ErrorCode.CannotPay, refusal.Code);
-        Assert.Equal(new Amounts(Premium: 50 - server.Catalogues.Exchange.ForMissing(new Amounts(300))), player.With(Wallet.Balance));
+        Assert.Equal(
+            new Amounts(Premium: 50 - server.Catalogues.Exchange.ForMissing(new Amounts(300))), player.With(Wallet.Balance));
     }
 
     [Fact]
@@ -44,7 +45,8 @@ public sealed class EconomyTests : IDisposable
 
         var rates = server.Catalogues.Mines.Take(2).Select(level => level.ProductionRate).ToList();
         Assert.Equal((2, null), ((int)mine["level"]!, (int?)mine["next_level_at"]));
-        Assert.InRange(MineProduction.Held(rates[1], int.MaxValue, (int)mine["last_harvest_at"]!, server.Now), rates.Sum() - 1, rates.Sum());
+        Assert.InRange(
+            MineProduction.Held(rates[1], int.MaxValue, (int)mine["last_harvest_at"]!, server.Now), rates.Sum() - 1, rates.Sum());
     }
 
     [Fact]

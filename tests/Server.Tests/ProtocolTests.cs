@@ -31,8 +31,10 @@ public sealed class ProtocolTests : IDisposable
     public void EveryRequestOfTheGameHasARowAndARoute()
     {
         var rows = RequestTable.Rows.Select(row => row.Name).ToHashSet();
-        var sources = Directory.GetFiles(Path.Combine(server.Options.ContentFolder, "../src/Game"), "*.cs", SearchOption.AllDirectories);
-        var sent = sources.SelectMany(path => Regex.Matches(File.ReadAllText(path), """(?:BatchEvent|SendEvent)\(\s*"(\w+)" """.TrimEnd()));
+        var sources = Directory.GetFiles(
+            Path.Combine(server.Options.ContentFolder, "../src/Game"), "*.cs", SearchOption.AllDirectories);
+        var sent = sources.SelectMany(
+            path => Regex.Matches(File.ReadAllText(path), """(?:BatchEvent|SendEvent)\(\s*"(\w+)" """.TrimEnd()));
 
         Assert.Empty(sent.Select(match => match.Groups[1].Value).Except(rows));
         Assert.Equal(RequestTable.Rows.Count, RequestTable.Rows.DistinctBy(row => (row.Method, row.Path)).Count());
@@ -80,7 +82,8 @@ public sealed class ProtocolTests : IDisposable
             ("tutorial_update", new { step = "before" }), ("user_update", new { }), ("tutorial_update", new { step = "after" }));
 
         Assert.Equal(2, replies.Count);
-        Assert.Equal("""["account_creation","before"]""", player.Call("session_get")["user"]!["tutorial_completed"]!.ToJsonString());
+        Assert.Equal(
+            """["account_creation","before"]""", player.Call("session_get")["user"]!["tutorial_completed"]!.ToJsonString());
     }
 
     [Fact]

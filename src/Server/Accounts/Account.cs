@@ -35,7 +35,14 @@ public sealed record Account
             INSERT INTO accounts (nick, nick_key, master_lock_level, squad_slots, created_at)
             VALUES (@nick, @key, @StartingMasterLockLevel, @StartingSquadSlots, @Now) RETURNING id
             """,
-            new { nick, key = FreeNickKey(transaction, nick, null), StartingMasterLockLevel, StartingSquadSlots, transaction.Now }));
+            new
+            {
+                nick,
+                key = FreeNickKey(transaction, nick, null),
+                StartingMasterLockLevel,
+                StartingSquadSlots,
+                transaction.Now
+            }));
         foreach (var feature in transaction.Backend.Features)
         {
             feature.OnAccountCreated(player);
@@ -61,7 +68,8 @@ public sealed record Account
         player.Execute("UPDATE accounts SET trophies = max(0, trophies + @change) WHERE id = @player", new { change });
 
     public static void RaiseMasterLock(Player player, int level) =>
-        player.Execute("UPDATE accounts SET master_lock_level = max(master_lock_level, @level) WHERE id = @player", new { level });
+        player.Execute(
+            "UPDATE accounts SET master_lock_level = max(master_lock_level, @level) WHERE id = @player", new { level });
 
     public static void AddSquadSlots(Player player, int count = 1) => player.Execute(
         "UPDATE accounts SET squad_slots = min(@MaxSquadSlots, squad_slots + @count) WHERE id = @player",
@@ -78,7 +86,8 @@ public sealed record Account
         }
 
         var key = nick.ToUpperInvariant();
-        return transaction.Db.ExecuteScalar<bool>("SELECT 1 FROM accounts WHERE nick_key = @key AND id IS NOT @owner", new { key, owner })
+        return transaction.Db.ExecuteScalar<bool>(
+            "SELECT 1 FROM accounts WHERE nick_key = @key AND id IS NOT @owner", new { key, owner })
             ? throw new Refusal(ErrorCode.NicknameTaken, "That nickname is taken.")
             : key;
     }

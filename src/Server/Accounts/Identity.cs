@@ -36,7 +36,8 @@ public sealed class Identity
         }
 
         var hash = Secrets.Hash(secret);
-        var known = transaction.Db.ExecuteScalar<string>("SELECT hash FROM identities WHERE player_id = @playerId", new { playerId });
+        var known = transaction.Db.ExecuteScalar<string>(
+            "SELECT hash FROM identities WHERE player_id = @playerId", new { playerId });
         return known is null || known == hash
             ? new Identity(playerId, hash, AccountOf(transaction, playerId))
             : throw Refusal.Forbidden("The auth code is wrong.");
@@ -45,7 +46,8 @@ public sealed class Identity
     public static long? AccountOf(Transaction transaction, string playerId) =>
         transaction.Db.ExecuteScalar<long?>("SELECT account_id FROM identities WHERE player_id = @playerId", new { playerId });
 
-    public static string? PlayerIdOf(Player player) => player.Find<string>("SELECT player_id FROM identities WHERE account_id = @player");
+    public static string? PlayerIdOf(Player player) =>
+        player.Find<string>("SELECT player_id FROM identities WHERE account_id = @player");
 
     public void LinkTo(Player player)
     {

@@ -33,7 +33,8 @@ public static class Secrets
 
     /// <summary>The account that was given this secret, if any.</summary>
     public static long? OwnerOf(Transaction transaction, SecretKind kind, string secret) => transaction.Db.ExecuteScalar<long?>(
-        "SELECT account_id FROM secrets WHERE kind = @kind AND hash = @hash", new { kind = kind.ToString(), hash = Hash(secret) });
+        "SELECT account_id FROM secrets WHERE kind = @kind AND hash = @hash",
+        new { kind = kind.ToString(), hash = Hash(secret) });
 
     /// <summary>Neither salted nor slow, which only helps secrets that can be guessed: these are 128 random bits.</summary>
     public static string Hash(string secret) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));

@@ -45,7 +45,8 @@ internal static class PlanRequests
 
     [Request("user_marchfolds_update")]
     private static void Update(Request request) => request.Player.Execute(
-        "UPDATE plans SET squads_text = @text WHERE id = @Id", new { OwnPlan(request).Id, text = Wire.ToText(ReadSquads(request)) });
+        "UPDATE plans SET squads_text = @text WHERE id = @Id",
+        new { OwnPlan(request).Id, text = Wire.ToText(ReadSquads(request)) });
 
     [Request("user_marchfolds_delete")]
     private static void Delete(Request request)
@@ -67,5 +68,6 @@ internal static class PlanRequests
 
     /// <summary>A plan draws on no stock: it may hold as many troops as the camps house.</summary>
     private static List<Squad> ReadSquads(Request request) =>
-        Squad.LimitedTo(Squad.ReadAll(request.Player, request.Data), troop => Estate.CampOf(request.Player, troop)!.MaxPopulation);
+        Squad.LimitedTo(
+            Squad.ReadAll(request.Player, request.Data), troop => Estate.CampOf(request.Player, troop)!.MaxPopulation);
 }

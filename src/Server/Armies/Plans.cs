@@ -29,7 +29,9 @@ public static class Plans
         transaction.Db.QueryFirstOrDefault<Plan>("SELECT * FROM plans WHERE id = @id", new { id });
 
     public static int AllowedPerMap(Player player) =>
-        Unlocks.Has(player, UnlockKind.Option, "multi_plan_3") ? 3 : Unlocks.Has(player, UnlockKind.Option, "multi_plan_2") ? 2 : 1;
+        Unlocks.Has(player, UnlockKind.Option, "multi_plan_3")
+            ? 3
+            : Unlocks.Has(player, UnlockKind.Option, "multi_plan_2") ? 2 : 1;
 
     /// <summary>Returns the new plan's id.</summary>
     public static long Add(Player player, string map, int? index, IReadOnlyList<Squad> squads) => player.Find<long>(

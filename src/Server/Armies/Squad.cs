@@ -22,7 +22,8 @@ public sealed record Squad(IReadOnlyList<SquadUnit> Units, string Hero, string D
             {
                 var hero = squad.Text("hero");
                 return unused.Remove(hero)
-                    ? new Squad([.. squad.Objects("units", 1).Select(unit => ReadUnit(player, hero, unit))], hero, squad.Text("data", MaxDataLength))
+                    ? new Squad([.. squad.Objects("units", 1).Select(unit => ReadUnit(player, hero, unit))], hero,
+                        squad.Text("data", MaxDataLength))
                     : throw Refusal.BadRequest("A squad's hero is not the player's, or leads another squad.");
             }),
         ];
@@ -55,6 +56,7 @@ public sealed record Squad(IReadOnlyList<SquadUnit> Units, string Hero, string D
         var troop = unit.Text("name_key");
         return Estate.CampOf(player, troop) is null
             ? throw Refusal.BadRequest("The player has no camp for a squad's troop.")
-            : new SquadUnit(troop, Math.Min(unit.Int("quantity"), UnitEntry.Leadership(Evolutions.Modifiers(player, hero), troop)));
+            : new SquadUnit(
+                troop, Math.Min(unit.Int("quantity"), UnitEntry.Leadership(Evolutions.Modifiers(player, hero), troop)));
     }
 }

@@ -37,7 +37,8 @@ public sealed class BuildingsFeature : Feature
     [Request("camps_get")]
     private static object Camps(Request request) => new
     {
-        Camps = Estate.Of(request.Player, BuildingKind.Camp).Select(camp => new { NameKey = camp.Name, camp.Level, camp.NextLevelAt }),
+        Camps = Estate.Of(request.Player, BuildingKind.Camp)
+            .Select(camp => new { NameKey = camp.Name, camp.Level, camp.NextLevelAt }),
     };
 
     [Request("mines_get")]

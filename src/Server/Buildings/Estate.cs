@@ -6,7 +6,8 @@ namespace Korvel.Server.Buildings;
 /// <summary>A player's buildings. Reading them first ends the upgrades whose time has come.</summary>
 public static class Estate
 {
-    public static List<Building> Of(Player player, BuildingKind kind) => [.. Stored(player, kind).Select(row => Settle(player, row))];
+    public static List<Building> Of(Player player, BuildingKind kind) =>
+        [.. Stored(player, kind).Select(row => Settle(player, row))];
 
     /// <summary>The level of the camp that trains a troop, if the player has one.</summary>
     public static CampLevel? CampOf(Player player, string troopKey) => Of(player, BuildingKind.Camp)
@@ -38,11 +39,20 @@ public static class Estate
     }
 
     /// <summary>The name under which the right to one more such building is unlocked, such as "mine.Freemium2".</summary>
-    public static string UnlockName(BuildingKind kind, CurrencyType currency) => $"{kind.ToString().ToLowerInvariant()}.{currency}";
+    public static string UnlockName(BuildingKind kind, CurrencyType currency) =>
+        $"{kind.ToString().ToLowerInvariant()}.{currency}";
 
     public static void Save(Player player, Building building) => player.Execute(
         "REPLACE INTO buildings VALUES (@player, @kind, @Name, @Index, @Level, @NextLevelAt, @LastHarvestAt)",
-        new { kind = building.Kind.ToString(), building.Name, building.Index, building.Level, building.NextLevelAt, building.LastHarvestAt });
+        new
+        {
+            kind = building.Kind.ToString(),
+            building.Name,
+            building.Index,
+            building.Level,
+            building.NextLevelAt,
+            building.LastHarvestAt
+        });
 
     private static List<Building> Stored(Player player, BuildingKind kind) => player.Query<Building>(
         """SELECT * FROM buildings WHERE account_id = @player AND kind = @kind ORDER BY name, "index" """,

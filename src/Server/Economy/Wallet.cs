@@ -7,7 +7,8 @@ public static class Wallet
 {
     public static Amounts Balance(Player player)
     {
-        var rows = player.Query<(CurrencyType Currency, int Amount)>("SELECT currency, amount FROM balances WHERE account_id = @player");
+        var rows = player.Query<(CurrencyType Currency, int Amount)>(
+            "SELECT currency, amount FROM balances WHERE account_id = @player");
         return Amounts.From(currency => rows.Find(row => row.Currency == currency).Amount);
     }
 

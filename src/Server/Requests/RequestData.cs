@@ -77,7 +77,9 @@ public sealed class RequestData
     }
 
     private static long? NumberOf(JsonElement value) =>
-        long.TryParse(value.ValueKind == JsonValueKind.Number ? value.GetRawText() : TextOf(value), out var number) ? number : null;
+        long.TryParse(value.ValueKind == JsonValueKind.Number ? value.GetRawText() : TextOf(value), out var number)
+            ? number
+            : null;
 
     private static Refusal Wrong(string key, string expected) => Refusal.BadRequest($"\"{key}\" must be {expected}.");
 }

@@ -26,7 +26,8 @@ public static class Evolutions
 
     /// <summary>Starts a level, or moves its end.</summary>
     public static void Set(Player player, string unitKey, EvolutionRecord record, int completedAt) => player.Execute(
-        "REPLACE INTO evolutions VALUES (@player, @unitKey, @NameKey, @completedAt)", new { unitKey, record.NameKey, completedAt });
+        "REPLACE INTO evolutions VALUES (@player, @unitKey, @NameKey, @completedAt)",
+        new { unitKey, record.NameKey, completedAt });
 
     /// <summary>Gives a line's levels up to that one, completed long ago.</summary>
     public static void Grant(Player player, string unitKey, string category, int level)

@@ -20,12 +20,14 @@ public static class Troops
     }
 
     public static void SetStock(Player player, string troopKey, TroopTraining stock) => player.Execute(
-        "REPLACE INTO troops VALUES (@player, @troopKey, @Quantity, @NewUnitAt)", new { troopKey, stock.Quantity, stock.NewUnitAt });
+        "REPLACE INTO troops VALUES (@player, @troopKey, @Quantity, @NewUnitAt)",
+        new { troopKey, stock.Quantity, stock.NewUnitAt });
 
     internal static TroopTraining Train(Player player, CampLevel camp, int until)
     {
         var (quantity, newUnitAt) = player.Find<(int, int?)>(
-            "SELECT quantity, new_unit_at FROM troops WHERE account_id = @player AND name_key = @UnitNameKey", new { camp.UnitNameKey });
+            "SELECT quantity, new_unit_at FROM troops WHERE account_id = @player AND name_key = @UnitNameKey",
+            new { camp.UnitNameKey });
         var stored = new TroopTraining(quantity, newUnitAt);
         var stock = stored.Settle(camp, until);
         if (stock != stored)

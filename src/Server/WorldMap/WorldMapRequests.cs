@@ -22,5 +22,6 @@ internal static class WorldMapRequests
 
     /// <summary>Answers with the targets that are new since the last call.</summary>
     [Request("world_map_refresh")]
-    private static object Refresh(Request request) => new { PveLocations = Array.Empty<object>(), PvpLocations = Array.Empty<object>() };
+    private static object Refresh(Request request) =>
+        new { PveLocations = Array.Empty<object>(), PvpLocations = Array.Empty<object>() };
 }

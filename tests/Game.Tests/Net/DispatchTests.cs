@@ -35,7 +35,8 @@ public sealed class DispatchTests : ModelTest
         setting.ImportXML("""<t><!-- a note --><both>{"path": "z", "method": "PUT"}</both><bare/></t>""");
 
         Assert.Equal(
-            ["bare GET ", "kept GET b", "both PUT z"], setting.m_listRequestEvent.Select(row => $"{row.m_name} {row.m_method} {row.m_path}"));
+            ["bare GET ", "kept GET b", "both PUT z"],
+            setting.m_listRequestEvent.Select(row => $"{row.m_name} {row.m_method} {row.m_path}"));
     }
 
     public sealed class FailureListener(List<string> calls)

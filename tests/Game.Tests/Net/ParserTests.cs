@@ -31,7 +31,8 @@ public sealed class ParserTests : ModelTest
     [Fact]
     public void ABalanceSpreadOverTwoStoragesSurvivesReadingThemAndBadEntriesAreSkipped()
     {
-        const string Reply = "{'storages':[{'resource_type':'Freemium1','index':0,'level':1},{'resource_type':'Wood','index':0,'level':1},"
+        const string Reply =
+            "{'storages':[{'resource_type':'Freemium1','index':0,'level':1},{'resource_type':'Wood','index':0,'level':1},"
             + "7,{'resource_type':'Freemium1','index':1,'level':'1','next_level_at':null}]}";
         var one = Player.Bank.GetMax(CurrencyType.Freemium1);
         Read("storages_get", Reply);
@@ -63,7 +64,8 @@ public sealed class ParserTests : ModelTest
         BuildCamp(Archers, 1, 4);
         Grant(Dwarf, leadership, "LD_horseman_01");
 
-        Read("army_get", "{'army':{'squads':[{'hero':'unit.dwarf.name','units':[{'name_key':'unit.horseman.name','quantity':1}]}]}}");
+        Read("army_get",
+            "{'army':{'squads':[{'hero':'unit.dwarf.name','units':[{'name_key':'unit.horseman.name','quantity':1}]}]}}");
 
         var squad = Assert.Single(Player.ActiveArmy.m_squads);
         Assert.Equal((troop, size), (squad.UnitType!.m_nameKey, squad.m_units.Count));
@@ -107,13 +109,15 @@ public sealed class ParserTests : ModelTest
         Assert.True(Read("team_requesters", Applications)
             && Read("world_ranking_status", "{'world_ranking_result':{'rank':3}}")
             && Read("mission_status", "{'mission':{'next_at':1,'mission_points':0,'goal':5,'rewards':[]}}")
-            && Read("event_log_get", "{'a':null,'b':[{'event_type':'league_end','data':{'season_result':{}}},{'event_type':'x'}]}"));
+            && Read(
+                "event_log_get", "{'a':null,'b':[{'event_type':'league_end','data':{'season_result':{}}},{'event_type':'x'}]}"));
         Assert.Single(Session.EventLogs);
         Session.ForgetAccount();
 
         Assert.Equal(
             (0, 0, null, null),
-            (GuildApplyListContainer.GuildApplyList.Count, Session.EventLogs.Count, Session.WorldRankingResult, Session.MissionCurrent));
+            (GuildApplyListContainer.GuildApplyList.Count, Session.EventLogs.Count, Session.WorldRankingResult,
+                Session.MissionCurrent));
     }
 
     /// <summary>Passes a payload through the game's parsers, and returns what its handler was told.</summary>

@@ -36,7 +36,8 @@ public sealed partial class World
     });
 
     /// <summary>Reads or changes an account on the server. Its game sees a change after <see cref="Game.Relogin"/>.</summary>
-    public T With<T>(long accountId, Func<ServerAccount, T> work) => Server.Backend.Transact(transaction => work(transaction.Player(accountId)));
+    public T With<T>(long accountId, Func<ServerAccount, T> work) =>
+        Server.Backend.Transact(transaction => work(transaction.Player(accountId)));
 }
 
 public sealed partial class Player

@@ -125,7 +125,8 @@ public sealed class LoginJourneys : Journey
     public void AServerClockAnHourAheadLeavesTimersRight()
     {
         using var world = new World(options => options with { Clock = new HourAhead(options.Clock) });
-        world.InCamp(account => account.Execute("UPDATE buildings SET next_level_at = @now + 30 WHERE kind = 'Storage'")).Play(game =>
+        world.InCamp(account => account.Execute("UPDATE buildings SET next_level_at = @now + 30 WHERE kind = 'Storage'"))
+            .Play(game =>
         {
             var storage = Assert.Single(Session.UserCurrent.m_storages);
             Assert.InRange(storage.BuldingTimeLeft, 24, 30);

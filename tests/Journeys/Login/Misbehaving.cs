@@ -5,7 +5,9 @@ using Microsoft.AspNetCore.Http;
 
 namespace Journeys;
 
-/// <summary>A server that passes the version check and then answers every batch as it is told, which the real one never would.</summary>
+/// <summary>
+/// A server that passes the version check and then answers every batch as it is told, which the real one never would.
+/// </summary>
 internal static class Misbehaving
 {
     public static async Task<WebApplication> StartAsync(Func<string> batchReply)

@@ -36,7 +36,12 @@ public sealed class TestClient(TestServer server)
         var entries =
             from request in requests
             let row = RequestTable.Rows.Single(row => row.Name == request.Name)
-            select new { method = $"{row.Method}", path = RequestTable.ApiPath(RequestTable.ApiVersion, row.Path), body = request.Data };
+            select new
+            {
+                method = $"{row.Method}",
+                path = RequestTable.ApiPath(RequestTable.ApiVersion, row.Path),
+                body = request.Data
+            };
         using var response = Send("batch", JsonSerializer.Serialize(new { requests = entries }));
         response.EnsureSuccessStatusCode();
         return JsonNode.Parse(response.Content.ReadAsStream())!.AsArray();
@@ -45,7 +50,8 @@ public sealed class TestClient(TestServer server)
     /// <summary>Posts the text as it is, or gets the path when there is none.</summary>
     public HttpResponseMessage Send(string path, string? body, string? checksum = null)
     {
-        using var message = new HttpRequestMessage(body is null ? HttpMethod.Get : HttpMethod.Post, $"{server.Deployment.Address}/{path}");
+        using var message = new HttpRequestMessage(
+            body is null ? HttpMethod.Get : HttpMethod.Post, $"{server.Deployment.Address}/{path}");
         message.Content = body is null ? null : new StringContent(body);
         message.Headers.ConnectionClose = true;
         message.Headers.Add(Headers.Checksum, checksum ?? Checksum.Of(server.Deployment.RequestKey, body ?? Checksum.NoBody));

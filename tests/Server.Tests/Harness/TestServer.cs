@@ -66,7 +66,8 @@ public sealed class TestServer : IDisposable
     }
 
     /// <summary>Reads or changes an account behind its game's back; see <see cref="Grants"/>.</summary>
-    public T With<T>(long accountId, Func<Player, T> work) => Backend.Transact(transaction => work(transaction.Player(accountId)));
+    public T With<T>(long accountId, Func<Player, T> work) =>
+        Backend.Transact(transaction => work(transaction.Player(accountId)));
 
     public void Dispose()
     {

@@ -15,7 +15,8 @@ public static class NavigationManager
 
     public static Dictionary<string, object?>? GetPreviousSceneState() => _scenes.ElementAtOrDefault(^2).State;
 
-    public static Dictionary<string, object?>? GetSceneState(string p_scene) => _scenes.FindLast(entry => entry.Name == p_scene).State;
+    public static Dictionary<string, object?>? GetSceneState(string p_scene) =>
+        _scenes.FindLast(entry => entry.Name == p_scene).State;
 
     public static void SetAsRootScene(string p_scene)
     {
@@ -31,7 +32,8 @@ public static class NavigationManager
             _scenes.RemoveAt(_scenes.Count - 1);
     }
 
-    public static void LoadNextScene(string p_scene, Dictionary<string, object?>? p_parameters, Dictionary<string, object?>? p_currentState) =>
+    public static void LoadNextScene(
+        string p_scene, Dictionary<string, object?>? p_parameters, Dictionary<string, object?>? p_currentState) =>
         LoadNextSceneAsync(p_scene, p_parameters, p_currentState);
 
     /// <summary>Goes back instead, and returns null, when the scene is on the stack with these very parameters.</summary>
@@ -52,7 +54,8 @@ public static class NavigationManager
     }
 
     public static SceneLoad LoadNextSceneAdditiveAsync(
-        string p_scene, Dictionary<string, object?>? p_parameters, Dictionary<string, object?>? p_currentState, bool p_destroyPrevious)
+        string p_scene, Dictionary<string, object?>? p_parameters, Dictionary<string, object?>? p_currentState,
+        bool p_destroyPrevious)
     {
         Push(p_scene, p_parameters ?? [], p_currentState);
         var loader = new SceneObject(nameof(AdditiveLevelLoader)).Add<AdditiveLevelLoader>();
@@ -83,7 +86,8 @@ public static class NavigationManager
     public static bool CheckForRedirections(
         string p_scene, Dictionary<string, object?>? p_parameters, Dictionary<string, object?>? p_currentState) => false;
 
-    private static void Push(string p_scene, Dictionary<string, object?> p_parameters, Dictionary<string, object?>? p_currentState)
+    private static void Push(
+        string p_scene, Dictionary<string, object?> p_parameters, Dictionary<string, object?>? p_currentState)
     {
         if (p_currentState is not null)
             ReplaceCurrentState(p_currentState);

@@ -42,13 +42,15 @@ public partial class AutoLogout
 
     private static void LocalNotificationTroops(LeagueReward p_tier)
     {
-        var delay = (int?)Session.UserCurrent.ActiveArmy.m_squads.Max(squad => (double?)squad.m_timeMaxCumulated - squad.m_timeCumulated);
+        var delay = (int?)Session.UserCurrent.ActiveArmy.m_squads.Max(
+            squad => (double?)squad.m_timeMaxCumulated - squad.m_timeCumulated);
         if (delay > ShortestRefill)
             Schedule(Localized("localnotification.troops").Replace("[LEAGUE]", p_tier.NameLocalized), delay.Value);
     }
 
     private static void LocalNotificationLeague(League p_league, LeagueReward p_tier) => Schedule(
-        Localized("localnotification.league.end").Replace("[LEAGUE]", p_tier.NameLocalized), p_league.LeagueEnd - Utils.Timestamp(true));
+        Localized("localnotification.league.end").Replace("[LEAGUE]", p_tier.NameLocalized),
+        p_league.LeagueEnd - Utils.Timestamp(true));
 
     private static void LocalNotificationReminder()
     {
@@ -85,7 +87,8 @@ public partial class AutoLogout
     private static void Schedule(string p_message, int p_delay)
     {
         if (Device.Find<ILocalNotifications>() is { } notifications)
-            notifications.Schedule(new LocalNotification(notifications.NextId(), "Marchfolds", p_message, p_delay, _backgroundColor));
+            notifications.Schedule(
+                new LocalNotification(notifications.NextId(), "Marchfolds", p_message, p_delay, _backgroundColor));
     }
 
     private void LoadLocalData() => _notificationList = LocalFile.ReadJson(NotificationFile)?.GetList("push") ?? [];

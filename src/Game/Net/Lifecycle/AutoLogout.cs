@@ -1,6 +1,8 @@
 using Korvel.Rules.Protocol;
 
-/// <summary>Watches over the whole run: long absences, the back key, and the request failures that concern no one caller.</summary>
+/// <summary>
+/// Watches over the whole run: long absences, the back key, and the request failures that concern no one caller.
+/// </summary>
 public partial class AutoLogout : Component
 {
     public const int DefaultThresholdBackgroundReboot = 60;

@@ -1,4 +1,6 @@
-/// <summary>Uploads the army and the plans that were edited: every few seconds, and whenever a scene or the game is left.</summary>
+/// <summary>
+/// Uploads the army and the plans that were edited: every few seconds, and whenever a scene or the game is left.
+/// </summary>
 public class AutoSaveSystem : Component
 {
     private static AutoSaveSystem? _instance;

@@ -32,7 +32,9 @@ public partial class AuthenticationSystem
     /// <summary>The army that the tutorial built travels with it.</summary>
     public static void CreateAccountRequest(RequestHandler? p_delegate, string p_nickName) => WithFreshCode(() =>
     {
-        var data = HasGameServiceAuthData ? Proof(GameServiceAuthType, _gameServiceAuthData) : new JsonMap { ["auth_type"] = "anonymous" };
+        var data = HasGameServiceAuthData
+            ? Proof(GameServiceAuthType, _gameServiceAuthData)
+            : new JsonMap { ["auth_type"] = "anonymous" };
         data.Insert(0, "nick", p_nickName);
         RequestManager.BatchEvent("user_create", data, p_delegate);
         RequestManager.BatchEvent("army_update", Session.UserCurrent.ActiveArmy.JSON(false, 0, false));
@@ -44,7 +46,8 @@ public partial class AuthenticationSystem
 
     /// <summary>The reply has an "id" when the signed-in identity owns an account.</summary>
     public static void GameServiceCheckAccountRequest(RequestHandler? p_delegate) => WithFreshCode(() => SendIfSignedIn(
-        "third_party_authentication_check", new JsonMap { ["google_auth_code"] = _gameServiceAuthData.GetString("auth_code") }, p_delegate));
+        "third_party_authentication_check", new JsonMap { ["google_auth_code"] = _gameServiceAuthData.GetString("auth_code") },
+        p_delegate));
 
     public static void GameServiceLinkAccountRequest(RequestHandler? p_delegate) => WithFreshCode(() =>
         SendIfSignedIn("third_party_authentication_connect", Proof(GameServiceAuthType, _gameServiceAuthData), p_delegate));

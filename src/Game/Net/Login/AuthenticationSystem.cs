@@ -27,7 +27,8 @@ public partial class AuthenticationSystem : Component
 
     public static bool HasCredentials => !string.IsNullOrEmpty(UserID) && !string.IsNullOrEmpty(UserPassword);
 
-    public static bool HasGameServiceAuthData => _gameServiceAuthData.ContainsKey("auth_code") || _gameServiceAuthData.ContainsKey("team_player_id");
+    public static bool HasGameServiceAuthData =>
+        _gameServiceAuthData.ContainsKey("auth_code") || _gameServiceAuthData.ContainsKey("team_player_id");
 
     public static string PlayerID => Service.PlayerId;
 

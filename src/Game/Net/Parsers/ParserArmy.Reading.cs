@@ -94,5 +94,6 @@ public static partial class ParserArmy
         p_dic.Get(p_key) as string ?? throw new FormatException($"\"{p_key}\" is not a text.");
 
     private static List<JsonMap> Objects(JsonMap p_dic, string p_key) =>
-        p_dic.RequireList(p_key).ConvertAll(entry => entry as JsonMap ?? throw new FormatException($"\"{p_key}\" holds more than objects."));
+        p_dic.RequireList(p_key).ConvertAll(
+            entry => entry as JsonMap ?? throw new FormatException($"\"{p_key}\" holds more than objects."));
 }

@@ -49,7 +49,8 @@ public static partial class ParserArmy
     /// <summary>The last kind that the squad can take wins.</summary>
     private static void ReplaceTroop(Squad p_squad)
     {
-        var candidates = ActiveContext.GetTroopArchetypesSt().Where(troop => troop.GetDefinition().m_availability == Availability.Yes);
+        var candidates = ActiveContext.GetTroopArchetypesSt()
+            .Where(troop => troop.GetDefinition().m_availability == Availability.Yes);
         foreach (var candidate in candidates)
         {
             var size = p_squad.GetHeroArchetype()!.GetSquadSize(candidate);

@@ -2,10 +2,12 @@
 public static class ParserBuildings
 {
     public static void mines_get(JsonMap? p_response, RequestHandler? p_listener) =>
-        ParseManager.Answer(p_response, p_listener, p_reply => Replace(Session.UserCurrent.m_mines, p_reply.GetList("mines"), ParseMine));
+        ParseManager.Answer(
+            p_response, p_listener, p_reply => Replace(Session.UserCurrent.m_mines, p_reply.GetList("mines"), ParseMine));
 
     public static void camps_get(JsonMap? p_response, RequestHandler? p_listener) =>
-        ParseManager.Answer(p_response, p_listener, p_reply => Replace(Session.UserCurrent.m_camps, p_reply.GetList("camps"), ParseTroopCamp));
+        ParseManager.Answer(
+            p_response, p_listener, p_reply => Replace(Session.UserCurrent.m_camps, p_reply.GetList("camps"), ParseTroopCamp));
 
     public static void storages_get(JsonMap? p_response, RequestHandler? p_listener) =>
         ParseManager.Answer(p_response, p_listener, "storages", ParseStorages);

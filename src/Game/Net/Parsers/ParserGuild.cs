@@ -56,7 +56,8 @@ public static class ParserGuild
     {
         if (p_response.GetList("users") is null)
             return false;
-        GuildApplyListContainer.GuildApplyList = [.. p_response.GetMaps("users").Select(GuildApply.ParseApply).OfType<GuildApply>()];
+        GuildApplyListContainer.GuildApplyList =
+            [.. p_response.GetMaps("users").Select(GuildApply.ParseApply).OfType<GuildApply>()];
         return true;
     }
 

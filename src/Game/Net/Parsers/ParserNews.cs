@@ -7,7 +7,8 @@ public static class ParserNews
     private static void ParseNews(JsonMap p_response)
     {
         Session.ClearNews();
-        ParseManager.ReadEach(p_response.GetMaps("news").Where(NewObject.DictionaryIsValid), p_entry => Session.AddNew(new NewObject(p_entry)));
+        ParseManager.ReadEach(
+            p_response.GetMaps("news").Where(NewObject.DictionaryIsValid), p_entry => Session.AddNew(new NewObject(p_entry)));
         NotificationSystem.Publish(new NewsUpdatedEvent());
     }
 }

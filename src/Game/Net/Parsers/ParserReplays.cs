@@ -44,7 +44,8 @@ public static class ParserReplays
     private static List<Replay> FileReplays(JsonMap p_response)
     {
         var replays = new List<Replay>();
-        ParseManager.ReadEach(p_response.GetMaps("replays").Where(Replay.DictionaryIsValid), p_entry => replays.Add(new Replay(p_entry)));
+        ParseManager.ReadEach(
+            p_response.GetMaps("replays").Where(Replay.DictionaryIsValid), p_entry => replays.Add(new Replay(p_entry)));
         replays.RemoveAll(replay => replay.m_map is null);
         replays.ForEach(Session.AddReplay);
         return replays;

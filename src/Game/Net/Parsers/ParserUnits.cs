@@ -2,7 +2,8 @@
 public static class ParserUnits
 {
     public static void heroes_get(JsonMap? p_response, RequestHandler? p_listener) =>
-        ParseManager.Answer(p_response, p_listener, p_reply => ParseUnitStockInternal(p_reply.GetList("heroes"), p_troops: false));
+        ParseManager.Answer(
+            p_response, p_listener, p_reply => ParseUnitStockInternal(p_reply.GetList("heroes"), p_troops: false));
 
     public static void troops_get(JsonMap? p_response, RequestHandler? p_listener) =>
         ParseManager.Answer(p_response, p_listener, p_reply => ParseUnitStockInternal(p_reply.GetList("troops"), p_troops: true));
@@ -32,7 +33,8 @@ public static class ParserUnits
 
     private static void ParseUnit(JsonMap p_entry, bool p_troops)
     {
-        var character = ActiveContext.GetArchetypeSt(p_entry.RequireString(p_entry.ContainsKey("unit_name_key") ? "unit_name_key" : "name_key"));
+        var character = ActiveContext.GetArchetypeSt(
+            p_entry.RequireString(p_entry.ContainsKey("unit_name_key") ? "unit_name_key" : "name_key"));
         var (quantity, newUnitAt) = (p_entry.IntOr("quantity", 1), p_entry.IntOr("new_unit_at", -1));
         if (character.GetDefinition().m_isHero == p_troops)
             return;

@@ -2,7 +2,8 @@
 public static class ParserUser
 {
     public static void client(JsonMap? p_response, RequestHandler? p_listener) =>
-        ParseManager.Answer(p_response, p_listener, p_reply => p_reply.GetString("env") is { Length: > 0 } && p_reply.GetString("api_url") is { Length: > 0 });
+        ParseManager.Answer(p_response, p_listener, p_reply => p_reply.GetString("env") is { Length: > 0 }
+            && p_reply.GetString("api_url") is { Length: > 0 });
 
     public static void session_get(JsonMap? p_response, RequestHandler? p_listener) =>
         ParseManager.Answer(p_response, p_listener, "token", p_reply => ParseSession(p_reply, false));

@@ -8,7 +8,8 @@ public static class ParserWorldmap
         ParseManager.Accept(p_response, p_listener, ParseNewLocations);
 
     public static void league_status(JsonMap? p_response, RequestHandler? p_listener) =>
-        ParseManager.Answer(p_response, p_listener, "season_result", p_reply => ParseSeasonResult(p_reply.RequireMap("season_result")));
+        ParseManager.Answer(
+            p_response, p_listener, "season_result", p_reply => ParseSeasonResult(p_reply.RequireMap("season_result")));
 
     public static void world_ranking_status(JsonMap? p_response, RequestHandler? p_listener) =>
         ParseManager.Answer(p_response, p_listener, "world_ranking_result", ParseRankingResult);
@@ -55,7 +56,8 @@ public static class ParserWorldmap
         foreach (var entry in p_dic.GetMaps("pvp_locations").Where(entry => entry.HasValues("march_fold_id", "player_name")))
         {
             StagesContainer.AddNewBattle(
-                new PVPStage(-1, entry.RequireString("player_name"), entry.RequireString("march_fold_id"), RewardOf(entry), TaxOf(entry)));
+                new PVPStage(
+                    -1, entry.RequireString("player_name"), entry.RequireString("march_fold_id"), RewardOf(entry), TaxOf(entry)));
         }
     }
 
@@ -68,7 +70,8 @@ public static class ParserWorldmap
 
     private static void ParseSeasonResult(JsonMap p_result)
     {
-        Session.LeagueCurrent = new League(p_result.GetString("new_league_name_key"), p_result.RequireInt("new_season_end_at"), "");
+        Session.LeagueCurrent = new League(
+            p_result.GetString("new_league_name_key"), p_result.RequireInt("new_season_end_at"), "");
         Session.LeagueResult = p_result.Get("not_ranked") is true ? null : new LeagueResult(p_result);
     }
 
@@ -95,7 +98,8 @@ public static class ParserWorldmap
 
     private static Outpost? ParseOutpost(JsonMap p_dic, Price p_tax)
     {
-        if (!p_dic.HasKeys("name_key", "controlled_by_me", "user_nick", "attacked_by", "cannot_attack_until", "captured_at", "last_harvest_at"))
+        if (!p_dic.HasKeys(
+            "name_key", "controlled_by_me", "user_nick", "attacked_by", "cannot_attack_until", "captured_at", "last_harvest_at"))
             return null;
         return new Outpost(
             p_dic.RequireString("name_key"), p_dic.RequireBool("controlled_by_me"), p_dic.GetString("user_nick"),

@@ -37,7 +37,9 @@ public partial class User
     public void SaveUserPref() => Write(PreferencesFile, new JsonMap
     {
         ["language"] = PushManager.Language,
-        ["upgrades"] = _upgradeAnimations.Count > 0 ? Json.Write(_upgradeAnimations.Select(entry => $"{entry.Key}:{entry.Value}")) : null,
+        ["upgrades"] = _upgradeAnimations.Count > 0
+            ? Json.Write(_upgradeAnimations.Select(entry => $"{entry.Key}:{entry.Value}"))
+            : null,
         ["chat"] = $"{m_chatTimestamp}",
         ["globalchat"] = $"{m_globalChatTimestamp}",
         ["tuto"] = $"{_tutorialState}",

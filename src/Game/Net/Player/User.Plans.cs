@@ -19,7 +19,8 @@ public partial class User
     public int IndexPlan(Map? p_map) => p_map is null ? 0 : _planIndex.GetValueOrDefault(p_map);
 
     /// <summary>For a map without plans, an empty set that is not kept.</summary>
-    public Marchfold GetMarchfold(string p_mapName) => m_plans.FindLast(plans => plans.m_mapName == p_mapName) ?? new Marchfold(p_mapName);
+    public Marchfold GetMarchfold(string p_mapName) =>
+        m_plans.FindLast(plans => plans.m_mapName == p_mapName) ?? new Marchfold(p_mapName);
 
     /// <summary>An index out of range gives the map's first plan.</summary>
     public Army? GetPlan(string p_mapName, int p_index)

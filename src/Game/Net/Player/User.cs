@@ -98,11 +98,14 @@ public partial class User
 
     public bool HasActiveArmy => ActiveArmy.m_squads.Count > 0;
 
-    public TeamPlayer Team => Session.State is UserState.EditingActive or UserState.PlayingActive ? TeamPlayer.Active : TeamPlayer.Passive;
+    public TeamPlayer Team =>
+        Session.State is UserState.EditingActive or UserState.PlayingActive ? TeamPlayer.Active : TeamPlayer.Passive;
 
-    public bool TutoShopFirst => ShopTutorialIsDue("hero_shop_first_purchase", CampaignStage.CampaignStageUnlockingFirstHeroShop());
+    public bool TutoShopFirst =>
+        ShopTutorialIsDue("hero_shop_first_purchase", CampaignStage.CampaignStageUnlockingFirstHeroShop());
 
-    public bool TutoShopSecond => ShopTutorialIsDue("hero_shop_second_purchase", CampaignStage.CampaignStageUnlockingSecondHeroShop());
+    public bool TutoShopSecond =>
+        ShopTutorialIsDue("hero_shop_second_purchase", CampaignStage.CampaignStageUnlockingSecondHeroShop());
 
     public bool TutoShop => TutoShopSecond || TutoShopFirst;
 
@@ -123,7 +126,8 @@ public partial class User
 
     public void ParseUnlocks(JsonMap p_dic)
     {
-        IEnumerable<string> Texts(string p_key) => p_dic.Get(p_key) is null ? [] : p_dic.RequireList(p_key).Select(name => $"{name}");
+        IEnumerable<string> Texts(string p_key) =>
+            p_dic.Get(p_key) is null ? [] : p_dic.RequireList(p_key).Select(name => $"{name}");
 
         OptionsUnlocked.Clear();
         foreach (var key in Texts("units"))
@@ -135,7 +139,8 @@ public partial class User
             BuildingsUnlocked = [.. Texts("buildings")];
     }
 
-    public bool HasGuildPermissions(Guild.GuildPermissions p_permissions) => ((Guild.GuildPermissions)GuildPermissionRank).HasFlag(p_permissions);
+    public bool HasGuildPermissions(Guild.GuildPermissions p_permissions) =>
+        ((Guild.GuildPermissions)GuildPermissionRank).HasFlag(p_permissions);
 
     /// <summary>Nobody acts on a higher rank or on themselves, and nobody promotes an equal.</summary>
     public bool CanManageMember(Guild.Member p_member, Guild.GuildPermissions p_permissions)

@@ -40,7 +40,8 @@ public class ErrorDisplay : Component
         var display = ShowErrorPopup(BlurMode.NoBlur, p_reboot);
         if (LanguageManager.HasStringForKey(key + ".title"))
             display.SetTitleString(LanguageManager.GetStringForKey(key + ".title"));
-        display.SetErrorString(LanguageManager.HasStringForKey(key) ? LanguageManager.GetStringForKey(key) : $"Unknown error {p_code}");
+        display.SetErrorString(
+            LanguageManager.HasStringForKey(key) ? LanguageManager.GetStringForKey(key) : $"Unknown error {p_code}");
         display.m_reboot = p_reboot;
         display.m_helpButton.SetActive(p_showHelp);
         return display;
@@ -50,7 +51,8 @@ public class ErrorDisplay : Component
     public static bool DisplayPopupError(JsonMap? p_values, bool p_reboot)
     {
         var code = p_values?.GetInt("code") ?? -1;
-        if (code is ErrorCode.BadToken or ErrorCode.Timeout or ErrorCode.GameServiceUnavailable or ErrorCode.GameServiceCodeRefused)
+        if (code is ErrorCode.BadToken or ErrorCode.Timeout
+            or ErrorCode.GameServiceUnavailable or ErrorCode.GameServiceCodeRefused)
             return false;
         DisplayPopupError(code, p_reboot, code == ErrorCode.ContactSupport);
         return true;

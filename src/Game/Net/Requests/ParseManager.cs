@@ -6,7 +6,9 @@ namespace Korvel;
 /// <summary>Reads a reply's payload into the model and then tells the handler, exactly once, whether it could.</summary>
 public delegate void ReplyParser(JsonMap? p_response, RequestHandler? p_listener);
 
-/// <summary>Hands each reply to the static parser method that bears its request's name, or else straight to its handler.</summary>
+/// <summary>
+/// Hands each reply to the static parser method that bears its request's name, or else straight to its handler.
+/// </summary>
 public class ParseManager
 {
     /// <summary>The names of the parser classes, in search order.</summary>
@@ -65,18 +67,21 @@ public class ParseManager
     }
 
     public ReplyParser? GetMethod(string p_name) => m_parseMethods
-        .Select(className => typeof(ParseManager).Assembly.GetType(className)?.GetMethod(p_name, BindingFlags.Public | BindingFlags.Static))
+        .Select(className =>
+            typeof(ParseManager).Assembly.GetType(className)?.GetMethod(p_name, BindingFlags.Public | BindingFlags.Static))
         .Select(method => method is null ? null : (ReplyParser?)Delegate.CreateDelegate(typeof(ReplyParser), method, false))
         .FirstOrDefault(parser => parser is not null);
 
     /// <summary>The first element that failed fails the whole batch, also the requests that were served before it.</summary>
-    public void ParseBatching(JsonList p_replies, List<string> p_names, Dictionary<string, RequestHandler?> p_listeners, string? p_id)
+    public void ParseBatching(
+        JsonList p_replies, List<string> p_names, Dictionary<string, RequestHandler?> p_listeners, string? p_id)
     {
         for (var i = 0; i < p_names.Count; i++)
         {
             if (i >= p_replies.Count)
             {
-                ParseFailed(Error(ErrorCode.Unreachable, "The reply is shorter than the batch."), p_names[i..], p_listeners, p_id);
+                ParseFailed(
+                    Error(ErrorCode.Unreachable, "The reply is shorter than the batch."), p_names[i..], p_listeners, p_id);
                 return;
             }
 

@@ -73,7 +73,8 @@ public partial class RequestManager
             else if (!isBatch || (value is JsonMap failure && failure.ContainsKey("error")))
                 _parseManager.Parse(value, names, listeners, id);
             else
-                _parseManager.ParseFailed(ParseManager.Error(ErrorCode.Unreachable, "The reply is no list."), names, listeners, id);
+                _parseManager.ParseFailed(
+                    ParseManager.Error(ErrorCode.Unreachable, "The reply is no list."), names, listeners, id);
             return;
         }
 

@@ -14,7 +14,8 @@ public partial class RequestManager : Component
     private Dictionary<string, RequestHandler?> _dicListener = [];
     private string? _token;
 
-    public static RequestManager Instance => _instance.IsAlive() ? _instance : new SceneObject("RequestManager").Add<RequestManager>();
+    public static RequestManager Instance =>
+        _instance.IsAlive() ? _instance : new SceneObject("RequestManager").Add<RequestManager>();
 
     /// <summary>The session's token; none is sent while it is empty.</summary>
     public static string? Token
@@ -37,7 +38,8 @@ public partial class RequestManager : Component
         var manager = Instance;
         if (manager._setting.Find(p_name) is not { } entry)
             return;
-        manager._arrayEvent.Add(new JsonMap { ["method"] = $"{entry.m_method}", ["path"] = ApiPath(entry), ["body"] = Stamp(p_data) });
+        manager._arrayEvent.Add(
+            new JsonMap { ["method"] = $"{entry.m_method}", ["path"] = ApiPath(entry), ["body"] = Stamp(p_data) });
         manager._arrayMethodName.Add(p_name);
         manager._dicListener[p_name] = p_listener ?? EmptyHandler;
     }
@@ -110,7 +112,8 @@ public partial class RequestManager : Component
         [.. GetConfiguration().m_parsing.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)];
 
     private static void SendAlone(string p_url, string p_name, JsonMap? p_data, RequestHandler? p_listener) =>
-        Instance.StartRoutine(Instance.Send(p_url, p_data, new Exchange([p_name], new() { [p_name] = p_listener }, IsBatch: false)));
+        Instance.StartRoutine(
+            Instance.Send(p_url, p_data, new Exchange([p_name], new() { [p_name] = p_listener }, IsBatch: false)));
 
     private static string ApiPath(RequestEvent p_entry) => RequestTable.ApiPath(GetConfiguration().m_apiVersion, p_entry.m_path);
 

@@ -8,7 +8,8 @@ public static partial class Session
 
     /// <summary>The heroes that can be had, those that the player owns first.</summary>
     public static List<UnitData> OrderedHeroes =>
-        [.. AllUnits.Where(unit => unit.m_isHero && unit.m_availability != Availability.No).OrderBy(unit => Roster.GetStock(unit) is null)];
+        [.. AllUnits.Where(unit => unit.m_isHero && unit.m_availability != Availability.No)
+            .OrderBy(unit => Roster.GetStock(unit) is null)];
 
     /// <summary>Newest first, as are the lists of each map.</summary>
     public static List<Replay> Replays { get; private set; } = [];

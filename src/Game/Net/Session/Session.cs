@@ -81,10 +81,12 @@ public static partial class Session
     public static Army UserArmy => State switch
     {
         UserState.EditingActive or UserState.PlayingActive or UserState.Loading => UserCurrent.ActiveArmy,
-        UserState.EditingPassive => PlanEdited ?? throw new InvalidOperationException("State EditingPassive but PlanEdited is null"),
+        UserState.EditingPassive =>
+            PlanEdited ?? throw new InvalidOperationException("State EditingPassive but PlanEdited is null"),
         UserState.PlayingPassive => UserCurrent.GetPlan(MapCurrent!.m_nameKey, UserCurrent.IndexPlanSelected)!,
         UserState.WatchingReplay =>
-            (ReplayCurrent ?? throw new InvalidOperationException("State WatchingReplay but ReplayCurrent is null")).m_userPassiveArmy!,
+            (ReplayCurrent ?? throw new InvalidOperationException("State WatchingReplay but ReplayCurrent is null"))
+                .m_userPassiveArmy!,
         _ => throw new InvalidOperationException($"Unknown state: {State}"),
     };
 
@@ -111,7 +113,8 @@ public static partial class Session
 
     public static void SetOpponent(Army? p_army) => (PlanEdited, ReplayCurrent, OpponentArmyCurrent) = (null, null, p_army);
 
-    public static void SetPassiveArmyCurrentlyEdited(Army? p_army) => (PlanEdited, ReplayCurrent, OpponentArmyCurrent) = (p_army, null, null);
+    public static void SetPassiveArmyCurrentlyEdited(Army? p_army) =>
+        (PlanEdited, ReplayCurrent, OpponentArmyCurrent) = (p_army, null, null);
 
     public static void SetReplayCurrent(Replay p_replay)
     {

@@ -6,7 +6,8 @@ public abstract class Hit
     public SortedDictionary<int, string> Metrics { get; } = [];
 
     protected string Describe(string p_subject) => string.Join(
-        " ", [p_subject, .. Dimensions.Select(entry => $"cd{entry.Key}={entry.Value}"), .. Metrics.Select(entry => $"cm{entry.Key}={entry.Value}")]);
+        " ", [p_subject, .. Dimensions.Select(entry => $"cd{entry.Key}={entry.Value}"),
+            .. Metrics.Select(entry => $"cm{entry.Key}={entry.Value}")]);
 }
 
 public sealed class ScreenHit(string p_screenName) : Hit

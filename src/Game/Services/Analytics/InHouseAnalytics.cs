@@ -16,7 +16,8 @@ public class InHouseAnalytics
     public void LogEvent(EventHit p_hit) => Utils.Log($"LogEvent: {p_hit}");
 
     public void LogItem(
-        string p_transactionId, string p_name, string p_category, string p_kind, double p_revenue, long p_quantity, string p_currencyCode) =>
+        string p_transactionId, string p_name, string p_category, string p_kind, double p_revenue, long p_quantity,
+        string p_currencyCode) =>
         Utils.Log($"LogItem: {p_transactionId}/{p_name}/{p_category}/{p_kind}/{p_revenue}/{p_quantity}/{p_currencyCode}");
 
     public void LogTransaction(

@@ -77,7 +77,8 @@ public partial class Guild
         p_dictionary?.HasValues(MandatoryKeys) == true ? new Guild(p_dictionary, p_userGuild) : null;
 
     /// <summary>An unknown name is the lowest rank.</summary>
-    public static GuildPermissionRank ParseRank(string p_rankString) => Utils.GetEnumValueFromDescription<GuildPermissionRank>(p_rankString);
+    public static GuildPermissionRank ParseRank(string p_rankString) =>
+        Utils.GetEnumValueFromDescription<GuildPermissionRank>(p_rankString);
 
     public static string GetPermissionRankLocalized(GuildPermissionRank p_rank) =>
         LanguageManager.GetStringForKey($"faction.rank.{p_rank}".ToLowerInvariant());
@@ -85,7 +86,8 @@ public partial class Guild
     public static string GetPermissionRankLocalized(string p_rankString) => GetPermissionRankLocalized(ParseRank(p_rankString));
 
     public void UpdateMembers(JsonMap p_dictionary) =>
-        Members = [.. p_dictionary.GetMaps("members").Select(Member.ParseMember).OfType<Member>().OrderByDescending(member => member.Trophies)];
+        Members = [.. p_dictionary.GetMaps("members").Select(Member.ParseMember).OfType<Member>()
+            .OrderByDescending(member => member.Trophies)];
 
     // TODO: add HandleEvent(ChatMessageEvent), which sets NeedMemberUpdate for a join, quit, promote, demote or kick message.
 }

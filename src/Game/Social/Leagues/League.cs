@@ -24,7 +24,8 @@ public class League(string? p_name, int p_leagueEnd, string p_channelURL)
     {
         Entries.AddRange(p_dictionary.GetMaps("leaderboard")
             .Where(entry => entry.ContainsKey("nick") && entry.HasValues("score"))
-            .Select(entry => new LeagueEntry(this, entry.Get("id") as string, entry.Get("nick") as string, entry.RequireInt("score"))));
+            .Select(entry =>
+                new LeagueEntry(this, entry.Get("id") as string, entry.Get("nick") as string, entry.RequireInt("score"))));
         OriginalSize = Entries.Count;
         UpdateEntriesRank();
     }

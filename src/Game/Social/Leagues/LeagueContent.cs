@@ -16,12 +16,14 @@ public class LeagueContent : ContentRevision
 
     public static LeagueReward? Reward(string? p_name) => Leagues?.Find(tier => tier.m_name == p_name);
 
-    public static LeagueReward? Reward(int p_trophies) => Leagues?.FindLast(tier => tier.m_threshold >= 0 && tier.m_threshold <= p_trophies);
+    public static LeagueReward? Reward(int p_trophies) =>
+        Leagues?.FindLast(tier => tier.m_threshold >= 0 && tier.m_threshold <= p_trophies);
 
     /// <summary>By name, since a league may hold a tier of an older table.</summary>
     public static int IndexOf(LeagueReward? p_league) => Leagues?.FindIndex(tier => tier.m_name == p_league?.m_name) ?? -1;
 
-    public static LeagueReward? Next(LeagueReward? p_league) => p_league is null ? null : Leagues?.ElementAtOrDefault(IndexOf(p_league) + 1);
+    public static LeagueReward? Next(LeagueReward? p_league) =>
+        p_league is null ? null : Leagues?.ElementAtOrDefault(IndexOf(p_league) + 1);
 
     public static LeagueReward? LeagueUnlockingOption(string p_option) => Leagues?.Find(tier => tier.m_stageUnlock == p_option);
 

@@ -40,7 +40,8 @@ public class LeagueResult
         m_data = LeagueContent.Reward(m_previousLeagueNameKey) ?? Session.LeagueCurrent?.Data;
 
         var options = Session.UserCurrent.OptionsUnlocked;
-        if (m_promotion && LeagueContent.Reward(m_newLeagueNameKey)?.m_stageUnlock is { Length: > 0 } option && !options.Contains(option))
+        if (m_promotion && LeagueContent.Reward(m_newLeagueNameKey)?.m_stageUnlock is { Length: > 0 } option
+            && !options.Contains(option))
             options.Add(m_unlock = option);
 
         m_lastLeague = new League(m_data?.m_name, 0, "");

@@ -30,12 +30,14 @@ public class UserProfile(JsonMap p_dictionary)
     public LeagueReward? BestLeague { get; } = LeagueContent.Reward(p_dictionary.GetString("max_reached_league_name_key"));
 
     public TeamUserProfile? Team { get; } = p_dictionary.GetMap("team") is { } team
-        ? new(team.GetString("id"), team.GetString("name"), team.GetString("rank"), team.IntOr("banner", 0), team.IntOr("symbol", 0))
+        ? new(team.GetString("id"), team.GetString("name"), team.GetString("rank"), team.IntOr("banner", 0),
+            team.IntOr("symbol", 0))
         : null;
 
     public int OwnedHeroes { get; } = p_dictionary.IntOr("nb_heroes", 0);
 
-    public List<HeroUserProfile>? HeroesLineUp { get; } = p_dictionary.GetList("heroes")?.OfType<JsonMap>().Select(ParseSquad).ToList();
+    public List<HeroUserProfile>? HeroesLineUp { get; } = p_dictionary.GetList("heroes")?.OfType<JsonMap>().Select(ParseSquad)
+        .ToList();
 
     public UnitData? BestHero { get; } = Session.FindHero(p_dictionary.GetString("best_hero"));
 
@@ -50,8 +52,10 @@ public class UserProfile(JsonMap p_dictionary)
     public bool HasWorldRankingData => ImperialTrophies > 0 || BestWorldRankingRank > 0 || PreviousWorldRankingRank > 0;
 
     /// <summary>Null when a mandatory key is missing.</summary>
-    public static UserProfile? ParseProfile(JsonMap? p_dictionary) => p_dictionary?.HasValues(MandatoryKeys) == true ? new(p_dictionary) : null;
+    public static UserProfile? ParseProfile(JsonMap? p_dictionary) =>
+        p_dictionary?.HasValues(MandatoryKeys) == true ? new(p_dictionary) : null;
 
     private static HeroUserProfile ParseSquad(JsonMap p_squad) =>
-        new(Session.FindHero(p_squad.GetString("hero")), Session.FindTroop(p_squad.GetString("troop")), p_squad.IntOr("troop_quantity", 0));
+        new(Session.FindHero(p_squad.GetString("hero")), Session.FindTroop(p_squad.GetString("troop")),
+            p_squad.IntOr("troop_quantity", 0));
 }
