@@ -56,11 +56,14 @@ public sealed class Canvas : WidgetComponent
         ? camera.ViewProjection * Matrix4x4.CreateTranslation(1, 1, 0) * Matrix4x4.CreateScale(Screen.Width / 2f, Screen.Height / 2f, 1)
         : null;
 
-    private Camera? InterfaceCamera => field.IsAlive() ? field : field = Scene.FindByTag(InterfaceCameraTag)?.Get<Camera>();
+    // Remembered, as a camera that is switched off is no longer listed but must go on hiding its canvases.
+    private static Camera? InterfaceCamera =>
+        field = Camera.All.FirstOrDefault(camera => camera.Object.Tag == InterfaceCameraTag) ?? field.IfAlive();
 
     /// <summary>Brings every canvas up to date. The frame does this before it draws.</summary>
     public static void LayOutAll()
     {
+        _ = InterfaceCamera;
         for (int i = 0; i < s_enabled.Count; i++)
         {
             if (s_enabled[i].IsRoot)

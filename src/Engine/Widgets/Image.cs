@@ -22,9 +22,17 @@ public enum ImageFit
 /// <summary>Shows a sprite, sliced if it has borders, or a plain colour if there is none.</summary>
 public sealed class Image : Graphic, IMeasured
 {
+    private bool _hadSprite;
+
     public Image() => BlocksPointer = true;
 
-    [Wired(Main = true)] public Sprite? Sprite { get; set; }
+    /// <summary>An image whose sprite is taken away shows nothing, rather than a plain box.</summary>
+    [Wired(Main = true)]
+    public Sprite? Sprite
+    {
+        get;
+        set => (field, _hadSprite) = (value, _hadSprite || value is not null);
+    }
 
     [Wired] public ImageFit Fit { get; set; }
 
@@ -49,7 +57,7 @@ public sealed class Image : Graphic, IMeasured
     internal override void Paint(Brush brush)
     {
         var (sprite, box) = (StandIn ?? Sprite, Widget.Box);
-        if (!(Fill > 0) || box.Width <= 0 || box.Height <= 0)
+        if (!(Fill > 0) || box.IsEmpty || (sprite is null && _hadSprite))
         {
             return;
         }
