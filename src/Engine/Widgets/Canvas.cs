@@ -24,7 +24,7 @@ public sealed class Canvas : WidgetComponent
     /// <summary>Every screen has at least this much room; wider windows add to the width.</summary>
     public static readonly Vector2 ReferenceSize = new(640 * 4 / 3f, 640);
 
-    private static readonly List<Canvas> s_enabled = [];
+    private static readonly List<Canvas> EnabledCanvases = [];
 
     [Wired(Main = true)] public CanvasSpace Space { get; set; } = CanvasSpace.Overlay;
 
@@ -49,11 +49,12 @@ public sealed class Canvas : WidgetComponent
         _ => null,
     };
 
-    internal static IReadOnlyList<Canvas> AllEnabled => s_enabled;
+    internal static IReadOnlyList<Canvas> AllEnabled => EnabledCanvases;
 
     /// <summary>From the world to pixels, for a canvas whose world positions are not pixels already.</summary>
     internal Matrix4x4? Projection => Space == CanvasSpace.World && Camera.Main is { } camera
-        ? camera.ViewProjection * Matrix4x4.CreateTranslation(1, 1, 0) * Matrix4x4.CreateScale(Screen.Width / 2f, Screen.Height / 2f, 1)
+        ? camera.ViewProjection * Matrix4x4.CreateTranslation(1, 1, 0) * Matrix4x4.CreateScale(Screen.Width / 2f,
+            Screen.Height / 2f, 1)
         : null;
 
     // Remembered, as a camera that is switched off is no longer listed but must go on hiding its canvases.
@@ -64,12 +65,10 @@ public sealed class Canvas : WidgetComponent
     public static void LayOutAll()
     {
         _ = InterfaceCamera;
-        for (int i = 0; i < s_enabled.Count; i++)
+        for (int i = 0; i < EnabledCanvases.Count; i++)
         {
-            if (s_enabled[i].IsRoot)
-            {
-                s_enabled[i].Widget.LayOut();
-            }
+            if (EnabledCanvases[i].IsRoot)
+                EnabledCanvases[i].Widget.LayOut();
         }
     }
 
@@ -78,9 +77,7 @@ public sealed class Canvas : WidgetComponent
         for (var at = start; at is not null; at = at.Parent)
         {
             if (at.Get<Canvas>() is { } canvas)
-            {
                 return canvas;
-            }
         }
 
         return null;
@@ -89,27 +86,21 @@ public sealed class Canvas : WidgetComponent
     internal void Fit()
     {
         if (Space == CanvasSpace.World)
-        {
             return;
-        }
 
         var pixels = Screen.Size;
         var (position, scale) = (new Vector3(pixels * Widget.Pivot, 0), new Vector3(ScreenScale));
         Widget.Size = pixels / ScreenScale;
         if (Object.LocalPosition != position || Object.LocalScale != scale)
-        {
             (Object.LocalPosition, Object.LocalScale) = (position, scale);
-        }
     }
 
     protected override void OnEnabled()
     {
-        s_enabled.Add(this);
+        EnabledCanvases.Add(this);
         if (IsRoot)
-        {
             Fit();
-        }
     }
 
-    protected override void OnDisabled() => s_enabled.Remove(this);
+    protected override void OnDisabled() => EnabledCanvases.Remove(this);
 }

@@ -22,7 +22,7 @@ public enum ImageFit
 /// <summary>Shows a sprite, sliced if it has borders, or a plain colour if there is none.</summary>
 public sealed class Image : Graphic, IMeasured
 {
-    private bool _hadSprite;
+    private bool hadSprite;
 
     public Image() => BlocksPointer = true;
 
@@ -31,7 +31,7 @@ public sealed class Image : Graphic, IMeasured
     public Sprite? Sprite
     {
         get;
-        set => (field, _hadSprite) = (value, _hadSprite || value is not null);
+        set => (field, hadSprite) = (value, hadSprite || value is not null);
     }
 
     [Wired] public ImageFit Fit { get; set; }
@@ -57,10 +57,8 @@ public sealed class Image : Graphic, IMeasured
     internal override void Paint(Brush brush)
     {
         var (sprite, box) = (StandIn ?? Sprite, Widget.Box);
-        if (!(Fill > 0) || box.IsEmpty || (sprite is null && _hadSprite))
-        {
+        if (!(Fill > 0) || box.IsEmpty || (sprite is null && hadSprite))
             return;
-        }
 
         var area = sprite is { IsSliced: false } ? Fitted(sprite.Size, box) : box;
         if (Fill < 1 && FillFrom is FillFrom.Clockwise or FillFrom.Anticlockwise)

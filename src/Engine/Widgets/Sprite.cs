@@ -9,9 +9,9 @@ namespace Korvel.Engine.Widgets;
 [ContentKind(".svg")]
 public sealed class Sprite
 {
-    private readonly Action<SKCanvas, Vector2> _paint;
+    private readonly Action<SKCanvas, Vector2> painter;
 
-    private Sprite(string name, Vector2 size, Action<SKCanvas, Vector2> paint) => (Name, Size, _paint) = (name, size, paint);
+    private Sprite(string name, Vector2 size, Action<SKCanvas, Vector2> paint) => (Name, Size, painter) = (name, size, paint);
 
     public string Name { get; }
 
@@ -33,10 +33,12 @@ public sealed class Sprite
         {
             var texture = pixels();
             var alpha = texture.IsPremultiplied ? SKAlphaType.Premul : SKAlphaType.Unpremul;
-            return SKImage.FromPixelCopy(new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, alpha), texture.Pixels);
+            return SKImage.FromPixelCopy(new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, alpha),
+                texture.Pixels);
         });
         var smooth = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
-        return new Sprite(name, size, (canvas, target) => canvas.DrawImage(image.Value, SKRect.Create(target.X, target.Y), smooth));
+        return new Sprite(name, size, (canvas, target) =>
+            canvas.DrawImage(image.Value, SKRect.Create(target.X, target.Y), smooth));
     }
 
     /// <summary>
@@ -72,7 +74,7 @@ public sealed class Sprite
     public void Paint(SKCanvas canvas, Vector2 pixels)
     {
         using var restore = new SKAutoCanvasRestore(canvas);
-        _paint(canvas, pixels);
+        painter(canvas, pixels);
     }
 
     public Texture Rasterise(int width, int height)
@@ -92,9 +94,7 @@ public sealed class Sprite
         {
             var sprite = FromSvg(file.Resource, File.ReadAllText(file.FullPath));
             if (Asset.Store.IsChecking)
-            {
                 sprite.Rasterise(8, 8);
-            }
 
             return sprite;
         }

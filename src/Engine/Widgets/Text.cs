@@ -3,11 +3,11 @@ namespace Korvel.Engine.Widgets;
 /// <summary>A label. It wraps, and shrinks when its box is too small; see <see cref="Markup"/> for its tags.</summary>
 public class Text : Graphic, IMeasured
 {
-    private (string Value, FontWeight Weight, bool Literal, float FontSize) _parsedFrom;
-    private List<Symbol> _symbols = [];
-    private TextLayout? _unwrapped;
-    private (float Width, TextLayout? Layout) _wrapped;
-    private (Vector2 Box, float MinFontSize, bool Wrap, TextLayout? Layout) _fitted;
+    private (string Value, FontWeight Weight, bool Literal, float FontSize) parsedFrom;
+    private List<Symbol> symbols = [];
+    private TextLayout? unwrappedLayout;
+    private (float Width, TextLayout? Layout) wrapped;
+    private (Vector2 Box, float MinFontSize, bool Wrap, TextLayout? Layout) fitted;
 
     [Wired(Main = true)]
     [System.Diagnostics.CodeAnalysis.AllowNull]
@@ -75,9 +75,7 @@ public class Text : Graphic, IMeasured
         {
             var pen = PenOf(layout, line);
             for (int i = line.Start; i < line.End; i++)
-            {
                 PaintSymbol(brush, layout.Symbols[i], pen);
-            }
         }
     }
 
@@ -113,47 +111,39 @@ public class Text : Graphic, IMeasured
 
     private TextLayout Unwrapped()
     {
-        if (_unwrapped is null || _parsedFrom != (Value, Weight, Literal, FontSize))
+        if (unwrappedLayout is null || parsedFrom != (Value, Weight, Literal, FontSize))
         {
-            _parsedFrom = (Value, Weight, Literal, FontSize);
-            _symbols = Markup.Parse(Value, Weight, Literal);
-            _unwrapped = new TextLayout(_symbols, FontSize, 1, float.PositiveInfinity);
-            (_wrapped, _fitted) = (default, default);
+            parsedFrom = (Value, Weight, Literal, FontSize);
+            symbols = Markup.Parse(Value, Weight, Literal);
+            unwrappedLayout = new TextLayout(symbols, FontSize, 1, float.PositiveInfinity);
+            (wrapped, fitted) = (default, default);
         }
 
-        return _unwrapped;
+        return unwrappedLayout;
     }
 
     private TextLayout Wrapped(float width)
     {
         var unwrapped = Unwrapped();
         if (!Wrap || unwrapped.Size.X <= width + TextLayout.Tolerance)
-        {
             return unwrapped;
-        }
 
-        if (_wrapped.Layout is null || _wrapped.Width != width)
-        {
-            _wrapped = (width, new TextLayout(_symbols, FontSize, 1, width));
-        }
+        if (wrapped.Layout is null || wrapped.Width != width)
+            wrapped = (width, new TextLayout(symbols, FontSize, 1, width));
 
-        return _wrapped.Layout;
+        return wrapped.Layout;
     }
 
     private TextLayout Fitted(Vector2 box)
     {
         var layout = Wrapped(box.X);
         if (layout.FitsIn(box) && !layout.SplitsWord)
-        {
             return layout;
-        }
 
-        if (_fitted.Layout is null || (_fitted.Box, _fitted.MinFontSize, _fitted.Wrap) != (box, MinFontSize, Wrap))
-        {
-            _fitted = (box, MinFontSize, Wrap, Shrunk(layout, box));
-        }
+        if (fitted.Layout is null || (fitted.Box, fitted.MinFontSize, fitted.Wrap) != (box, MinFontSize, Wrap))
+            fitted = (box, MinFontSize, Wrap, Shrunk(layout, box));
 
-        return _fitted.Layout;
+        return fitted.Layout;
     }
 
     private TextLayout Shrunk(TextLayout layout, Vector2 box)
@@ -162,13 +152,11 @@ public class Text : Graphic, IMeasured
         while (size > MinFontSize && (!layout.FitsIn(box) || layout.SplitsWord))
         {
             size = Math.Max(MinFontSize, size - 1);
-            layout = new TextLayout(_symbols, FontSize, size / FontSize, Wrap ? box.X : float.PositiveInfinity);
+            layout = new TextLayout(symbols, FontSize, size / FontSize, Wrap ? box.X : float.PositiveInfinity);
         }
 
         if (!Ellipsis || layout.Size.X <= box.X)
-        {
             return layout;
-        }
 
         var dots = Markup.Parse("…", Weight, literal: true)[0];
         float room = box.X - dots.Glyph!.Advance * size;

@@ -4,14 +4,14 @@ namespace Korvel.Engine.Widgets;
 public sealed partial class Widget
 {
     // The place that the parent's row, column or grid handed out.
-    private Rect? _slot;
+    private Rect? givenSlot;
 
     /// <summary>The width this widget asks for: its own, or that of what it holds.</summary>
-    public float PreferredWidth => _width ?? Limit(Content?.MeasureWidth() ?? 0, MinSize.X, MaxSize.X);
+    public float PreferredWidth => width ?? Limit(Content?.MeasureWidth() ?? 0, MinSize.X, MaxSize.X);
 
-    public bool HasWidth => _width is not null;
+    public bool HasWidth => width is not null;
 
-    public bool HasHeight => _height is not null;
+    public bool HasHeight => height is not null;
 
     internal bool StretchesX => AnchorMin.X != AnchorMax.X;
 
@@ -21,21 +21,21 @@ public sealed partial class Widget
     private IMeasured? Content => Object.Get<Arranger>() is { Enabled: true } arranger ? arranger : Object.Get<IMeasured>();
 
     /// <summary>The height this widget asks for when it is that wide.</summary>
-    public float PreferredHeight(float width) => _height ?? Limit(Content?.MeasureHeight(width) ?? 0, MinSize.Y, MaxSize.Y);
+    public float PreferredHeight(float atWidth) => height ?? Limit(Content?.MeasureHeight(atWidth) ?? 0, MinSize.Y, MaxSize.Y);
 
     /// <summary>Lays out the whole tree that this widget is in, without waiting for the end of the frame.</summary>
     public void LayOutNow()
     {
         var root = this;
         while (root.Parent is { } parent)
-        {
             root = parent;
-        }
 
         root.LayOut();
     }
 
-    /// <summary>Lays out this widget and what is below it, taking its parent as it stands. Works while it is inactive too.</summary>
+    /// <summary>
+    /// Lays out this widget and what is below it, taking its parent as it stands. Works while it is inactive too.
+    /// </summary>
     public void LayOut()
     {
         if (Object.Get<Canvas>() is { IsRoot: true } canvas)
@@ -49,22 +49,22 @@ public sealed partial class Widget
         }
     }
 
-    internal void TakeSlot(Rect slot) => _slot = slot;
+    internal void TakeSlot(Rect slot) => givenSlot = slot;
 
-    internal float LimitWidth(float width) => Limit(width, 0, MaxSize.X);
+    internal float LimitWidth(float wanted) => Limit(wanted, 0, MaxSize.X);
 
     private static float Limit(float value, float min, float max) => Math.Max(min, max > 0 ? Math.Min(value, max) : value);
 
     private Vector2 SizeIn(Rect parent)
     {
         var span = Margin.Shrink(parent).Size * (AnchorMax - AnchorMin);
-        float width = StretchesX ? LimitWidth(span.X) : PreferredWidth;
-        return new Vector2(width, StretchesY ? Limit(span.Y, 0, MaxSize.Y) : PreferredHeight(width));
+        float across = StretchesX ? LimitWidth(span.X) : PreferredWidth;
+        return new Vector2(across, StretchesY ? Limit(span.Y, 0, MaxSize.Y) : PreferredHeight(across));
     }
 
     private void Arrange(Rect parent)
     {
-        if (_slot is { } slot)
+        if (givenSlot is { } slot)
         {
             Place(slot.Min + slot.Size * Pivot);
             ArrangeChildren(slot.Size);
@@ -72,7 +72,7 @@ public sealed partial class Widget
         else
         {
             FollowMove(parent);
-            Place(AnchorPoint(parent) + _offset);
+            Place(AnchorPoint(parent) + offset);
             ArrangeChildren(SizeIn(parent));
         }
     }
@@ -91,13 +91,11 @@ public sealed partial class Widget
         {
             var child = parent.Children[i];
             if (!child.ActiveSelf)
-            {
                 continue;
-            }
 
             if (child.Get<Widget>() is { } widget)
             {
-                widget._slot = slotsHandedOut && !widget.Floats ? widget._slot : null;
+                widget.givenSlot = slotsHandedOut && !widget.Floats ? widget.givenSlot : null;
                 widget.Arrange(box);
             }
             else

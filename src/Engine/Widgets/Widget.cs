@@ -6,13 +6,13 @@ namespace Korvel.Engine.Widgets;
 /// </summary>
 public sealed partial class Widget : Component
 {
-    [Wired] private float? _width;
-    [Wired] private float? _height;
-    [Wired] private Vector2? _pivot;
-    [Wired] private Vector2 _offset;
+    [Wired] private float? width;
+    [Wired] private float? height;
+    [Wired] private Vector2? pivot;
+    [Wired] private Vector2 offset;
 
     // Where the layout last put the object. If it is found elsewhere, something moved it and the offset follows.
-    private Vector2 _placedAt;
+    private Vector2 placedAt;
 
     /// <summary>Sets both anchor corners by name.</summary>
     [Wired(Main = true)]
@@ -26,11 +26,13 @@ public sealed partial class Widget : Component
 
     [Wired] public Vector2 AnchorMax { get; set; } = new(0.5f);
 
-    /// <summary>The point that is placed, turned and scaled about, as shares of the size. Follows the anchor unless set.</summary>
+    /// <summary>
+    /// The point that is placed, turned and scaled about, as shares of the size. Follows the anchor unless set.
+    /// </summary>
     public Vector2 Pivot
     {
-        get => _pivot ?? (AnchorMin + AnchorMax) / 2;
-        set => _pivot = value;
+        get => pivot ?? (AnchorMin + AnchorMax) / 2;
+        set => pivot = value;
     }
 
     /// <summary>Shrinks the parent's box before the anchors are taken in it.</summary>
@@ -42,15 +44,13 @@ public sealed partial class Widget : Component
         get
         {
             FollowMove(ParentRect);
-            return _offset;
+            return offset;
         }
         set
         {
-            _offset = value;
-            if (_slot is null)
-            {
+            offset = value;
+            if (givenSlot is null)
                 Place(AnchorPoint(ParentRect) + value);
-            }
         }
     }
 
@@ -58,20 +58,20 @@ public sealed partial class Widget : Component
     [Wired]
     public Vector2 Size
     {
-        get => _slot?.Size ?? SizeIn(ParentRect);
-        set => (_width, _height) = (value.X, value.Y);
+        get => givenSlot?.Size ?? SizeIn(ParentRect);
+        set => (width, height) = (value.X, value.Y);
     }
 
     public float Width
     {
         get => Size.X;
-        set => _width = value;
+        set => width = value;
     }
 
     public float Height
     {
         get => Size.Y;
-        set => _height = value;
+        set => height = value;
     }
 
     /// <summary>The least that a fitted side may be.</summary>
@@ -112,7 +112,7 @@ public sealed partial class Widget : Component
         Matrix3x2.Invert(ToScreen, out var toLocal) ? Vector2.Transform(pixel, toLocal) : default;
 
     /// <summary>Lets both sides fit the content again after a size was set.</summary>
-    public void FitContent() => (_width, _height) = (null, null);
+    public void FitContent() => (width, height) = (null, null);
 
     internal Matrix3x2 ProjectedBy(Matrix4x4? projection)
     {
@@ -131,18 +131,14 @@ public sealed partial class Widget : Component
     private void FollowMove(Rect parent)
     {
         var position = Object.LocalPosition.AsVector2();
-        if (position != _placedAt && _slot is null)
-        {
-            (_offset, _placedAt) = (position - AnchorPoint(parent), position);
-        }
+        if (position != placedAt && givenSlot is null)
+            (offset, placedAt) = (position - AnchorPoint(parent), position);
     }
 
     private void Place(Vector2 position)
     {
-        _placedAt = position;
+        placedAt = position;
         if (Object.LocalPosition.AsVector2() != position)
-        {
             Object.LocalPosition = new Vector3(position, Object.LocalPosition.Z);
-        }
     }
 }

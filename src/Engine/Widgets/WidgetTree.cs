@@ -26,23 +26,17 @@ public static class WidgetTree
             .Where(canvas => (canvas.OverridesOrder || canvas.IsRoot) && IsSeen(canvas) && wanted(canvas))
             .OrderBy(canvas => (canvas.Root.Space, canvas.Order, -Depth(canvas)));
         foreach (var canvas in layers)
-        {
             Visit(canvas.Object, InheritedBy(canvas), shown);
-        }
     }
 
     private static bool IsSeen(Canvas canvas)
     {
         var root = canvas.Root;
         if (canvas.Object.IsLeaving || canvas.Object.Root.IsLeaving)
-        {
             return false;
-        }
 
         if (root.Camera is not { } camera)
-        {
             return root.Enabled && root.Space != CanvasSpace.World;
-        }
 
         // A camera that shows a frozen picture has an empty mask.
         bool inMask = root.Space == CanvasSpace.World ? camera.Mask.Contains(root.Object.Layer) : camera.Mask != default;
@@ -60,9 +54,7 @@ public static class WidgetTree
             Squeeze = Matrix3x2.Identity,
         };
         for (var above = canvas.Widget.Parent; above is not null; above = above.Parent)
-        {
             state = Enter(above, state);
-        }
 
         return state;
     }
@@ -78,10 +70,9 @@ public static class WidgetTree
         for (int i = 0; i < at.Children.Count; i++)
         {
             var child = at.Children[i];
-            if (child is { ActiveSelf: true, IsLeaving: false } && child.Get<Canvas>() is null or { Enabled: true, OverridesOrder: false })
-            {
+            if (child is { ActiveSelf: true, IsLeaving: false }
+                && child.Get<Canvas>() is null or { Enabled: true, OverridesOrder: false })
                 Visit(child, state, shown);
-            }
         }
     }
 
@@ -89,9 +80,7 @@ public static class WidgetTree
     {
         state = state with { Widget = widget };
         if (widget.Clips)
-        {
             state = state with { Clip = state.VisibleRect };
-        }
 
         if (widget.Object.Get<OpacityGroup>() is { Enabled: true } group)
         {

@@ -67,7 +67,10 @@ public sealed class PointerTests : WidgetTest
     public void AFieldIsEditedByPointerAndKeysWithinItsLimit()
     {
         Show("""
-            Field: { Widget: { size: [300, 40] }, TextField: { label: Label, limit: 8 }, children: { Label: { Widget: Fill, Text: { align: Left } } } }
+            Field:
+              Widget: { size: [300, 40] }
+              TextField: { label: Label, limit: 8 }
+              children: { Label: { Widget: Fill, Text: { align: Left } } }
             """);
         var (field, ended) = (Find<TextField>("Field"), "");
         field.EditEnded.Add(text => ended = text);

@@ -11,7 +11,8 @@ public sealed class TextTests : WidgetTest
     public void LinesBreakWhereAReaderExpects(string text, float width, string expected)
     {
         var layout = new TextLayout(Markup.Parse(text, FontWeight.Regular, literal: true), 20, 1, width);
-        Assert.Equal(expected, string.Join('|', layout.Lines.Select(line => Letters(layout.Symbols[line.Start..line.End].Select(p => p.Symbol)))));
+        Assert.Equal(expected,
+            string.Join('|', layout.Lines.Select(line => Letters(layout.Symbols[line.Start..line.End].Select(p => p.Symbol)))));
     }
 
     [Fact]
@@ -34,7 +35,11 @@ public sealed class TextTests : WidgetTest
     [InlineData(60, true, 14, false)]
     public void ATextShrinksBeforeItOverflows(int width, bool ellipsis, float size, bool overflows)
     {
-        Show($"Label: {{ Widget: {{ width: {width} }}, Text: {{ value: Upgrade the mine, fontSize: 30, wrap: false, ellipsis: {ellipsis} }} }}");
+        Show($$"""
+            Label:
+              Widget: { width: {{width}} }
+              Text: { value: Upgrade the mine, fontSize: 30, wrap: false, ellipsis: {{ellipsis}} }
+            """);
         var label = Find<Text>("Label");
         Assert.Equal(size, label.Layout.Symbols[0].Size, tolerance: 0.01);
         Assert.Equal(overflows, label.Overflows);

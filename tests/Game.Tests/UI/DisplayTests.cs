@@ -12,7 +12,8 @@ public sealed class DisplayTests : GameTest
     [InlineData(200000, "2d 7h 33m 20s", "2d 7h", "2d 7h")]
     public void DurationsReadShort(double p_seconds, string p_full, string p_compact, string p_withoutSeconds) => Assert.Equal(
         (p_full, p_compact, p_withoutSeconds),
-        (TimerDisplay.StringForTime(p_seconds), TimerDisplay.StringForTime(p_seconds, true), TimerDisplay.StringForTime(p_seconds, true, true)));
+        (TimerDisplay.StringForTime(p_seconds), TimerDisplay.StringForTime(p_seconds, true),
+            TimerDisplay.StringForTime(p_seconds, true, true)));
 
     [Fact]
     public void TheTimeBarWritesEachSecondAndAtOnceAfterARestart()
@@ -41,7 +42,8 @@ public sealed class DisplayTests : GameTest
     [Fact]
     public void AFadeHoldsForItsDelayAndAnnouncesLoadingOnce()
     {
-        var (fade, listener, finished) = (Asset.Load<Template>("Kit/LoadingFade").Instantiate<CameraFade>(), new LoadingListener(), 0);
+        var (fade, listener, finished) =
+            (Asset.Load<Template>("Kit/LoadingFade").Instantiate<CameraFade>(), new LoadingListener(), 0);
         NotificationSystem.Subscribe(listener);
         CameraFade.StartFade(FadeMode.Out, true, 0.2f);
         CameraFade.StartFade(FadeMode.Out, true, 0.2f, () => finished++, p_delay: 0.5f);

@@ -43,7 +43,8 @@ public sealed class InputSystemTests : GameTest
         Spawn("{ tag: MainCamera, position: [0, 30, 0], rotation: [90, 0, 0], Camera: {} }");
         foreach (var (name, height) in new[] { ("far", 0), ("near", 3), ("disabled", 6) })
         {
-            var element = Spawn($"{{ position: [0, {height}, 0], HitSphere: {{ radius: 1 }}, ElementInteraction: {{}} }}").Require<ElementInteraction>();
+            var element = Spawn($"{{ position: [0, {height}, 0], HitSphere: {{ radius: 1 }}, ElementInteraction: {{}} }}")
+                .Require<ElementInteraction>();
             element.Enable(name != "disabled");
             element.m_onPointerDown.Add(() => m_heard.Add($"{name} down"));
             element.m_onClick.Add(() => m_heard.Add($"{name} click"));
@@ -68,7 +69,8 @@ public sealed class InputSystemTests : GameTest
         return string.Join(", ", m_heard);
     }
 
-    private sealed record Controller(string Name, List<string> Heard, bool Claims = false, bool PassThroughInterface = false) : IInputController
+    private sealed record Controller(string Name, List<string> Heard, bool Claims = false, bool PassThroughInterface = false)
+        : IInputController
     {
         public void OnPointerDown(bool p_alreadyClaimed) => Hear("down", p_alreadyClaimed);
 

@@ -14,7 +14,8 @@ public sealed class TableTests : GameTest
         table.DataSource = source;
         Frames();
 
-        var boxes = table.m_contentRectTransform.Object.GetAllInChildren<Widget>().Skip(1).Select(widget => widget.ScreenRect).ToList();
+        var boxes =
+            table.m_contentRectTransform.Object.GetAllInChildren<Widget>().Skip(1).Select(widget => widget.ScreenRect).ToList();
         Assert.Equal(7 + 3, boxes.Count);
         Assert.All(boxes, box => Assert.Single(boxes, other => !other.Intersect(box).IsEmpty));
         Assert.Equal(3 * 20 + 3 * 50, table.m_contentRectTransform.Height);
@@ -88,10 +89,12 @@ public sealed class TableTests : GameTest
 
         public void OnCellClicked(TableManager p_carousel, IndexPath p_indexPath) { }
 
-        public Widget HeaderForSection(TableManager p_carousel, int p_section) => Spawn("Widget: { height: 20 }").Require<Widget>();
+        public Widget HeaderForSection(TableManager p_carousel, int p_section) =>
+            Spawn("Widget: { height: 20 }").Require<Widget>();
     }
 
-    private sealed record Messages(string[] Texts) : Source("Text: { fontSize: 20 }", [Texts.Length]), ITableDynamicSizeOptionalDataSource
+    private sealed record Messages(string[] Texts)
+        : Source("Text: { fontSize: 20 }", [Texts.Length]), ITableDynamicSizeOptionalDataSource
     {
         public int Fills { get; set; }
 

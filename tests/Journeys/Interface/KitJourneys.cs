@@ -36,11 +36,11 @@ public sealed class KitJourneys : Journey
                 inherits: Kit/Inset
                 Widget: { grow: 1 }
                 children:
-                  - { inherits: Kit/Heading, value: Gold mine }
+                  - Row: 16
+                    children: [{ inherits: Kit/Heading, value: Gold mine }, { inherits: Kit/Caption, value: Récolte dans 2 h }]
                   - inherits: Kit/Label
                     value: Yields <color=#2F7D14><b>120</b></color> <sprite name="freemium1"> an hour, and <size=24>40</size>
                       <sprite name="freemium2"> more once the pearl divers ② are home.
-                  - { inherits: Kit/Caption, value: Prochaine récolte dans 2 h }
                   - { inherits: Kit/Bar, value: 60 / 100, share: 0.6 }
                   - { inherits: Kit/TextField, hint: common.loading }
                   - { inherits: Kit/Slider, share: 0.3 }
@@ -80,7 +80,8 @@ public sealed class KitJourneys : Journey
     [Fact]
     public void EveryIconPaintsSomething() => InEmptyScene(game =>
     {
-        var sheet = new Template("Icons", ContentNode.Parse("{ Canvas: {}, Image: { color: parchment }, Grid: { cell: 76 } }", default));
+        var sheet =
+            new Template("Icons", ContentNode.Parse("{ Canvas: {}, Image: { color: parchment }, Grid: { cell: 76 } }", default));
         var grid = sheet.Instantiate();
         foreach (var icon in Asset.All<Sprite>("Icons"))
         {

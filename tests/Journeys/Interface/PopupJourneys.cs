@@ -22,7 +22,8 @@ public sealed class PopupJourneys : Journey
                 click: PopupJourneys.Ask
         """;
 
-    private static void Ask() => PopupInfoDisplay.DisplayConfirm("Leave the camp?", "Your mines go on working while you are away.",
+    private static void Ask() =>
+        PopupInfoDisplay.DisplayConfirm("Leave the camp?", "Your mines go on working while you are away.",
         () => PopupInfoDisplay.DisplayInfo("Bon voyage", "You earned 12 [TR] at the last [TOWER]."));
 
     [Theory]

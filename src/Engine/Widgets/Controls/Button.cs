@@ -28,9 +28,7 @@ public class Button : Control, IClickHandler
     public virtual void OnClick(Vector2 pointer)
     {
         if (Interactable)
-        {
             Clicked.Raise();
-        }
     }
 
     internal override ShownWidget Dress(ShownWidget shown)
@@ -38,14 +36,10 @@ public class Button : Control, IClickHandler
         bool hovered = Interactable && Reacts && WidgetInput.Hovered == Object;
         bool held = hovered && WidgetInput.Held == Object;
         if (Graphic is Image face)
-        {
             face.StandIn = held ? PressedSprite : null;
-        }
 
         if (!held)
-        {
             return hovered ? shown with { Light = HoverLight } : base.Dress(shown);
-        }
 
         var box = Widget.Box;
         float scale = 1 - Math.Min(0.08f, HeldSink / Math.Max(box.Width, box.Height));

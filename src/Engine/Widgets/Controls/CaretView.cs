@@ -5,10 +5,10 @@ internal sealed class CaretView
 {
     private const float CaretWidth = 2;
 
-    private static readonly Color s_selection = new(0.18f, 0.5f, 0.88f, 0.35f);
+    private static readonly Color SelectionColor = new(0.18f, 0.5f, 0.88f, 0.35f);
 
-    private EditBuffer? _buffer;
-    private (int Index, float At) _lastMove;
+    private EditBuffer? edited;
+    private (int Index, float At) lastMove;
 
     public Vector2 Slide { get; private set; }
 
@@ -22,9 +22,7 @@ internal sealed class CaretView
         {
             var placed = layout.Symbols[i];
             if (x < placed.X + placed.Advance / 2 || placed.Symbol.CodePoint == '\n')
-            {
                 return placed.Symbol.Index;
-            }
         }
 
         return line.End < layout.Symbols.Count ? layout.Symbols[line.End - 1].Symbol.Index : label.Value.Length;
@@ -43,7 +41,7 @@ internal sealed class CaretView
     /// <param name="buffer">What is being edited; null while the field does not have the keyboard.</param>
     public void Follow(Text label, EditBuffer? buffer)
     {
-        _buffer = buffer;
+        edited = buffer;
         if (buffer is null || label.Layout.FitsIn(label.Widget.Box.Size))
         {
             Slide = default;
@@ -54,33 +52,30 @@ internal sealed class CaretView
             Slide += Vector2.Max(box.Min - caret.Min, default) + Vector2.Min(box.Max - caret.Max, default);
         }
 
-        if (_lastMove.Index != (buffer?.Caret ?? -1))
-        {
-            _lastMove = (buffer?.Caret ?? -1, Time.Unscaled);
-        }
+        if (lastMove.Index != (buffer?.Caret ?? -1))
+            lastMove = (buffer?.Caret ?? -1, Time.Unscaled);
     }
 
     public void Paint(Text label, Brush brush)
     {
-        if (_buffer is not { Selection: var (start, end) })
-        {
+        if (edited is not { Selection: var (start, end) })
             return;
-        }
 
         foreach (var line in label.Layout.Lines)
         {
             var box = LineRect(label, line);
-            var selected = label.Layout.Symbols[line.Start..line.End].FindAll(s => s.Symbol.Index >= start && s.Symbol.Index < end);
+            var selected =
+                label.Layout.Symbols[line.Start..line.End].FindAll(s => s.Symbol.Index >= start && s.Symbol.Index < end);
             if (selected.Count > 0)
             {
                 box = box with { X = box.X + selected[0].X, Width = selected.Sum(placed => placed.Advance) };
-                brush.Picture(null, box, box, s_selection);
+                brush.Picture(null, box, box, SelectionColor);
             }
         }
 
-        if ((Time.Unscaled - _lastMove.At) % 1 < 0.6f)
+        if ((Time.Unscaled - lastMove.At) % 1 < 0.6f)
         {
-            var caret = RectAt(label, _buffer.Caret);
+            var caret = RectAt(label, edited.Caret);
             brush.Picture(null, caret, caret, label.Color);
         }
     }

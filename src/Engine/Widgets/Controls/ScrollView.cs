@@ -18,9 +18,9 @@ public sealed class ScrollView : WidgetComponent, IPressHandler, IDragHandler, I
     private const float CatchUpRate = 18;
     private const float PullPastEnd = 0.35f;
 
-    private Vector2 _grabbedAt;
-    private Vector2 _offsetAtGrab;
-    private Vector2 _wheelLeft;
+    private Vector2 grabbedAt;
+    private Vector2 offsetAtGrab;
+    private Vector2 wheelLeft;
 
     /// <summary>The child that moves.</summary>
     [Wired(Main = true)] public Widget Content { get; set; } = null!;
@@ -44,7 +44,9 @@ public sealed class ScrollView : WidgetComponent, IPressHandler, IDragHandler, I
 
     public bool IsDragging { get; private set; }
 
-    /// <summary>How far the view has come, from (0, 0) with the content's bottom left in view to (1, 1) with its top right.</summary>
+    /// <summary>
+    /// How far the view has come, from (0, 0) with the content's bottom left in view to (1, 1) with its top right.
+    /// </summary>
     public Vector2 Position
     {
         get
@@ -70,7 +72,7 @@ public sealed class ScrollView : WidgetComponent, IPressHandler, IDragHandler, I
 
     private Vector2 Axes => new(Horizontal ? 1 : 0, Vertical ? 1 : 0);
 
-    public void Stop() => (Velocity, _wheelLeft) = (default, default);
+    public void Stop() => (Velocity, wheelLeft) = (default, default);
 
     /// <summary>Moves the content no further than it takes to bring something in it into view.</summary>
     public void Reveal(Widget target)
@@ -86,18 +88,16 @@ public sealed class ScrollView : WidgetComponent, IPressHandler, IDragHandler, I
     bool IDragHandler.OnDragStart(Vector2 pointer)
     {
         Stop();
-        (IsDragging, _grabbedAt, _offsetAtGrab) = (true, ToView(pointer), Content.Offset);
+        (IsDragging, grabbedAt, offsetAtGrab) = (true, ToView(pointer), Content.Offset);
         return true;
     }
 
     void IDragHandler.OnDrag(Vector2 pointer)
     {
-        var wanted = _offsetAtGrab + (ToView(pointer) - _grabbedAt) * Axes;
+        var wanted = offsetAtGrab + (ToView(pointer) - grabbedAt) * Axes;
         var offset = Vector2.Lerp(Confined(wanted), wanted, Edges == ScrollEdges.Elastic ? PullPastEnd : 0);
         if (Time.UnscaledDelta > 0)
-        {
             Velocity = Vector2.Lerp(Velocity, (offset - Content.Offset) / Time.UnscaledDelta, CatchUp);
-        }
 
         Content.Offset = offset;
     }
@@ -107,9 +107,7 @@ public sealed class ScrollView : WidgetComponent, IPressHandler, IDragHandler, I
     void IWheelHandler.OnWheel(float notches)
     {
         if (FollowsWheel)
-        {
-            _wheelLeft += (Vertical ? -Vector2.UnitY : Vector2.UnitX) * Axes * notches * UnitsPerNotch;
-        }
+            wheelLeft += (Vertical ? -Vector2.UnitY : Vector2.UnitX) * Axes * notches * UnitsPerNotch;
     }
 
     protected override void OnDisabled()
@@ -121,9 +119,7 @@ public sealed class ScrollView : WidgetComponent, IPressHandler, IDragHandler, I
     protected override void OnFrame()
     {
         if (!IsDragging && Time.UnscaledDelta > 0)
-        {
-            Content.Offset = _wheelLeft == default ? Glide(Content.Offset) : Wheel(Content.Offset);
-        }
+            Content.Offset = wheelLeft == default ? Glide(Content.Offset) : Wheel(Content.Offset);
 
         ShowThumb();
     }
@@ -134,22 +130,22 @@ public sealed class ScrollView : WidgetComponent, IPressHandler, IDragHandler, I
 
     private Vector2 Wheel(Vector2 offset)
     {
-        var left = Confined(offset + _wheelLeft) - offset;
+        var left = Confined(offset + wheelLeft) - offset;
         var step = left.Length() < 0.5f ? left : left * CatchUp;
-        _wheelLeft = left - step;
-        Velocity = _wheelLeft == default ? default : step / Time.UnscaledDelta;
+        wheelLeft = left - step;
+        Velocity = wheelLeft == default ? default : step / Time.UnscaledDelta;
         return offset + step;
     }
 
     private Vector2 Glide(Vector2 offset)
     {
-        Velocity = Inertia && Velocity.Length() > RestingSpeed ? Velocity * MathF.Pow(SpeedKeptPerSecond, Time.UnscaledDelta) : default;
+        Velocity = Inertia && Velocity.Length() > RestingSpeed
+            ? Velocity * MathF.Pow(SpeedKeptPerSecond, Time.UnscaledDelta)
+            : default;
         offset += Velocity * Time.UnscaledDelta;
         var confined = Confined(offset);
         if (confined == offset)
-        {
             return offset;
-        }
 
         // Only the axis that ran past its end is braked.
         float kept = Edges == ScrollEdges.Elastic ? 1 - CatchUp : 0;
@@ -160,16 +156,16 @@ public sealed class ScrollView : WidgetComponent, IPressHandler, IDragHandler, I
     private Vector2 Confined(Vector2 offset)
     {
         if (Edges == ScrollEdges.Unrestricted)
-        {
             return offset;
-        }
 
         var (min, max) = Range();
         var confined = Vector2.Clamp(offset, min, max);
         return new Vector2(Horizontal ? confined.X : offset.X, Vertical ? confined.Y : offset.Y);
     }
 
-    /// <summary>The offsets between which the content covers the view. Content that is smaller rests where its pivot says.</summary>
+    /// <summary>
+    /// The offsets between which the content covers the view. Content that is smaller rests where its pivot says.
+    /// </summary>
     private (Vector2 Min, Vector2 Max) Range()
     {
         var view = Content.Margin.Shrink(Widget.Rect);
@@ -183,9 +179,7 @@ public sealed class ScrollView : WidgetComponent, IPressHandler, IDragHandler, I
     private void ShowThumb()
     {
         if (Thumb is null)
-        {
             return;
-        }
 
         const float shortest = 0.08f;
         int axis = Vertical ? 1 : 0;

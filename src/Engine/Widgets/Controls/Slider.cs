@@ -22,9 +22,7 @@ public sealed class Slider : WidgetComponent
             field = float.IsNaN(value) ? 0 : WholeNumbers ? MathF.Round(value) : value;
             Show();
             if (Value != before && IsActiveAndEnabled)
-            {
                 Changed.Raise(Value);
-            }
         }
     }
 

@@ -9,9 +9,7 @@ public sealed class SliderGrip : Control, IDragHandler
     {
         var track = Slider.Handle?.Parent ?? Widget;
         if (Interactable)
-        {
             Slider.Share = (track.ScreenToLocal(pointer).X - track.Rect.X) / track.Rect.Width;
-        }
     }
 
     bool IDragHandler.OnDragStart(Vector2 pointer) => Interactable;

@@ -3,8 +3,8 @@ namespace Korvel.Engine.Widgets;
 /// <summary>A text that the player types, with a caret, a selection and the clipboard.</summary>
 public class TextField : Control, ISelectable, IDragHandler
 {
-    private readonly EditBuffer _buffer = new();
-    private readonly CaretView _caret = new();
+    private readonly EditBuffer buffer = new();
+    private readonly CaretView caretView = new();
 
     /// <summary>Shows the text. Its parent should clip, as the text slides to keep the caret in view.</summary>
     [Wired] public Text Label { get; set; } = null!;
@@ -31,12 +31,12 @@ public class TextField : Control, ISelectable, IDragHandler
 
     public string Value
     {
-        get => _buffer.Text;
+        get => buffer.Text;
         set
         {
-            if (value != _buffer.Text)
+            if (value != buffer.Text)
             {
-                _buffer.Reset(value);
+                buffer.Reset(value);
                 Changed.Raise(value);
             }
         }
@@ -51,12 +51,10 @@ public class TextField : Control, ISelectable, IDragHandler
     public void Unfocus()
     {
         if (IsFocused)
-        {
             WidgetInput.Select(null);
-        }
     }
 
-    public virtual void OnSelected(bool byPointer) => _buffer.MoveTo(Value.Length, extend: false);
+    public virtual void OnSelected(bool byPointer) => buffer.MoveTo(Value.Length, extend: false);
 
     public virtual void OnDeselected() => EditEnded.Raise(Value);
 
@@ -71,85 +69,71 @@ public class TextField : Control, ISelectable, IDragHandler
     protected override void OnFrame()
     {
         if (!Interactable || Keyboard.WasPressed(Key.Escape))
-        {
             Unfocus();
-        }
 
         if (!IsFocused)
-        {
             return;
-        }
 
         string before = Value;
         MoveCaret(extend: Keyboard.IsHeld(Key.Shift));
         Edit();
         if (Value != before)
-        {
             Changed.Raise(Value);
-        }
 
         if (!Multiline && Keyboard.WasPressed(Key.Enter))
-        {
             Submitted.Raise(Value);
-        }
     }
 
     protected override void OnLateFrame()
     {
         (Label.Value, Label.Literal, Label.Wrap, Label.MinFontSize) = (Value, true, Multiline, Label.FontSize);
-        Label.Caret = _caret;
-        _caret.Follow(Label, IsFocused ? _buffer : null);
+        Label.Caret = caretView;
+        caretView.Follow(Label, IsFocused ? buffer : null);
         Placeholder?.Enabled = Value.Length == 0;
     }
 
     private void PointAt(Vector2 pointer, bool extend)
     {
         if (IsFocused)
-        {
-            _buffer.MoveTo(CaretView.IndexAt(Label, Label.Widget.ScreenToLocal(pointer)), extend);
-        }
+            buffer.MoveTo(CaretView.IndexAt(Label, Label.Widget.ScreenToLocal(pointer)), extend);
     }
 
     private void MoveCaret(bool extend)
     {
         if (Direction(Key.Left, Key.Right) is not 0 and var across)
         {
-            _buffer.Step(across, extend);
+            buffer.Step(across, extend);
         }
         else if (Direction(Key.Home, Key.End) is not 0 and var end)
         {
-            _buffer.MoveTo(end * Value.Length, extend);
+            buffer.MoveTo(end * Value.Length, extend);
         }
         else if (Direction(Key.Down, Key.Up) is not 0 and var up)
         {
-            var caret = CaretView.RectAt(Label, _buffer.Caret);
-            _buffer.MoveTo(CaretView.IndexAt(Label, caret.Center + new Vector2(0, up * caret.Height)), extend);
+            var caret = CaretView.RectAt(Label, buffer.Caret);
+            buffer.MoveTo(CaretView.IndexAt(Label, caret.Center + new Vector2(0, up * caret.Height)), extend);
         }
         else if (Shortcut(Key.A))
         {
-            _buffer.SelectAll();
+            buffer.SelectAll();
         }
     }
 
     private void Edit()
     {
-        if ((Shortcut(Key.C) || Shortcut(Key.X)) && _buffer.SelectedText.Length > 0)
-        {
-            Device.Find<IClipboard>()?.Text = _buffer.SelectedText;
-        }
+        if ((Shortcut(Key.C) || Shortcut(Key.X)) && buffer.SelectedText.Length > 0)
+            Device.Find<IClipboard>()?.Text = buffer.SelectedText;
 
         if (ReadOnly)
-        {
             return;
-        }
 
         if (Direction(Key.Backspace, Key.Delete) is not 0 and var side)
         {
-            _buffer.Delete(side);
+            buffer.Delete(side);
         }
         else if (Shortcut(Key.X))
         {
-            _buffer.Insert("", Limit);
+            buffer.Insert("", Limit);
         }
 
         string typed = Shortcut(Key.V) ? Device.Find<IClipboard>()?.Text ?? "" : Keyboard.Typed;
@@ -157,7 +141,7 @@ public class TextField : Control, ISelectable, IDragHandler
         if (typed.Length > 0)
         {
             string lines = typed.ReplaceLineEndings(Multiline ? "\n" : " ");
-            _buffer.Insert(string.Concat(lines.Where(letter => letter == '\n' || !char.IsControl(letter))), Limit);
+            buffer.Insert(string.Concat(lines.Where(letter => letter == '\n' || !char.IsControl(letter))), Limit);
         }
     }
 

@@ -3,7 +3,9 @@ namespace Korvel.Engine.Widgets;
 /// <summary>A button that is on or off, and shows one of two sprites on its face.</summary>
 public sealed class Toggle : Button
 {
-    /// <summary>Setting it raises nothing: only the player's click raises <see cref="Button.Clicked"/>, after the change.</summary>
+    /// <summary>
+    /// Setting it raises nothing: only the player's click raises <see cref="Button.Clicked"/>, after the change.
+    /// </summary>
     [Wired] public bool IsOn { get; set; }
 
     [Wired] public Sprite? OnSprite { get; set; }
@@ -19,8 +21,6 @@ public sealed class Toggle : Button
     protected override void OnLateFrame()
     {
         if (Graphic is Image face)
-        {
             face.Sprite = IsOn ? OnSprite : OffSprite;
-        }
     }
 }

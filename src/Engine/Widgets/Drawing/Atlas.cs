@@ -22,7 +22,7 @@ public sealed class Atlas : IDisposable
     private const int LargestShared = 768;
     private const long PixelBudget = 8L * PageSide * PageSide;
 
-    private static readonly SKColorFilter s_grey = SKColorFilter.CreateColorMatrix(
+    private static readonly SKColorFilter GreyFilter = SKColorFilter.CreateColorMatrix(
     [
         0.3f, 0.59f, 0.11f, 0, 0,
         0.3f, 0.59f, 0.11f, 0, 0,
@@ -30,40 +30,41 @@ public sealed class Atlas : IDisposable
         0, 0, 0, 1, 0,
     ]);
 
-    private readonly Dictionary<(Sprite Sprite, int Width, int Height, bool Grey), Tile> _sprites = [];
-    private readonly Dictionary<(Typeface Face, ushort Id, int Size, int Outline, int Phase), Tile?> _glyphs = [];
-    private readonly List<AtlasPage> _pages = [];
-    private AtlasPage? _open;
-    private Tile? _white;
+    private readonly Dictionary<(Sprite Sprite, int Width, int Height, bool Grey), Tile> sprites = [];
+    private readonly Dictionary<(Typeface Face, ushort Id, int Size, int Outline, int Phase), Tile?> glyphs = [];
+    private readonly List<AtlasPage> pages = [];
+    private AtlasPage? open;
+    private Tile? white;
 
     /// <summary>A plain tile. Only its middle is sampled.</summary>
-    internal Tile White => _white ??= Add(4, 4, canvas => canvas.Clear(SKColors.White));
+    internal Tile White => white ??= Add(4, 4, canvas => canvas.Clear(SKColors.White));
 
-    /// <summary>Starts afresh once sizes that are no longer shown have piled up. Call it between lists, never while one is in use.</summary>
+    /// <summary>
+    /// Starts afresh once sizes that are no longer shown have piled up. Call it between lists, never while one is in
+    /// use.
+    /// </summary>
     public void Trim()
     {
-        if (_pages.Sum(page => (long)page.Width * page.Height) > PixelBudget)
-        {
+        if (pages.Sum(page => (long)page.Width * page.Height) > PixelBudget)
             Dispose();
-        }
     }
 
     public void Dispose()
     {
-        _pages.ForEach(page => page.Dispose());
-        _pages.Clear();
-        _sprites.Clear();
-        _glyphs.Clear();
-        (_open, _white) = (null, null);
+        pages.ForEach(page => page.Dispose());
+        pages.Clear();
+        sprites.Clear();
+        glyphs.Clear();
+        (open, white) = (null, null);
     }
 
     internal Tile SpriteTile(Sprite sprite, int width, int height, bool grey)
     {
-        if (!_sprites.TryGetValue((sprite, width, height, grey), out var tile))
+        if (!sprites.TryGetValue((sprite, width, height, grey), out var tile))
         {
-            _sprites[(sprite, width, height, grey)] = tile = Add(width, height, canvas =>
+            sprites[(sprite, width, height, grey)] = tile = Add(width, height, canvas =>
             {
-                using var filter = new SKPaint { ColorFilter = grey ? s_grey : null };
+                using var filter = new SKPaint { ColorFilter = grey ? GreyFilter : null };
                 canvas.SaveLayer(filter);
                 sprite.Paint(canvas, new Vector2(width, height));
                 canvas.RestoreToCount(1);
@@ -77,11 +78,10 @@ public sealed class Atlas : IDisposable
     internal Tile? GlyphTile(Glyph glyph, float size, float outline, int phase)
     {
         const float steps = 4;
-        var key = (glyph.Typeface, glyph.Id, Size: (int)MathF.Round(size * steps), Outline: (int)MathF.Round(outline * steps), phase);
-        if (!_glyphs.TryGetValue(key, out var tile))
-        {
-            _glyphs[key] = tile = RasteriseGlyph(glyph, key.Size / steps, key.Outline / steps, (float)phase / Phases);
-        }
+        var key = (glyph.Typeface, glyph.Id, Size: (int)MathF.Round(size * steps), Outline: (int)MathF.Round(outline * steps),
+            phase);
+        if (!glyphs.TryGetValue(key, out var tile))
+            glyphs[key] = tile = RasteriseGlyph(glyph, key.Size / steps, key.Outline / steps, (float)phase / Phases);
 
         return tile;
     }
@@ -90,9 +90,7 @@ public sealed class Atlas : IDisposable
     {
         using var path = glyph.Typeface.PathOf(glyph.Id, size);
         if (path.IsEmpty)
-        {
             return null;
-        }
 
         path.Transform(SKMatrix.CreateTranslation(shift, 0));
         var bounds = SKRectI.Ceiling(SKRect.Inflate(path.Bounds, outline + 1, outline + 1), outwards: true);
@@ -117,14 +115,14 @@ public sealed class Atlas : IDisposable
         {
             tile = new Tile(NewPage(width, height), SKRectI.Create(width, height));
         }
-        else if (_open?.Reserve(width, height) is { } place)
+        else if (open?.Reserve(width, height) is { } place)
         {
-            tile = new Tile(_open, place);
+            tile = new Tile(open, place);
         }
         else
         {
-            _open = NewPage(PageSide, PageSide);
-            tile = new Tile(_open, _open.Reserve(width, height)!.Value);
+            open = NewPage(PageSide, PageSide);
+            tile = new Tile(open, open.Reserve(width, height)!.Value);
         }
 
         tile.Page.Paint(tile.Place, paint);
@@ -133,7 +131,7 @@ public sealed class Atlas : IDisposable
 
     private AtlasPage NewPage(int width, int height)
     {
-        _pages.Add(new AtlasPage(width, height));
-        return _pages[^1];
+        pages.Add(new AtlasPage(width, height));
+        return pages[^1];
     }
 }

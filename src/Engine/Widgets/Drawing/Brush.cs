@@ -8,33 +8,35 @@ internal sealed class Brush(WidgetDrawList list, Atlas atlas)
     // Overflowing text and outlines reach beyond their box, so culling leaves them this many pixels.
     private const float CullingMargin = 128;
 
-    private ShownWidget _shown;
-    private Matrix3x2 _toScreen;
-    private Color _tint;
-    private bool _grey;
+    private ShownWidget current;
+    private Matrix3x2 toScreen;
+    private Color tint;
+    private bool grey;
 
     // The pixels to a unit at which pictures are rasterised.
-    private float _density;
+    private float density;
 
     // Upright, and shown at exactly the density: edges can be put on whole pixels without jitter.
-    private bool _snaps;
+    private bool snaps;
+
+    private Vector2 Right => new(toScreen.M11, toScreen.M12);
+
+    private Vector2 Up => new(toScreen.M21, toScreen.M22);
 
     /// <summary>Takes up a widget; false when nothing of it can be seen.</summary>
     public bool Begin(ShownWidget shown, Material? material)
     {
-        _shown = shown;
-        _toScreen = shown.ToScreen * shown.Squeeze;
-        var covered = shown.Widget.Box.Transformed(_toScreen);
-        float scale = Math.Max(new Vector2(_toScreen.M11, _toScreen.M12).Length(), new Vector2(_toScreen.M21, _toScreen.M22).Length());
-        if (!(scale > 0.001f) || !Rect.FromCorners(covered.Min - new Vector2(CullingMargin), covered.Max + new Vector2(CullingMargin)).Touches(shown.Clip))
-        {
+        current = shown;
+        toScreen = shown.ToScreen * shown.Squeeze;
+        var covered = Insets.Of(-CullingMargin).Shrink(shown.Widget.Box.Transformed(toScreen));
+        float scale = Math.Max(Right.Length(), Up.Length());
+        if (!(scale > 0.001f) || !covered.Touches(shown.Clip))
             return false;
-        }
 
-        _density = DensityFor(scale);
-        _snaps = Math.Abs(_toScreen.M11 - _density) + Math.Abs(_toScreen.M22 - _density) < 0.0005f;
-        _tint = material?.Color ?? Color.White;
-        _grey = shown.Grey || material?.GetFloat(Graphic.DesaturateName) >= 0.5f;
+        density = DensityFor(scale);
+        snaps = Math.Abs(toScreen.M11 - density) + Math.Abs(toScreen.M22 - density) < 0.0005f;
+        tint = material?.Color ?? Color.White;
+        grey = shown.Grey || material?.GetFloat(Graphic.DesaturateName) >= 0.5f;
         return true;
     }
 
@@ -75,27 +77,25 @@ internal sealed class Brush(WidgetDrawList list, Atlas atlas)
         }
 
         Corner At(Vector2 point) => new(
-            Vector2.Transform(area.Min + area.Size * point, _toScreen),
+            Vector2.Transform(area.Min + area.Size * point, toScreen),
             sprite is null ? tile.Uv(0.5f, 0.5f) : tile.Uv(point.X, point.Y));
     }
 
     public void Letter(Glyph glyph, Vector2 pen, float size, Color color, float outline = 0, float drop = 0)
     {
-        var origin = Vector2.Transform(pen, _toScreen);
-        var (right, up) = (new Vector2(_toScreen.M11, _toScreen.M12) / _density, new Vector2(_toScreen.M21, _toScreen.M22) / _density);
+        var origin = Vector2.Transform(pen, toScreen);
+        var (right, up) = (Right / density, Up / density);
         int phase = 0;
-        if (_snaps)
+        if (snaps)
         {
             phase = Math.Min((int)((origin.X - MathF.Floor(origin.X)) * Atlas.Phases), Atlas.Phases - 1);
             origin = new Vector2(MathF.Floor(origin.X), MathF.Round(origin.Y));
         }
 
-        if (atlas.GlyphTile(glyph, size * _density, outline * _density, phase) is not { } tile)
-        {
+        if (atlas.GlyphTile(glyph, size * density, outline * density, phase) is not { } tile)
             return;
-        }
 
-        var topLeft = origin + right * tile.Origin.X + up * (tile.Origin.Y - MathF.Round(drop * _density));
+        var topLeft = origin + right * tile.Origin.X + up * (tile.Origin.Y - MathF.Round(drop * density));
         var (across, down) = (right * tile.Size.X, -up * tile.Size.Y);
         Emit(
             tile,
@@ -114,11 +114,11 @@ internal sealed class Brush(WidgetDrawList list, Atlas atlas)
         return Canvas.ScreenScale * MathF.Pow(2, Math.Clamp(steps, -4, 6) / 2);
     }
 
-    private Tile TileOf(Sprite sprite, Vector2 size) => atlas.SpriteTile(sprite, Pixels(size.X), Pixels(size.Y), _grey);
+    private Tile TileOf(Sprite sprite, Vector2 size) => atlas.SpriteTile(sprite, Pixels(size.X), Pixels(size.Y), grey);
 
     private int Pixels(float units)
     {
-        int exact = Math.Clamp((int)MathF.Round(units * _density), 1, LargestTile);
+        int exact = Math.Clamp((int)MathF.Round(units * density), 1, LargestTile);
         return exact <= 256 ? exact : (exact + 31) / 32 * 32;
     }
 
@@ -152,32 +152,30 @@ internal sealed class Brush(WidgetDrawList list, Atlas atlas)
     {
         var part = area.Intersect(window);
         if (part.Width > 0 && part.Height > 0)
-        {
             Emit(tile, At(part.X, part.Y), At(part.Max.X, part.Y), At(part.Max.X, part.Max.Y), At(part.X, part.Max.Y), color);
-        }
 
         Corner At(float x, float y)
         {
             var point = new Vector2(x, y);
             var share = source.Min + source.Size * (point - area.Min) / area.Size;
-            var pixel = Vector2.Transform(point, _toScreen);
+            var pixel = Vector2.Transform(point, toScreen);
 
             // The bias keeps two slices that meet on a half pixel from rounding apart.
-            return new Corner(_snaps ? Vector2.Round(pixel + new Vector2(0.013f)) : pixel, tile.Uv(share.X, share.Y));
+            return new Corner(snaps ? Vector2.Round(pixel + new Vector2(0.013f)) : pixel, tile.Uv(share.X, share.Y));
         }
     }
 
     private void Emit(Tile tile, Corner a, Corner b, Corner c, Corner d, Color color)
     {
         var rgb = new Vector3(color.R, color.G, color.B);
-        rgb = _grey ? new Vector3(Vector3.Dot(rgb, new Vector3(0.3f, 0.59f, 0.11f))) : rgb;
-        float alpha = Math.Clamp(color.A * _tint.A * _shown.Opacity, 0, 1);
-        rgb *= new Vector3(_tint.R, _tint.G, _tint.B) * alpha * (1 + Math.Min(0, _shown.Light));
-        list.Add(tile.Page, _shown.Clip, new Quad(a, b, c, d, new Vector4(rgb, alpha)));
-        if (_shown.Light > 0)
+        rgb = grey ? new Vector3(Vector3.Dot(rgb, new Vector3(0.3f, 0.59f, 0.11f))) : rgb;
+        float alpha = Math.Clamp(color.A * tint.A * current.Opacity, 0, 1);
+        rgb *= new Vector3(tint.R, tint.G, tint.B) * alpha * (1 + Math.Min(0, current.Light));
+        list.Add(tile.Page, current.Clip, new Quad(a, b, c, d, new Vector4(rgb, alpha)));
+        if (current.Light > 0)
         {
             // With premultiplied colours, a quad without alpha adds light.
-            list.Add(tile.Page, _shown.Clip, new Quad(a, b, c, d, new Vector4(rgb * _shown.Light, 0)));
+            list.Add(tile.Page, current.Clip, new Quad(a, b, c, d, new Vector4(rgb * current.Light, 0)));
         }
     }
 }

@@ -11,11 +11,11 @@ public readonly record struct QuadBatch(AtlasPage Page, Rect Clip, int Start, in
 /// <summary>The interface as flat quads over a shared atlas, ready for a display to draw in order.</summary>
 public sealed class WidgetDrawList : IDisposable
 {
-    private readonly List<ShownWidget> _shown = [];
-    private readonly Atlas _atlas = new();
-    private readonly Brush _brush;
+    private readonly List<ShownWidget> widgets = [];
+    private readonly Atlas atlas = new();
+    private readonly Brush brush;
 
-    public WidgetDrawList() => _brush = new Brush(this, _atlas);
+    public WidgetDrawList() => brush = new Brush(this, atlas);
 
     public List<Quad> Quads { get; } = [];
 
@@ -26,22 +26,20 @@ public sealed class WidgetDrawList : IDisposable
     {
         Quads.Clear();
         Batches.Clear();
-        _atlas.Trim();
-        WidgetTree.Collect(_shown, canvas => canvas.Camera == camera);
-        foreach (var shown in _shown)
+        atlas.Trim();
+        WidgetTree.Collect(widgets, canvas => canvas.Camera == camera);
+        foreach (var shown in widgets)
         {
             var components = shown.Widget.Object.Components;
             for (int i = 0; i < components.Count && shown.Opacity > 0; i++)
             {
-                if (components[i] is Graphic { Enabled: true, Color.A: > 0 } graphic && _brush.Begin(shown, graphic.Material))
-                {
-                    graphic.Paint(_brush);
-                }
+                if (components[i] is Graphic { Enabled: true, Color.A: > 0 } graphic && brush.Begin(shown, graphic.Material))
+                    graphic.Paint(brush);
             }
         }
     }
 
-    public void Dispose() => _atlas.Dispose();
+    public void Dispose() => atlas.Dispose();
 
     internal void Add(AtlasPage page, Rect clip, in Quad quad)
     {

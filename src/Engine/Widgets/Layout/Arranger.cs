@@ -3,7 +3,7 @@ namespace Korvel.Engine.Widgets;
 /// <summary>Places the active children of a widget, and asks for the room that they need.</summary>
 public abstract class Arranger : WidgetComponent, IMeasured
 {
-    private readonly List<Widget> _items = [];
+    private readonly List<Widget> scratch = [];
 
     [Wired(Main = true)] public float Spacing { get; set; } = 8;
 
@@ -29,16 +29,14 @@ public abstract class Arranger : WidgetComponent, IMeasured
 
     private List<Widget> Items()
     {
-        _items.Clear();
+        scratch.Clear();
         for (int i = 0; i < Object.Children.Count; i++)
         {
             var child = Object.Children[i];
             if (child.ActiveSelf && !child.IsLeaving && child.Get<Widget>() is { Floats: false } widget)
-            {
-                _items.Add(widget);
-            }
+                scratch.Add(widget);
         }
 
-        return _items;
+        return scratch;
     }
 }

@@ -6,7 +6,8 @@ internal static class Boxes
     public static Rect Transformed(this Rect box, Matrix3x2 m)
     {
         var centre = Vector2.Transform(box.Center, m);
-        var reach = (Vector2.Abs(new Vector2(m.M11, m.M12)) * box.Width + Vector2.Abs(new Vector2(m.M21, m.M22)) * box.Height) / 2;
+        var reach =
+            (Vector2.Abs(new Vector2(m.M11, m.M12)) * box.Width + Vector2.Abs(new Vector2(m.M21, m.M22)) * box.Height) / 2;
         return Rect.FromCorners(centre - reach, centre + reach);
     }
 

@@ -3,7 +3,7 @@ namespace Korvel.Engine.Widgets;
 /// <summary>Stacks the children from the top down.</summary>
 public sealed class Column : Arranger
 {
-    private Vector2[] _sizes = [];
+    private Vector2[] sizes = [];
 
     public Column() => Align = Anchor.Top;
 
@@ -17,14 +17,14 @@ public sealed class Column : Arranger
 
     protected override void Place(List<Widget> items, Rect box)
     {
-        Array.Resize(ref _sizes, items.Count);
+        Array.Resize(ref sizes, items.Count);
         float spare = box.Height + Spacing, growth = 0;
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
             float width = WidthIn(item, box.Width);
-            _sizes[i] = new Vector2(width, item.Grow > 0 && !item.HasHeight ? item.MinSize.Y : item.PreferredHeight(width));
-            spare -= WithGap(item, _sizes[i].Y);
+            sizes[i] = new Vector2(width, item.Grow > 0 && !item.HasHeight ? item.MinSize.Y : item.PreferredHeight(width));
+            spare -= WithGap(item, sizes[i].Y);
             growth += item.Grow;
         }
 
@@ -33,8 +33,8 @@ public sealed class Column : Arranger
         float top = box.Max.Y - (grows ? 0 : spare * (1 - align.Y));
         for (int i = 0; i < items.Count; i++)
         {
-            float height = _sizes[i].Y + (grows ? spare * items[i].Grow / growth : 0);
-            items[i].TakeSlot(new Rect(box.X + (box.Width - _sizes[i].X) * align.X, top - height, _sizes[i].X, height));
+            float height = sizes[i].Y + (grows ? spare * items[i].Grow / growth : 0);
+            items[i].TakeSlot(new Rect(box.X + (box.Width - sizes[i].X) * align.X, top - height, sizes[i].X, height));
             top -= WithGap(items[i], height);
         }
     }

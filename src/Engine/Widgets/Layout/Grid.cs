@@ -31,7 +31,8 @@ public sealed class Grid : Arranger
         }
     }
 
-    private int ColumnsIn(float width) => Columns > 0 ? Columns : Math.Max(1, (int)((width + Spacing + 0.1f) / (Cell.X + Spacing)));
+    private int ColumnsIn(float width) =>
+        Columns > 0 ? Columns : Math.Max(1, (int)((width + Spacing + 0.1f) / (Cell.X + Spacing)));
 
     private float Span(int count, float side) => count * side + Spacing * Math.Max(0, count - 1);
 }

@@ -5,15 +5,18 @@ public record struct Insets(float Left, float Top, float Right, float Bottom)
 {
     public readonly Vector2 Total => new(Left + Right, Top + Bottom);
 
+    public static Insets Of(float all) => new(all, all, all, all);
+
     public static Insets? From(ReadOnlySpan<float> values) => values switch
     {
-        [var all] => new Insets(all, all, all, all),
+        [var all] => Of(all),
         [var x, var y] => new Insets(x, y, x, y),
         [var left, var top, var right, var bottom] => new Insets(left, top, right, bottom),
         _ => null,
     };
 
-    public static Insets Read(ContentNode node) => From(node.As<float[]>()) ?? throw node.Error("1, 2 or 4 numbers are expected here");
+    public static Insets Read(ContentNode node) =>
+        From(node.As<float[]>()) ?? throw node.Error("1, 2 or 4 numbers are expected here");
 
     public readonly Rect Shrink(Rect box) =>
         new(box.X + Left, box.Y + Bottom, Math.Max(0, box.Width - Left - Right), Math.Max(0, box.Height - Top - Bottom));

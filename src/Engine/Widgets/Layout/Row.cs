@@ -3,7 +3,7 @@ namespace Korvel.Engine.Widgets;
 /// <summary>Sets the children side by side. When room is short, those without a width of their own give way.</summary>
 public sealed class Row : Arranger
 {
-    private float[] _widths = [];
+    private float[] widths = [];
 
     /// <summary>Children without a height of their own are made as tall as the row.</summary>
     [Wired] public bool Stretch { get; set; }
@@ -16,9 +16,7 @@ public sealed class Row : Arranger
         ShareWidth(items, width);
         float tallest = 0;
         for (int i = 0; i < items.Count; i++)
-        {
-            tallest = Math.Max(tallest, items[i].PreferredHeight(_widths[i]));
-        }
+            tallest = Math.Max(tallest, items[i].PreferredHeight(widths[i]));
 
         return tallest;
     }
@@ -30,33 +28,33 @@ public sealed class Row : Arranger
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            float height = item.StretchesY || (Stretch && !item.HasHeight) ? box.Height : item.PreferredHeight(_widths[i]);
-            item.TakeSlot(new Rect(x, box.Y + (box.Height - height) * align.Y, _widths[i], height));
-            x += WithGap(item, _widths[i]);
+            float height = item.StretchesY || (Stretch && !item.HasHeight) ? box.Height : item.PreferredHeight(widths[i]);
+            item.TakeSlot(new Rect(x, box.Y + (box.Height - height) * align.Y, widths[i], height));
+            x += WithGap(item, widths[i]);
         }
     }
 
     /// <summary>Works out every child's width and returns the room that stays unused.</summary>
     private float ShareWidth(List<Widget> items, float width)
     {
-        Array.Resize(ref _widths, items.Count);
+        Array.Resize(ref widths, items.Count);
         float spare = width + Spacing, growth = 0, slack = 0;
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            _widths[i] = item.Grow > 0 && !item.HasWidth ? item.MinSize.X : item.PreferredWidth;
-            spare -= WithGap(item, _widths[i]);
+            widths[i] = item.Grow > 0 && !item.HasWidth ? item.MinSize.X : item.PreferredWidth;
+            spare -= WithGap(item, widths[i]);
             growth += item.Grow;
-            slack += SlackOf(item, _widths[i]);
+            slack += SlackOf(item, widths[i]);
         }
 
         float unused = spare;
         for (int i = 0; i < items.Count; i++)
         {
             float change = spare > 0 && growth > 0 ? spare * items[i].Grow / growth
-                : spare < 0 && slack > 0 ? Math.Max(spare, -slack) * SlackOf(items[i], _widths[i]) / slack
+                : spare < 0 && slack > 0 ? Math.Max(spare, -slack) * SlackOf(items[i], widths[i]) / slack
                 : 0;
-            _widths[i] += change;
+            widths[i] += change;
             unused -= change;
         }
 

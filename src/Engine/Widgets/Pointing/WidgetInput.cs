@@ -6,11 +6,11 @@ public static class WidgetInput
     /// <summary>How far a held pointer moves, in interface units, before it drags.</summary>
     private const float DragThreshold = 8;
 
-    private static readonly List<ShownWidget> s_shown = [];
-    private static SceneObject? s_pressed;
-    private static Vector2 s_pressedAt;
-    private static List<IPressHandler> s_pressHandlers = [];
-    private static List<IDragHandler>? s_dragHandlers;
+    private static readonly List<ShownWidget> Scratch = [];
+    private static SceneObject? pressed;
+    private static Vector2 pressedAt;
+    private static List<IPressHandler> pressHandlers = [];
+    private static List<IDragHandler>? dragHandlers;
 
     /// <summary>Whether the pointer was on a widget as the frame began, before a click could close what was there.</summary>
     public static bool WasOverInterface { get; private set; }
@@ -27,12 +27,13 @@ public static class WidgetInput
     /// <summary>The topmost widget that stops the pointer at a pixel.</summary>
     public static Widget? HitAt(Vector2 pixel)
     {
-        WidgetTree.Collect(s_shown, _ => true);
-        for (int i = s_shown.Count - 1; i >= 0; i--)
+        WidgetTree.Collect(Scratch, _ => true);
+        for (int i = Scratch.Count - 1; i >= 0; i--)
         {
-            var shown = s_shown[i];
+            var shown = Scratch[i];
             if (!shown.LetsPointerThrough && shown.Clip.Contains(pixel) && StopsPointer(shown)
-                && Matrix3x2.Invert(shown.ToScreen, out var toLocal) && shown.Widget.Box.Contains(Vector2.Transform(pixel, toLocal)))
+                && Matrix3x2.Invert(shown.ToScreen, out var toLocal)
+                    && shown.Widget.Box.Contains(Vector2.Transform(pixel, toLocal)))
             {
                 return shown.Widget;
             }
@@ -65,58 +66,50 @@ public static class WidgetInput
         {
             Press(hit, pointer);
         }
-        else if (Mouse.IsHeld() && s_pressed is not null)
+        else if (Mouse.IsHeld() && pressed is not null)
         {
             Drag(pointer);
         }
 
-        if (!Mouse.IsHeld() && s_pressed is not null)
-        {
+        if (!Mouse.IsHeld() && pressed is not null)
             Release(pointer);
-        }
 
         if (Mouse.Wheel != 0)
-        {
             Tell(HandlersOn<IWheelHandler>(Nearest<IWheelHandler>(hit)), handler => handler.OnWheel(Mouse.Wheel));
-        }
     }
 
     private static void Press(SceneObject? hit, Vector2 pointer)
     {
-        (s_pressed, s_pressedAt, s_dragHandlers, Held) = (hit, pointer, null, Hovered);
+        (pressed, pressedAt, dragHandlers, Held) = (hit, pointer, null, Hovered);
         var selectable = HandlersOn<ISelectable>(Nearest<ISelectable>(hit)).Find(candidate => candidate.CanBeSelected);
         Select(selectable, byPointer: true);
-        s_pressHandlers = HandlersOn<IPressHandler>(Nearest<IPressHandler>(hit));
-        Tell(s_pressHandlers, handler => handler.OnPress(pointer));
+        pressHandlers = HandlersOn<IPressHandler>(Nearest<IPressHandler>(hit));
+        Tell(pressHandlers, handler => handler.OnPress(pointer));
     }
 
     private static void Drag(Vector2 pointer)
     {
-        if (s_dragHandlers is null)
+        if (dragHandlers is null)
         {
-            if (Vector2.Distance(pointer, s_pressedAt) <= DragThreshold * Canvas.ScreenScale)
-            {
+            if (Vector2.Distance(pointer, pressedAt) <= DragThreshold * Canvas.ScreenScale)
                 return;
-            }
 
-            s_dragHandlers = [];
-            for (var at = s_pressed; at.IsAlive(); at = at.Parent)
-            {
-                s_dragHandlers.AddRange(HandlersOn<IDragHandler>(at));
-            }
+            dragHandlers = [];
+            for (var at = pressed; at.IsAlive(); at = at.Parent)
+                dragHandlers.AddRange(HandlersOn<IDragHandler>(at));
 
-            Tell(s_dragHandlers, handler => Held = handler.OnDragStart(s_pressedAt) ? null : Held);
+            Tell(dragHandlers, handler => Held = handler.OnDragStart(pressedAt) ? null : Held);
         }
 
-        Tell(s_dragHandlers, handler => handler.OnDrag(pointer));
+        Tell(dragHandlers, handler => handler.OnDrag(pointer));
     }
 
     private static void Release(Vector2 pointer)
     {
         var clicked = Held == Hovered ? Held : null;
-        (s_pressed, Held) = (null, null);
-        Tell(s_pressHandlers, handler => handler.OnRelease(pointer));
-        Tell(s_dragHandlers ?? [], handler => handler.OnDragEnd());
+        (pressed, Held) = (null, null);
+        Tell(pressHandlers, handler => handler.OnRelease(pointer));
+        Tell(dragHandlers ?? [], handler => handler.OnDragEnd());
         Tell(HandlersOn<IClickHandler>(clicked), handler => handler.OnClick(pointer));
     }
 
@@ -128,9 +121,7 @@ public static class WidgetInput
             bool stops = components[i] is IClickHandler or IPressHandler or IDragHandler
                 || (components[i] is Graphic { BlocksPointer: true } && shown.Projection is null);
             if (stops && components[i].Enabled)
-            {
                 return true;
-            }
         }
 
         return false;
@@ -139,9 +130,7 @@ public static class WidgetInput
     private static SceneObject? Nearest<T>(SceneObject? at)
     {
         while (at.IsAlive() && !at.Components.Any(component => component is T && component.Enabled))
-        {
             at = at.Parent;
-        }
 
         return at;
     }
@@ -152,8 +141,6 @@ public static class WidgetInput
     private static void Tell<T>(List<T> handlers, Action<T> tell) where T : class
     {
         foreach (var handler in handlers.Where(handler => handler.IsAlive()))
-        {
             Log.Guard(() => tell(handler));
-        }
     }
 }

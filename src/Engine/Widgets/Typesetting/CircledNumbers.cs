@@ -8,18 +8,16 @@ internal static class CircledNumbers
     private const int First = '\u2460';
     private const int Side = 32;
 
-    private static readonly Sprite?[] s_sprites = new Sprite?[20];
+    private static readonly Sprite?[] Sprites = new Sprite?[20];
 
     public static Sprite? For(int codePoint)
     {
         int index = codePoint - First;
-        if (index < 0 || index >= s_sprites.Length)
-        {
+        if (index < 0 || index >= Sprites.Length)
             return null;
-        }
 
         string digits = (index + 1).ToString();
-        return s_sprites[index] ??= Sprite.FromPainter(digits, new Vector2(Side), (canvas, size) => Paint(canvas, size, digits));
+        return Sprites[index] ??= Sprite.FromPainter(digits, new Vector2(Side), (canvas, size) => Paint(canvas, size, digits));
     }
 
     private static void Paint(SKCanvas canvas, Vector2 pixels, string digits)

@@ -5,7 +5,7 @@ namespace Korvel.Engine.Widgets;
 /// <summary>Takes font files out of the typeface's package, which ships them packed in one resource of an assembly.</summary>
 internal static class FontArchive
 {
-    private static readonly Lazy<Assembly> s_package = new(() =>
+    private static readonly Lazy<Assembly> Package = new(() =>
     {
         using var stream = typeof(FontArchive).Assembly.GetManifestResourceStream("Typeface")!;
         byte[] bytes = new byte[stream.Length];
@@ -15,7 +15,7 @@ internal static class FontArchive
 
     public static byte[] Read(string fileName)
     {
-        using var reader = new BinaryReader(s_package.Value.GetManifestResourceStream("!AvaloniaResources")!);
+        using var reader = new BinaryReader(Package.Value.GetManifestResourceStream("!AvaloniaResources")!);
         int filesStart = sizeof(int) + reader.ReadInt32();
         _ = reader.ReadInt32(); // The index's version.
         for (int left = reader.ReadInt32(); left > 0; left--)

@@ -7,7 +7,9 @@ namespace Korvel.Engine.Widgets;
 /// <summary>One letter or inline picture of a text. A null colour or size means the label's own.</summary>
 internal readonly record struct Symbol(int Index, int CodePoint, Glyph? Glyph, Sprite? Sprite, Color? Color, float? Size);
 
-/// <summary>Reads the tags of a text: <c>color</c>, <c>size</c>, <c>b</c> and <c>sprite</c>. Anything else is shown as written.</summary>
+/// <summary>
+/// Reads the tags of a text: <c>color</c>, <c>size</c>, <c>b</c> and <c>sprite</c>. Anything else is shown as written.
+/// </summary>
 public static partial class Markup
 {
     /// <summary>The picture of a <c>sprite</c> tag is the resource of that name in this folder.</summary>

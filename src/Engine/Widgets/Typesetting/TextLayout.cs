@@ -19,12 +19,12 @@ internal sealed class TextLayout
     // A text laid out in exactly its own measured width must not wrap on a rounding error.
     public const float Tolerance = 0.05f;
 
-    private readonly float _fontSize;
+    private readonly float emptyLineSize;
 
     /// <param name="scale">Shrinks every size alike, those set by tags too.</param>
     public TextLayout(List<Symbol> symbols, float fontSize, float scale, float width)
     {
-        _fontSize = fontSize * scale;
+        emptyLineSize = fontSize * scale;
         Symbols = new List<PlacedSymbol>(symbols.Count);
         foreach (var symbol in symbols)
         {
@@ -42,9 +42,7 @@ internal sealed class TextLayout
         while (start < Symbols.Count);
 
         if (symbols.Count > 0 && symbols[^1].CodePoint == '\n')
-        {
             AddLine(start, start);
-        }
     }
 
     public List<PlacedSymbol> Symbols { get; }
@@ -69,9 +67,7 @@ internal sealed class TextLayout
         {
             int codePoint = Symbols[i].Symbol.CodePoint;
             if (codePoint == '\n')
-            {
                 return i + 1;
-            }
 
             x += Symbols[i].Advance;
             if (codePoint != ' ' && x > width + Tolerance && i > start)
@@ -81,9 +77,7 @@ internal sealed class TextLayout
             }
 
             if (MayBreakAfter(i))
-            {
                 lastBreak = i + 1;
-            }
         }
 
         return Symbols.Count;
@@ -93,9 +87,7 @@ internal sealed class TextLayout
     private bool MayBreakAfter(int i)
     {
         if (Symbols[i].Symbol.CodePoint != ' ' || i + 1 == Symbols.Count)
-        {
             return false;
-        }
 
         int next = Symbols[i + 1].Symbol.CodePoint;
         bool insideNumber = i > 0 && Symbols[i - 1].Symbol.CodePoint is >= '0' and <= '9' && next is >= '0' and <= '9';
@@ -104,7 +96,7 @@ internal sealed class TextLayout
 
     private void AddLine(int start, int end)
     {
-        float x = 0, inked = 0, tallest = start == end ? _fontSize : 0;
+        float x = 0, inked = 0, tallest = start == end ? emptyLineSize : 0;
         for (int i = start; i < end; i++)
         {
             var placed = Symbols[i] = Symbols[i] with { X = x };

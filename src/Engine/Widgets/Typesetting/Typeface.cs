@@ -17,16 +17,16 @@ internal sealed class Typeface
 
     private const float MeasuringSize = 256;
 
-    private static readonly Lazy<Typeface> s_regular = new(() => new Typeface("Inter-Medium.ttf"));
-    private static readonly Lazy<Typeface> s_bold = new(() => new Typeface("Inter-Bold.ttf"));
+    private static readonly Lazy<Typeface> RegularFace = new(() => new Typeface("Inter-Medium.ttf"));
+    private static readonly Lazy<Typeface> BoldFace = new(() => new Typeface("Inter-Bold.ttf"));
 
-    private readonly Dictionary<int, Glyph> _glyphs = [];
-    private readonly SKFont _font;
+    private readonly Dictionary<int, Glyph> glyphs = [];
+    private readonly SKFont font;
 
     private Typeface(string fileName)
     {
         using var data = SKData.CreateCopy(FontArchive.Read(fileName));
-        _font = new SKFont(SKTypeface.FromData(data), MeasuringSize)
+        font = new SKFont(SKTypeface.FromData(data), MeasuringSize)
         {
             Hinting = SKFontHinting.None,
             LinearMetrics = true,
@@ -34,15 +34,15 @@ internal sealed class Typeface
         };
     }
 
-    public static Typeface Of(FontWeight weight) => weight == FontWeight.Bold ? s_bold.Value : s_regular.Value;
+    public static Typeface Of(FontWeight weight) => weight == FontWeight.Bold ? BoldFace.Value : RegularFace.Value;
 
     /// <summary>The glyph of a code point; the typeface's "missing" box when it has none.</summary>
     public Glyph GlyphFor(int codePoint)
     {
-        if (!_glyphs.TryGetValue(codePoint, out var glyph))
+        if (!glyphs.TryGetValue(codePoint, out var glyph))
         {
-            ushort id = _font.GetGlyph(codePoint);
-            _glyphs[codePoint] = glyph = new Glyph(this, id, _font.GetGlyphWidths([id])[0] / MeasuringSize);
+            ushort id = font.GetGlyph(codePoint);
+            glyphs[codePoint] = glyph = new Glyph(this, id, font.GetGlyphWidths([id])[0] / MeasuringSize);
         }
 
         return glyph;
@@ -51,7 +51,7 @@ internal sealed class Typeface
     /// <summary>A glyph's outline at a size in pixels, with its origin on the baseline and y down.</summary>
     public SKPath PathOf(ushort glyph, float size)
     {
-        var path = _font.GetGlyphPath(glyph) ?? new SKPath();
+        var path = font.GetGlyphPath(glyph) ?? new SKPath();
         path.Transform(SKMatrix.CreateScale(size / MeasuringSize, size / MeasuringSize));
         return path;
     }

@@ -39,7 +39,8 @@ public class LocalizedText : Component
 
         var own = Label;
         (own.Value, own.Align, own.Color, own.Material) = (p_other.Value, p_other.Align, p_other.Color, p_other.Material);
-        (own.Weight, own.FontSize, own.MinFontSize, own.Literal) = (p_other.Weight, p_other.FontSize, p_other.MinFontSize, p_other.Literal);
+        (own.Weight, own.FontSize, own.MinFontSize, own.Literal) =
+            (p_other.Weight, p_other.FontSize, p_other.MinFontSize, p_other.Literal);
     }
 
     protected override void OnCreated()

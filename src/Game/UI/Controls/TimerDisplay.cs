@@ -1,4 +1,6 @@
-/// <summary>The bar with the time left over a building at work, and the short text for a duration that the whole game uses.</summary>
+/// <summary>
+/// The bar with the time left over a building at work, and the short text for a duration that the whole game uses.
+/// </summary>
 public class TimerDisplay : Component
 {
     private const int Minute = 60, Hour = 60 * Minute, Day = 24 * Hour;

@@ -1,4 +1,6 @@
-/// <summary>Gives the pictures of <c>sprite</c> tags in texts: the sprite collection's, and a portrait for each kind of unit.</summary>
+/// <summary>
+/// Gives the pictures of <c>sprite</c> tags in texts: the sprite collection's, and a portrait for each kind of unit.
+/// </summary>
 public sealed class InlineSprites : IDerivedAssets
 {
     public object? Create(string p_path, Type p_type)

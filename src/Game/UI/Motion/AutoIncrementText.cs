@@ -24,7 +24,9 @@ public class AutoIncrementText : Component
 
         _currentTime += Time.Delta;
         _animate = _currentTime < m_duration;
-        var value = _animate ? _valueFrom + (int)Math.Ceiling((double)(_valueTo - _valueFrom) * _currentTime / m_duration) : _valueTo;
+        var value = _animate
+            ? _valueFrom + (int)Math.Ceiling((double)(_valueTo - _valueFrom) * _currentTime / m_duration)
+            : _valueTo;
         m_text.Value = _prefix + value + _suffix;
     }
 }

@@ -1,4 +1,6 @@
-/// <summary>Eases a widget in, with a slight overshoot, each time it becomes active. It runs while the game is paused too.</summary>
+/// <summary>
+/// Eases a widget in, with a slight overshoot, each time it becomes active. It runs while the game is paused too.
+/// </summary>
 [Needs(typeof(OpacityGroup))]
 public class PopIn : WidgetComponent
 {

@@ -6,7 +6,8 @@ public class PopupInfoDisplay : Component
 
     public Action? OnConfirm;
 
-    public static void DisplayInfo(string p_title, string p_description) => Display(Prefabs.PopupInfo!, p_title, p_description, null);
+    public static void DisplayInfo(string p_title, string p_description) =>
+        Display(Prefabs.PopupInfo!, p_title, p_description, null);
 
     public static PopupInfoDisplay DisplayConfirm(string p_title, string p_description, Action? p_handler) =>
         Display(Prefabs.PopupConfirm!, p_title, p_description, p_handler);

@@ -49,7 +49,9 @@ public static class PopupSystem
         NotificationSystem.Publish(new PopupDisplayedEvent());
     }
 
-    /// <summary>Shows a copy of a template. Mind that the two flags are in the other order than in <see cref="ShowPopup"/>.</summary>
+    /// <summary>
+    /// Shows a copy of a template. Mind that the two flags are in the other order than in <see cref="ShowPopup"/>.
+    /// </summary>
     public static SceneObject CreateAndShowPopup(
         Template p_prefab, BlurMode p_blur = BlurMode.Normal, bool p_disableCancel = false, bool p_closeAll = false)
     {

@@ -3,5 +3,6 @@ public class BuildDisplay : Component
 {
     [Wired] private Text _text = null!;
 
-    protected override void OnStarted() => _text.Value = $"v.{GlobalDataManager.Data.m_version}({GlobalDataManager.Data.m_buildVersion})";
+    protected override void OnStarted() =>
+        _text.Value = $"v.{GlobalDataManager.Data.m_version}({GlobalDataManager.Data.m_buildVersion})";
 }

@@ -90,7 +90,8 @@ public class Carousel : Component
         m_list.Size = size + new Vector2(m_paddingLeft + m_paddingRight, m_paddingTop + m_paddingBottom);
     }
 
-    private Vector2 Step => (m_cellSize + new Vector2(m_cellMargin)) * (m_type == CarouselType.Horizontal ? Vector2.UnitX : Vector2.UnitY);
+    private Vector2 Step =>
+        (m_cellSize + new Vector2(m_cellMargin)) * (m_type == CarouselType.Horizontal ? Vector2.UnitX : Vector2.UnitY);
 
     private void RefreshItemPositions()
     {

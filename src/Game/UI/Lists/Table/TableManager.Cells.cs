@@ -23,7 +23,9 @@ public partial class TableManager
 
     private void ReloadCells()
     {
-        var covering = _lines.Count == 0 ? 0 : (int)MathF.Ceiling(Along(_viewport) / Math.Max(1, _lines.Min(line => line.Extent) + m_spacing)) + 1;
+        var covering = _lines.Count == 0
+            ? 0
+            : (int)MathF.Ceiling(Along(_viewport) / Math.Max(1, _lines.Min(line => line.Extent) + m_spacing)) + 1;
         ResizePool((m_infiniteScroll ? covering : Math.Min(covering, _lines.Count)) * m_rows);
         _cells.ForEach(cell => cell?.Line = null);
         Recycle();

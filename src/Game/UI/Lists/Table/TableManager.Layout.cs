@@ -12,7 +12,8 @@ public partial class TableManager
     private Vector2 _viewport;
     private float _length;
 
-    private float PaddingBefore => !IsVertical ? m_padding.Left : m_contentAnchor == ContentAnchor.Top ? m_padding.Top : m_padding.Bottom;
+    private float PaddingBefore =>
+        !IsVertical ? m_padding.Left : m_contentAnchor == ContentAnchor.Top ? m_padding.Top : m_padding.Bottom;
 
     private float PaddingAfter => Along(m_padding.Total) - PaddingBefore;
 
@@ -37,7 +38,7 @@ public partial class TableManager
             var (extent, breadth) = SizeOf(template.Prototype.Require<Widget>(), m_rows);
             for (var index = 0; index < count; index += m_rows)
             {
-                var line = new Line(new IndexPath(section, index), Math.Min(m_rows, count - index), template, position, extent, breadth);
+                var line = new Line(new(section, index), Math.Min(m_rows, count - index), template, position, extent, breadth);
                 if (p_source is ITableDynamicSizeOptionalDataSource dynamic)
                     line = line with { Extent = line.Places.Max(place => GetDynamicSize(dynamic, line, place, known)) };
                 _lines.Add(line);
@@ -79,7 +80,8 @@ public partial class TableManager
         return p_position + extent + m_spacing;
     }
 
-    private float GetDynamicSize(ITableDynamicSizeOptionalDataSource p_source, Line p_line, IndexPath p_place, Dictionary<object, float> p_known)
+    private float GetDynamicSize(
+        ITableDynamicSizeOptionalDataSource p_source, Line p_line, IndexPath p_place, Dictionary<object, float> p_known)
     {
         var item = p_source.ObjectAtIndex(this, p_place);
         if (!p_known.TryGetValue(item, out var size))
@@ -122,6 +124,7 @@ public partial class TableManager
     {
         public float End => Start + Extent;
 
-        public IEnumerable<IndexPath> Places => Enumerable.Range(First.m_index, Count).Select(index => First with { m_index = index });
+        public IEnumerable<IndexPath> Places =>
+            Enumerable.Range(First.m_index, Count).Select(index => First with { m_index = index });
     }
 }

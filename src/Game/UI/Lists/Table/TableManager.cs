@@ -73,7 +73,8 @@ public partial class TableManager : Component
     private bool IsVertical => m_direction == Direction.Vertical;
 
     /// <summary>The way the list runs on the screen.</summary>
-    private Vector2 DirectionVector => !IsVertical ? Vector2.UnitX : m_contentAnchor == ContentAnchor.Top ? -Vector2.UnitY : Vector2.UnitY;
+    private Vector2 DirectionVector =>
+        !IsVertical ? Vector2.UnitX : m_contentAnchor == ContentAnchor.Top ? -Vector2.UnitY : Vector2.UnitY;
 
     /// <summary>The distance along the list at which the view begins.</summary>
     private float Scrolled
@@ -98,8 +99,11 @@ public partial class TableManager : Component
         ReloadCells();
     }
 
-    /// <summary>Jumps to a cell at the next physics step. An index past its section's end means the section's last cell.</summary>
-    public void DisplayIndex(IndexPath p_indexPath, Position p_position) => StartRoutine(DisplayIndexInternal(p_indexPath, p_position));
+    /// <summary>
+    /// Jumps to a cell at the next physics step. An index past its section's end means the section's last cell.
+    /// </summary>
+    public void DisplayIndex(IndexPath p_indexPath, Position p_position) =>
+        StartRoutine(DisplayIndexInternal(p_indexPath, p_position));
 
     public void Clear()
     {
@@ -136,7 +140,9 @@ public partial class TableManager : Component
         }
 
         (m_scrollRect.Horizontal, m_scrollRect.Vertical) = (!IsVertical, IsVertical);
-        m_contentRectTransform.Anchor = !IsVertical ? Anchor.FillLeft : m_contentAnchor == ContentAnchor.Top ? Anchor.FillTop : Anchor.FillBottom;
+        m_contentRectTransform.Anchor = !IsVertical
+            ? Anchor.FillLeft
+            : m_contentAnchor == ContentAnchor.Top ? Anchor.FillTop : Anchor.FillBottom;
         if (m_infiniteScroll)
             m_scrollRect.Edges = ScrollEdges.Unrestricted;
     }
