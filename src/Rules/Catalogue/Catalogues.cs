@@ -64,12 +64,14 @@ public sealed class Catalogues
     public string TutorialPlan { get; }
 
     /// <exception cref="InvalidDataException">A file is malformed.</exception>
-    public static Catalogues Load(string contentFolder) => Load(name => Path.Combine(contentFolder, "catalogues", name + ".json"));
+    public static Catalogues Load(string contentFolder) =>
+        Load(name => Path.Combine(contentFolder, "catalogues", name + ".json"));
 
     /// <param name="fileOf">The file of a catalogue, such as "camps".</param>
     public static Catalogues Load(Func<string, string> fileOf) => new(fileOf);
 
-    public CampLevel? Camp(string nameKey, int level) => Camps.FirstOrDefault(row => row.NameKey == nameKey && row.Level == level);
+    public CampLevel? Camp(string nameKey, int level) =>
+        Camps.FirstOrDefault(row => row.NameKey == nameKey && row.Level == level);
 
     public CampLevel? CampOf(string troopKey, int level) =>
         Camps.FirstOrDefault(row => row.UnitNameKey == troopKey && row.Level == level);

@@ -50,6 +50,7 @@ public static class PremiumPrices
             return lower.Premium;
         }
 
-        return lower.Premium + (int)((float)(value - lower.Value) / (upper.Value - lower.Value) * (upper.Premium - lower.Premium));
+        var share = (float)(value - lower.Value) / (upper.Value - lower.Value);
+        return lower.Premium + (int)(share * (upper.Premium - lower.Premium));
     }
 }

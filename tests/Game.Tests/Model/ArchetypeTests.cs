@@ -13,7 +13,8 @@ public sealed class ArchetypeTests : ModelTest
         Assert.False(Archers.Same(ActiveContext.GetTroopArchetypeSt("unit.archertuto.name")));
         Assert.True(ActiveContext.GetArchetypeSt("unit.king.name").Same(ActiveContext.GetArchetypeSt("unit.morph.name")));
         Assert.True(ActiveContext.GetArchetypeSt("unit.priestessTuto.name").MatchesKey("unit.priestess.name"));
-        Assert.Equal(13, ActiveContext.GetHeroArchetypesSt().Count(hero => hero.GetDefinition().m_availability == Availability.Yes));
+        Assert.Equal(
+            13, ActiveContext.GetHeroArchetypesSt().Count(hero => hero.GetDefinition().m_availability == Availability.Yes));
         var unknown = Assert.Throws<UnknownCharacterException>(() => ActiveContext.GetHeroArchetypeSt("unit.archer.name"));
         Assert.Equal("Unknown key: unit.archer.name", unknown.Message);
     }
@@ -23,7 +24,8 @@ public sealed class ArchetypeTests : ModelTest
     {
         var kinds = ActiveContext.GetHeroArchetypesSt().Concat<Archetype>(ActiveContext.GetTroopArchetypesSt());
 
-        Assert.All(kinds.Where(kind => kind is not (KingArchetype or MorphArchetype)), kind => Assert.NotNull(kind.GetConstructor()));
+        Assert.All(
+            kinds.Where(kind => kind is not (KingArchetype or MorphArchetype)), kind => Assert.NotNull(kind.GetConstructor()));
     }
 
     [Fact]
@@ -46,7 +48,8 @@ public sealed class ArchetypeTests : ModelTest
     {
         Assert.Equal([1, 0, 0, 0, 0, 0], ActiveContext.GetTroopArchetypesSt().Take(6).Select(Dwarf.GetSquadSize));
 
-        Grant(Dwarf, "LD_peasant_10", "LD_archer_05", "LD_archer_02", "LD_horseman_04", "LD_pikeman_01", "LD_swordman_03", "LD_virago_02");
+        Grant(Dwarf, "LD_peasant_10", "LD_archer_05", "LD_archer_02", "LD_horseman_04");
+        Grant(Dwarf, "LD_pikeman_01", "LD_swordman_03", "LD_virago_02");
 
         Assert.Equal([10, 5, 4, 1, 3, 2], ActiveContext.GetTroopArchetypesSt().Take(6).Select(Dwarf.GetSquadSize));
     }
@@ -77,9 +80,10 @@ public sealed class ArchetypeTests : ModelTest
     public void MutagensAddUpOverTheHighestRankedSet()
     {
         var table = new MutagenDataBase();
-        static string Row(string name, string action, string value, int rank) =>
-            $$$"""{"name_key":"{{{name}}}","effect":{"rank":{{{rank}}},"param":"armor","action":"{{{action}}}","value":{{{value}}}}}""";
-        var rows = $"[{Row("a", "add", "2.75", 0)},{Row("b", "set", "15", 1)},{Row("c", "set", "12", 1)},{Row("d", "sub", "1.25", 0)}," +
+        static string Row(string name, string action, string value, int rank) => $$$"""{"name_key":"{{{name}}}",""" +
+            $$$""" "effect":{"rank":{{{rank}}},"param":"armor","action":"{{{action}}}","value":{{{value}}}}}""";
+        var rows =
+            $"[{Row("a", "add", "2.75", 0)},{Row("b", "set", "15", 1)},{Row("c", "set", "12", 1)},{Row("d", "sub", "1.25", 0)}," +
             $"{Row("e", "set", "99", 0)},{Row("f", "set", "false", 1)}]";
         table.ParseData(rows);
         var whole = new VariableBundle { m_intVariables = [new("armor", 10)], m_floatVariables = [new("coef.power", 1.5f)] };
@@ -93,6 +97,6 @@ public sealed class ArchetypeTests : ModelTest
         whole.RemoveMutagen("c");
         Assert.Equal(24, UnitData.ComputedVariableInt(whole, "armor"));
         Assert.Throws<FormatException>(() => table.ParseData($"[{Row("g", "set", "\"much\"", 0)}]"));
-        Assert.Equal(rows, Json.Write(table.SerializeToDictionnary().Values));
+        Assert.Equal(rows.Replace(" ", ""), Json.Write(table.SerializeToDictionnary().Values));
     }
 }

@@ -90,7 +90,8 @@ public sealed class ArmyTests : ModelTest
         Grant(Dwarf, "LD_peasant_04", "LD_archer_02");
         Grant(Sculptor, "LD_peasant_04");
         Player.UnitRoster.SetStock(Dwarf, 1, -1);
-        var (first, second) = (Player.ActiveArmy.AddSquad(TeamPlayer.Active, 0), Player.ActiveArmy.AddSquad(TeamPlayer.Active, 1));
+        var (first, second) =
+            (Player.ActiveArmy.AddSquad(TeamPlayer.Active, 0), Player.ActiveArmy.AddSquad(TeamPlayer.Active, 1));
 
         Assert.True(first.AddHero(Dwarf, Player.ActiveArmy, false));
         Assert.False(second.AddHero(Dwarf, Player.ActiveArmy, false));
@@ -103,7 +104,8 @@ public sealed class ArmyTests : ModelTest
         Assert.True(second.IsCampTooSmall(Peasants, false));
         Assert.Equal(
             [RosterError.AllUnitsUsed, RosterError.NoUnit, RosterError.AllUnitsUsed, RosterError.None, RosterError.NoCamp],
-            new[] { Dwarf, Sculptor, Peasants, Archers, ActiveContext.GetArchetypeSt(KnightArchetype.Key) }.Select(Roster.HasUnit));
+            new[] { Dwarf, Sculptor, Peasants, Archers, ActiveContext.GetArchetypeSt(KnightArchetype.Key) }
+                .Select(Roster.HasUnit));
 
         Player.ActiveArmy.Dirty = false;
         first.Fill(Archers, Player.ActiveArmy, false);
@@ -114,14 +116,16 @@ public sealed class ArmyTests : ModelTest
         Assert.False(second.Fill(Archers, Player.ActiveArmy, false));
     }
 
-    private static Army Read(JsonMap plan) => ParserArmy.ParseArmy(plan, TeamPlayer.Passive, new HistoricContext(plan["modifiers"]));
+    private static Army Read(JsonMap plan) =>
+        ParserArmy.ParseArmy(plan, TeamPlayer.Passive, new HistoricContext(plan["modifiers"]));
 
     private static JsonMap Plan(string command, string tokens)
     {
         var plan = Parse<JsonMap>(
             """
             { 'outpost_name_key': 'map.test', 'id': '7', 'index': 1,
-              'squads': [{ 'units': [{ 'name_key': 'unit.archer.name', 'quantity': 3 }], 'hero': 'unit.alchemist.name', 'level': 12 }],
+              'squads': [{ 'units': [{ 'name_key': 'unit.archer.name', 'quantity': 3 }],
+                           'hero': 'unit.alchemist.name', 'level': 12 }],
               'modifiers': { 'unit.alchemist.name': ['PW_07', 'PW_12', 'LD_archer_03'], 'unit.archer.name': [] } }
             """);
         ((JsonMap)plan.RequireList("squads")[0]!)["data"] = Json.Write(Parse<JsonMap>(

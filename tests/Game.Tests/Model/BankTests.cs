@@ -40,16 +40,18 @@ public sealed class BankTests : ModelTest
         Assert.Equal(rates.ForTime(5000, 7200), EconomyContent.GetPremiumPriceForTime(5000, 7200));
         Assert.Equal(
             rates.ForMissing(new Amounts(2500, 700, 900, 40)),
-            EconomyContent.GetPremiumPriceForFreemium(new Price(Parse<JsonMap>(CatalogueJson.Text(new Amounts(2500, 700, 900, 40)))).m_values));
+            EconomyContent.GetPremiumPriceForFreemium(
+                new Price(Parse<JsonMap>(CatalogueJson.Text(new Amounts(2500, 700, 900, 40)))).m_values));
     }
 
     [Fact]
     public void MalformedPriceTablesChangeNeitherPricesNorRevision()
     {
         static JsonMap Rates(int revision, string gems) => Parse<JsonMap>(
-            $"{{'last_update_at': {revision}, 'seconds': {{'60': {revision}}}, 'freemium1': {{}}, 'freemium2': {{}}, 'freemium3': {{'1': {gems}}}}}");
-        static JsonMap Heroes(int revision, string gems) =>
-            Parse<JsonMap>($"{{'last_update_at': {revision}, 'data': [{{'name_key': 'hero', 'build_cost': {{'Premium': {gems}}}}}]}}");
+            $"{{'last_update_at': {revision}, 'seconds': {{'60': {revision}}}, " +
+            $"'freemium1': {{}}, 'freemium2': {{}}, 'freemium3': {{'1': {gems}}}}}");
+        static JsonMap Heroes(int revision, string gems) => Parse<JsonMap>(
+            $"{{'last_update_at': {revision}, 'data': [{{'name_key': 'hero', 'build_cost': {{'Premium': {gems}}}}}]}}");
         var (economy, units) = (new EconomyContent(), new UnitContent());
         economy.ParseData(Rates(7, "1"), true);
         units.ParseData(Heroes(7, "30"), true);

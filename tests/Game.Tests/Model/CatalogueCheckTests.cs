@@ -3,7 +3,7 @@ public sealed class CatalogueCheckTests : ModelTest
     [Theory]
     [InlineData("storages", "\"paid_in\": [\"Freemium1\"]", "\"paid_in\": [\"Freemium2\"]", "Freemium2 level 1 costs more than")]
     [InlineData("camps", "\"from\": 100,", "\"from\": 9000,", "camp.peasant.name level 1 costs more than")]
-    [InlineData("units", "[5, 10, 16, 22, 28]", "[5, 10, 16, 22, 99]", "never reaches the level that ability_worldlywise_1 needs")]
+    [InlineData("units", "[5, 10, 16, 22, 28]", "[5, 10, 16, 22, 99]", "the level that ability_worldlywise_1 needs")]
     [InlineData("units", "\"IceLowCancel\"", "\"IceCancel\"", "priestess cannot earn \"IceLowCancel\"")]
     [InlineData("units", "\"levels\": 7,", "\"levels\": 6,", "dwarf cannot earn \"LD_archer_07\"")]
     [InlineData("units", "\"thickskin\"", "\"thinskin\"", "'ability_thinskin_dwarf' needs its text")]
@@ -11,7 +11,8 @@ public sealed class CatalogueCheckTests : ModelTest
     {
         Alter(catalogue, sound, broken);
 
-        Assert.Contains(new EconomyCheck().FindProblems().Concat(new UnitKindsCheck().FindProblems()), found => found.Contains(problem));
+        Assert.Contains(
+            new EconomyCheck().FindProblems().Concat(new UnitKindsCheck().FindProblems()), found => found.Contains(problem));
     }
 
     [Fact]

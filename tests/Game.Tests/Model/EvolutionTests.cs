@@ -5,10 +5,12 @@ public sealed class EvolutionTests : ModelTest
     {
         ReadDwarf(("leadership_peasant_2", 0), ("stat_3", Now + 60), ("no_such_record", 0));
 
-        Assert.Equal((4, 2), (UnitEvolutionsContainer.GetUnitLevel(Dwarf), UnitEvolutionsContainer.GetUnitLevel(Dwarf, SortType.Stat)));
+        Assert.Equal(
+            (4, 2), (UnitEvolutionsContainer.GetUnitLevel(Dwarf), UnitEvolutionsContainer.GetUnitLevel(Dwarf, SortType.Stat)));
         Assert.Equal((2, 2), (Dwarf.GetLevel(), Dwarf.GetSquadSize(Peasants)));
         Assert.False(UnitEvolutionsContainer.CanUpgrade());
-        Assert.Same(Line(Dwarf, "leadership_peasant"), UnitEvolutionsContainer.GetLeadershipEvolution(Dwarf, Peasants.GetDefinition()));
+        Assert.Same(
+            Line(Dwarf, "leadership_peasant"), UnitEvolutionsContainer.GetLeadershipEvolution(Dwarf, Peasants.GetDefinition()));
 
         Wait(60);
         UnitEvolutionsContainer.UpdateTime();
@@ -82,13 +84,15 @@ public sealed class EvolutionTests : ModelTest
         BuildCamp(Archers, 1, stock: 0);
         UnitEvolutionsContainer.UpdateLevel(Archers, "stat", 2);
 
-        Assert.Equal(["stat", "leadership_archer"], UnitEvolutionsContainer.GetUpgradableEvolutions(Dwarf).Select(line => line.Category));
+        Assert.Equal(
+            ["stat", "leadership_archer"], UnitEvolutionsContainer.GetUpgradableEvolutions(Dwarf).Select(line => line.Category));
         Assert.Equal("Needs Archer camp at level 2", Line(Archers, "stat").LockedString);
     }
 
     private static void ReadDwarf(params (string Name, int CompletedAt)[] upgrades)
     {
-        var entries = new JsonList(upgrades.Select(upgrade => new JsonMap { ["name_key"] = upgrade.Name, ["completed_at"] = upgrade.CompletedAt }));
+        var entries = new JsonList(
+            upgrades.Select(upgrade => new JsonMap { ["name_key"] = upgrade.Name, ["completed_at"] = upgrade.CompletedAt }));
         EvolutionStatus.SetHeroes([new JsonMap { ["name_key"] = BalthorArchetype.Key, ["evolutions"] = entries }]);
         UnitEvolutionsContainer.ParseUnitEvolutions(Dwarf, entries);
     }

@@ -21,7 +21,8 @@ public sealed class RulesTests
     [InlineData(2000, 9)]
     [InlineData(50, 1)]
     [InlineData(0, 0)]
-    public void AShortfallIsInterpolatedAndExtended(int missing, int gems) => Assert.Equal(gems, PremiumPrices.ForAmount(Gold, missing));
+    public void AShortfallIsInterpolatedAndExtended(int missing, int gems) =>
+        Assert.Equal(gems, PremiumPrices.ForAmount(Gold, missing));
 
     [Theory]
     [InlineData(0, 10, RewardTier.EpicDefeat)]
@@ -35,7 +36,8 @@ public sealed class RulesTests
 
     [Fact]
     public void PowerGrowsByATenthToTwoDecimals() =>
-        Assert.Equal([1f, 1.1f, 1.33f, 1.46f, 1.95f, 2.59f, 3.8f, 6.73f], new[] { 0, 1, 3, 4, 7, 10, 14, 20 }.Select(UnitPower.At));
+        Assert.Equal(
+            [1f, 1.1f, 1.33f, 1.46f, 1.95f, 2.59f, 3.8f, 6.73f], new[] { 0, 1, 3, 4, 7, 10, 14, 20 }.Select(UnitPower.At));
 
     [Fact]
     public void AMinesClockStandsForWhatItHolds()

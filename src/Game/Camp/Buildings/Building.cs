@@ -27,10 +27,12 @@ public abstract class Building(BuildingData? p_data)
 
     public bool Locked => MasterLocked;
 
-    public string MasterLockedString => MasterLocked ? GlobalDataManager.Data.MasterLockText(_evolutionNext!.m_minMasterLockLevel) : "";
+    public string MasterLockedString =>
+        MasterLocked ? GlobalDataManager.Data.MasterLockText(_evolutionNext!.m_minMasterLockLevel) : "";
 
     public bool ShowTutorialArrow =>
-        Session.UserCurrent.TutoState == TutorialState.Step09_UpgradePeasants && Data?.Troop?.GetCharacterKey().Contains("peasant") == true;
+        Session.UserCurrent.TutoState == TutorialState.Step09_UpgradePeasants
+            && Data?.Troop?.GetCharacterKey().Contains("peasant") == true;
 
     /// <summary>The levels of the building's kind, in the catalogue's order.</summary>
     protected abstract IEnumerable<BuildingEvolution> Levels { get; }
@@ -59,7 +61,9 @@ public abstract class Building(BuildingData? p_data)
 
     public string GetName() => LanguageManager.GetStringForKey(GetNameKey());
 
-    /// <summary>Call before <see cref="AccelerateBuild"/>, which moves past the level asked for. The caller sends the batch.</summary>
+    /// <summary>
+    /// Call before <see cref="AccelerateBuild"/>, which moves past the level asked for. The caller sends the batch.
+    /// </summary>
     public abstract void BatchAccelerateRequest();
 
     public void SetState(int p_level, int p_nextLevelAt)

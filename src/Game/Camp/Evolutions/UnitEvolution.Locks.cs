@@ -25,7 +25,8 @@ public partial class UnitEvolution
         : HeroLevelLocked ? LevelLockedString
         : "";
 
-    public string MasterlockedString => NextEvolution is { } next ? GlobalDataManager.Data.MasterLockText(next.m_minMasterLockLevel) : "";
+    public string MasterlockedString =>
+        NextEvolution is { } next ? GlobalDataManager.Data.MasterLockText(next.m_minMasterLockLevel) : "";
 
     public string SkullsLockedString
     {
@@ -41,19 +42,22 @@ public partial class UnitEvolution
         }
     }
 
-    public string CampLockedString => GlobalDataManager.Data.m_campDataBase.m_unitCamps.Find(camp => camp.m_unit == UnitData) is { } home
-        ? Requirement("upgrade.camplevelrequired", home.m_nameKey, NextEvolution?.m_minCampLevel ?? 0)
-        : "";
+    public string CampLockedString =>
+        GlobalDataManager.Data.m_campDataBase.m_unitCamps.Find(camp => camp.m_unit == UnitData) is { } home
+            ? Requirement("upgrade.camplevelrequired", home.m_nameKey, NextEvolution?.m_minCampLevel ?? 0)
+            : "";
 
     public string LevelLockedString => Requirement("upgrade.levelrequired", UnitData.m_nameKey, RequiredUnitLevel);
 
-    private int RequiredUnitLevel => SortType == SortType.Stat && IsTrainingLesson ? LessonStatLevel : NextEvolution?.m_minUnitLevel ?? 0;
+    private int RequiredUnitLevel =>
+        SortType == SortType.Stat && IsTrainingLesson ? LessonStatLevel : NextEvolution?.m_minUnitLevel ?? 0;
 
     private UnitData? TroopConcerned => UnitData.m_isHero ? LeadershipTroop : UnitData;
 
     private static Camp? StockedCamp(UnitData p_troop) => Camp.Training(p_troop) is { Stock: not null } camp ? camp : null;
 
-    private static string Requirement(string p_textKey, string p_nameKey, int p_level) => LanguageManager.GetStringForKey(p_textKey)
-        .Replace("[1]", LanguageManager.GetStringForKey(p_nameKey))
-        .Replace("[2]", $"{p_level}");
+    private static string Requirement(string p_textKey, string p_nameKey, int p_level) =>
+        LanguageManager.GetStringForKey(p_textKey)
+            .Replace("[1]", LanguageManager.GetStringForKey(p_nameKey))
+            .Replace("[2]", $"{p_level}");
 }

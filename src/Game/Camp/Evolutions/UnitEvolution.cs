@@ -8,7 +8,8 @@ public partial class UnitEvolution
     {
         Character = p_character;
         Category = p_category;
-        Evolutions = [.. UnitData.m_evolutions.Where(record => record.m_category == p_category).OrderBy(record => record.m_upgrade.m_level)];
+        Evolutions =
+            [.. UnitData.m_evolutions.Where(record => record.m_category == p_category).OrderBy(record => record.m_upgrade.m_level)];
         SortType = Evolutions.FirstOrDefault()?.m_sortType ?? SortType.Stat;
         IsStarter = Evolutions.Count > 0 && Evolutions.TrueForAll(record => record.m_isStarter);
         SetCompletedAt(p_nextLevelAt);
@@ -45,7 +46,8 @@ public partial class UnitEvolution
     /// <summary>The troop that a leadership line is about.</summary>
     public UnitData? LeadershipTroop => SortType != SortType.Leadership
         ? null
-        : _leadershipTroop ??= Session.AllUnits.Find(unit => unit.m_nameKey.Contains(Category.Replace("leadership_", "") + ".name"));
+        : _leadershipTroop ??= Session.AllUnits.Find(
+            unit => unit.m_nameKey.Contains(Category.Replace("leadership_", "") + ".name"));
 
     public string NameKey => SortType == SortType.Power ? $"{Category}_{UnitData.ShortName}" : Category;
 
@@ -128,7 +130,8 @@ public partial class UnitEvolution
     }
 
     public void BatchBuyRequest(bool p_completeWithPremium) => Queue(
-        UnitData.m_isHero ? "heroes_upgrade" : "troops_upgrade", p_completeWithPremium ? new() { ["complete_with_premium"] = true } : []);
+        UnitData.m_isHero ? "heroes_upgrade" : "troops_upgrade",
+        p_completeWithPremium ? new() { ["complete_with_premium"] = true } : []);
 
     public void BatchAccelerateRequest()
     {
@@ -150,5 +153,6 @@ public partial class UnitEvolution
     }
 
     private void RememberAnimation(int p_dueAt) =>
-        Session.UserCurrent.AddAnimationUpgradeData((UnitData.m_isHero ? "hero_tent_anim_" : "forge_anim_") + UnitData.m_nameKey, p_dueAt);
+        Session.UserCurrent.AddAnimationUpgradeData(
+            (UnitData.m_isHero ? "hero_tent_anim_" : "forge_anim_") + UnitData.m_nameKey, p_dueAt);
 }

@@ -37,9 +37,11 @@ public class EconomyContent : ContentRevision
             return;
         }
 
-        var tables = Array.ConvertAll(TableKeys, key => ReadTable(p_data.GetMap(key) ?? throw new FormatException($"\"{key}\" is no table")));
+        var tables = Array.ConvertAll(
+            TableKeys, key => ReadTable(p_data.GetMap(key) ?? throw new FormatException($"\"{key}\" is no table")));
         base.ParseData(p_data, p_saveJson);
-        (m_secondToPremium, m_freemium1ToPremium, m_freemium2ToPremium, m_freemium3ToPremium) = (tables[0], tables[1], tables[2], tables[3]);
+        (m_secondToPremium, m_freemium1ToPremium, m_freemium2ToPremium, m_freemium3ToPremium) =
+            (tables[0], tables[1], tables[2], tables[3]);
     }
 
     private static List<EconomyPair> ReadTable(JsonMap p_table) =>

@@ -19,7 +19,8 @@ public class UnitContent : ContentRevision
             return;
         }
 
-        var prices = rows.OfType<JsonMap>().Select(row => new UnitPrice(row.RequireString("name_key"), new Price(row.GetMap("build_cost")))).ToList();
+        var prices = rows.OfType<JsonMap>()
+            .Select(row => new UnitPrice(row.RequireString("name_key"), new Price(row.GetMap("build_cost")))).ToList();
         base.ParseData(p_data, p_saveJson);
         _unitPrices = prices;
     }

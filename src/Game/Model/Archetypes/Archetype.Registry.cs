@@ -20,7 +20,8 @@ public abstract partial class Archetype
 
     public static UnitData GetDefinition(string p_key) => FindDefinition(p_key) ?? throw new UnknownCharacterException(p_key);
 
-    public static UnitData? FindDefinition(string p_key) => FindClass<Archetype>(p_key) is { } found ? GetDefinition(found) : null;
+    public static UnitData? FindDefinition(string p_key) =>
+        FindClass<Archetype>(p_key) is { } found ? GetDefinition(found) : null;
 
     public static List<Type> GetArchetypeClasses<T>() where T : Archetype =>
         ArchetypeClasses.FindAll(c => c.IsSubclassOf(typeof(T)));
@@ -43,13 +44,15 @@ public abstract partial class Archetype
         return (T)fromContext.Invoke([p_context]);
     }
 
-    private static Type? FindClass<T>(string p_key) => ArchetypeClasses.Find(c => GetKey(c) == p_key && c.IsSubclassOf(typeof(T)));
+    private static Type? FindClass<T>(string p_key) =>
+        ArchetypeClasses.Find(c => GetKey(c) == p_key && c.IsSubclassOf(typeof(T)));
 
     private static object? OwnValue(Type p_class, string p_name)
     {
         if (!OwnMembers.TryGetValue((p_class, p_name), out var member))
         {
-            member = p_class.GetMember(p_name, BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly).FirstOrDefault();
+            member = p_class.GetMember(p_name, BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly)
+                .FirstOrDefault();
             OwnMembers[(p_class, p_name)] = member;
         }
 

@@ -17,6 +17,7 @@ public abstract partial class Archetype
     {
         if (Session.Challenge || (Session.State == UserState.WatchingReplay && Session.ReplayCurrent is { m_challenge: true }))
         {
+            Log.Warning("TODO: This is a temporary workaround, as army management needs to be refactored and organized");
             return ChallengeLevel;
         }
 
@@ -41,7 +42,8 @@ public abstract partial class Archetype
 
     public virtual float GetMeleeDamageFactor() => GetPowerFactor();
 
-    public virtual float GetBaseRangedDamage() => HasTemplateVariable("damage.range") ? GetIntTemplateVariable("damage.range") : 0;
+    public virtual float GetBaseRangedDamage() =>
+        HasTemplateVariable("damage.range") ? GetIntTemplateVariable("damage.range") : 0;
 
     public virtual float GetRangedDamageFactor() => GetPowerFactor();
 

@@ -1,7 +1,9 @@
 // How an army is written. ParserArmy reads it.
 public partial class Army
 {
-    /// <summary>Fresh squads whose units stay as evolved as the origin's are now. Only a passive copy keeps the deployment.</summary>
+    /// <summary>
+    /// Fresh squads whose units stay as evolved as the origin's are now. Only a passive copy keeps the deployment.
+    /// </summary>
     public static Army CopyArmy(Army p_armyOrigin, TeamPlayer p_team)
     {
         var json = p_armyOrigin.JSON(p_team == TeamPlayer.Passive);
@@ -59,7 +61,8 @@ public partial class Army
     public JsonMap JSONUnitEvolutions(int p_level)
     {
         var table = new JsonMap();
-        foreach (var unit in m_squads.SelectMany(squad => squad.m_units.Append(squad.GetHeroDefinition())).OfType<UnitData>().Distinct())
+        var units = m_squads.SelectMany(squad => squad.m_units.Append(squad.GetHeroDefinition()));
+        foreach (var unit in units.OfType<UnitData>().Distinct())
         {
             if (PVEUnitEvolutionData.GetModifierListForUnit(unit, p_level) is { Count: > 0 } modifiers)
             {

@@ -76,7 +76,8 @@ public partial class Army(Map? p_map)
         if (!m_levels.TryGetValue(key, out var level))
         {
             m_levels[key] = level = (m_modifiers?.GetValueOrDefault(key) ?? [])
-                .Select(name => name.Contains("PW_") && int.TryParse(Regex.Match(name, "[0-9]+").ValueSpan, out var read) ? read : 0)
+                .Select(
+                    name => name.Contains("PW_") && int.TryParse(Regex.Match(name, "[0-9]+").ValueSpan, out var read) ? read : 0)
                 .DefaultIfEmpty()
                 .Max();
         }
@@ -101,5 +102,6 @@ public partial class Army(Map? p_map)
 
     public void SetModifiers(string p_key, List<string> p_modifiers) => (m_modifiers ??= [])[p_key] = p_modifiers;
 
-    public void SetModifiers(Archetype p_character, List<string> p_modifiers) => SetModifiers(p_character.GetCharacterKey(), p_modifiers);
+    public void SetModifiers(Archetype p_character, List<string> p_modifiers) =>
+        SetModifiers(p_character.GetCharacterKey(), p_modifiers);
 }

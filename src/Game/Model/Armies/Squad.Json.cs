@@ -19,7 +19,9 @@ public partial class Squad
         if (hero != null)
         {
             json["hero"] = hero.GetCharacterKey();
-            var level = p_passive ? GetArmy?.LevelForUnit(hero.GetCharacterKey()) : UnitEvolutionsContainer.GetUnitLevel(hero, SortType.All);
+            var level = p_passive
+                ? GetArmy?.LevelForUnit(hero.GetCharacterKey())
+                : UnitEvolutionsContainer.GetUnitLevel(hero, SortType.All);
             if (level != null)
             {
                 json["level"] = level;

@@ -126,6 +126,7 @@ public partial class Squad
             return DeploymentSystem.GenerateUnit(p_character, m_team, this, false, false);
         }
 
-        return present.Find(unit => unit.GetGroup == null && (!unit.HasFlag(UnitFlag.Training) || unit.HasFlag(UnitFlag.TrainingEnd)));
+        return present.Find(
+            unit => unit.GetGroup == null && (!unit.HasFlag(UnitFlag.Training) || unit.HasFlag(UnitFlag.TrainingEnd)));
     }
 }

@@ -1,4 +1,6 @@
-/// <summary>Nothing in the catalogues is out of reach: costs fit the storages that can be built by then, and locks open.</summary>
+/// <summary>
+/// Nothing in the catalogues is out of reach: costs fit the storages that can be built by then, and locks open.
+/// </summary>
 public sealed class EconomyCheck : IContentCheck
 {
     private const int FirstMasterLock = 3;
@@ -20,7 +22,8 @@ public sealed class EconomyCheck : IContentCheck
             .. Tables.Mines.Select(row => Of($"mines.json: {row.ResourceType}", row)),
             .. Tables.Storages.Select(row => Of($"storages.json: {row.ResourceType}", row)),
             .. Tables.Units.SelectMany(unit => unit.Evolutions.Select(row => Of(
-                $"units.json: {unit.NameKey} {row.Category}", row, Tables.CampOf(unit.NameKey, row.MinCampLevel)?.MinMasterLockLevel ?? 0))),
+                $"units.json: {unit.NameKey} {row.Category}", row,
+                Tables.CampOf(unit.NameKey, row.MinCampLevel)?.MinMasterLockLevel ?? 0))),
             .. Tables.Units.Select(unit => ($"catalogues/units.json: {unit.NameKey}", unit.BuildCost, 0)),
             ("catalogues/guild.json: founding a guild", Tables.Guild.BuildCost, 0),
         ];
@@ -62,21 +65,27 @@ public sealed class EconomyCheck : IContentCheck
             left.Remove(next);
         }
 
-        return left.Take(1).Select(record => $"catalogues/units.json: {p_unit.NameKey} never reaches the level that {record.NameKey} needs");
+        return left.Take(1)
+            .Select(record => $"catalogues/units.json: {p_unit.NameKey} never reaches the level that {record.NameKey} needs");
     }
 
     private static IEnumerable<string> MasterLockProblems()
     {
-        var lifted = GlobalDataManager.Data.m_campaign.Select(stage => stage.m_masterlockLevel).Where(level => level > 0).ToList();
+        var lifted = GlobalDataManager.Data.m_campaign.Select(stage => stage.m_masterlockLevel).Where(level => level > 0)
+            .ToList();
         var needed = Purchases().Select(purchase => purchase.MasterLock).Where(level => level > FirstMasterLock);
-        return lifted.Count == 0 ? [] : needed.Except(lifted).Select(level => $"catalogues/campaign.json: no stage gives master lock {level}");
+        return lifted.Count == 0
+            ? []
+            : needed.Except(lifted).Select(level => $"catalogues/campaign.json: no stage gives master lock {level}");
     }
 
     private static IEnumerable<string> TableProblems() =>
     [
-        .. Tables.Mines.Where(row => row.ProductionRate <= 0).Select(row => $"catalogues/mines.json: level {row.Level} produces nothing"),
+        .. Tables.Mines.Where(row => row.ProductionRate <= 0)
+            .Select(row => $"catalogues/mines.json: level {row.Level} produces nothing"),
         .. Tables.OutpostMines.Where(mine => Tables.Mine(mine.ResourceType, mine.Level) == null)
-            .Select(mine => $"catalogues/outposts.json: {mine.OutpostNameKey} names mine level {mine.Level}, which does not exist"),
+            .Select(
+                mine => $"catalogues/outposts.json: {mine.OutpostNameKey} names mine level {mine.Level}, which does not exist"),
         .. GlobalDataManager.Data.m_outposts.Where(outpost => outpost.m_map == null)
             .Select(outpost => $"catalogues/outposts.json: there is no map '{outpost.m_mapNameKey}'"),
         .. Tables.Camps.Select(row => row.NameKey).Concat(Tables.Leagues.Select(tier => "league." + tier.NameKey)).Distinct()

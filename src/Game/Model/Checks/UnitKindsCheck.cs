@@ -5,7 +5,8 @@ public sealed class UnitKindsCheck : IContentCheck
 {
     public IEnumerable<string> FindProblems()
     {
-        var definitions = Archetype.GetArchetypeClasses<Archetype>().Select(Archetype.GetDefinition).Union(GlobalDataManager.Data.m_units);
+        var definitions = Archetype.GetArchetypeClasses<Archetype>().Select(Archetype.GetDefinition)
+            .Union(GlobalDataManager.Data.m_units);
         var heroes = ActiveContext.GetHeroArchetypesSt().FindAll(IsOffered);
         var troops = ActiveContext.GetTroopArchetypesSt().FindAll(IsOffered);
         var leadership = troops.SelectMany(ModifiersAskedBy).ToList();
@@ -48,7 +49,7 @@ public sealed class UnitKindsCheck : IContentCheck
             if (!LanguageManager.HasStringForKey(line.NameKey) || !LanguageManager.HasStringForKey(line.DescriptionKey)
                 || SpriteCollection.Get(line.IconName) == null)
             {
-                yield return $"catalogues/units.json: '{line.NameKey}' needs its text, '{line.DescriptionKey}' and '{line.IconName}'";
+                yield return $"catalogues/units.json: '{line.NameKey}' needs its text, a description and '{line.IconName}'";
             }
         }
     }

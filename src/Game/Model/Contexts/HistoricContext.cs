@@ -37,7 +37,8 @@ public sealed class HistoricContext(Dictionary<string, List<string>> p_modifiers
     public override bool HasModifier(Archetype p_archetype, string p_name) =>
         modifiers.TryGetValue(p_archetype.GetCharacterKey(), out var names) && names.Contains(p_name);
 
-    public override List<string> GetModifiers(Archetype p_archetype) => modifiers.GetValueOrDefault(p_archetype.GetCharacterKey()) ?? [];
+    public override List<string> GetModifiers(Archetype p_archetype) =>
+        modifiers.GetValueOrDefault(p_archetype.GetCharacterKey()) ?? [];
 
     private static string NullAsJSON() => "null";
 

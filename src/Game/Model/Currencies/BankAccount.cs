@@ -6,7 +6,8 @@ public class BankAccount
 {
     private readonly Dictionary<CurrencyType, int> _accounts = Amounts.Currencies.ToDictionary(currency => currency, _ => 0);
 
-    public JsonMap DictionaryMoney => new Price { m_values = [.. _accounts.Select(held => new Money(held.Key, held.Value))] }.JSON;
+    public JsonMap DictionaryMoney =>
+        new Price { m_values = [.. _accounts.Select(held => new Money(held.Key, held.Value))] }.JSON;
 
     public static bool Bankable(Money p_money) => Session.UserCurrent.Bank.Has(p_money);
 
@@ -19,7 +20,8 @@ public class BankAccount
     /// <summary>The capacity: what the player's storages of the currency hold together, so 0 without any.</summary>
     public int GetMax(CurrencyType p_currency) => p_currency == CurrencyType.Premium
         ? Amounts.PremiumCapacity
-        : Session.UserCurrent.m_storages.Sum(s => s.EvolutionCurrent is { } level && level.Currency == p_currency ? level.StorageCapacity : 0);
+        : Session.UserCurrent.m_storages.Sum(
+            s => s.EvolutionCurrent is { } level && level.Currency == p_currency ? level.StorageCapacity : 0);
 
     public bool IsFull(CurrencyType p_currency) => Get(p_currency) >= GetMax(p_currency);
 

@@ -34,8 +34,10 @@ public class Price
     public bool HasValue => m_values.Exists(money => money.m_value > 0);
 
     /// <summary>Content writes a price as <c>{ Freemium1: 200 }</c>.</summary>
-    public static Price Read(ContentNode p_node) =>
-        new() { m_values = [.. p_node.As<Dictionary<CurrencyType, int>>().Select(amount => new Money(amount.Key, amount.Value))] };
+    public static Price Read(ContentNode p_node) => new()
+    {
+        m_values = [.. p_node.As<Dictionary<CurrencyType, int>>().Select(amount => new Money(amount.Key, amount.Value))],
+    };
 
     public static Price operator +(Price p1, Price p2)
     {

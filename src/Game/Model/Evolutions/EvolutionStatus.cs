@@ -23,7 +23,8 @@ public class EvolutionStatus
     private bool RealHasModifier(Archetype p_character, string p_name) =>
         modifiers.TryGetValue(p_character.GetCharacterKey(), out var names) && names.Contains(p_name);
 
-    private List<string> RealGetModifiers(Archetype p_character) => modifiers.GetValueOrDefault(p_character.GetCharacterKey()) ?? [];
+    private List<string> RealGetModifiers(Archetype p_character) =>
+        modifiers.GetValueOrDefault(p_character.GetCharacterKey()) ?? [];
 
     private bool RealHasDefinition(Archetype p_character) => modifiers.ContainsKey(p_character.GetCharacterKey());
 
@@ -57,7 +58,8 @@ public class EvolutionStatus
     // An upgrade that still runs stands for the level below it.
     private static List<string> GetMutagensFromEvolution(UnitData p_template, JsonMap p_entry)
     {
-        if (p_template.FindEvolution(p_entry.GetString("name_key")) is not { } record || p_entry.GetInt("completed_at") is not { } end)
+        if (p_template.FindEvolution(p_entry.GetString("name_key")) is not { } record
+            || p_entry.GetInt("completed_at") is not { } end)
         {
             return [];
         }

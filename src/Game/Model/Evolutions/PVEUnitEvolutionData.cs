@@ -29,12 +29,14 @@ public class PVEUnitEvolutionData : DataAsset
 
         var stat = p_unit.m_evolutions.Find(record => record.m_sortType == SortType.Stat && record.m_upgrade.m_level == p_level);
         var listed = entry.m_unitEvolutions.Find(unit => unit.m_unitNameKey == p_unit.m_nameKey)?.m_unitEvolutionIDs ?? [];
-        return [.. listed.Select(id => p_unit.m_evolutions.Find(id.IsEvolution)).Prepend(stat).SelectMany(record => record?.m_mutagens ?? [])];
+        var records = listed.Select(id => p_unit.m_evolutions.Find(id.IsEvolution)).Prepend(stat);
+        return [.. records.SelectMany(record => record?.m_mutagens ?? [])];
     }
 
     private static UnitEvolutionsLevel AtLevel(int p_level) => new(
     [
         .. GlobalDataManager.Catalogues.Units.Select(unit => new UnitEvolutions(
-            unit.NameKey, [.. unit.SkillsAtStageLevel(p_level).Select(record => new UnitEvolutionIdentifier(record.NameKey, record.Level))])),
+            unit.NameKey,
+            [.. unit.SkillsAtStageLevel(p_level).Select(record => new UnitEvolutionIdentifier(record.NameKey, record.Level))])),
     ]);
 }

@@ -8,7 +8,8 @@ public static partial class UnitEvolutionsContainer
     public static int GetMaxConcurrentEvolution() =>
         Session.UserCurrent.m_features.Contains(User.FeatureSecondTrainingUnit) ? MAX_SIMULTANOUS_EVOLUTION : 1;
 
-    public static int CurrentUpgradingCount() => m_upgradingEvolution.Take(GetMaxConcurrentEvolution()).Count(slot => slot != null);
+    public static int CurrentUpgradingCount() =>
+        m_upgradingEvolution.Take(GetMaxConcurrentEvolution()).Count(slot => slot != null);
 
     public static int AvailableSpotsForUpgrades() => GetMaxConcurrentEvolution() - CurrentUpgradingCount();
 
@@ -32,10 +33,13 @@ public static partial class UnitEvolutionsContainer
         bool p_canBeHero, bool p_canBeTroop, UnitData? p_unitToFind = null, int p_ring = -1) =>
     [
         .. m_upgradingEvolution.Where((_, ring) => p_ring < 0 || ring == p_ring).OfType<UnitEvolution>()
-            .Where(line => (p_unitToFind == null || line.UnitData == p_unitToFind) && (line.UnitData.m_isHero ? p_canBeHero : p_canBeTroop)),
+            .Where(line => p_unitToFind == null || line.UnitData == p_unitToFind)
+            .Where(line => line.UnitData.m_isHero ? p_canBeHero : p_canBeTroop),
     ];
 
-    /// <summary>The training to finish in order to make room for the unit: its own, else the one that costs the fewest gems.</summary>
+    /// <summary>
+    /// The training to finish in order to make room for the unit: its own, else the one that costs the fewest gems.
+    /// </summary>
     public static UnitEvolution? GetCheapestEvolutionTraining(UnitData? p_unit)
     {
         var running = GetUpgradingEvolution(p_canBeHero: true, p_canBeTroop: true);

@@ -4,7 +4,8 @@ public static partial class UnitEvolutionsContainer
     private static readonly OrderedDictionary<string, List<UnitEvolution>> _evolutionsPerUnitNameKey = [];
 
     public static List<UnitEvolution> GetEvolutions(Archetype p_character) =>
-        _evolutionsPerUnitNameKey.GetValueOrDefault(p_character.GetCharacterKey()) ?? PopulateEvolutionsPerUnitNameKey(p_character);
+        _evolutionsPerUnitNameKey.GetValueOrDefault(p_character.GetCharacterKey())
+        ?? PopulateEvolutionsPerUnitNameKey(p_character);
 
     /// <summary>Rebuilds the unit from the server's list of its upgrades. Without a list it has its starter records.</summary>
     public static void ParseUnitEvolutions(Archetype p_character, JsonList? p_entries)

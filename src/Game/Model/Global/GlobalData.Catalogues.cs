@@ -21,7 +21,8 @@ public partial class GlobalData
 
     public void Fill(Catalogues p_catalogues)
     {
-        m_evolutionsOrdering = [.. p_catalogues.Units.SelectMany(unit => unit.Evolutions).Select(record => record.Category).Distinct()];
+        m_evolutionsOrdering =
+            [.. p_catalogues.Units.SelectMany(unit => unit.Evolutions).Select(record => record.Category).Distinct()];
         m_mutagenDataBase.ParseData(CatalogueJson.Text(p_catalogues.Mutagens));
         m_campDataBase.ParseData(CatalogueJson.Text(p_catalogues.Camps));
         ParseMineData(CatalogueJson.Text(p_catalogues.Mines));
@@ -37,9 +38,11 @@ public partial class GlobalData
     public List<ItemProductData> GetPurchasableFeatures() =>
         m_itemShop.FindAll(product => !Session.UserCurrent.m_features.Contains(product.m_nameKey));
 
-    public void ParseShop(string p_text) => m_productData = [.. CatalogueRows.Of(p_text).Select(row => new InAppProductData(row))];
+    public void ParseShop(string p_text) =>
+        m_productData = [.. CatalogueRows.Of(p_text).Select(row => new InAppProductData(row))];
 
-    public void ParseConfFeaturesData(string p_text) => m_itemShop = [.. CatalogueRows.Of(p_text).Select(row => new ItemProductData(row))];
+    public void ParseConfFeaturesData(string p_text) =>
+        m_itemShop = [.. CatalogueRows.Of(p_text).Select(row => new ItemProductData(row))];
 
     public void ParseOutpostsData(string p_text)
     {
@@ -53,7 +56,8 @@ public partial class GlobalData
         Log.Debug(p_text);
         foreach (var row in CatalogueRows.Of(p_text))
         {
-            m_outposts.Find(outpost => outpost.m_mapNameKey == row.RequireString("outpost_name_key"))?.m_mineData.Add(new OutpostMineData
+            var map = row.RequireString("outpost_name_key");
+            m_outposts.Find(outpost => outpost.m_mapNameKey == map)?.m_mineData.Add(new OutpostMineData
             {
                 m_currencyType = CurrencyOf(row),
                 m_leagueNameKey = row.RequireString("league_name_key"),
@@ -81,8 +85,14 @@ public partial class GlobalData
         CampaignStage.m_additionalCampaignOffsetCounter = 0;
         m_campaign =
         [
-            .. CatalogueRows.Of(p_text).Select(CampaignStage.CreateCampaignStage).OfType<CampaignStage>().OrderBy(stage => stage.m_ordering),
+            .. CatalogueRows.Of(p_text).Select(CampaignStage.CreateCampaignStage).OfType<CampaignStage>()
+                .OrderBy(stage => stage.m_ordering),
         ];
+    }
+
+    /// <summary>League tiers come from the server with the other content revisions, so nothing of them is kept here.</summary>
+    public void ParseLeagueTypesData(string p_text)
+    {
     }
 
     /// <summary>The text that names the campaign stage which lifts the master lock to the level; empty if none does.</summary>

@@ -25,7 +25,8 @@ public class MutagenDataBase
         var records = Json.Parse(p_text) as JsonList ?? throw new FormatException("The mutagen table is no list");
         m_mutagens =
         [
-            .. records.Select(record => MutagenData.FromJSON(record as JsonMap ?? throw new FormatException("A mutagen is no object")))
+            .. records.Select(
+                record => MutagenData.FromJSON(record as JsonMap ?? throw new FormatException("A mutagen is no object")))
                 .OfType<MutagenData>(),
         ];
         InitMutagens(p_reset: true);

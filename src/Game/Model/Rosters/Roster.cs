@@ -18,7 +18,8 @@ public class Roster
     public static UnitStock? GetStock(UnitData? p_unit) => Session.UserCurrent.UnitRoster.Find(p_unit);
 
     /// <summary>The most units of the kind that an army can hold.</summary>
-    public static int MaxUnitPopulation(UnitData p_unit) => p_unit.m_isHero ? GetStock(p_unit)?.Number ?? 0 : Camp.PopulationFor(p_unit);
+    public static int MaxUnitPopulation(UnitData p_unit) =>
+        p_unit.m_isHero ? GetStock(p_unit)?.Number ?? 0 : Camp.PopulationFor(p_unit);
 
     /// <summary>Why the kind cannot be taken into the army being edited; None if it can.</summary>
     public static RosterError HasUnit(Archetype p_character)

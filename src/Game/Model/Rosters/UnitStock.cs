@@ -29,7 +29,8 @@ public class UnitStock
 
     public JsonMap JSON => new() { ["quantity"] = _number, ["unit_name_key"] = character.GetCharacterKey() };
 
-    public static void Decrease(UnitData p_unitData, int p_number) => Session.UserCurrent.UnitRoster.RefillStock(p_unitData, -p_number);
+    public static void Decrease(UnitData p_unitData, int p_number) =>
+        Session.UserCurrent.UnitRoster.RefillStock(p_unitData, -p_number);
 
     public void SetNumber(int p_number) => _number = Math.Max(0, p_number);
 

@@ -1,4 +1,6 @@
-/// <summary>The unit that leads a squad. It rides if its troops do, and may hold a token for a power it has yet to cast.</summary>
+/// <summary>
+/// The unit that leads a squad. It rides if its troops do, and may hold a token for a power it has yet to cast.
+/// </summary>
 public abstract class Hero(
     HeroArchetype p_archetype, int p_id, Vector3 p_position, TeamPlayer p_team, bool p_training, bool p_mounted)
     : Unit(p_archetype, p_id, p_position, p_team, p_training)

@@ -12,7 +12,8 @@ public sealed record LeagueTier(string NameKey, int MinTrophies, string? StageUn
 /// <summary>What the ranks down to <paramref name="MaxRank"/> earn at the end of a season; null is all the rest.</summary>
 public sealed record SeasonReward(int? MaxRank, Amounts Reward);
 
-internal sealed record LeagueRules(LeagueRules.Tier[] Tiers, Dictionary<CurrencyType, Series> FirstPlace, LeagueRules.Bracket[] Brackets)
+internal sealed record LeagueRules(
+    LeagueRules.Tier[] Tiers, Dictionary<CurrencyType, Series> FirstPlace, LeagueRules.Bracket[] Brackets)
 {
     internal sealed record Tier(string Name, int Trophies, string? Unlocks = null);
 
@@ -20,5 +21,5 @@ internal sealed record LeagueRules(LeagueRules.Tier[] Tiers, Dictionary<Currency
 
     public IEnumerable<LeagueTier> Expand() => Tiers.Select((tier, index) => new LeagueTier(
         tier.Name, tier.Trophies, tier.Unlocks,
-        [.. Brackets.Select(bracket => new SeasonReward(bracket.MaxRank, FirstPlace.At(index + 1, bracket.SharePercent / 100.0)))]));
+        [.. Brackets.Select(ranks => new SeasonReward(ranks.MaxRank, FirstPlace.At(index + 1, ranks.SharePercent / 100.0)))]));
 }

@@ -13,5 +13,6 @@ public sealed record ExchangeRates(
         PremiumPrices.ForAmount(Steps(Freemium2), missing.Freemium2) +
         PremiumPrices.ForAmount(Steps(Freemium3), missing.Freemium3));
 
-    private static PriceStep[] Steps(SortedDictionary<int, int> table) => [.. table.Select(step => new PriceStep(step.Key, step.Value))];
+    private static PriceStep[] Steps(SortedDictionary<int, int> table) =>
+        [.. table.Select(step => new PriceStep(step.Key, step.Value))];
 }

@@ -12,7 +12,9 @@ public sealed record UnitEntry(string NameKey, bool IsHero, Amounts BuildCost, I
 
     public EvolutionRecord? Evolution(string nameKey) => Evolutions.FirstOrDefault(record => record.NameKey == nameKey);
 
-    /// <summary>The leadership and the abilities that the computer's units have at a stage level, beside that level's stat.</summary>
+    /// <summary>
+    /// The leadership and the abilities that the computer's units have at a stage level, beside that level's stat.
+    /// </summary>
     public IEnumerable<EvolutionRecord> SkillsAtStageLevel(int level) =>
         Evolutions.Where(record => record.Category != EvolutionRecord.StatCategory && record.MinHeroLevel <= level * 3 / 2 + 1);
 

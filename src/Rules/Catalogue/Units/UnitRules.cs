@@ -57,5 +57,6 @@ internal sealed record UnitRules(
 
     private static string LeadershipModifier(string troop, int size) => $"LD_{troop}_{size:00}";
 
-    private static Mutagen Set(string name, int rank, string variable, object value) => new(name, new(rank, variable, "set", value));
+    private static Mutagen Set(string name, int rank, string variable, object value) =>
+        new(name, new(rank, variable, "set", value));
 }

@@ -40,7 +40,8 @@ public class Camp : Building
 
     public override string GetNameKey() => _nameKey;
 
-    public override void BatchAccelerateRequest() => QueueAcceleration("camps_accelerate", new JsonMap { ["name_key"] = _nameKey });
+    public override void BatchAccelerateRequest() =>
+        QueueAcceleration("camps_accelerate", new JsonMap { ["name_key"] = _nameKey });
 
     public override void UpdateTime()
     {

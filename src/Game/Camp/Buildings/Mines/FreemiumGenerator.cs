@@ -12,7 +12,8 @@ public class FreemiumGenerator : Component
         yield return Wait.Until(() => PathManager.IsInitialized);
         while (true)
         {
-            foreach (var outpost in StagesContainer.Outposts.FindAll(o => o.Owner == OutpostOwner.Me && o.Mine?.UpdateProduction() == true))
+            var held = StagesContainer.Outposts.FindAll(outpost => outpost.Owner == OutpostOwner.Me);
+            foreach (var outpost in held.Where(o => o.Mine?.UpdateProduction() == true))
             {
                 NotificationSystem.Publish(new MineOutpostGenerateEvent(outpost));
             }

@@ -67,7 +67,8 @@ public partial class Mine
         }
         else
         {
-            RequestManager.BatchEvent("mines_league_harvest", new JsonMap { ["outpost_name_key"] = _outpostName }, HarvestHandler);
+            RequestManager.BatchEvent(
+                "mines_league_harvest", new JsonMap { ["outpost_name_key"] = _outpostName }, HarvestHandler);
         }
 
         RequestManager.BatchSend();

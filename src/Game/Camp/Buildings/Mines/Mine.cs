@@ -1,4 +1,6 @@
-/// <summary>A building, at home or on an outpost, whose stock of a currency follows from the time since its last harvest.</summary>
+/// <summary>
+/// A building, at home or on an outpost, whose stock of a currency follows from the time since its last harvest.
+/// </summary>
 public partial class Mine : Building
 {
     public CurrencyType m_type;
@@ -46,7 +48,8 @@ public partial class Mine : Building
     private float? HarvestThreshold => EvolutionCurrent?.m_productionRate * GlobalDataManager.Data.m_minCoefProdToHarvest;
 
     /// <summary>A home mine just bought. It produces from now on, as it does on the server.</summary>
-    public static Mine Bought(CurrencyType p_currency, int p_index) => new(p_currency, p_index, 1, -1, Utils.Timestamp(true), null);
+    public static Mine Bought(CurrencyType p_currency, int p_index) =>
+        new(p_currency, p_index, 1, -1, Utils.Timestamp(true), null);
 
     public override string GetNameKey() => GetUnlockString().ToLowerInvariant();
 

@@ -23,8 +23,12 @@ public class MineOutpost : Component
     }
 
     // Campaign stages and raids borrow the outposts' maps, but not their mines.
-    private static int MineLevel() =>
-        Session.BattleCurrent?.GetBattleType() is null or BattleType.ConquestPVE or BattleType.ConquestPVP or BattleType.PVEPassive
-            ? StagesContainer.Outposts.Find(o => o.Data?.m_map == Session.MapCurrent)?.Mine?.EvolutionCurrent?.m_upgrade.m_level ?? 0
+    private static int MineLevel()
+    {
+        var battle = Session.BattleCurrent?.GetBattleType();
+        var mine = StagesContainer.Outposts.Find(outpost => outpost.Data?.m_map == Session.MapCurrent)?.Mine;
+        return battle is null or BattleType.ConquestPVE or BattleType.ConquestPVP or BattleType.PVEPassive
+            ? mine?.EvolutionCurrent?.m_upgrade.m_level ?? 0
             : 0;
+    }
 }
