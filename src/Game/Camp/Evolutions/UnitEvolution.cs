@@ -9,7 +9,7 @@ public partial class UnitEvolution
         Character = p_character;
         Category = p_category;
         Evolutions =
-            [.. UnitData.m_evolutions.Where(record => record.m_category == p_category).OrderBy(record => record.m_upgrade.m_level)];
+            [.. UnitData.m_evolutions.Where(row => row.m_category == p_category).OrderBy(row => row.m_upgrade.m_level)];
         SortType = Evolutions.FirstOrDefault()?.m_sortType ?? SortType.Stat;
         IsStarter = Evolutions.Count > 0 && Evolutions.TrueForAll(record => record.m_isStarter);
         SetCompletedAt(p_nextLevelAt);

@@ -1,0 +1,62 @@
+namespace Journeys.Economy;
+
+public sealed class BuildingJourneys : Journey
+{
+    [Fact]
+    public void ARefusedAccelerationLeavesTheUpgradeRunningAndTheTrueBalance() => World
+        .InCamp(account => account.Money(gems: 0).Execute("UPDATE buildings SET next_level_at = @now + 40 WHERE kind = 'Storage'"))
+        .Play(game =>
+        {
+            var (storage, bank) = (Session.UserCurrent.m_storages[0], Session.UserCurrent.Bank);
+            bank.Set(CurrencyType.Premium, 10);
+            game.AllowErrors("storages_accelerate");
+
+            storage.BatchAccelerateRequest();
+            storage.AccelerateBuild(1);
+            RequestManager.BatchSend();
+            Assert.Equal(2, storage.EvolutionCurrent!.m_upgrade.m_level);
+            game.WaitUntil(() => bank.Get(CurrencyType.Premium) == 0);
+
+            Assert.Equal(1, storage.EvolutionCurrent.m_upgrade.m_level);
+            Assert.InRange(storage.BuldingTimeLeft, 20, 40);
+            game.WaitUntil(() => storage.EvolutionCurrent.m_upgrade.m_level == 2, seconds: 41);
+        });
+
+    [Fact]
+    public void HarvestsGoOutOneAtATimeEvenAfterARefusalAndAreForgottenAtAReboot() => World.InCamp().Play(game =>
+    {
+        // The server knows no such mine, so it refuses every harvest.
+        var mine = new Mine(CurrencyType.Freemium1, 7, 1, -1, Utils.Timestamp(true) - 3600, null);
+        int Batches() => game.LogLines.Count(line => line.EndsWith("/batch", StringComparison.Ordinal));
+        void HarvestTwice() => Assert.Equal(0, mine.Harvest() + mine.Harvest());
+        var before = Batches();
+        game.AllowErrors("mines_harvest");
+
+        HarvestTwice();
+        Assert.Equal(before + 1, Batches());
+        game.WaitUntil(() => !Mine.isWaitingForReponse);
+        Assert.Equal(before + 2, Batches());
+
+        HarvestTwice();
+        Session.Reboot(false, false, false);
+        Assert.False(Mine.isWaitingForReponse);
+    });
+
+    [Fact]
+    public void AMineFillsWhileTheCampIsOpenAndAHarvestTakesOnlyWhatFits() => World.InCamp().Play(game =>
+    {
+        var (mine, bank) = (Session.UserCurrent.m_mines[0], Session.UserCurrent.Bank);
+        mine.Initialized = true;
+        game.AllowErrors("mines_harvest");
+        bank.Set(CurrencyType.Freemium1, bank.GetMax(CurrencyType.Freemium1) - 40);
+
+        game.Clock.Advance(TimeSpan.FromMinutes(40));
+        game.WaitUntil(() => mine.CanHarvest, seconds: 11);
+        var held = mine.ResourceQuantity;
+
+        Assert.Equal(40, mine.Harvest());
+        mine.UpdateProduction();
+        Assert.InRange(mine.ResourceQuantity, held - 41, held - 40);
+        Assert.False(mine.CanHarvest);
+    });
+}
