@@ -9,7 +9,7 @@ public sealed class BuildingJourneys : Journey
         {
             var (storage, bank) = (Session.UserCurrent.m_storages[0], Session.UserCurrent.Bank);
             bank.Set(CurrencyType.Premium, 10);
-            game.AllowErrors("storages_accelerate");
+            game.AllowErrors("PARSING ERROR");
 
             storage.BatchAccelerateRequest();
             storage.AccelerateBuild(1);
@@ -30,7 +30,7 @@ public sealed class BuildingJourneys : Journey
         int Batches() => game.LogLines.Count(line => line.EndsWith("/batch", StringComparison.Ordinal));
         void HarvestTwice() => Assert.Equal(0, mine.Harvest() + mine.Harvest());
         var before = Batches();
-        game.AllowErrors("mines_harvest");
+        game.AllowErrors("PARSING ERROR");
 
         HarvestTwice();
         Assert.Equal(before + 1, Batches());
@@ -47,7 +47,7 @@ public sealed class BuildingJourneys : Journey
     {
         var (mine, bank) = (Session.UserCurrent.m_mines[0], Session.UserCurrent.Bank);
         mine.Initialized = true;
-        game.AllowErrors("mines_harvest");
+        game.AllowErrors("PARSING ERROR");
         bank.Set(CurrencyType.Freemium1, bank.GetMax(CurrencyType.Freemium1) - 40);
 
         game.Clock.Advance(TimeSpan.FromMinutes(40));
