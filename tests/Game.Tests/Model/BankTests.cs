@@ -32,6 +32,22 @@ public sealed class BankTests : ModelTest
     }
 
     [Fact]
+    public void ReadingTheStoragesAgainKeepsABalanceThatNeedsThemAll()
+    {
+        var reply = Parse<JsonMap>("""
+            { 'storages': [{ 'resource_type': 'Freemium1', 'index': 0, 'level': 1 },
+                           { 'resource_type': 'Freemium1', 'index': 1, 'level': 2 }] }
+            """);
+        ParserBuildings.storages_get(reply, null);
+        Player.Bank.Add(CurrencyType.Freemium1, int.MaxValue);
+
+        ParserBuildings.storages_get(reply, null);
+
+        Assert.Equal(2, Player.m_storages.Count);
+        Assert.True(Player.Bank.IsFull(CurrencyType.Freemium1));
+    }
+
+    [Fact]
     public void TheGameShowsThePricesThatTheServerCharges()
     {
         var rates = GlobalDataManager.Catalogues.Exchange;

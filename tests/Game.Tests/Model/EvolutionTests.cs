@@ -44,6 +44,17 @@ public sealed class EvolutionTests : ModelTest
         Assert.Equal(0, UnitEvolutionsContainer.CurrentUpgradingCount());
     }
 
+    [Fact]
+    public void AnotherAccountInheritsNoLevelsModifiersOrSlots()
+    {
+        ReadDwarf(("stat_3", Now + 60));
+
+        Session.ForgetAccount();
+
+        Assert.Equal((0, 0), (UnitEvolutionsContainer.GetUnitLevel(Dwarf), Dwarf.GetLevel()));
+        Assert.True(UnitEvolutionsContainer.CanUpgrade());
+    }
+
     [Theory]
     [InlineData(false, -1)]
     [InlineData(true, 1)]
