@@ -15,7 +15,7 @@ public class CampaignLineTests : GameTest
         LanguageManager.SetLanguage(SystemLanguage.English, "", false);
 
         (DialogType?, string?) Line(bool after, int index) =>
-            CampaignLine.Find(99, after, index) is { } line ? (line.Side, line.Speaker?.ShortName) : default;
+            CampaignLine.Find(99, after, index) is { } line ? (line.Side, line.Speaker?.ShortName) : (null, null);
 
         Assert.Equal((DialogType.Right, "sculptor"), Line(false, 1));
         Assert.Equal((DialogType.Left, "dwarf"), Line(false, 10));
