@@ -1,3 +1,5 @@
+using Journeys.Battles;
+
 namespace Journeys;
 
 public sealed class EffectJourneys : Journey
@@ -71,18 +73,56 @@ public sealed class EffectJourneys : Journey
         Assert.Equal(LayerSet.All, Camera.Main.Mask);
     });
 
+    [Fact]
+    public void InABattleEffectsTakeTheirUnitsColourAndTheHigherMaterialAnimationHolds() => InEmptyScene(game =>
+    {
+        game.StartSkirmish([new("dwarf", "swordman", 4)], [new("witch", "archer", 4, Skirmish.At(11, -6))]);
+        var (ours, theirs) = (Skirmish.Attackers().m_units, Skirmish.Defenders().m_units);
+        Color SpellColorOf(Unit unit)
+        {
+            var context = Run(unit, "{ fx: Effects/Spell, origin: Source, slotOrigin: Head, createdGroup: made }");
+            return ((SceneObject)((List<object?>)context["made"]!)[0]!).Require<Trail>().Color;
+        }
+
+        Assert.Equal(ColorPalette.Get("UnitPlayer"), SpellColorOf(ours[0]));
+        Assert.Equal(ColorPalette.Get(theirs[0].ColorKeyTeam), SpellColorOf(theirs[0]));
+
+        Run(ours[0], "AnimateMaterial(Animations/FadeOut, true, true)");
+        Run(ours[0], "AnimateMaterial(Animations/Flash, true, true)");
+        game.Shot("effects-in-battle", settle: 0.4f);
+        Assert.All(ours, unit => Assert.InRange(unit.GameObject.GetInChildren<JointedRenderer>()!.Material.Color.A, 0.2f, 0.8f));
+    });
+
+    [Fact]
+    public void ASequenceFliesTheCameraToAFocusPoint() => InEmptyScene(game =>
+    {
+        game.StartSkirmish([new("dwarf")], [new("witch", At: Skirmish.At(11, -6))], "map.sunscar");
+        game.Shot("desert-map", settle: 2);
+        var frame = Scene.FindAll<CameraFrame>().Single(candidate => candidate.m_id == "beach");
+
+        Run(Skirmish.Attackers().m_units[0], "['SetCameraData(beach, view)', 'SetCamera(view, 0.5)']");
+        game.Seconds(1);
+
+        var centre = Camera.Main!.ViewportRay(new Vector2(0.5f)).HitHeight(0);
+        Assert.Equal(frame.m_zoomOverride, Camera.Main.Size, 0.15f);
+        Assert.InRange(Vector3.Distance(frame.Object.Position, centre), 0, 3);
+    });
+
+    private static Dictionary<string, object?> Run(object owner, string steps, Dictionary<string, object?>? context = null)
+    {
+        var data = SequenceData.Read(ContentNode.Parse($"OnStart: {steps}", new ContentPlace("test", "Sequences/Test", 1)));
+        SequenceSystem.PlaySequence(data, owner, context ??= []);
+        return context;
+    }
+
     private static void Cast(SceneObject stage, int index)
     {
         var (caster, target) = (stage.Find($"Caster{index + 1}")!, stage.Find($"Target{index + 1}")!);
-        var yaml = $$"""
-            OnStart: { {{Casts[index]}}, origin: Source, autoDestroy: true, delayDestroy: 0.5, then: Log(arrived) }
-            """;
-        var context = new Dictionary<string, object?>
+        SequenceSystem.Bind(caster, caster);
+        Run(caster, $"{{ {Casts[index]}, origin: Source, autoDestroy: true, delayDestroy: 0.5, then: Log(arrived) }}", new()
         {
             [SequenceSystem.kTargets] = new List<object?> { target },
             ["place"] = target.Position,
-        };
-        var data = SequenceData.Read(ContentNode.Parse(yaml, new ContentPlace("test", "Sequences/Test", 1)));
-        SequenceSystem.PlaySequence(data, context, caster, caster);
+        });
     }
 }

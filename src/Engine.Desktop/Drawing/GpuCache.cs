@@ -1,6 +1,8 @@
 namespace Korvel.Engine.Desktop.Drawing;
 
-/// <summary>Makes the graphics card's copy of a thing when it is first drawn, and frees it once it has long gone unused.</summary>
+/// <summary>
+/// Makes the graphics card's copy of a thing when it is first drawn, and frees it once it has long gone unused.
+/// </summary>
 internal sealed class GpuCache<TKey, TCopy>(Func<TKey, TCopy> create) : IDisposable
     where TKey : notnull
     where TCopy : IDisposable

@@ -44,7 +44,8 @@ internal sealed class ImageProcessor : IImageProcessor, IDisposable
         return lease;
     }
 
-    public void Copy(IRenderTexture source, IRenderTexture? destination, ImagePass pass = ImagePass.Plain, Material? values = null)
+    public void Copy(
+        IRenderTexture source, IRenderTexture? destination, ImagePass pass = ImagePass.Plain, Material? values = null)
     {
         values ??= Material.Default;
         float spread = values.GetFloat(MaterialNames.Parameter);

@@ -16,7 +16,9 @@ public sealed class Camera : Component
     /// <summary>Half the height of the view, in world units.</summary>
     [Wired] public float Size { get; set; } = 10;
 
-    /// <summary>Where the view begins. It is behind the camera by default, so that zooming out never cuts into the ground.</summary>
+    /// <summary>
+    /// Where the view begins. It is behind the camera by default, so that zooming out never cuts into the ground.
+    /// </summary>
     [Wired] public float Near { get; set; } = -100;
 
     [Wired] public float Far { get; set; } = 300;

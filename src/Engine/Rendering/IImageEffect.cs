@@ -1,6 +1,8 @@
 namespace Korvel.Engine.Rendering;
 
-/// <summary>A component on a camera's object that reworks the picture drawn so far. Called only for frames that are drawn.</summary>
+/// <summary>
+/// A component on a camera's object that reworks the picture drawn so far. Called only for frames that are drawn.
+/// </summary>
 public interface IImageEffect
 {
     /// <summary>Must fill <paramref name="destination"/>, which is null for the screen.</summary>
@@ -20,7 +22,9 @@ public interface IImageProcessor
 {
     IRenderTexture CreateTexture(int width, int height);
 
-    /// <summary>Stretches one picture over another, or over the screen, through a pass that reads the material's values.</summary>
+    /// <summary>
+    /// Stretches one picture over another, or over the screen, through a pass that reads the material's values.
+    /// </summary>
     void Copy(IRenderTexture source, IRenderTexture? destination, ImagePass pass = ImagePass.Plain, Material? values = null);
 }
 

@@ -3,7 +3,9 @@ namespace Korvel.Engine.Rendering;
 /// <summary>How a material colours its surface, and which named values it reads. All are multiplied by "_Color".</summary>
 public enum Shading
 {
-    /// <summary>Vertex colours under sun and sky: "_ArmyColor", "_FlashColor" (its alpha is the strength), "_Desaturate".</summary>
+    /// <summary>
+    /// Vertex colours under sun and sky: "_ArmyColor", "_FlashColor" (its alpha is the strength), "_Desaturate".
+    /// </summary>
     Lit,
 
     /// <summary>Vertex colours and texture as they are: "_ArmyColor", "_IconTex".</summary>
@@ -18,7 +20,9 @@ public enum Shading
     /// <summary>A glow across v with a white core, for bolts and beams: "_ArmyColor".</summary>
     Beam,
 
-    /// <summary>A <see cref="Ribbon"/> drawn over "_Width" (0 to 1) of its breadth, as chevrons "_Dash" apart moving at "_Speed".</summary>
+    /// <summary>
+    /// A <see cref="Ribbon"/> drawn over "_Width" (0 to 1) of its breadth, as chevrons "_Dash" apart moving at "_Speed".
+    /// </summary>
     Route,
 
     /// <summary>A sun's glare on a quad, in the global colour "_FlareColor".</summary>

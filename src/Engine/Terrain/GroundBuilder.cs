@@ -83,9 +83,10 @@ internal sealed class GroundBuilder
     {
         foreach (Polygon polygon in Shapes.Polygons(region))
         {
-            foreach (Polygon triangle in Shapes.Polygons(polygon.NumPoints == 4 ? polygon : PolygonTriangulator.Triangulate(polygon)))
+            foreach (Polygon triangle in
+                Shapes.Polygons(polygon.NumPoints == 4 ? polygon : PolygonTriangulator.Triangulate(polygon)))
             {
-                Vector3[] corners = Array.ConvertAll(Shapes.Corners(triangle), corner => Shapes.Lift(corner, height));
+                Vector3[] corners = Array.ConvertAll(Shapes.Corners(triangle), corner => corner.OnGround(height));
                 AddFace(corners[0], corners[2], corners[1], color);
             }
         }

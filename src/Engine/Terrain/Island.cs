@@ -33,7 +33,8 @@ public sealed class Island : Component, ISelfChecking
     {
         var plan = new GroundPlan();
         plan.Outlines.Add(Shapes.FewCorners(Land()));
-        plan.Obstacles.AddRange(Scenery.Where(patch => Biome.Props[patch.Kind].Blocks).Select(patch => Shapes.FewCorners(patch.Exact())));
+        plan.Obstacles.AddRange(
+            Scenery.Where(patch => Biome.Props[patch.Kind].Blocks).Select(patch => Shapes.FewCorners(patch.Exact())));
         plan.Areas.AddRange(Areas.Select(area => (area.Kind, area.Corners())));
         return plan;
     }

@@ -20,7 +20,7 @@ internal sealed class IslandModel
         biome = island.Biome;
         List<Geometry> islets = island.Islets.ConvertAll(islet => Shapes.Roughen(islet.Rounded(), 1.1f, 0.6f));
         bare = land = Shapes.Unite([island.Land(), .. islets]);
-        Geometry beaches = Shapes.Roughen(Shapes.Unite(island.Beaches.Select(beach => beach.Rounded())), 1.2f, 0.6f);
+        Geometry beaches = Shapes.Roughen(Shapes.Unite(island.Beaches.Select(beach => beach.Rounded())), 1.2f, 1.1f);
 
         ground.Paint(land, biome.Land);
         ground.Paint(land.Difference(Shapes.Roughen(land.Buffer(-RimWidth, 1), 1, 0.25f)), biome.Rim);
@@ -55,7 +55,8 @@ internal sealed class IslandModel
             bare = bare.Difference(patch.Exact());
             if (props.Floor is not null)
             {
-                ground.Paint(Shapes.Roughen(patch.Exact().Buffer(-0.4, 1).Buffer(1, 2), 0.9f, 0.3f).Intersection(land), props.Floor);
+                ground.Paint(
+                    Shapes.Roughen(patch.Exact().Buffer(-0.4, 1).Buffer(1, 2), 0.9f, 0.3f).Intersection(land), props.Floor);
             }
         }
     }
@@ -85,7 +86,7 @@ internal sealed class IslandModel
         Geometry shallows = land.Buffer(6.5, 2).Difference(land.Buffer(3.2, 2)).Difference(beaches.Buffer(9, 2));
         foreach (Vector2 point in SceneryBuilder.PointsIn(shallows, reef.Spacing))
         {
-            scenery.Scatter(reef, Shapes.Lift(point, Island.SeaLevel), 1);
+            scenery.Scatter(reef, point.OnGround(Island.SeaLevel), 1);
             Waterlines.Add(Shapes.Corners(Shapes.Point(point).Buffer(0.45, 2)));
         }
     }

@@ -4,7 +4,8 @@ namespace Korvel.Engine.Terrain;
 internal static class Noise
 {
     /// <summary>Unrelated from one place, or one salt, to the next.</summary>
-    public static float At(Vector2 point, int salt = 0) => Hash((int)MathF.Round(point.X * 64), (int)MathF.Round(point.Y * 64), salt);
+    public static float At(Vector2 point, int salt = 0) =>
+        Hash((int)MathF.Round(point.X * 64), (int)MathF.Round(point.Y * 64), salt);
 
     /// <summary>Rolls gently, with about one hill or hollow to a unit.</summary>
     public static float Smooth(Vector2 point)

@@ -33,7 +33,7 @@ internal sealed class SceneryBuilder
         if (patch.IsSpot)
         {
             float height = land.Intersects(Shapes.Point(patch.At)) ? GroundBuilder.Base : Island.SeaLevel;
-            Put(Pick(props, patch.At), Shapes.Lift(patch.At, height), patch.Turn, new Vector3(patch.Scale));
+            Put(Pick(props, patch.At), patch.At.OnGround(height), patch.Turn, new Vector3(patch.Scale));
         }
         else if (props.Post is not null && patch.Line.Count >= 2)
         {
@@ -59,7 +59,7 @@ internal sealed class SceneryBuilder
             if (taken.TrueForAll(other => Vector2.Distance(point, other) > spacing * 0.62f))
             {
                 taken.Add(point);
-                Scatter(props, Shapes.Lift(point, GroundBuilder.Base), scale);
+                Scatter(props, point.OnGround(GroundBuilder.Base), scale);
             }
         }
     }
@@ -74,7 +74,7 @@ internal sealed class SceneryBuilder
             {
                 if (Noise.Smooth(point / (props.Spacing * 2.5f) + drift) * 0.6f + Noise.At(point, 7) * 0.4f < props.Cover)
                 {
-                    Scatter(props, Shapes.Lift(point, GroundBuilder.Base / 2), 1);
+                    Scatter(props, point.OnGround(GroundBuilder.Base / 2), 1);
                 }
             }
         }
@@ -102,12 +102,13 @@ internal sealed class SceneryBuilder
             {
                 Vector2 middle = line[i] + stretch * ((piece + 0.5f) / count);
                 var size = new Vector3(scale, scale, stretch.Length() / count / props.Spacing);
-                Put(Pick(props, middle), Shapes.Lift(middle, GroundBuilder.Base), yaw, size);
+                Put(Pick(props, middle), middle.OnGround(GroundBuilder.Base), yaw, size);
             }
-            Put(post, Shapes.Lift(line[i], GroundBuilder.Base), yaw, new Vector3(scale));
+            Put(post, line[i].OnGround(GroundBuilder.Base), yaw, new Vector3(scale));
         }
     }
 
     private void Put(Mesh model, Vector3 position, float yaw, Vector3 size) => pieces.Add((model,
-        Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(float.DegreesToRadians(yaw)) * Matrix4x4.CreateTranslation(position)));
+        Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(float.DegreesToRadians(yaw))
+        * Matrix4x4.CreateTranslation(position)));
 }

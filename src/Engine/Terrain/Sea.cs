@@ -27,7 +27,7 @@ public sealed class Sea : Renderer
     private static IEnumerable<Vector2[]> WaterlinesOf(Island island) => island.Model.Waterlines.Select(line =>
         Array.ConvertAll(line, point =>
         {
-            Vector3 world = Vector3.Transform(Shapes.Lift(point, 0), island.Object.WorldMatrix);
+            Vector3 world = Vector3.Transform(point.OnGround(), island.Object.WorldMatrix);
             return new Vector2(world.X, world.Z);
         }));
 
@@ -78,7 +78,7 @@ public sealed class Sea : Renderer
         Vertex Corner(float x, float z)
         {
             Vector2 point = origin + new Vector2(x, z) * Horizon;
-            Vector3 position = Shapes.Lift(point, Object.Position.Y + Island.SeaLevel);
+            Vector3 position = point.OnGround(Object.Position.Y + Island.SeaLevel);
             return Vertex.Flat(position, Color.White, (point - origin) * PixelsPerUnit / pixels);
         }
         var mesh = new Mesh([Corner(-1, -1), Corner(-1, 1), Corner(1, -1), Corner(1, 1)], [0, 1, 2, 2, 1, 3]);

@@ -27,8 +27,6 @@ internal static class Shapes
 
     public static Vector2 ToVector(Coordinate coordinate) => new((float)coordinate.X, (float)coordinate.Y);
 
-    public static Vector3 Lift(Vector2 point, float height) => new(point.X, height, point.Y);
-
     /// <summary>The outer corners of the largest piece, counter-clockwise.</summary>
     public static Vector2[] Corners(Geometry geometry)
     {
@@ -43,7 +41,7 @@ internal static class Shapes
     public static List<Vector2> Round(IReadOnlyList<Vector2> points, bool closed)
     {
         Geometry line = Densifier.Densify(Line(closed ? points.Append(points[0]) : points), LongestRoundedStretch);
-        Vector3[] corners = [.. line.Coordinates.Skip(closed ? 1 : 0).Select(corner => Lift(ToVector(corner), 0))];
+        Vector3[] corners = [.. line.Coordinates.Skip(closed ? 1 : 0).Select(corner => ToVector(corner).OnGround())];
         return Polyline.Smooth(corners, 2, closed).ConvertAll(corner => new Vector2(corner.X, corner.Z));
     }
 

@@ -8,8 +8,10 @@ internal sealed class Shore
     private const int FootBand = 3;
 
     // Cross-sections from the land's edge down to the water, as (distance out, share of the drop).
-    private static readonly Vector2[] CliffSection = [new(0, 0), new(0.14f, 0.17f), new(0.2f, 0.52f), new(0.42f, 0.9f), new(1, 1)];
-    private static readonly Vector2[] BeachSection = [new(-0.1f, -0.03f), new(0.6f, 0.16f), new(1.3f, 0.44f), new(2, 0.76f), new(2.6f, 1)];
+    private static readonly Vector2[] CliffSection =
+        [new(0, 0), new(0.14f, 0.17f), new(0.2f, 0.52f), new(0.42f, 0.9f), new(1, 1)];
+    private static readonly Vector2[] BeachSection =
+        [new(-0.1f, -0.03f), new(0.6f, 0.16f), new(1.3f, 0.44f), new(2, 0.76f), new(2.6f, 1)];
     private static readonly Color Wet = new(0.92f, 0.91f, 0.86f);
 
     private readonly Vector2[] edge;
@@ -74,8 +76,9 @@ internal sealed class Shore
             {
                 cliff += new Vector2(Noise.At(point, ring) * 0.14f * ring - 0.05f, (Noise.At(point, -ring) - 0.5f) * 0.14f);
             }
-            Vector2 step = Vector2.Lerp(cliff, BeachSection[ring] * new Vector2(breadth, 1), ring > 0 ? share : MathF.Round(share));
-            section[ring] = Shapes.Lift(point + outwards * step.X, float.Lerp(GroundBuilder.Base, Island.SeaLevel, step.Y));
+            Vector2 step =
+                Vector2.Lerp(cliff, BeachSection[ring] * new Vector2(breadth, 1), ring > 0 ? share : MathF.Round(share));
+            section[ring] = (point + outwards * step.X).OnGround(float.Lerp(GroundBuilder.Base, Island.SeaLevel, step.Y));
         }
         return section;
     }

@@ -7,7 +7,8 @@ public sealed class ArcTests : GameTest
     [InlineData(-5, 0, false, 5.894f, -0.711f, 0)]
     [InlineData(5, 0, true, 5, 4.5f, 0)]
     [InlineData(-5, 0, true, 5, -0.5f, 0)]
-    public void AnArcBendsUpwardsWhicheverEndIsHigher(float endHeight, float angle, bool alignedToWorld, float x, float y, float z)
+    public void AnArcBendsUpwardsWhicheverEndIsHigher(
+        float endHeight, float angle, bool alignedToWorld, float x, float y, float z)
     {
         var middle = BentArc.Sample(Vector3.Zero, new Vector3(10, endHeight, 0), 2, angle, 0.5f, alignedToWorld);
 

@@ -99,9 +99,12 @@ public sealed class SceneEffectTests : GameTest
     {
         var biome = Asset.Load<Biome>($"Biomes/{name}");
         var camera = Spawn("{ position: [0, 30, -30], rotation: [45, 0, 0], Camera: {} }").Require<Camera>();
-        var island = Spawn($"Island: {{ biome: Biomes/{name}, coast: [[-40, -12], [40, -12], [40, 12], [-40, 12]] }}").Require<Island>();
-        island.Areas = [.. biome.Grounds.Keys.Select((kind, i) => new Patch { Kind = kind, At = new(i * 5 - 30, -11), Radius = 3 })];
-        island.Scenery = [.. biome.Props.Keys.Select((kind, i) => new Patch { Kind = kind, Line = [new(i * 5 - 30, 0), new(i * 5 - 30, 6)] })];
+        var island =
+            Spawn($"Island: {{ biome: Biomes/{name}, coast: [[-40, -12], [40, -12], [40, 12], [-40, 12]] }}").Require<Island>();
+        island.Areas =
+            [.. biome.Grounds.Keys.Select((kind, i) => new Patch { Kind = kind, At = new(i * 5 - 30, -11), Radius = 3 })];
+        island.Scenery =
+            [.. biome.Props.Keys.Select((kind, i) => new Patch { Kind = kind, Line = [new(i * 5 - 30, 0), new(i * 5 - 30, 6)] })];
         Frames();
 
         var list = new DrawList();

@@ -18,7 +18,8 @@ public sealed class CircleSpline : Spline
     [Wired] public float Radius { get; set; } = 1;
 
     public void Rebuild() =>
-        Points = [.. Enumerable.Range(0, Corners + 1).Select(i => Maths.FromAngles(0, 360f * i / Corners, 0).Rotate(Vector3.UnitZ * Radius))];
+        Points = [.. Enumerable.Range(
+            0, Corners + 1).Select(i => Maths.FromAngles(0, 360f * i / Corners, 0).Rotate(Vector3.UnitZ * Radius))];
 
     protected override void OnEnabled() => Rebuild();
 }

@@ -27,7 +27,8 @@ public sealed class FxBehaviour : Component
 
     private Vector3 Destination => _destinations.TryPeek(out var next) ? next.Slot.IfAlive()?.Position ?? next.Position : default;
 
-    public void Init(FxStep p_step, Sequence? p_sequence, object? p_source, List<object?> p_destinations, FxParentMode p_parentMode)
+    public void Init(
+        FxStep p_step, Sequence? p_sequence, object? p_source, List<object?> p_destinations, FxParentMode p_parentMode)
     {
         StopRoutines();
         (m_fxData, m_sequence, _parentMode, _cleaned) = (p_step, p_sequence, p_parentMode, false);

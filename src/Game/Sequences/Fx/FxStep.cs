@@ -25,7 +25,9 @@ public enum FxDestination
     Position,
 }
 
-/// <summary>A step that spawns a visual effect. It finishes at once for a still effect, and on arrival for a moving one.</summary>
+/// <summary>
+/// A step that spawns a visual effect. It finishes at once for a still effect, and on arrival for a moving one.
+/// </summary>
 public sealed class FxStep : SequenceStep
 {
     [Wired] public Template m_prefab = null!;

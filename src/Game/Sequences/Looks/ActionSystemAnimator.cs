@@ -6,7 +6,8 @@ public static class ActionSystemAnimator
         Sequence p_sequence, CustomStep p_step, string p_tag, string p_triggerName, NotificationParameter p_parameters) =>
         Ready(Scene.FindByTag(p_tag)?.GetInChildren<Animator>())?.SetTrigger(p_triggerName);
 
-    public static void EnableAnimator(Sequence p_sequence, CustomStep p_step, bool p_enable, NotificationParameter p_parameters) =>
+    public static void EnableAnimator(
+        Sequence p_sequence, CustomStep p_step, bool p_enable, NotificationParameter p_parameters) =>
         p_sequence.Agent?.m_animator.IfAlive()?.Enabled = p_enable;
 
     public static void SetLayerWeight(
@@ -39,11 +40,13 @@ public static class ActionSystemAnimator
         AnimatorOf(p_sequence)?.SetInt(p_intName, p_intValue);
 
     public static void SetFloatAnimator(
-        Sequence p_sequence, CustomStep p_step, string p_floatName, float p_floatValue, float p_time, NotificationParameter p_parameters)
+        Sequence p_sequence, CustomStep p_step, string p_floatName, float p_floatValue, float p_time,
+        NotificationParameter p_parameters)
     {
         if (AnimatorOf(p_sequence) is { } animator)
         {
-            AnimateFloatAnimator ease = animator.Object.GetAll<AnimateFloatAnimator>().Find(other => other.m_floatName == p_floatName)
+            AnimateFloatAnimator ease =
+                animator.Object.GetAll<AnimateFloatAnimator>().Find(other => other.m_floatName == p_floatName)
                 ?? animator.Object.Add<AnimateFloatAnimator>();
             ease.Init(animator, p_floatName, p_floatValue, p_time);
         }

@@ -10,7 +10,8 @@ public static class ActionSystemCamera
 
     private static Shake? _shake;
 
-    private static SceneObject MainCamera => Camera.Main?.Object ?? throw new InvalidOperationException("There is no main camera.");
+    private static SceneObject MainCamera =>
+        Camera.Main?.Object ?? throw new InvalidOperationException("There is no main camera.");
 
     /// <summary>Stores the focus point with that id under a variable, for <see cref="SetCamera"/>.</summary>
     public static void SetCameraData(
@@ -49,7 +50,8 @@ public static class ActionSystemCamera
         }
     }
 
-    public static void EnableCameraControl(Sequence p_sequence, CustomStep p_step, bool p_enable, NotificationParameter p_parameters)
+    public static void EnableCameraControl(
+        Sequence p_sequence, CustomStep p_step, bool p_enable, NotificationParameter p_parameters)
     {
         Camera.Main?.Get<CameraPan>()?.m_disableUserInteraction = !p_enable;
         Camera.Main?.Get<CameraZoom>()?.m_disableUserInteraction = !p_enable;
@@ -61,7 +63,8 @@ public static class ActionSystemCamera
 
     /// <summary>Tints the plane in front of the camera from one colour to another. The plane stays on.</summary>
     public static void FadeCamera(
-        Sequence p_sequence, CustomStep p_step, float p_time, Color p_colorStart, Color p_colorEnd, NotificationParameter p_parameters)
+        Sequence p_sequence, CustomStep p_step, float p_time, Color p_colorStart, Color p_colorEnd,
+        NotificationParameter p_parameters)
     {
         if (Camera.Main?.Object.GetInChildren<MeshRenderer>() is { } plane)
         {

@@ -21,7 +21,8 @@ public static class ActionSystemMaterial
         }
 
         EndLesser(target, p_animation);
-        AnimateMaterialGenericInternal(target, [target], p_animation, p_setArmyColor, p_defineArmyColor, p_newColor, p_skinnedMesh);
+        AnimateMaterialGenericInternal(
+            target, [target], p_animation, p_setArmyColor, p_defineArmyColor, p_newColor, p_skinnedMesh);
     }
 
     public static void AnimateMaterialVariableGeneric(
@@ -36,7 +37,8 @@ public static class ActionSystemMaterial
         object? value = p_sequence.Context[p_variableName];
         if ((SequenceSystem.Agent(value)?.m_transform ?? value as SceneObject).IfAlive() is { } target)
         {
-            AnimateMaterialGenericInternal(target, [target], p_animation, p_setArmyColor, p_defineArmyColor, p_newColor, p_skinnedMesh);
+            AnimateMaterialGenericInternal(
+                target, [target], p_animation, p_setArmyColor, p_defineArmyColor, p_newColor, p_skinnedMesh);
         }
     }
 
@@ -48,7 +50,8 @@ public static class ActionSystemMaterial
             List<SceneObject> targets = p_onGroup && p_unit.GetGroup is { } group
                 ? [.. group.m_units.Select(member => member.Transform).OfType<SceneObject>()]
                 : [p_transform];
-            AnimateMaterialGenericInternal(p_transform, targets, p_animation, p_setArmyColor, false, Color.Black, p_skinnedMesh: true);
+            AnimateMaterialGenericInternal(
+                p_transform, targets, p_animation, p_setArmyColor, false, Color.Black, p_skinnedMesh: true);
         }
     }
 
@@ -85,7 +88,8 @@ public static class ActionSystemMaterial
         }
     }
 
-    public static void AnimMaterial(SceneObject? p_transform, MaterialAnimation p_animation, float p_time, bool p_skinnedMeshRenderer)
+    public static void AnimMaterial(
+        SceneObject? p_transform, MaterialAnimation p_animation, float p_time, bool p_skinnedMeshRenderer)
     {
         if (!p_transform.IsAlive())
         {
@@ -134,5 +138,7 @@ public static class ActionSystemMaterial
     }
 
     private static IEnumerable<Renderer> Renderers(SceneObject p_root, bool p_jointed, bool p_includeInactive) =>
-        p_jointed ? p_root.GetAllInChildren<JointedRenderer>(p_includeInactive) : p_root.GetAllInChildren<MeshRenderer>(p_includeInactive);
+        p_jointed
+            ? p_root.GetAllInChildren<JointedRenderer>(p_includeInactive)
+            : p_root.GetAllInChildren<MeshRenderer>(p_includeInactive);
 }

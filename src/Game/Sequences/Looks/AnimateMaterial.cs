@@ -15,7 +15,8 @@ public sealed class AnimateMaterial : Component
         bool p_defineArmyColor, Color p_newColor, float p_currentTime = 0)
     {
         (m_animation, _transforms, _currentTime) = (p_animation, p_transforms, p_currentTime);
-        (_setArmyColor, _skinnedMesh, _defineArmyColor, _newColor) = (p_setArmyColor, p_skinnedMesh, p_defineArmyColor, p_newColor);
+        (_setArmyColor, _skinnedMesh, _defineArmyColor, _newColor) =
+            (p_setArmyColor, p_skinnedMesh, p_defineArmyColor, p_newColor);
     }
 
     public void ForceEnd()
@@ -56,7 +57,8 @@ public sealed class AnimateMaterial : Component
     // Removed at once, or an animation started later in this frame would be removed with it.
     private void End(MaterialAnimation p_animation)
     {
-        ActionSystemMaterial.SwapMaterial(_transforms, p_animation.m_swapAtEnd, _setArmyColor, _skinnedMesh, _defineArmyColor, _newColor);
+        ActionSystemMaterial.SwapMaterial(
+            _transforms, p_animation.m_swapAtEnd, _setArmyColor, _skinnedMesh, _defineArmyColor, _newColor);
         RemoveNow();
     }
 }

@@ -41,7 +41,8 @@ public sealed class MaterialAnimationColor : MaterialAnimationElement
     private Color? _colorLast;
 
     public Color AnimatedColor(float p_percent) => m_value.Evaluate(p_percent)
-        * Color.Lerp(_colorFirst ??= PaletteColor(m_multiplyColorStart), _colorLast ??= PaletteColor(m_multiplyColorEnd), p_percent);
+        * Color.Lerp(
+            _colorFirst ??= PaletteColor(m_multiplyColorStart), _colorLast ??= PaletteColor(m_multiplyColorEnd), p_percent);
 
     private static Color PaletteColor(string p_key) => ColorPalette.Has(p_key) ? ColorPalette.Get(p_key) : Color.White;
 }

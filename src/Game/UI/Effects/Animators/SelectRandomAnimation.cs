@@ -7,5 +7,6 @@ public sealed class SelectRandomAnimation : StateBehaviour
     /// <summary>Never drawn itself.</summary>
     [Wired] public int m_IndexMax;
 
-    public override void OnEnter(Animator p_animator) => p_animator.SetInt(m_parameterName, Chance.Between(m_IndexMin, m_IndexMax));
+    public override void OnEnter(Animator p_animator) =>
+        p_animator.SetInt(m_parameterName, Chance.Between(m_IndexMin, m_IndexMax));
 }

@@ -72,7 +72,8 @@ public sealed class FxLightning : FxArc
     }
 
     private static Vector3 DrawPhases() =>
-        new(Chance.Cosmetic.Between(0, LargestPhase), Chance.Cosmetic.Between(0, LargestPhase), Chance.Cosmetic.Between(0, LargestPhase));
+        new(
+            Chance.Cosmetic.Between(0, LargestPhase), Chance.Cosmetic.Between(0, LargestPhase), Chance.Cosmetic.Between(0, LargestPhase));
 
     private void ApplyDeformations(Mesh p_mesh)
     {

@@ -12,7 +12,8 @@ public sealed class Batcher : Component
     /// <summary>Replaces the props that use the shared props material by one mesh on this object.</summary>
     public void Combine()
     {
-        List<MeshRenderer> sources = Sources(renderer => renderer.SharedMaterial.Name.StartsWith(SharedPropsMaterial, StringComparison.Ordinal));
+        List<MeshRenderer> sources =
+            Sources(renderer => renderer.SharedMaterial.Name.StartsWith(SharedPropsMaterial, StringComparison.Ordinal));
         if (sources.Count > 0)
         {
             Merge(sources).SharedMaterial = m_combineMat ?? Material.Default;

@@ -47,7 +47,8 @@ public sealed class CristalGenerator : Component
         float Angle() => chance.Between(p_emitter.m_rotationOffsetMin, p_emitter.m_rotationOffsetMax);
 
         p_crystal.SetParent(_crystalPoolGO);
-        p_crystal.Position = p_emitter.Object.Position + chance.Between(p_emitter.m_positionOffsetMin, p_emitter.m_positionOffsetMax);
+        p_crystal.Position =
+            p_emitter.Object.Position + chance.Between(p_emitter.m_positionOffsetMin, p_emitter.m_positionOffsetMax);
         p_crystal.Rotation = Maths.FromAngles(Angle(), Angle() * 0.5f + Object.Angles.Y, 0);
         p_crystal.LocalScale = new Vector3(chance.Between(p_emitter.m_scaleOffsetMin, p_emitter.m_scaleOffsetMax));
     }

@@ -13,13 +13,15 @@ public static class ImageProcess
         return new Color(mean, mean, mean);
     });
 
-    public static Texture SetNegative(Texture p_texture) => Filter(p_texture, color => new Color(1 - color.R, 1 - color.G, 1 - color.B));
+    public static Texture SetNegative(Texture p_texture) =>
+        Filter(p_texture, color => new Color(1 - color.R, 1 - color.G, 1 - color.B));
 
     /// <summary>Fills each block, counted from the bottom left, with the colour at its middle.</summary>
     public static Texture SetPixelate(Texture p_texture, int p_size)
     {
         int Middle(int p_at, int p_length) => Math.Min(p_at - p_at % p_size + p_size / 2, p_length - 1);
-        return Texture.Paint(p_texture.Width, p_texture.Height, (x, y) => p_texture[Middle(x, p_texture.Width), Middle(y, p_texture.Height)]);
+        return Texture.Paint(
+            p_texture.Width, p_texture.Height, (x, y) => p_texture[Middle(x, p_texture.Width), Middle(y, p_texture.Height)]);
     }
 
     private static Texture Filter(Texture p_texture, Func<Color, Color> p_filter) =>

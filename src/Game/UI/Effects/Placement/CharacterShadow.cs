@@ -8,7 +8,8 @@ public sealed class CharacterShadow : Component
     private SceneObject? _hips;
     private float _scale;
 
-    protected override void OnStarted() => (_hips, _scale) = (FxSlot.FindSlot(m_unitObject, FxSlotName.Chest), Object.LocalScale.X);
+    protected override void OnStarted() =>
+        (_hips, _scale) = (FxSlot.FindSlot(m_unitObject, FxSlotName.Chest), Object.LocalScale.X);
 
     protected override void OnFrame()
     {

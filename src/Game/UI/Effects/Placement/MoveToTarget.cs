@@ -15,7 +15,8 @@ public sealed class MoveToTarget : Component
         float Deviation() => chance.Between(-m_pointDeviation, m_pointDeviation);
 
         path[0] = rootPosition = Object.Position;
-        path[2] = p_dest + new Vector3(chance.Next(-LandingScatter, LandingScatter), chance.Next(-LandingScatter, LandingScatter), 0);
+        path[2] =
+            p_dest + new Vector3(chance.Next(-LandingScatter, LandingScatter), chance.Next(-LandingScatter, LandingScatter), 0);
         path[1] = rootPosition + new Vector3(Deviation(), Deviation(), 0);
     }
 
