@@ -7,8 +7,8 @@ public sealed class FxStepTests : SequenceTest
         """;
 
     private static List<SceneObject> Shown(Dictionary<string, object?> context, string group) =>
-        [.. (
-            (List<object?>)context[group]!).Cast<SceneObject>().Where(effect => effect.IsAlive() && effect.ActiveInScene).Distinct()];
+        [.. ((List<object?>)context[group]!).Cast<SceneObject>()
+            .Where(effect => effect.IsAlive() && effect.ActiveInScene).Distinct()];
 
     [Fact]
     public void AVolleyFliesAlongAnArcToEachTargetInTurnAndIsPutAway()

@@ -50,8 +50,12 @@ public sealed class LookStepTests : SequenceTest
         var animator = Owner.Add<Animator>();
         animator.Controller = Asset.Load<AnimatorController>("Animators/Fighter");
 
-        Play(
-            "OnStart: ['SetFloatAnimator(valueSpeedModifier, 5, 1)', { wait: 0.5 }, 'SetFloatAnimator(valueSpeedModifier, 0, 1)']");
+        Play("""
+            OnStart:
+              - SetFloatAnimator(valueSpeedModifier, 5, 1)
+              - wait: 0.5
+              - SetFloatAnimator(valueSpeedModifier, 0, 1)
+            """);
         Seconds(1);
         Assert.Equal(1.5f, animator.GetFloat("valueSpeedModifier"), 0.2f);
         Seconds(0.6f);

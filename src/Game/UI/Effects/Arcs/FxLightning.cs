@@ -71,9 +71,7 @@ public sealed class FxLightning : FxArc
         }
     }
 
-    private static Vector3 DrawPhases() =>
-        new(
-            Chance.Cosmetic.Between(0, LargestPhase), Chance.Cosmetic.Between(0, LargestPhase), Chance.Cosmetic.Between(0, LargestPhase));
+    private static Vector3 DrawPhases() => Chance.Cosmetic.Between(Vector3.Zero, new Vector3(LargestPhase));
 
     private void ApplyDeformations(Mesh p_mesh)
     {
