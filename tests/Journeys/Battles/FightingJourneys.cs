@@ -64,17 +64,19 @@ public sealed class FightingJourneys : Journey
 
     private string Brawl(int seed) => World.NewPlayer(new PlayerOptions { Scene = null, Seed = seed }).Play(game =>
     {
-        game.StartSkirmish(
+        game.PrepareSkirmish(
             [new("dwarf", "swordman", 6), new("fireadept", "archer", 5), new("veteran", "horseman", 3)],
             [new("witch", "peasant", 8, At(-6, 10)), new("huntress", "archer", 5, At(0, 11)), new("jumper", "virago", 2, At(0, 6))]);
+        game.Shot("units-facing", settle: 3);
+        game.Land();
         for (var index = 0; index < 3; index++)
         {
             Attackers(index).SetActiveOrder(At(-8 - index, 9));
         }
 
         game.WaitUntil(() => Unit.AllUnits.Exists(unit => unit.IsDead), 30);
-        game.Seconds(1);
-        LookAt(At(-9, 7), 9);
+        game.Seconds(2);
+        LookAt(Attackers().m_move.Centroid);
         game.Shot("units-brawl");
         game.Seconds(5);
         return string.Join('\n', Unit.AllUnits.Select(unit => $"{unit} {unit.GetLifeHelper().LifeCurrent} {unit.Position}"));

@@ -66,7 +66,7 @@ public static class Skirmish
     public static void LookAt(Vector3 place, float size = 7)
     {
         var camera = Camera.Main!;
-        camera.Size = size;
+        camera.Size = camera.Object.Require<CameraZoom>().m_zoomCurrent = size;
         camera.Object.Position += place - camera.ViewportRay(new Vector2(0.5f)).HitHeight(0);
     }
 

@@ -34,7 +34,14 @@ public sealed partial class GroupMove
             return;
         }
 
-        var point = Centroid + Separation(m_groupsInContact);
+        // Units do not set off for less than this, so the order would only be given again at every frame.
+        var separation = Separation(m_groupsInContact);
+        if (separation.Length() <= UnitMove.RangeDestReached)
+        {
+            return;
+        }
+
+        var (point, priority) = (Centroid + separation, _priority);
         if (Session.State == UserState.EditingPassive)
         {
             m_group.m_squad?.SetDeployPosition(point, false, true);
@@ -43,6 +50,9 @@ public sealed partial class GroupMove
         {
             SetDestinationOrder(point, m_moveType);
         }
+
+        // Making room is no new order: if it counted as one, the newcomer would have to make room in turn.
+        _priority = priority;
     }
 
     private bool IsDestinationContested()
