@@ -60,6 +60,50 @@ public sealed class FightingJourneys : Journey
         Assert.InRange(lengths.Max() / lengths.Min(), 1, 1.1);
     }
 
+    [Theory]
+    [InlineData(1, "map.greenhaven")]
+    [InlineData(2, "map.sunscar")]
+    public void ArmiesOfEveryKindFightToTheEndWithoutLeavingTheGround(int seed, string map) =>
+        World.NewPlayer(new PlayerOptions { Scene = null, Seed = seed }).Play(game =>
+        {
+            var heroes = ActiveContext.GetHeroArchetypesSt().Select(hero => hero.GetDefinition())
+                .Where(hero => hero.m_availability == Availability.Yes).Select(hero => hero.ShortName).ToList();
+            string[] troops = ["peasant", "archer", "horseman", "pikeman", "swordman", "virago"];
+            Chance.Shuffle(heroes);
+            game.StartSkirmish(
+                [.. heroes.Zip(troops, (hero, troop) => new SquadPlan(hero, troop, 9))],
+                [.. heroes.Skip(6).Zip(troops, (hero, troop) => new SquadPlan(hero, troop, 1)), new("skulltitanT3")],
+                map);
+
+            while (BattleMode.IsFighting)
+            {
+                var crystal = Objective.m_allObjectives.Find(objective => objective.m_owner == ObjectiveOwner.PlayerPassive);
+                foreach (var group in SquadGroup.m_allGroups.FindAll(group => group.CanBeSelected && group.CanFollowActiveOrder))
+                {
+                    group.SetActiveOrder(crystal?.GetPosition() ?? group.m_move.Centroid);
+                }
+
+                game.Seconds(2);
+                Assert.All(Unit.GetUnits(), unit => Assert.True(NavigationMesh.Current.TryFindNearest(unit.Position, 0.05f, out _)));
+            }
+
+            Assert.Equal(BattleStatus.ActiveWin, BattleSystem.Status);
+        });
+
+    [Theory]
+    [InlineData(BattleStatus.ActiveWin)]
+    [InlineData(BattleStatus.ActiveLose)]
+    public void WinnersCheerAndOnlyBeatenDefendersFall(BattleStatus outcome) => InEmptyScene(game =>
+    {
+        game.StartSkirmish([new("dwarf")], [new("dwarf", At: At(17, -4))]);
+        var (attacker, defender) = (Attackers().m_hero!, Defenders().m_hero!);
+        BattleSystem.Status = outcome;
+        Unit.GetUnits().ForEach(unit => unit.WhenBattleEnd());
+
+        game.WaitUntil(() => IsIn(outcome == BattleStatus.ActiveWin ? attacker : defender, "Yell"), 4);
+        Assert.Equal((false, outcome == BattleStatus.ActiveWin), (attacker.IsDead, defender.IsDead));
+    });
+
     private static bool IsIn(Unit unit, string state) => unit.GetAnimationHelper().m_animator!.StateId() == Animator.Id(state);
 
     private string Brawl(int seed) => World.NewPlayer(new PlayerOptions { Scene = null, Seed = seed }).Play(game =>

@@ -116,6 +116,39 @@ public sealed class MovementJourneys : Journey
         Assert.Equal((centroid, speed), (group.m_move.Centroid, group.m_move.MaxSpeed));
     });
 
+    [Fact]
+    public void AStragglerHurriesAfterItsSquadWithoutDraggingItsCentreBack() => InEmptyScene(game =>
+    {
+        game.StartSkirmish([new("dwarf", "swordman", 4)], Bystander);
+        var (group, straggler) = (Attackers(), Attackers().m_units[^1]);
+        group.m_move.SetTeleportationOrder(At(-14, 3));
+        group.SetActiveOrder(At(-11, 11));
+        straggler.GetUnitMove.SetPosition(At(-14, -10));
+
+        game.WaitUntil(() => straggler.GetUnitMove.Late, 1);
+        game.Seconds(0.5f);
+        Assert.InRange(Vector3.Distance(group.m_move.Centroid, group.m_hero!.Position), 0, 1);
+        Assert.True(straggler.GameObject.Require<NavigationAgent>().Speed > 1.9f * group.m_hero.GameObject.Require<NavigationAgent>().Speed);
+        game.WaitUntil(() => !straggler.GetUnitMove.Late);
+    });
+
+    [Fact]
+    public void AStretchOfGroundExplainsItselfInOneBoxAtATime() => InEmptyScene(game =>
+    {
+        game.StartSkirmish([new("dwarf")], Bystander);
+        Explain("Road", At(-7, 9.5f));
+        Explain("Mud", At(-7, -10));
+        game.Shot("units-area-info");
+        Assert.Contains("-40%", game.Texts);
+        Assert.DoesNotContain("+30%", game.Texts);
+
+        void Explain(string ground, Vector3 place)
+        {
+            Mouse.FeedPosition(Camera.Main!.WorldToScreen(place).XY());
+            Scene.FindByTag(ground)!.Require<MapArea>().DisplayInfo();
+        }
+    });
+
     private static float Pace(Game game, Vector3 from, Vector3 to, MapAreaID ground)
     {
         var hero = Attackers().m_hero!;

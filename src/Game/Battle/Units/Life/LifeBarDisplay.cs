@@ -34,7 +34,4 @@ public sealed class LifeBarDisplay : Component
         _forceDisplay = false;
         UpdateDisplay(m_life);
     }
-
-    // The bar hangs from a figure that turns, but must always face the screen.
-    protected override void OnLateFrame() => Object.Rotation = Camera.Main?.Object.Rotation ?? Quaternion.Identity;
 }
