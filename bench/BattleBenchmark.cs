@@ -33,7 +33,8 @@ internal static class BattleBenchmark
         }
 
         var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        return new Result(units, Unit.GetUnits().Count, frames, elapsed / frames, (GC.GetAllocatedBytesForCurrentThread() - allocated) / frames);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        return new Result(units, Unit.GetUnits().Count, frames, elapsed / frames, bytes / frames);
     }
 
     private sealed record Result(int Units, int Survivors, int Frames, double Milliseconds, long Bytes)

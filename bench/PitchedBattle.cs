@@ -9,10 +9,13 @@ internal static class PitchedBattle
     public const int FramesPerSecond = 60;
     public const int FullSquad = 11;
 
-    private static readonly string[] Heroes = ["dwarf", "veteran", "fireadept", "alchemist", "priestess", "jumper", "bluemagician"];
+    private static readonly string[] Heroes =
+        ["dwarf", "veteran", "fireadept", "alchemist", "priestess", "jumper", "bluemagician"];
     private static readonly string[] Troops = ["swordman", "peasant", "archer", "pikeman", "horseman", "archer", "virago"];
 
-    /// <summary>Runs in this process's own statics, not in a load context as a journey does, so only the game is measured.</summary>
+    /// <summary>
+    /// Runs in this process's own statics, not in a load context as a journey does, so only the game is measured.
+    /// </summary>
     public static void Play(Action<Game> steps)
     {
         var folder = Directory.CreateTempSubdirectory("marchfold-bench-");
@@ -30,12 +33,14 @@ internal static class PitchedBattle
 
     public static void Start(Game game, int squadSize = FullSquad)
     {
-        SquadPlan[] Army(int squads) => [.. Heroes.Take(squads).Zip(Troops, (hero, troop) => new SquadPlan(hero, troop, squadSize - 1))];
+        SquadPlan[] Army(int squads) =>
+            [.. Heroes.Take(squads).Zip(Troops, (hero, troop) => new SquadPlan(hero, troop, squadSize - 1))];
 
         game.StartSkirmish(Army(6), Army(7));
         for (var index = 0; index < 6; index++)
         {
-            Skirmish.Attackers(index).SetActiveOrder(Objective.m_allObjectives[index % Objective.m_allObjectives.Count].GetPosition());
+            Skirmish.Attackers(index)
+                .SetActiveOrder(Objective.m_allObjectives[index % Objective.m_allObjectives.Count].GetPosition());
         }
     }
 }

@@ -9,7 +9,9 @@ public sealed class NavigationAgent : Component
     private const float DestinationSnap = 50;
     private const float ReplanInterval = 0.25f;
 
-    /// <summary>This close to a bend, the agent cuts it as soon as it sees the next, so that a crowd need not file through one point.</summary>
+    /// <summary>
+    /// This close to a bend, the agent cuts it as soon as it sees the next, so that a crowd need not file through one point.
+    /// </summary>
     private const float CornerCutDistance = 2;
 
     private readonly NavigationPath path = new();
@@ -77,7 +79,9 @@ public sealed class NavigationAgent : Component
 
     private bool IsOnLastLeg => nextCorner >= path.Points.Count - 1;
 
-    /// <summary>Sets out for the mesh point nearest to the destination; false when the agent or that point is off the mesh.</summary>
+    /// <summary>
+    /// Sets out for the mesh point nearest to the destination; false when the agent or that point is off the mesh.
+    /// </summary>
     public bool SetDestination(Vector3 destination)
     {
         (nextCorner, sincePlanned) = (1, 0);
@@ -137,7 +141,9 @@ public sealed class NavigationAgent : Component
         }
 
         var toCorner = NextCorner - Point;
-        return RemainingDistance <= StoppingDistance || toCorner == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(toCorner) * Speed;
+        return RemainingDistance <= StoppingDistance || toCorner == Vector2.Zero
+            ? Vector2.Zero
+            : Vector2.Normalize(toCorner) * Speed;
     }
 
     internal void Move(Vector2 wanted, Vector2 shove, float seconds)
@@ -175,7 +181,8 @@ public sealed class NavigationAgent : Component
     private bool CanCutCorner()
     {
         var distance = Vector2.Distance(Point, NextCorner);
-        return distance == 0 || (distance < CornerCutDistance && place.Triangle.Walk(Point, path.Points[nextCorner + 1].XZ()) != null);
+        return distance == 0
+            || (distance < CornerCutDistance && place.Triangle.Walk(Point, path.Points[nextCorner + 1].XZ()) != null);
     }
 
     /// <summary>Goes to a point close by; when a wall is in the way, slides along it and returns false.</summary>

@@ -1,6 +1,8 @@
 namespace Korvel.Engine.Navigation;
 
-/// <summary>Buckets things by where they stand on the ground, to find those near a point. Refilling it allocates nothing.</summary>
+/// <summary>
+/// Buckets things by where they stand on the ground, to find those near a point. Refilling it allocates nothing.
+/// </summary>
 public sealed class SpatialGrid<T>(float cellSize)
 {
     // The grid wraps around, so it covers any ground; far cells that share a bucket are told apart by distance.

@@ -54,7 +54,9 @@ internal sealed class Triangle
         return Vector2.Lerp(nearest, Centre, MathF.Min(1, 0.002f / Vector2.Distance(nearest, Centre)));
     }
 
-    /// <summary>Follows a straight line from a point of this triangle: the triangle at its end, or none if it leaves the ground.</summary>
+    /// <summary>
+    /// Follows a straight line from a point of this triangle: the triangle at its end, or none if it leaves the ground.
+    /// </summary>
     public Triangle? Walk(Vector2 from, Vector2 to)
     {
         Triangle? previous = null;

@@ -49,7 +49,8 @@ public sealed class NavigationTests : EngineTest
     public void PathsAmongScatteredRocksStayOnTheMeshAndAreShortest()
     {
         var plan = new GroundPlan { Outlines = { GroundPlan.Circle(Vector2.Zero, 30, 24) } };
-        plan.Obstacles.AddRange(Enumerable.Range(0, 40).Select(_ => GroundPlan.Circle(Chance.InCircle() * 24, Chance.Between(0.5f, 2))));
+        plan.Obstacles.AddRange(
+            Enumerable.Range(0, 40).Select(_ => GroundPlan.Circle(Chance.InCircle() * 24, Chance.Between(0.5f, 2))));
         Bake(plan);
         for (var trial = 0; trial < 500; trial++)
         {
@@ -58,7 +59,8 @@ public sealed class NavigationTests : EngineTest
             Assert.InRange(Length(from, to), Vector3.Distance(from, to) - 0.01f, detour + 0.1f);
             foreach (var (a, b) in path.Corners.Zip(path.Corners.Skip(1)))
             {
-                Assert.All(Enumerable.Range(0, 20), i => Assert.True(Mesh.TryFindNearest(Vector3.Lerp(a, b, i / 20f), 0.01f, out _)));
+                Assert.All(
+                    Enumerable.Range(0, 20), i => Assert.True(Mesh.TryFindNearest(Vector3.Lerp(a, b, i / 20f), 0.01f, out _)));
             }
         }
 

@@ -12,8 +12,10 @@ public sealed class FormationTests : GameTest
         var (sin, cos) = MathF.SinCos(degrees * Maths.ToRadians);
 
         Assert.Equal(count, slots.Count);
-        Assert.Equal(0, Vector2.Distance(new Vector2(cos, sin) * radius * GlobalDataManager.Data.m_unitSeparation, slots[index]), 0.001);
-        Assert.Equal(0, Enumerable.Range(0, count).Select(i => GroupMove.OffsetPos(i, count)).Aggregate(Vector3.Add).Length(), 0.001);
+        Assert.Equal(
+            0, Vector2.Distance(new Vector2(cos, sin) * radius * GlobalDataManager.Data.m_unitSeparation, slots[index]), 0.001);
+        Assert.Equal(
+            0, Enumerable.Range(0, count).Select(i => GroupMove.OffsetPos(i, count)).Aggregate(Vector3.Add).Length(), 0.001);
     }
 
     [Theory]

@@ -84,7 +84,8 @@ public sealed class FightingJourneys : Journey
                 }
 
                 game.Seconds(2);
-                Assert.All(Unit.GetUnits(), unit => Assert.True(NavigationMesh.Current.TryFindNearest(unit.Position, 0.05f, out _)));
+                Assert.All(
+                    Unit.GetUnits(), unit => Assert.True(NavigationMesh.Current.TryFindNearest(unit.Position, 0.05f, out _)));
             }
 
             Assert.Equal(BattleStatus.ActiveWin, BattleSystem.Status);
@@ -110,7 +111,8 @@ public sealed class FightingJourneys : Journey
     {
         game.PrepareSkirmish(
             [new("dwarf", "swordman", 6), new("fireadept", "archer", 5), new("veteran", "horseman", 3)],
-            [new("witch", "peasant", 8, At(-6, 10)), new("huntress", "archer", 5, At(0, 11)), new("jumper", "virago", 2, At(0, 6))]);
+            [new("witch", "peasant", 8, At(-6, 10)), new("huntress", "archer", 5, At(0, 11)),
+                new("jumper", "virago", 2, At(0, 6))]);
         game.Shot("units-facing", settle: 3);
         game.Land();
         for (var index = 0; index < 3; index++)
@@ -126,7 +128,7 @@ public sealed class FightingJourneys : Journey
         return string.Join('\n', Unit.AllUnits.Select(unit => $"{unit} {unit.GetLifeHelper().LifeCurrent} {unit.Position}"));
     });
 
-    private float Duel(int framesPerSecond) => World.NewPlayer(new PlayerOptions { Scene = null, FramesPerSecond = framesPerSecond }).Play(game =>
+    private float Duel(int rate) => World.NewPlayer(new PlayerOptions { Scene = null, FramesPerSecond = rate }).Play(game =>
     {
         game.StartSkirmish([new("dwarf")], [new(null, "swordman", 1, Arena), new("dwarf", At: At(17, -4))]);
         var (start, victim) = (Time.Now, Defenders().m_units[0]);

@@ -128,7 +128,8 @@ public sealed class MovementJourneys : Journey
         game.WaitUntil(() => straggler.GetUnitMove.Late, 1);
         game.Seconds(0.5f);
         Assert.InRange(Vector3.Distance(group.m_move.Centroid, group.m_hero!.Position), 0, 1);
-        Assert.True(straggler.GameObject.Require<NavigationAgent>().Speed > 1.9f * group.m_hero.GameObject.Require<NavigationAgent>().Speed);
+        Assert.True(
+            straggler.GameObject.Require<NavigationAgent>().Speed > 1.9f * group.m_hero.GameObject.Require<NavigationAgent>().Speed);
         game.WaitUntil(() => !straggler.GetUnitMove.Late);
     });
 

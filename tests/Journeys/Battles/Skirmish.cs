@@ -1,12 +1,16 @@
 namespace Journeys.Battles;
 
-/// <summary>A squad for a skirmish. Kinds go by their short names: "dwarf", "archer". Only defenders have a place of their own.</summary>
+/// <summary>
+/// A squad for a skirmish. Kinds go by their short names: "dwarf", "archer". Only defenders have a place of their own.
+/// </summary>
 public sealed record SquadPlan(string? Hero, string? Troop = null, int Count = 0, Vector3? At = null)
 {
     public Action<Squad>? Prepare { get; init; }
 }
 
-/// <summary>A real battle on a real map between armies made up on the spot, with no login and no server. Use it in an empty scene.</summary>
+/// <summary>
+/// A real battle on a real map between armies made up on the spot, with no login and no server. Use it in an empty scene.
+/// </summary>
 public static class Skirmish
 {
     public const string DefaultMap = "map.greenhaven";
@@ -27,7 +31,8 @@ public static class Skirmish
     {
         if (SequenceSystem.Instance is null)
         {
-            new Template("Offline", ContentNode.Parse(OfflineControllers, new ContentPlace("journey", "Offline", 1))).Instantiate();
+            new Template("Offline", ContentNode.Parse(OfflineControllers, new ContentPlace("journey", "Offline", 1)))
+                .Instantiate();
             game.Frames();
         }
 

@@ -40,7 +40,9 @@ public sealed class GroupAI : Component
         CallEvery(UpdateAggressive, _timestepAggressive, _timestepAggressive);
     }
 
-    /// <summary>The mood changes only after a few updates, so that an enemy at the edge of range does not make it flicker.</summary>
+    /// <summary>
+    /// The mood changes only after a few updates, so that an enemy at the edge of range does not make it flicker.
+    /// </summary>
     private void UpdateAggressive()
     {
         if (IsAlwaysAggressive || WantsToFight == _isAggressive)
@@ -122,7 +124,8 @@ public sealed class GroupAI : Component
     {
         var range = Tuning.m_aiRange + p_radius;
         return Vector3.Distance(p_point, Move.LastDestination) < range
-            && Utils.NavMeshDistance(p_point, Move.LastDestination) is var walk && walk < range + Tuning.m_rangeDetourAddedDistance
+            && Utils.NavMeshDistance(p_point, Move.LastDestination) is var walk
+            && walk < range + Tuning.m_rangeDetourAddedDistance
             ? walk
             : float.PositiveInfinity;
     }

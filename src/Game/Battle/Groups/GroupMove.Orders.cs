@@ -25,7 +25,9 @@ public sealed partial class GroupMove
         NextWaypoint();
     }
 
-    /// <summary>Also puts the group's starting point in front of the list, for the move sequences that get it as "path".</summary>
+    /// <summary>
+    /// Also puts the group's starting point in front of the list, for the move sequences that get it as "path".
+    /// </summary>
     public void SetPathOrder(List<Vector3> p_points, MoveType p_moveType)
     {
         SetWaypoints([.. p_points], p_moveType);

@@ -24,7 +24,8 @@ public sealed partial class GroupMove
 
     /// <summary>How much closer the two groups stand than they should.</summary>
     private float Overlap(SquadGroup p_other) => m_group.m_squad is { } own && p_other.m_squad is { } other
-        ? ((own.RadiusBase + other.RadiusBase) * Tuning.m_deployGroupSeparationCoef) - Vector3.Distance(Centroid, p_other.m_move.Centroid)
+        ? ((own.RadiusBase + other.RadiusBase) * Tuning.m_deployGroupSeparationCoef)
+            - Vector3.Distance(Centroid, p_other.m_move.Centroid)
         : 0;
 
     private void UpdateGroupInContact()

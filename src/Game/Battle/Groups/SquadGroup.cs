@@ -58,7 +58,8 @@ public sealed partial class SquadGroup
         && m_units.Exists(static unit => unit.m_unitData.m_isSelectable);
 
     /// <summary>The groups that the live player commands obey only the player; all others steer themselves.</summary>
-    public bool CanHaveAI => !CanBeSelected && !(IsOnPlayersSide && Session.State == UserState.PlayingActive && BattleMode.IsLanding);
+    public bool CanHaveAI =>
+        !CanBeSelected && !(IsOnPlayersSide && Session.State == UserState.PlayingActive && BattleMode.IsLanding);
 
     private static GlobalData Tuning => GlobalDataManager.Data;
 
@@ -125,11 +126,14 @@ public sealed partial class SquadGroup
         }
     }
 
-    /// <summary>The live player's order. A sequence carries it out, so that a hero can have a way of its own to get there.</summary>
+    /// <summary>
+    /// The live player's order. A sequence carries it out, so that a hero can have a way of its own to get there.
+    /// </summary>
     public void SetActiveOrder(Vector3 p_position)
     {
         var sequence = m_units.Select(unit => unit.m_unitData.m_specificGroupMoveSequence).FirstOrDefault(found => found != null);
-        PlaySequence(sequence ?? Tuning.m_sequenceGroupMove, new() { ["destination"] = p_position, ["origin"] = m_move.MoveOrigin });
+        PlaySequence(
+            sequence ?? Tuning.m_sequenceGroupMove, new() { ["destination"] = p_position, ["origin"] = m_move.MoveOrigin });
     }
 
     public void ShowSummoningEffect()

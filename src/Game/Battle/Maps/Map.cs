@@ -25,7 +25,9 @@ public class Map : DataAsset
     public static Vector3 NavMeshPositionFromInput(Vector2 p_screenPoint) =>
         NavMeshPositionFromMapPosition(MapPositionFromInput(p_screenPoint));
 
-    /// <summary>The nearest walkable point, in the named navigation area if one is given; the point itself when there is none.</summary>
+    /// <summary>
+    /// The nearest walkable point, in the named navigation area if one is given; the point itself when there is none.
+    /// </summary>
     public static Vector3 NavMeshPositionFromMapPosition(Vector3 p_mapPosition, string? p_maskName = null) =>
         NavigationMesh.Current.Snap(p_mapPosition, SnapDistance, p_maskName);
 }

@@ -71,7 +71,8 @@ public abstract partial class Unit
         var effect = SpawnEffect(p_template, p_origin);
         effect.GetOrAdd<FXAutoDestroy>();
         List<object?> destinations = p_target is { IsDestroyed: false } ? [p_target.GetModel()] : [];
-        effect.GetOrAdd<FxBehaviour>().Init(step, p_callback == null ? null : new SequenceCallback(p_callback), p_origin, destinations, p_mode);
+        effect.GetOrAdd<FxBehaviour>()
+            .Init(step, p_callback == null ? null : new SequenceCallback(p_callback), p_origin, destinations, p_mode);
         return effect;
     }
 

@@ -81,7 +81,8 @@ public abstract partial class Unit
         AnnounceState();
     }
 
-    public bool IsProtectedFromCurse(WesleysCurse p_curse) => conditions.Exists(condition => condition.GrantsCurseProtection(p_curse));
+    public bool IsProtectedFromCurse(WesleysCurse p_curse) =>
+        conditions.Exists(condition => condition.GrantsCurseProtection(p_curse));
 
     public void TriggerEventEngage() => TellConditions(static condition => condition.WhenEngage());
 

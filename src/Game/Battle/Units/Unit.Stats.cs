@@ -48,7 +48,8 @@ public abstract partial class Unit
         + Bonus(TemporaryMutagen.BonusArmorValue10, 10));
 
     public float GetArmorFactorBonus() => armorModifiers.Aggregate(
-        FixedFactor(TemporaryMutagen.BonusArmor10, TemporaryMutagen.BonusArmor20) + Bonus(TemporaryMutagen.BonusDwarfFirstHit, 0.1f),
+        FixedFactor(TemporaryMutagen.BonusArmor10, TemporaryMutagen.BonusArmor20)
+        + Bonus(TemporaryMutagen.BonusDwarfFirstHit, 0.1f),
         static (factor, modifier) => factor + modifier.GetFactorBonus());
 
     public float GetMeleeDamageFactorBonus() =>

@@ -149,7 +149,8 @@ public abstract partial class Unit
         }
     }
 
-    private bool UnitIsInAIRange(Unit p_unit) => UnitIsValid(p_unit) && CanSee(p_unit) && GetFlyingDistanceTo(p_unit) < Tuning.m_aiRange;
+    private bool UnitIsInAIRange(Unit p_unit) =>
+        UnitIsValid(p_unit) && CanSee(p_unit) && GetFlyingDistanceTo(p_unit) < Tuning.m_aiRange;
 
     private bool UnitIsInAggroRange(Unit p_unit) => GetFlyingDistanceTo(p_unit) < AggroRange;
 

@@ -81,7 +81,8 @@ public abstract partial class Unit
         foreach (var objective in Objective.m_allObjectives)
         {
             var distance = Vector3.Distance(objective.GetPosition(), Position);
-            if (!IsHeldByOwnSide(objective) && distance <= Tuning.m_rangeAggroObjective + Objective.m_radius && distance < shortest)
+            if (!IsHeldByOwnSide(objective) && distance <= Tuning.m_rangeAggroObjective + Objective.m_radius
+                && distance < shortest)
             {
                 (nearest, shortest) = (objective, distance);
             }

@@ -53,7 +53,8 @@ public abstract partial class Unit
     }
 
     /// <summary>The parent of every unit that is in no group.</summary>
-    public static SceneObject UnitGlobalRoot => _unitGlobalRoot.IsAlive() ? _unitGlobalRoot : _unitGlobalRoot = new SceneObject("Units");
+    public static SceneObject UnitGlobalRoot =>
+        _unitGlobalRoot.IsAlive() ? _unitGlobalRoot : _unitGlobalRoot = new SceneObject("Units");
 
     public int m_id => id;
 
@@ -173,7 +174,9 @@ public abstract partial class Unit
         }
     }
 
-    /// <summary>A chance outcome that is recorded in live play and read back in a replay; empty when the record lacks it.</summary>
+    /// <summary>
+    /// A chance outcome that is recorded in live play and read back in a replay; empty when the record lacks it.
+    /// </summary>
     public List<Unit> PersistedUnitList(Func<List<Unit>> p_generator) =>
         [.. OrDefault(() => MementoManager.Persisted(this, p_generator), []).OfType<Unit>()];
 

@@ -1,4 +1,6 @@
-/// <summary>An object that, once awake, attacks the units around it at a fixed period for as long as the fighting lasts.</summary>
+/// <summary>
+/// An object that, once awake, attacks the units around it at a fixed period for as long as the fighting lasts.
+/// </summary>
 public abstract class CursedArtifact<T>(T p_weilder, WesleysCurse p_curse)
     where T : Unit
 {

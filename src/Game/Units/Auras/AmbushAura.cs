@@ -7,7 +7,8 @@ public sealed class AmbushAura(Baba p_owner) : DamageBonusAura<Baba>(p_owner)
 
     public override float GetFactorBonus() => 0.1f;
 
-    public override void WhenCasted() => effects.ForEach(effect => effect.GetAffectedUnit().AddEffect(Effect, FxSlotName.Custom1));
+    public override void WhenCasted() =>
+        effects.ForEach(effect => effect.GetAffectedUnit().AddEffect(Effect, FxSlotName.Custom1));
 
     public override void WhenDispelled() => effects.ForEach(effect => effect.GetAffectedUnit().DropEffect(FxSlotName.Custom1));
 

@@ -9,7 +9,8 @@ public sealed class UnitLOD : Component
     public void Init()
     {
         _unitDummy = Object.GetInChildren<SpriteRenderer>();
-        _unitRendererObjs = [.. Object.GetAllInChildren<JointedRenderer>(includeInactive: true).Select(renderer => renderer.Object)];
+        _unitRendererObjs =
+            [.. Object.GetAllInChildren<JointedRenderer>(includeInactive: true).Select(renderer => renderer.Object)];
     }
 
     public void SetLOD(bool p_isDummy)

@@ -1,4 +1,6 @@
-/// <summary>A unit's life points and shields. A hit changes life only when its command runs, so that replays see it too.</summary>
+/// <summary>
+/// A unit's life points and shields. A hit changes life only when its command runs, so that replays see it too.
+/// </summary>
 public sealed class UnitLife : Component
 {
     private const float ShieldFadeSeconds = 2;
@@ -31,7 +33,8 @@ public sealed class UnitLife : Component
     /// <summary>The way in for every attack.</summary>
     /// <param name="p_impact">The change of life: negative for damage.</param>
     /// <param name="p_minimalImpact">The damage that gets through any armour, also negative.</param>
-    public void ApplyDamage(int p_impact, bool p_ignoreArmor, int p_minimalImpact, EffectTag p_tag, Vector3 p_pos, int p_sourceUnitId)
+    public void ApplyDamage(
+        int p_impact, bool p_ignoreArmor, int p_minimalImpact, EffectTag p_tag, Vector3 p_pos, int p_sourceUnitId)
     {
         if (p_impact < 0 && ShieldCurrent > 0)
         {

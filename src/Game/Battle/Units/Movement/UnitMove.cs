@@ -24,7 +24,9 @@ public sealed partial class UnitMove : Component
     /// <summary>Mounted, with an enemy straight ahead.</summary>
     public bool IsCharging => unit.HasFlag(UnitFlag.Mounted) && unit.UnitDetectedOnMyWay;
 
-    /// <summary>What the unit could do on its own. The bonuses of a charge and of the ground add up; they do not multiply.</summary>
+    /// <summary>
+    /// What the unit could do on its own. The bonuses of a charge and of the ground add up; they do not multiply.
+    /// </summary>
     public float MaxSpeed
     {
         get
