@@ -19,8 +19,7 @@ public sealed class HitShapeTests : EngineTest
     {
         Spawn(Shapes);
         var hits = HitShapes.Cast(Down(x, z), length, LayerSet.All);
-        Assert.Equal(
-            expected, string.Join(", ", hits.Select(hit => FormattableString.Invariant($"{hit.Object.Name} {hit.Distance:0.#}"))));
+        Assert.Equal(expected, string.Join(", ", hits.Select(hit => $"{hit.Object.Name} {hit.Distance:0.#}")));
     }
 
     [Fact]

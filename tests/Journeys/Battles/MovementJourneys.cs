@@ -128,8 +128,7 @@ public sealed class MovementJourneys : Journey
         game.WaitUntil(() => straggler.GetUnitMove.Late, 1);
         game.Seconds(0.5f);
         Assert.InRange(Vector3.Distance(group.m_move.Centroid, group.m_hero!.Position), 0, 1);
-        Assert.True(
-            straggler.GameObject.Require<NavigationAgent>().Speed > 1.9f * group.m_hero.GameObject.Require<NavigationAgent>().Speed);
+        Assert.True(SpeedOf(straggler) > 1.9f * SpeedOf(group.m_hero));
         game.WaitUntil(() => !straggler.GetUnitMove.Late);
     });
 
@@ -149,6 +148,8 @@ public sealed class MovementJourneys : Journey
             Scene.FindByTag(ground)!.Require<MapArea>().DisplayInfo();
         }
     });
+
+    private static float SpeedOf(Unit unit) => unit.GameObject.Require<NavigationAgent>().Speed;
 
     private static float Pace(Game game, Vector3 from, Vector3 to, MapAreaID ground)
     {
