@@ -83,6 +83,7 @@ public partial class BattleSystem : Component
         {
             battle._autoStartEnabled = true;
             battle._timestampAutoStart = Utils.TimestampDouble(false) + GlobalDataManager.Data.m_autoStartBattle;
+            battle.m_textAutoLanding?.Value = TimerDisplay.StringForTime(GlobalDataManager.Data.m_autoStartBattle);
         }
     }
 
@@ -205,6 +206,11 @@ public partial class BattleSystem : Component
 
     protected override void OnStep()
     {
+        if (_left)
+        {
+            return;
+        }
+
         if (_status == BattleStatus.WaitingLanding && _autoStartEnabled)
         {
             CountDownToAutoStart();
@@ -268,7 +274,7 @@ public partial class BattleSystem : Component
     private void CountDownToAutoStart()
     {
         double left = _timestampAutoStart - Utils.TimestampDouble(false);
-        m_textAutoLanding?.Value = TimerDisplay.StringForTime(left, false, true);
+        m_textAutoLanding?.Value = TimerDisplay.StringForTime(left);
         if (left <= AutoStartMargin && TutorialDone)
         {
             StartBattle();

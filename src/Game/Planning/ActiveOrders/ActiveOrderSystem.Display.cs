@@ -18,8 +18,8 @@ public partial class ActiveOrderSystem
 
     private readonly NavigationPath _navPath = new();
     private readonly List<Vector3> _path = [];
-    private ActiveOrderDisplay _cursor = null!;
-    private ActiveOrderDisplay _trail = null!;
+    private ActiveOrderDisplay _cursorActiveOrderDisplay = null!;
+    private ActiveOrderDisplay _trailActiveOrderDisplay = null!;
     private bool _pathEnabled = true;
     private ActiveOrderType _type;
 
@@ -37,7 +37,9 @@ public partial class ActiveOrderSystem
     public static void ColorActiveOrderDisplay(Color? p_lit, Color? p_unlit, Color? p_shadow) =>
         _instance?.SetColor(p_lit, p_unlit, p_shadow);
 
-    public void HandleEvent(SquadSelectionEvent p_event)
+    public void HandleEvent(SquadSelectionEvent p_event) => UpdateNormalActiverOrderColor();
+
+    public void UpdateNormalActiverOrderColor()
     {
         if (Squad.Selected != null)
         {
@@ -65,8 +67,8 @@ public partial class ActiveOrderSystem
     public void ChangeDisplay(ActiveOrderType p_type)
     {
         PostFeedbackSounds(p_type);
-        _cursor.SetType(p_type);
-        _trail.SetType(p_type);
+        _cursorActiveOrderDisplay.SetType(p_type);
+        _trailActiveOrderDisplay.SetType(p_type);
     }
 
     public void ApplyHeroColor()
@@ -79,8 +81,8 @@ public partial class ActiveOrderSystem
 
     public void SetColor(Color? p_lit, Color? p_unlit, Color? p_shadow)
     {
-        _cursor.SetColor(p_lit, p_unlit, p_shadow);
-        _trail.SetColor(p_lit, p_unlit, p_shadow);
+        _cursorActiveOrderDisplay.SetColor(p_lit, p_unlit, p_shadow);
+        _trailActiveOrderDisplay.SetColor(p_lit, p_unlit, p_shadow);
     }
 
     /// <summary>Starts the hum of the given look and stops those of the others.</summary>
@@ -120,15 +122,15 @@ public partial class ActiveOrderSystem
         Utils.NormalizePath(_navPath.Corners, _path, MaxPathPoints, PathPointSpacing);
         if (_path is [.., var beforeLast, var last])
         {
-            _cursor.Object.Rotation = Maths.FromAngles(0f, (last - beforeLast).Yaw(), 0f);
-            _trail.SetRoute(_path);
+            _cursorActiveOrderDisplay.Object.Rotation = Maths.FromAngles(0f, (last - beforeLast).Yaw(), 0f);
+            _trailActiveOrderDisplay.SetRoute(_path);
         }
     }
 
     private void UpdatePathVisibility()
     {
         bool shown = _path.Count > 0 && _pathEnabled && SelectedGroup is { m_units.Count: > 0 };
-        _cursor.Object.SetActive(shown);
-        _trail.Object.SetActive(shown);
+        _cursorActiveOrderDisplay.Object.SetActive(shown);
+        _trailActiveOrderDisplay.Object.SetActive(shown);
     }
 }

@@ -23,7 +23,7 @@ public partial class ActiveOrderSystem : Component, IInputController
         set
         {
             _instance?._activeOrderPos = value;
-            _instance?._cursor.Object.Position = value;
+            _instance?._cursorActiveOrderDisplay.Object.Position = value;
         }
     }
 
@@ -107,8 +107,8 @@ public partial class ActiveOrderSystem : Component, IInputController
         var data = GlobalDataManager.Data;
         bool firstSteps = Session.UserCurrent.TutoState <= TutorialState.Step02_CampaignHero;
         _minDistanceToMove = firstSteps ? data.m_minDistanceMoveTuto : data.m_minDistanceMove;
-        _cursor = Prefabs.ActiveOrderCursor!.Instantiate<ActiveOrderDisplay>();
-        _trail = Prefabs.ActiveOrderTrail!.Instantiate<ActiveOrderDisplay>();
+        _cursorActiveOrderDisplay = Prefabs.ActiveOrderCursor!.Instantiate<ActiveOrderDisplay>();
+        _trailActiveOrderDisplay = Prefabs.ActiveOrderTrail!.Instantiate<ActiveOrderDisplay>();
         _instance = this;
         NotificationSystem.Subscribe(this);
         EnablePath(false);

@@ -19,7 +19,7 @@ public class TurtleAnimation : Component
     [Wired] private Curve m_foamCurve = null!;
     [Wired] private Animator? m_animator;
 
-    private SceneObject _turtle = null!;
+    private SceneObject _turtleTr = null!;
     private Tween? _motion;
     private bool _updateFoam;
 
@@ -48,7 +48,7 @@ public class TurtleAnimation : Component
     /// <summary>Puts the turtle at its waiting point, or at its cruising point with a wake.</summary>
     public void SetApproachingMode(bool p_enable)
     {
-        _turtle.Position = (p_enable ? m_startingPos : m_cruisingPos).Position;
+        _turtleTr.Position = (p_enable ? m_startingPos : m_cruisingPos).Position;
         m_waterEffectLoop.SetActive(!p_enable);
     }
 
@@ -60,13 +60,13 @@ public class TurtleAnimation : Component
         m_waterEffectLoop.SetActive(p_wake);
         m_animator?.Enabled = true;
         _motion?.Stop();
-        _motion = Tween.Move(_turtle, p_destination, p_duration).Eased(p_ease).Then(WrapUpLanding);
+        _motion = Tween.Move(_turtleTr, p_destination, p_duration).Eased(p_ease).Then(WrapUpLanding);
     }
 
     protected override void OnCreated()
     {
-        _turtle = Object.Children[0];
-        _turtle.Position = m_startingPos.Position;
+        _turtleTr = Object.Children[0];
+        _turtleTr.Position = m_startingPos.Position;
         _updateFoam = true;
     }
 
@@ -75,7 +75,7 @@ public class TurtleAnimation : Component
         if (_updateFoam)
         {
             m_foam.Position = m_foam.Position with { Y = FoamHeight };
-            m_foam.LocalScale = new Vector3(1f, 1.1f, 1f) * m_foamCurve.Evaluate(_turtle.Position.Y);
+            m_foam.LocalScale = new Vector3(1f, 1.1f, 1f) * m_foamCurve.Evaluate(_turtleTr.Position.Y);
         }
     }
 
@@ -87,7 +87,7 @@ public class TurtleAnimation : Component
 
     private void Swim(string p_sound, SceneObject p_destination, float p_duration, Ease p_ease, bool p_ripples, bool p_splash)
     {
-        AudioGlobalEmitter.PostEvent(p_sound, _turtle, "");
+        AudioGlobalEmitter.PostEvent(p_sound, _turtleTr, "");
         Landing(p_ripples, p_splash, false, p_duration, p_destination.Position, p_ease);
     }
 

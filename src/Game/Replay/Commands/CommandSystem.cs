@@ -127,7 +127,7 @@ public class CommandSystem : Component
     private void AdvanceFrame()
     {
         Recording?.RecordFrame();
-        if (Session.State == UserState.WatchingReplay && DeploymentSystem.Init)
+        if (Session.State == UserState.WatchingReplay && _playbackReady && DeploymentSystem.Init)
         {
             Session.ReplayCurrent?.ReplayFrame();
         }

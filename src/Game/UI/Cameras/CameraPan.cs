@@ -21,9 +21,9 @@ public class CameraPan : Component, IInputController
 
     private Vector3 _velocity;
     private Vector3 _prevPosition;
-    private bool _glideArmed;
+    private bool _dragInitiated;
     private (Vector3 UpLeft, Vector3 DownRight)? _corners;
-    private bool _dragging;
+    private bool _dragInit;
     private Vector3 _originPos;
     private Vector3 _dragBeginPosition;
     private float _overrideMoveCurrentTime;
@@ -90,7 +90,7 @@ public class CameraPan : Component, IInputController
         }
 
         Vector3 near = BottomLeft, far = TopRight;
-        var push = new Vector3(Push(upLeft.X, downRight.X, near.X, far.X), 0f, Push(downRight.Z, upLeft.Z, near.Z, far.Z));
+        var push = new Vector3(ConstrainRect(upLeft.X, downRight.X, near.X, far.X), 0f, ConstrainRect(downRight.Z, upLeft.Z, near.Z, far.Z));
         if (push == Vector3.Zero)
         {
             return false;
@@ -103,7 +103,7 @@ public class CameraPan : Component, IInputController
     public void OnPointerDown(bool p_alreadyClaimed)
     {
         _originPos = Object.Position;
-        _dragging = false;
+        _dragInit = false;
         MapArea.CleanPopup();
         ReinitInertia();
     }
@@ -115,27 +115,27 @@ public class CameraPan : Component, IInputController
             return;
         }
 
-        if (_dragging)
+        if (_dragInit)
         {
             Destination = Object.Position + _dragBeginPosition - Map.MapPositionFromInput(Mouse.Position);
             return;
         }
 
-        _dragging = true;
+        _dragInit = true;
         _dragBeginPosition = Map.MapPositionFromInput(p_clickOriginPosition.XY());
         Destination = Object.Position;
         ReinitInertia();
-        _glideArmed = m_inertia;
+        _dragInitiated = m_inertia;
     }
 
     public void OnPointerUp(bool p_alreadyClaimed)
     {
-        if (!p_alreadyClaimed && (!_dragging || Vector3.Distance(Object.Position, _originPos) < TapDistance))
+        if (!p_alreadyClaimed && (!_dragInit || Vector3.Distance(Object.Position, _originPos) < TapDistance))
         {
             PopupSystem.CloseAllPopups();
         }
 
-        _dragging = false;
+        _dragInit = false;
     }
 
     protected override void OnCreated() => UpdateMapBounds();
@@ -149,12 +149,12 @@ public class CameraPan : Component, IInputController
     protected override void OnFrame()
     {
         // A release over the interface never reaches this controller.
-        _dragging &= Mouse.IsHeld() || Mouse.WasReleased();
+        _dragInit &= Mouse.IsHeld() || Mouse.WasReleased();
         if (OverrideMove)
         {
             AdvanceScriptedMove();
         }
-        else if (_dragging)
+        else if (_dragInit)
         {
             Object.Position = Maths.Lerp(Object.Position, Destination, Time.Delta * _speed);
         }
@@ -172,11 +172,11 @@ public class CameraPan : Component, IInputController
         {
             ReinitInertia();
         }
-        else if (_glideArmed && !_dragging)
+        else if (_dragInitiated && !_dragInit)
         {
             Glide(elapsed);
         }
-        else if (_glideArmed && elapsed > 0f)
+        else if (_dragInitiated && elapsed > 0f)
         {
             var step = (Object.Position - _prevPosition) / elapsed * m_velocityIncreaseCoef;
             _velocity = Maths.Lerp(_velocity, step, elapsed * GlideSmoothing);
@@ -188,7 +188,7 @@ public class CameraPan : Component, IInputController
     protected override void OnDestroyed() => InputSystem.RemoveController(this);
 
     /// <summary>The shift that keeps a narrower view inside the map, or the whole map inside a wider view.</summary>
-    private static float Push(float p_mapMin, float p_mapMax, float p_viewMin, float p_viewMax)
+    private static float ConstrainRect(float p_mapMin, float p_mapMax, float p_viewMin, float p_viewMax)
     {
         float toMin = p_mapMin - p_viewMin, toMax = p_mapMax - p_viewMax;
         return Math.Clamp(0f, Math.Min(toMin, toMax), Math.Max(toMin, toMax));
@@ -224,7 +224,7 @@ public class CameraPan : Component, IInputController
     {
         _velocity = Vector3.Zero;
         _prevPosition = Object.Position;
-        _glideArmed = false;
+        _dragInitiated = false;
         SetDestination(Object.Position);
     }
 }

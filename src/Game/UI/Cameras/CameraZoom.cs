@@ -46,10 +46,12 @@ public class CameraZoom : Component
         mouseScreenPos = Screen.Size / 2f;
     }
 
+    public void Setboundary() => _boundary = m_mapBounds ?? Scene.Find<MapBounds>();
+
     public void UpdateMapBounds()
     {
         var data = GlobalDataManager.Data;
-        _boundary = m_mapBounds ?? Scene.Find<MapBounds>();
+        Setboundary();
         _fittedScreen = Screen.Size;
         m_zoomOutMax = Math.Min(ComputeMinOrthographicSize(), Utils.IsTablet() ? data.m_zoomOutMaxTablet : data.m_zoomOutMax);
     }

@@ -1,0 +1,149 @@
+using static Journeys.Battles.Skirmish;
+
+namespace Journeys.Battles;
+
+/// <summary>Whole battles, by the pointer, from the sea to the result.</summary>
+public sealed class BattleFlowJourneys : Journey
+{
+    [Fact]
+    public void AnArmyLandsTakesEveryCrystalAndWinsEarly() => InEmptyScene(game =>
+    {
+        game.PrepareSkirmish(
+            [new("dwarf", "swordman", 6), new("sculptor", "archer", 7), new("veteran", "horseman", 4)],
+            [new("pirate", "peasant", 3), new("witch", "archer", 2)]);
+        var riders = Unit.GetUnits().FindAll(unit => unit.IsAttacker);
+        game.Shot("battle-sea", 0.9f);
+        var atSea = riders[0].Position;
+        game.WaitFor("Start");
+        Assert.True(riders[0].Position.X > atSea.X + 10, "the turtles swim in");
+        Assert.Matches(@"^(29|30)", game.TextOf("Countdown"));
+        game.Shot("battle-observation");
+
+        game.Click("Start");
+        var ashore = new HashSet<int>();
+        game.WaitUntil(() => ashore.Add(riders.Count(unit => unit.Position.X > -20)) && ashore.Count > 3);
+        game.Shot("battle-landing", 0);
+        game.WaitUntil(() => !riders.Exists(unit => unit.HasFlag(UnitFlag.OnTurtle)));
+        Assert.All(riders, unit => Assert.True(NavigationMesh.Current.TryFindNearest(unit.Position, 0.1f, out _)));
+
+        game.Aim(0, At(13, 1));
+        Assert.Contains(Scene.Find<Ribbon>()!.Points, point => MathF.Abs(point.Z) > 5);
+        game.Shot("battle-order");
+        game.Release();
+        game.Send(1, Crystal(0));
+        game.Send(2, Crystal(1));
+        game.WaitUntil(() => Unit.AllUnits.Exists(unit => unit.IsDead));
+        game.Shot("battle-fight", 0);
+
+        game.WaitForDecision();
+        Assert.Equal(BattleStatus.ActiveWin, BattleSystem.Status);
+        Assert.True(TimerSystem.TimeLeft > 1, "the battle ends early");
+        Assert.Equal(3, game.Sounds.Count(sound => sound == "Action_Capture"));
+        game.Shot("battle-won", 1);
+        game.WaitFor("battleresult.perfectvictorytitle");
+        game.Shot("battle-result", 4);
+        game.Click("Continue");
+        game.WaitForScene("OutpostScene");
+    });
+
+    [Fact]
+    public void ADefendersPlanRetakesACrystalAndTimeRunsOutAtDoubleSpeed() => InEmptyScene(game =>
+    {
+        var guard = new SquadPlan("pirate", "pikeman", 5, At(-18, 2))
+        {
+            Prepare = squad => squad.m_order = new Order(squad) { m_destination = At(7, 11), m_timer = new(30) },
+        };
+        game.PrepareSkirmish([new("veteran", "horseman", 4)], [guard], "map.sunscar");
+        game.WaitFor("Start");
+        game.Shot("battle-desert");
+        game.Attack();
+        game.Send(0, Crystal(0));
+        game.WaitUntil(() => Objective.m_allObjectives[0].m_owner == ObjectiveOwner.PlayerActive);
+        game.Shot("battle-captured");
+        game.Send(0, At(18, -11));
+
+        game.Click("Faster");
+        var before = TimerSystem.TimeCurrent;
+        game.Seconds(2);
+        Assert.Equal(4, TimerSystem.TimeCurrent - before, 0.2f);
+
+        game.WaitForDecision();
+        Assert.Equal(0, TimerSystem.TimeLeft);
+        Assert.Equal((BattleStatus.ActiveLose, 0), (BattleSystem.Status, BattleSystem.Result!.m_controlPointsSecured));
+        Assert.Single(game.Sounds, "Action_CaptureLost");
+        Assert.Single(game.Sounds, "Action_Count");
+        game.Click("Continue");
+        game.WaitForScene("OutpostScene");
+        Assert.Equal((1, Time.DefaultStepLength), (Time.Scale, Time.StepLength));
+    });
+
+    [Fact]
+    public void TheBattleStartsByItselfAndAFlightEndsItOnce() => InEmptyScene(game =>
+    {
+        game.PrepareSkirmish([new("dwarf", "swordman", 2)], [new("pirate", "peasant", 1, At(15, -3))]);
+        Session.Practice = false;
+        game.WaitFor("Start");
+        game.Seconds(29);
+        Assert.Equal(BattleStatus.WaitingLanding, BattleSystem.Status);
+        game.Seconds(1);
+        Assert.Equal(BattleStatus.InBattle, BattleSystem.Status);
+
+        game.Click("Flee");
+        game.Shot("battle-flee");
+        game.Click("Stay");
+        Assert.Equal(BattleStatus.InBattle, BattleSystem.Status);
+        game.Click("Flee");
+        game.Click("ConfirmFlee");
+        var result = BattleSystem.Result!;
+        Assert.True(result is { m_flee: true, m_status: BattleStatus.ActiveLose });
+
+        NotificationCenter.Notify(null, "Flee");
+        Assert.Same(result, BattleSystem.Result);
+        game.WaitFor("battleresult.epicdefeattitle");
+    });
+
+    [Fact]
+    public void ACrystalGoesOnlyToASideThatIsAloneWithinItsRadius() => InEmptyScene(game =>
+    {
+        game.StartSkirmish([new("dwarf")], [new("pirate", At: At(15, -3))]);
+        var (attacker, defender, crystal) = (Attackers().m_hero!, Defenders().m_hero!, Objective.m_allObjectives[0]);
+        ObjectiveOwner OwnerWith(float attackerAt, float defenderAt)
+        {
+            attacker.GetUnitMove.SetPosition(Crystal(0) - At(attackerAt, 0));
+            defender.GetUnitMove.SetPosition(Crystal(0) + At(defenderAt, 0));
+            game.Frames(4);
+            return crystal.m_owner;
+        }
+
+        attacker.AddFlag(UnitFlag.Frozen);
+        defender.AddFlag(UnitFlag.Frozen);
+        Assert.Equal(ObjectiveOwner.PlayerPassive, OwnerWith(2.05f, 3));
+        Assert.Equal(ObjectiveOwner.PlayerPassive, OwnerWith(1.9f, 1.9f));
+        Assert.Equal(ObjectiveOwner.PlayerActive, OwnerWith(1.9f, 3));
+        Assert.Equal(ObjectiveOwner.PlayerActive, OwnerWith(1.9f, 1.9f));
+        defender.AddFlag(UnitFlag.UnableToCapture);
+        Assert.Equal(ObjectiveOwner.PlayerActive, OwnerWith(3, 1));
+    });
+
+    [Fact]
+    public void AComputerArmyAttacksThePlayersPlanByItself() => InEmptyScene(game =>
+    {
+        game.PrepareSkirmish([new("dwarf", "swordman", 6)], [new("pirate", "peasant", 2, At(-9, 0))]);
+        Session.UserCurrent.AddPlan(Session.OpponentArmyCurrent);
+        var raiders = Army.CopyArmy(Session.UserCurrent.ActiveArmy, TeamPlayer.Active);
+        raiders.m_map = Session.MapCurrent;
+        raiders.m_squads[0].m_order = new Order(raiders.m_squads[0]) { m_destination = Crystal(0), m_timer = new(5) };
+        StagesContainer.PVEData.Add(new PVEStageData { m_name = "siege", m_PVEPassive = true, m_army = raiders });
+        Session.BattleCurrent = new PVEStage(0, "siege", new BattleReward(), null);
+        var practice = BattleSystem.Instance;
+
+        Session.StartPVEPassive();
+        game.WaitUntil(() => BattleSystem.Instance != practice && BattleSystem.Status == BattleStatus.InBattle);
+        Assert.False(game.Sees("Flee") || game.Sees("Start"));
+        game.Shot("battle-defence", 2);
+        game.WaitUntil(() => Objective.NbObjective(ObjectiveOwner.PlayerActive) == 1, 60);
+        Assert.Contains("Action_CaptureLost", game.Sounds);
+    });
+
+    private static Vector3 Crystal(int index) => Objective.m_allObjectives[index].GetPosition();
+}

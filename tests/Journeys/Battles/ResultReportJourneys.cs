@@ -1,0 +1,96 @@
+using static Journeys.Battles.Skirmish;
+
+namespace Journeys.Battles;
+
+/// <summary>What happens to a result while the server cannot be reached.</summary>
+public sealed class ResultReportJourneys : Journey
+{
+    [Fact]
+    public void AWinThatFailsTwiceStepsTheCampaignBackOnceAndForwardWhenAccepted()
+    {
+        var player = World.InCamp().Play(AttackStageThatUnlocksATurtle);
+        World.StopServer();
+        player.Play(game =>
+        {
+            game.AllowErrors("");
+            var (stage, turtles) = (Session.CampaignCurrent!, Session.UserCurrent.NbTurtleUnlocked);
+            Win(game);
+            game.WaitFor("Retry");
+            game.Shot("battle-report-lost");
+            game.Click("Retry");
+            game.WaitFor("Retry");
+            Assert.Same(stage, Session.CampaignCurrent);
+
+            var battle = BattleSystem.Instance!;
+            battle.BattleResultHandler(new JsonMap { ["battle_reward"] = new JsonMap { ["trophies"] = 7 } }, true);
+            battle.BattleResultHandler(new JsonMap { ["code"] = 500 }, false);
+            Assert.Equal(stage.m_ordering + 1, Session.CampaignCurrent!.m_ordering);
+            Assert.Equal(7, BattleSystem.Result!.m_rewardTrophiesPoint);
+
+            Session.CampaignCurrent = stage;
+            _ = new BattleResult(BattleType.Campaign, BattleStatus.ActiveWin, true, 3, 3, false);
+            Assert.Equal(turtles + 1, Session.UserCurrent.NbTurtleUnlocked);
+        });
+    }
+
+    [Fact]
+    public void GivingUpCountsTheFallenOnce()
+    {
+        var player = World.InCamp().Play(AttackStageThatUnlocksATurtle);
+        World.StopServer();
+        player.Play(game =>
+        {
+            game.AllowErrors("");
+            game.Attack();
+            var (victim, roster) = (Attackers().m_units[^1], Session.UserCurrent.UnitRoster);
+            roster.SetStock(victim.Archetype, 5, -1);
+            victim.Die(EffectTag.Normal, Vector3.Zero);
+            Win(game);
+            game.Click("GiveUp");
+            game.WaitFor("battleresult.epicdefeattitle");
+            Assert.Equal(4, Roster.GetStock(victim.m_unitData)!.Number);
+            Assert.Equal(0, Objective.NbObjective(ObjectiveOwner.PlayerActive));
+        });
+    }
+
+    [Fact]
+    public void AFailureAfterFleeingFromTheSeaShowsAnErrorThatCloses() => World.InCamp().Play(game =>
+    {
+        AttackStageThatUnlocksATurtle(game);
+        game.AllowErrors("");
+        var battle = BattleSystem.Instance!;
+        game.Click("Flee");
+        game.Click("ConfirmFlee");
+        game.WaitForScene("CampScene");
+        PopupSystem.CloseAllPopups();
+
+        battle.BattleResultHandler(new JsonMap { ["code"] = 500 }, false);
+        game.WaitFor("battleresult.errorleft");
+        game.Hit(Key.Escape);
+        game.WaitUntilGone("battleresult.errorleft");
+    });
+
+    private static void AttackStageThatUnlocksATurtle(Game game)
+    {
+        var campaign = GlobalDataManager.Data.m_campaign;
+        campaign.Clear();
+        foreach (var ordering in Enumerable.Range(1, 3))
+        {
+            StagesContainer.PVEData.Add(new PVEStageData { m_name = $"trial{ordering}" });
+            campaign.Add(new CampaignStage(
+                new JsonMap { ["stage_name_key"] = $"trial{ordering}", ["ordering"] = ordering, ["stage_unlock_type"] = "turtle" }));
+        }
+
+        Session.BattleCurrent = Session.CampaignCurrent = campaign[1];
+        game.PrepareSkirmish([new("dwarf", "peasant", 2)], [new("pirate", At: At(15, -3))]);
+        Session.Practice = false;
+    }
+
+    private static void Win(Game game)
+    {
+        BattleSystem.ForceStartBattle();
+        Objective.m_allObjectives.ForEach(crystal => crystal.SetOwner(ObjectiveOwner.PlayerActive, false));
+        Defenders().m_hero!.Die(EffectTag.Normal, Vector3.Zero);
+        game.WaitForDecision();
+    }
+}
