@@ -42,6 +42,7 @@ public sealed class BattleFlowJourneys : Journey
         game.Shot("battle-won", 1);
         game.WaitFor("battleresult.perfectvictorytitle");
         game.Shot("battle-result", 4);
+        Session.Practice = true;
         game.Click("Continue");
         game.WaitForScene("OutpostScene");
     });
@@ -72,6 +73,7 @@ public sealed class BattleFlowJourneys : Journey
         Assert.Equal((BattleStatus.ActiveLose, 0), (BattleSystem.Status, BattleSystem.Result!.m_controlPointsSecured));
         Assert.Single(game.Sounds, "Action_CaptureLost");
         Assert.Single(game.Sounds, "Action_Count");
+        Session.Practice = true;
         game.Click("Continue");
         game.WaitForScene("OutpostScene");
         Assert.Equal((1, Time.DefaultStepLength), (Time.Scale, Time.StepLength));
@@ -81,7 +83,6 @@ public sealed class BattleFlowJourneys : Journey
     public void TheBattleStartsByItselfAndAFlightEndsItOnce() => InEmptyScene(game =>
     {
         game.PrepareSkirmish([new("dwarf", "swordman", 2)], [new("pirate", "peasant", 1, At(15, -3))]);
-        Session.Practice = false;
         game.WaitFor("Start");
         game.Seconds(29);
         Assert.Equal(BattleStatus.WaitingLanding, BattleSystem.Status);

@@ -83,7 +83,6 @@ public sealed class ResultReportJourneys : Journey
 
         Session.BattleCurrent = Session.CampaignCurrent = campaign[1];
         game.PrepareSkirmish([new("dwarf", "peasant", 2)], [new("pirate", At: At(15, -3))]);
-        Session.Practice = false;
     }
 
     private static void Win(Game game)

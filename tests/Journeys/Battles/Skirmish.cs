@@ -42,9 +42,6 @@ public static class Skirmish
         Session.Environment = Session.OpponentArmyCurrent!.m_map!.m_defaultEnvironment;
         Session.LoadOpponentPlan();
         game.WaitUntil(() => BattleMode.IsLanding && !Session.LevelLoading);
-
-        // From here on it counts as practice, so that its end asks nothing of a server.
-        Session.Practice = true;
     }
 
     /// <summary>Loads the battle, starts it, and waits until the attackers are ashore.</summary>
