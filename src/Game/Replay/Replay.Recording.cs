@@ -9,7 +9,8 @@ public partial class Replay
     public Replay(Army p_userPassiveArmy, Army p_userActiveArmy, int p_maxActiveSquads, bool p_maxTroop)
         : this()
     {
-        bool computerStage = Session.BattleCurrent?.GetBattleType() is BattleType.RaidPVE or BattleType.Campaign or BattleType.ConquestPVE;
+        bool computerStage =
+            Session.BattleCurrent?.GetBattleType() is BattleType.RaidPVE or BattleType.Campaign or BattleType.ConquestPVE;
         int unitsLevel = computerStage ? Session.PVEStageDataCurrent?.m_unitsLevel ?? 0 : 0;
 
         var attackers = p_userActiveArmy;

@@ -86,7 +86,8 @@ public partial class Replay : EventLog
         }
     }
 
-    public static bool DictionaryIsValid(JsonMap? p_dictionary) => p_dictionary != null && _mandatoryKeys.All(p_dictionary.ContainsKey);
+    public static bool DictionaryIsValid(JsonMap? p_dictionary) =>
+        p_dictionary != null && _mandatoryKeys.All(p_dictionary.ContainsKey);
 
     /// <summary>The entry as the guild chat carries it, under the name of the player who shares it.</summary>
     public string JSONShared()

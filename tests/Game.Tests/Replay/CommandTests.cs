@@ -1,8 +1,9 @@
 public sealed class CommandTests : ModelTest
 {
     private const string Entry = """
-        { 'id': 'r1', 'map_name_key': 'map.greenhaven', 'created_at': 5, 'passive_user_is_victorious': 'true', 'active_user': 'Ann',
-          'url': 'http://host/r1', 'passive_user_loot': { 'Freemium1': 9 }, 'march_fold_index': 1, 'game_type': 'raid:practice' }
+        { 'id': 'r1', 'map_name_key': 'map.greenhaven', 'created_at': 5, 'passive_user_is_victorious': 'true',
+          'active_user': 'Ann', 'url': 'http://host/r1',
+          'passive_user_loot': { 'Freemium1': 9 }, 'march_fold_index': 1, 'game_type': 'raid:practice' }
         """;
 
     [Theory]
@@ -13,7 +14,8 @@ public sealed class CommandTests : ModelTest
     [InlineData("{'id':4,'t':3,'p':'(1.5, 0.0, -2.0)','m':-20,'sourceId':9}", typeof(CommandUnitLife))]
     [InlineData("{'id':4,'m':2,'t':-1}", typeof(CommandUnitTargeting))]
     [InlineData("{'UNIT':4,'EVENT':1,'MEMENTO':'3,12'}", typeof(RememberCommand))]
-    [InlineData("{'m':4,'f':true,'r':{'Premium':2},'lp':1,'mp':2,'tp':3,'s':'ActiveLose','b':'Campaign','o':'Ann'}", typeof(CommandBattleEnd))]
+    [InlineData("{'m':4,'f':true,'r':{'Premium':2},'lp':1,'mp':2,'tp':3,'s':'ActiveLose','b':'Campaign','o':'Ann'}",
+        typeof(CommandBattleEnd))]
     public void ARecordIsWrittenAsItWasRead(string record, Type kind)
     {
         var command = (ICommand)Activator.CreateInstance(kind)!;
@@ -27,7 +29,8 @@ public sealed class CommandTests : ModelTest
     {
         var sequence = Asset.Load<SequenceData>("Sequences/Battle/Start");
         List<Vector3> path = [new(1, 0, 2), new(3, 0, 4)];
-        var written = JSONContext.GetDictionary(new() { ["path"] = path, ["flat"] = new Vector2(1, 2), ["then"] = sequence, ["who"] = this });
+        var written =
+            JSONContext.GetDictionary(new() { ["path"] = path, ["flat"] = new Vector2(1, 2), ["then"] = sequence, ["who"] = this });
 
         var context = JSONContext.ParseDictionary((JsonMap)Json.Parse(written.ToString())!);
 
@@ -54,7 +57,8 @@ public sealed class CommandTests : ModelTest
     public void AnEntryNeedsEveryKeyThatIsRead()
     {
         var replay = new Replay(Parse<JsonMap>(Entry));
-        Assert.True(replay is { m_challenge: true, m_battleType: BattleType.RaidPVP, m_index: 1, m_userPassiveWin: true, m_map: not null });
+        Assert.True(replay is { m_challenge: true, m_battleType: BattleType.RaidPVP, m_index: 1, m_userPassiveWin: true });
+        Assert.NotNull(replay.m_map);
 
         foreach (var key in Parse<JsonMap>(Entry).Keys)
         {
@@ -68,8 +72,10 @@ public sealed class CommandTests : ModelTest
     public void AFileThatCannotBeReadLeavesTheEntryUnloaded()
     {
         var replay = new Replay(Parse<JsonMap>(Entry));
-        var file = Parse<JsonMap>(
-            "{ 'userPassiveArmy': { 'squads': [] }, 'userActiveArmy': { 'squads': [] }, 'frames': [], 'commands': [{ 'f': 0, 'c': 'Army' }] }");
+        var file = Parse<JsonMap>("""
+            { 'userPassiveArmy': { 'squads': [] }, 'userActiveArmy': { 'squads': [] }, 'frames': [],
+              'commands': [{ 'f': 0, 'c': 'Army' }] }
+            """);
 
         Assert.Throws<FormatException>(() => replay.LoadData(file));
 

@@ -17,15 +17,18 @@ public sealed class TargetTests : ModelTest
         StagesContainer.PVEData.AddRange("BXCY".Select(name => new PVEStageData { m_name = $"{name}", m_unlockTurtle = true }));
 
         GlobalDataManager.Data.ParseCampaignData("""
-            [{ "stage_name_key": "B", "ordering": 1, "stage_location_index": 4, "hero_prerequisite": "2/5", "troop_prerequisite": "2" },
+            [{ "stage_name_key": "B", "ordering": 1, "stage_location_index": 4,
+               "hero_prerequisite": "2/5", "troop_prerequisite": "2" },
              { "stage_name_key": "X", "ordering": 2, "stage_unlock_type": "troop,turtle", "stage_unlock": "unit.archer.name" },
              { "ordering": 9 },
              { "stage_name_key": "C", "ordering": 3, "stage_location_index": 5, "stage_unlock_type": "hero_shop_first_purchase" },
-             { "stage_name_key": "Y", "ordering": 4, "stage_location_index": null, "stage_unlock_type": "master_lock_level", "stage_unlock": "6" }]
+             { "stage_name_key": "Y", "ordering": 4, "stage_location_index": null,
+               "stage_unlock_type": "master_lock_level", "stage_unlock": "6" }]
             """);
 
         var stages = GlobalDataManager.Data.m_campaign;
-        Assert.Equal([(4, 0), (-1, 1), (5, 1), (-1, 2)], stages.Select(stage => (stage.LocationIndex, stage.AdditionalCampaignOffset)));
+        Assert.Equal([4, -1, 5, -1], stages.Select(stage => stage.LocationIndex));
+        Assert.Equal([0, 1, 1, 2], stages.Select(stage => stage.AdditionalCampaignOffset));
         Assert.Equal([false, true, false, false], stages.Select(stage => stage.Data!.m_unlockTurtle));
         Assert.True(stages[0] is { m_requirementHeroNumber: 2, m_requirementHeroLevel: 5, m_requirementTroopNumber: 0 });
         Assert.Same(stages[1], CampaignStage.CampaignStageUnlockingUnit(Archers.GetDefinition()));
@@ -40,7 +43,8 @@ public sealed class TargetTests : ModelTest
     [InlineData(false, null, 30, 50, 50, false)]
     [InlineData(true, null, -1, 50, 0, false)]
     [InlineData(true, null, 30, 50, 30, false)]
-    public void AnOutpostsHolderIsNotShownTheRetryDelay(bool mine, string? attacker, int protection, int retry, int shield, bool open)
+    public void AnOutpostsHolderIsNotShownTheRetryDelay(
+        bool mine, string? attacker, int protection, int retry, int shield, bool open)
     {
         var outpost = new Outpost("nowhere", mine, "Bob", attacker, Now + protection, Now + retry, -1, -1, null, false);
 
@@ -69,7 +73,8 @@ public sealed class TargetTests : ModelTest
 
         var raised = table.Add(new Reward(Parse<JsonMap>("{ 'Freemium1': 5, 'mission_points': 1 }")));
 
-        Assert.Equal((105, 3), (raised.ComputeRewardPrice(0.8f).Value(CurrencyType.Freemium1), raised.ComputeRewardMissionPoint(0.8f)));
+        Assert.Equal(105, raised.ComputeRewardPrice(0.8f).Value(CurrencyType.Freemium1));
+        Assert.Equal(3, raised.ComputeRewardMissionPoint(0.8f));
         Assert.Equal(5, raised.ComputeRewardPrice(0.7f).Value(CurrencyType.Freemium1));
         Assert.Equal(2, table.ComputeRewardMissionPoint(0.8f));
     }

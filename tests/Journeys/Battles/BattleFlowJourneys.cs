@@ -82,9 +82,11 @@ public sealed class BattleFlowJourneys : Journey
     [Fact]
     public void TheBattleStartsByItselfAndAFlightEndsItOnce() => InEmptyScene(game =>
     {
-        game.PrepareSkirmish([new("dwarf", "swordman", 2)], [new("pirate", "peasant", 1, At(15, -3))]);
+        string[] heroes = ["dwarf", "sculptor", "veteran", "witch", "necro", "huntress"];
+        game.PrepareSkirmish([.. heroes.Select(hero => new SquadPlan(hero, "peasant", 10))], [new("pirate", At: At(15, -3))]);
         game.WaitFor("Start");
-        game.Seconds(29);
+        game.Shot("battle-six-turtles", 1);
+        game.Seconds(28);
         Assert.Equal(BattleStatus.WaitingLanding, BattleSystem.Status);
         game.Seconds(1);
         Assert.Equal(BattleStatus.InBattle, BattleSystem.Status);

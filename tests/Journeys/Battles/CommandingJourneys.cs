@@ -116,7 +116,8 @@ public sealed class CommandingJourneys : Journey
     public void ASquadWalksToItsTurtleTakesASeatEachAndJumpsOffWhenReleased() => InEmptyScene(game =>
     {
         game.StartSkirmish([new("dwarf", "peasant", 10)], [new("pirate", At: At(15, -3))]);
-        var turtle = Asset.Load<Template>("Maps/Carrier").Instantiate(At(-23, -9), Maths.FromAngles(0, 90, 0)).Require<UnitHolder>();
+        var turtle =
+            Asset.Load<Template>("Maps/Carrier").Instantiate(At(-23, -9), Maths.FromAngles(0, 90, 0)).Require<UnitHolder>();
         turtle.m_rootLanding.Position = At(-18, -9);
         var units = Attackers().m_units;
 

@@ -23,5 +23,6 @@ public static class PointerOrders
         game.Release();
     }
 
-    public static void WaitForDecision(this Game game) => game.WaitUntil(() => BattleSystem.IsDecided, Session.MapCurrent!.m_time + 5);
+    public static void WaitForDecision(this Game game) =>
+        game.WaitUntil(() => BattleSystem.IsDecided, Session.MapCurrent!.m_time + 5);
 }

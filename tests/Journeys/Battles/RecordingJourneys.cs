@@ -12,7 +12,8 @@ public sealed class RecordingJourneys : Journey
     public void AReplayShowsTheSameDeathsCapturesAndEnd(bool recordFast, bool watchFast) => InEmptyScene(game =>
     {
         game.PrepareSkirmish(
-            [new("dwarf", "swordman", 5), new("sculptor", "archer", 4)], [new("pirate", "peasant", 6), new("witch", "pikeman", 3)]);
+            [new("dwarf", "swordman", 5), new("sculptor", "archer", 4)],
+            [new("pirate", "peasant", 6), new("witch", "pikeman", 3)]);
         game.Attack();
         game.Send(0, At(-1, 10.5f));
         game.Send(1, At(2, -10));

@@ -59,6 +59,9 @@ public sealed class ResultReportJourneys : Journey
         AttackStageThatUnlocksATurtle(game);
         game.AllowErrors("");
         var battle = BattleSystem.Instance!;
+        game.WaitFor("Start");
+        Assert.NotNull(Scene.FindByTag("UnlockCage")!.GetInChildren<JointedRenderer>());
+        game.Shot("battle-cage");
         game.Click("Flee");
         game.Click("ConfirmFlee");
         game.WaitForScene("CampScene");
@@ -76,11 +79,13 @@ public sealed class ResultReportJourneys : Journey
         campaign.Clear();
         foreach (var ordering in Enumerable.Range(1, 3))
         {
-            StagesContainer.PVEData.Add(new PVEStageData { m_name = $"trial{ordering}" });
+            var name = $"trial{ordering}";
+            StagesContainer.PVEData.Add(new PVEStageData { m_name = name });
             campaign.Add(new CampaignStage(
-                new JsonMap { ["stage_name_key"] = $"trial{ordering}", ["ordering"] = ordering, ["stage_unlock_type"] = "turtle" }));
+                new JsonMap { ["stage_name_key"] = name, ["ordering"] = ordering, ["stage_unlock_type"] = "turtle" }));
         }
 
+        campaign[1].Data!.m_unlockUnit = Session.FindTroop("unit.horseman.name");
         Session.BattleCurrent = Session.CampaignCurrent = campaign[1];
         game.PrepareSkirmish([new("dwarf", "peasant", 2)], [new("pirate", At: At(15, -3))]);
     }

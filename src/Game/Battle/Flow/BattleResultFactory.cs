@@ -40,7 +40,8 @@ public static class BattleResultFactory
 
         bool attackerSpent = !CanCapture(TeamPlayer.Active);
         bool defenderSpent = !CanCapture(TeamPlayer.Passive);
-        return (attackerSpent && defenderSpent) || (defenderSpent && p_defenderHolds == 0) || (attackerSpent && p_attackerHolds == 0);
+        return (attackerSpent && defenderSpent) || (defenderSpent && p_defenderHolds == 0)
+            || (attackerSpent && p_attackerHolds == 0);
     }
 
     private static bool CanCapture(TeamPlayer p_team)

@@ -81,7 +81,10 @@ public partial class BattleSystem
         {
             BattleType.Campaign => ["world_map_refresh", "world_map_get", "mission_status"],
             _ when raid => ["mission_status", "user_trophies"],
-            _ => ["league_status", "world_ranking_status", "user_money_get", "league_get", "user_marchfolds_get", "mission_status"],
+            _ =>
+            [
+                "league_status", "world_ranking_status", "user_money_get", "league_get", "user_marchfolds_get", "mission_status",
+            ],
         };
         foreach (string request in requests)
         {

@@ -2,5 +2,6 @@
 [Needs(typeof(Text))]
 public sealed class CurrentMapName : Component
 {
-    protected override void OnStarted() => Object.Require<Text>().Value = LanguageManager.GetStringForKey(Session.MapCurrent!.m_nameKey);
+    protected override void OnStarted() =>
+        Object.Require<Text>().Value = LanguageManager.GetStringForKey(Session.MapCurrent!.m_nameKey);
 }

@@ -79,7 +79,8 @@ public class Objective : Component
             SetOwner(ObjectiveOwner.PlayerPassive, true);
         }
 
-        var winner = p_event.m_result.m_status == BattleStatus.ActiveWin ? ObjectiveOwner.PlayerActive : ObjectiveOwner.PlayerPassive;
+        var winner =
+            p_event.m_result.m_status == BattleStatus.ActiveWin ? ObjectiveOwner.PlayerActive : ObjectiveOwner.PlayerPassive;
         if (m_owner == winner)
         {
             m_objectiveDisplay?.Glow(true);

@@ -62,7 +62,8 @@ public class ObjectivesDisplay : Component
         }
         else if (m_majority != null)
         {
-            bool attackerLeads = Objective.NbObjective(ObjectiveOwner.PlayerActive) > Objective.NbObjective(ObjectiveOwner.PlayerPassive);
+            bool attackerLeads =
+                Objective.NbObjective(ObjectiveOwner.PlayerActive) > Objective.NbObjective(ObjectiveOwner.PlayerPassive);
             m_animator?.SetBool(APC.Instance.BOOL_ACTIVE_TAKES_ADVANTAGE, attackerLeads);
         }
     }
@@ -87,7 +88,8 @@ public class ObjectivesDisplay : Component
     /// <summary>Returns whether the icon changed.</summary>
     private bool SetSprite(int p_index, bool ownerIsActivePlayer)
     {
-        bool own = (Session.UserCurrent.Team == TeamPlayer.Active) == ownerIsActivePlayer || Session.State == UserState.EditingPassive;
+        bool own =
+            (Session.UserCurrent.Team == TeamPlayer.Active) == ownerIsActivePlayer || Session.State == UserState.EditingPassive;
         var opponent = Session.BattleIsPVP ? m_objectivePVP : m_objectivePVE;
         var previous = _icons[p_index].Sprite;
         _icons[p_index].Sprite = own ? m_objectivePlayer : opponent;

@@ -6,7 +6,8 @@ public sealed record UpdateActiveOrderTypeEvent(ActiveOrderType m_type);
 
 /// <summary>The hero's charge locked onto another group, or onto none.</summary>
 public sealed record ChargeGroupTargetedEvent(
-    SquadGroup? m_groupTargeted, SquadGroup? m_previousGroupTargeted, Color m_improvedChargeColor, float m_improvedChargeDistance);
+    SquadGroup? m_groupTargeted, SquadGroup? m_previousGroupTargeted,
+    Color m_improvedChargeColor, float m_improvedChargeDistance);
 
 /// <summary>The charge has now been held long enough on its target, or no longer has.</summary>
 public sealed record ChargeCompleteEvent(SquadGroup? m_groupTargeted, bool m_complete);

@@ -34,14 +34,15 @@ public partial class ActiveOrderSystem
         return Charge == ChargeType.SelfAndAlly || Charge == (p_group == selected ? ChargeType.Self : ChargeType.Ally);
     }
 
-    private static float ImprovedDistance(Unit? p_hero) => (p_hero?.Archetype as HeroArchetype)?.GetImprovedChargeDistance() ?? 0f;
+    private static float ImprovedDistance(Unit? p_hero) =>
+        (p_hero?.Archetype as HeroArchetype)?.GetImprovedChargeDistance() ?? 0f;
 
     private static void UpdateImprovedCharge()
     {
         if (ImprovedHero is { m_unitData: var data } hero)
         {
-            NotificationSystem.Publish(
-                new ImprovedChargeUpdateEvent(ImprovedDistance(hero), data.m_improvedPowerChargeColor, data.m_improvedPowerChargePrefab));
+            NotificationSystem.Publish(new ImprovedChargeUpdateEvent(
+                ImprovedDistance(hero), data.m_improvedPowerChargeColor, data.m_improvedPowerChargePrefab));
         }
     }
 

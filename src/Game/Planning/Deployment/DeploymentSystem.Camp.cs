@@ -8,7 +8,7 @@ public partial class DeploymentSystem
 
     private string? _newCampAnimation;
 
-    /// <summary>Makes a unit for a squad or, without one, for its spot in the camp. Null when the camp has no room for it.</summary>
+    /// <summary>Makes a unit for a squad or, without one, for a spot in the camp. Null when there is no room.</summary>
     public static Unit? GenerateUnit(Archetype p_character, TeamPlayer p_team, Squad? p_squad, bool p_training, bool p_mounted)
     {
         var spots = SpotCollection.SpotCollectionForUnit(p_character.GetDefinition());
@@ -55,7 +55,8 @@ public partial class DeploymentSystem
         }
     }
 
-    private static Unit? GenerateCampUnit(Archetype p_character, TeamPlayer p_team, SpotCollection p_spots, bool p_training, bool p_mounted)
+    private static Unit? GenerateCampUnit(
+        Archetype p_character, TeamPlayer p_team, SpotCollection p_spots, bool p_training, bool p_mounted)
     {
         if (!p_training && !p_spots.HasEmptySpot() && p_spots.SpotBuilding != null)
         {
@@ -143,7 +144,8 @@ public partial class DeploymentSystem
         }
 
         var user = Session.UserCurrent;
-        _newCampAnimation = TroopCampFocus(user) ?? ForgeFocus(user) ?? StorageFocus(user) ?? MineFocus(user) ?? TurtleFocus(user);
+        _newCampAnimation =
+            TroopCampFocus(user) ?? ForgeFocus(user) ?? StorageFocus(user) ?? MineFocus(user) ?? TurtleFocus(user);
     }
 
     // The camp's spots register themselves during the first frame.

@@ -1,6 +1,8 @@
 /// <summary>Puts the armies of a scene on the ground: attackers on their turtles, defenders at their deploy positions.</summary>
 public partial class DeploymentSystem : Component
 {
+    private static readonly Color CaptiveGrey = new(0.5f, 0.5f, 0.5f);
+
     private static DeploymentSystem? _instance;
 
     /// <summary>The root of the defenders' deploy slots.</summary>
@@ -9,7 +11,7 @@ public partial class DeploymentSystem : Component
     /// <summary>The root of the home camp's turtles.</summary>
     [Wired] public SceneObject? m_squadActiveLocation;
 
-    /// <summary>The root of the attacking turtles, one child for each squad index. The last two mark the ends of the beach.</summary>
+    /// <summary>The attacking turtles, one child for each squad index. The last two mark the ends of the beach.</summary>
     [Wired] public SceneObject? m_squadOpponentLocation;
 
     /// <summary>The root of the turtles' waiting places out at sea.</summary>
@@ -42,7 +44,8 @@ public partial class DeploymentSystem : Component
 
     private static DeploymentSystem Live => _instance ?? throw new InvalidOperationException("The scene has no deployment.");
 
-    private static bool InBattleScene => Session.State is UserState.PlayingActive or UserState.PlayingPassive or UserState.WatchingReplay;
+    private static bool InBattleScene =>
+        Session.State is UserState.PlayingActive or UserState.PlayingPassive or UserState.WatchingReplay;
 
     private List<OpenNewSquad> DeploySlots => m_squadPassiveLocation?.GetAllInChildren<OpenNewSquad>(true) ?? [];
 
@@ -80,7 +83,8 @@ public partial class DeploymentSystem : Component
 
     /// <summary>Where a defender's deploy slot stands; zero for attackers and for a slot the map lacks.</summary>
     public static Vector3 Position(int p_index, TeamPlayer p_team) =>
-        p_team == TeamPlayer.Passive ? Live.DeploySlots.ElementAtOrDefault(p_index)?.Object.Position ?? Vector3.Zero : Vector3.Zero;
+        p_team == TeamPlayer.Passive ? Live.DeploySlots.ElementAtOrDefault(p_index)?.Object.Position ?? Vector3.Zero
+            : Vector3.Zero;
 
     public void HandleEvent(SquadEditionEvent p_event) => UpdateSquadLocations();
 
@@ -233,7 +237,7 @@ public partial class DeploymentSystem : Component
         var figure = captive.m_model[0].Instantiate(cage);
         figure.LocalPosition = Vector3.Zero;
         figure.Rotation = Maths.Facing(_beachPos - figure.Position);
-        figure.GetInChildren<JointedRenderer>()?.Material.SetColor(MPC.Instance.COLOR_ARMY_COLOR, new Color(0.5f, 0.5f, 0.5f, 1f));
+        figure.GetInChildren<JointedRenderer>()?.Material.SetColor(MPC.Instance.COLOR_ARMY_COLOR, CaptiveGrey);
         cage.Children[0].SetActive(true);
     }
 }

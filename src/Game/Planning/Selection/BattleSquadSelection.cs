@@ -26,7 +26,8 @@ public class BattleSquadSelection : Component
 
     protected override void OnLateFrame()
     {
-        if (_squad?.m_group is not { m_move.m_groupsInContact.Count: > 0, m_hero: { IsDestroyed: false } hero } || Camera.Main is not { } camera)
+        if (_squad?.m_group is not { m_move.m_groupsInContact.Count: > 0, m_hero: { IsDestroyed: false } hero }
+            || Camera.Main is not { } camera)
         {
             m_wrapper.SetActive(false);
             return;
@@ -35,6 +36,7 @@ public class BattleSquadSelection : Component
         float zoom = Maths.InverseLerp(GlobalDataManager.Data.m_zoomInMax, CameraZoom.m_zoomOutMax, camera.Size);
         m_wrapper.SetActive(true);
         m_wrapper.LocalScale = new Vector3(Math.Max(ZoomedInScale - zoom, 1f));
-        m_wrapper.Position = camera.WorldToScreen(hero.Position + Vector3.UnitY * (zoom * m_offset + m_baseOffset)) with { Z = 0f };
+        m_wrapper.Position =
+            camera.WorldToScreen(hero.Position + Vector3.UnitY * (zoom * m_offset + m_baseOffset)) with { Z = 0f };
     }
 }

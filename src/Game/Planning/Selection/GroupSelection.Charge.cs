@@ -17,7 +17,8 @@ public partial class GroupSelection
         m_targetRoot.LocalScale = new Vector3(p_range);
     }
 
-    public void TriggerTargetRangeCharge(float p_value, float p_duration) => m_targetFadeMaterialValue.FadeValue(p_value, p_duration);
+    public void TriggerTargetRangeCharge(float p_value, float p_duration) =>
+        m_targetFadeMaterialValue.FadeValue(p_value, p_duration);
 
     /// <summary>Marks the group when it is farther than the distance from the selected one.</summary>
     public void UpdateImprovedChargeDisplay(float p_distance, Color p_color, Template? p_prefab)

@@ -55,7 +55,8 @@ public class GroupSelectionSystem : Component, IInputController
 
     public void OnPointerUp(bool p_alreadyClaimed)
     {
-        if (!_drag && Time.Real - _timeClick < ElementInteraction.ThresholdTimeClick && CanEditSquad && _selected?.m_squad is { } squad)
+        if (!_drag && Time.Real - _timeClick < ElementInteraction.ThresholdTimeClick && CanEditSquad
+            && _selected?.m_squad is { } squad)
         {
             InputSystem.Claim();
             EditSquadSystem.EditSquad(squad);
@@ -67,7 +68,8 @@ public class GroupSelectionSystem : Component, IInputController
     /// <summary>Among overlapping groups the one picked longest ago wins, so that pressing again cycles through them.</summary>
     public void SelectGroup()
     {
-        foreach (var unit in SquadGroup.m_allGroups.Where(group => group.m_team == Session.UserCurrent.Team).SelectMany(group => group.m_units))
+        var ownGroups = SquadGroup.m_allGroups.Where(group => group.m_team == Session.UserCurrent.Team);
+        foreach (var unit in ownGroups.SelectMany(group => group.m_units))
         {
             unit.m_selection.UpdateSelectableArea();
         }

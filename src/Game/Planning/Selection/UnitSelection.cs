@@ -40,7 +40,8 @@ public class UnitSelection : Component
 
     public void SelectionVisibility() => m_selection.SetActive(!m_selection.ActiveSelf);
 
-    public void UpdateSelection() => m_selection.SetActive(m_unit?.GetGroup?.m_squad is { } squad && (_animate || IsSelected(squad)));
+    public void UpdateSelection() =>
+        m_selection.SetActive(m_unit?.GetGroup?.m_squad is { } squad && (_animate || IsSelected(squad)));
 
     public void UpdateEdition()
     {

@@ -14,7 +14,8 @@ public class CommandUnitAction(int p_unitId, string? p_sequenceId, int p_unitTar
 
     public override void Execute()
     {
-        if (FindUnitOrLog() is { } unit && (IfNamed(unit.m_unitData.m_actionClose) ?? IfNamed(unit.m_unitData.m_actionRanged)) is { } action)
+        if (FindUnitOrLog() is { } unit
+            && (IfNamed(unit.m_unitData.m_actionClose) ?? IfNamed(unit.m_unitData.m_actionRanged)) is { } action)
         {
             unit.LaunchActionSequence(Unit.Find(_unitTargetedId), action);
         }

@@ -15,7 +15,8 @@ public class MementoManager
     public static bool Persisted(Unit p_unit, Func<bool> p_generator) =>
         Instance.GetPersisted(p_unit, p_generator, BoolSerializer, BoolParser);
 
-    public static void AddMemento(int unit_id, int memento_id, string memento) => Instance.DoAddMemento(unit_id, memento_id, memento);
+    public static void AddMemento(int unit_id, int memento_id, string memento) =>
+        Instance.DoAddMemento(unit_id, memento_id, memento);
 
     public static void Clean() => Instance.DoClean();
 

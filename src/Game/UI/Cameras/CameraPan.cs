@@ -90,7 +90,8 @@ public class CameraPan : Component, IInputController
         }
 
         Vector3 near = BottomLeft, far = TopRight;
-        var push = new Vector3(ConstrainRect(upLeft.X, downRight.X, near.X, far.X), 0f, ConstrainRect(downRight.Z, upLeft.Z, near.Z, far.Z));
+        var push =
+            new Vector3(ConstrainRect(upLeft.X, downRight.X, near.X, far.X), 0f, ConstrainRect(downRight.Z, upLeft.Z, near.Z, far.Z));
         if (push == Vector3.Zero)
         {
             return false;
@@ -110,7 +111,8 @@ public class CameraPan : Component, IInputController
 
     public void OnDrag(bool p_alreadyClaimed, Vector3 p_clickOriginPosition)
     {
-        if (m_disableUserInteraction || !Object.ActiveInScene || Mouse.IsHeld(MouseButton.Right) || OverrideMove || p_alreadyClaimed)
+        if (m_disableUserInteraction || !Object.ActiveInScene || Mouse.IsHeld(MouseButton.Right) || OverrideMove
+            || p_alreadyClaimed)
         {
             return;
         }

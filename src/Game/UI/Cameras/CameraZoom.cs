@@ -136,9 +136,8 @@ public class CameraZoom : Component
     {
         _animationZoomCurrentTime += Time.Delta;
         _animated = _animationZoomCurrentTime < _animationZoomTotalTime;
-        return _animated
-            ? Maths.Lerp(_animationZoomOrigin, m_zoomCurrent, _curve.Evaluate(_animationZoomCurrentTime / _animationZoomTotalTime))
-            : m_zoomCurrent;
+        float progress = _animated ? _curve.Evaluate(_animationZoomCurrentTime / _animationZoomTotalTime) : 1f;
+        return Maths.Lerp(_animationZoomOrigin, m_zoomCurrent, progress);
     }
 
     private float NextSize()

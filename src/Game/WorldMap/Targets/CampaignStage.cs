@@ -32,7 +32,8 @@ public class CampaignStage : IBattle
 
         m_isAdditionalCampaign = p_dic.GetString("stage_location_index") == null;
         m_locationIndex = m_isAdditionalCampaign ? -1 : p_dic.RequireInt("stage_location_index");
-        m_additionalCampaignOffset = m_isAdditionalCampaign ? ++m_additionalCampaignOffsetCounter : m_additionalCampaignOffsetCounter;
+        m_additionalCampaignOffset =
+            m_isAdditionalCampaign ? ++m_additionalCampaignOffsetCounter : m_additionalCampaignOffsetCounter;
         m_ordering = p_dic.RequireInt("ordering");
         m_nameKey = nameKey;
         if (Data is { } data)
@@ -89,7 +90,8 @@ public class CampaignStage : IBattle
         return stage._data == null ? null : stage;
     }
 
-    public static CampaignStage? CampaignStageForIndex(int p_progression) => Campaign.Find(stage => stage.m_ordering == p_progression);
+    public static CampaignStage? CampaignStageForIndex(int p_progression) =>
+        Campaign.Find(stage => stage.m_ordering == p_progression);
 
     public static CampaignStage? CampaignStageUnlockingFirstHeroShop() => HeroShopStages.FirstOrDefault();
 
