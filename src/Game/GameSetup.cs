@@ -10,6 +10,6 @@ public static class GameSetup
         ContentFolders = [ContentFile.FindFolder()],
         Assemblies = [typeof(GameSetup).Assembly],
         DataFolder = p_dataFolder,
-        Services = p_deployment is null ? [] : [p_deployment, new LocalGameService()],
+        Services = p_deployment is null ? [] : [p_deployment, new LocalGameService(), new LocalPushService(), new LoggedAttribution()],
     };
 }

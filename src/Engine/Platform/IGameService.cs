@@ -15,4 +15,6 @@ public interface IGameService
     void SignIn(Action<bool> then);
 
     void RequestAnotherAuthCode(Action<string?> then);
+
+    void ShowAchievements();
 }

@@ -29,4 +29,6 @@ public sealed class LocalGameService : IGameService
     });
 
     public void RequestAnotherAuthCode(Action<string?> then) => MainThread.Post(() => then(AuthCode));
+
+    public void ShowAchievements() => Log.Info("Achievements: this device has no screen for them.");
 }

@@ -33,13 +33,16 @@ public static class ErrorCode
     public const int AlreadyLinked = 611;
     public const int LinkedToAnotherAccount = 613;
     public const int LinkCodeForAnotherPlatform = 616;
+    public const int UnknownLinkCode = 617;
+    public const int TooManyLinkAttempts = 618;
     public const int ApplicationAlreadySent = 620;
     public const int TooManyApplications = 621;
     public const int EntryConditionNotMet = 622;
     public const int GuildNameTaken = 623;
     public const int GuildFull = 624;
     public const int JoinedTooRecently = 625;
-    public const int NicknameTaken = 650;
+    public const int NicknameChangedAlready = 650;
     public const int NicknameRefused = 651;
+    public const int NicknameTaken = 652;
     public const int ContactSupport = 699;
 }

@@ -56,7 +56,7 @@ public sealed record Account
     {
         if (!Of(player).CanEditNick)
         {
-            throw Refusal.BadRequest("The nickname was changed once already.");
+            throw new Refusal(ErrorCode.NicknameChangedAlready, "The nickname was changed once already.");
         }
 
         player.Execute(

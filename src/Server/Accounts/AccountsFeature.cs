@@ -30,7 +30,8 @@ public sealed class AccountsFeature : Feature
         CREATE TABLE identities (
             player_id TEXT PRIMARY KEY,
             hash TEXT NOT NULL,
-            account_id INTEGER NOT NULL UNIQUE REFERENCES accounts);
+            account_id INTEGER NOT NULL REFERENCES accounts);
+        CREATE INDEX identities_by_account ON identities (account_id);
         CREATE TABLE unlocks (
             account_id INTEGER NOT NULL REFERENCES accounts,
             kind TEXT NOT NULL,

@@ -66,6 +66,10 @@ public sealed class Identity
             throw new Refusal(ErrorCode.AlreadyLinked, "The account has an identity already.");
         }
 
-        player.Execute("INSERT INTO identities VALUES (@playerId, @hash, @player)", new { playerId, hash });
+        MoveTo(player);
     }
+
+    /// <summary>Gives the identity to that account, whichever had it and whatever others the account has.</summary>
+    public void MoveTo(Player player) =>
+        player.Execute("INSERT OR REPLACE INTO identities VALUES (@playerId, @hash, @player)", new { playerId, hash });
 }

@@ -179,7 +179,7 @@ public partial class BattleSystem : Component
 
     protected override void OnStarted()
     {
-        // TODO: switch the attribution client off here, and on again in OnDestroyed, once it exists.
+        Device.Find<IAttribution>()?.Enabled = false;
         if (Session.UserCurrent.ActiveArmy.m_squads.FirstOrDefault()?.GetHeroArchetype() is { } hero)
         {
             m_heroDisplay?.SetUnitData(hero, true, false);
@@ -228,6 +228,7 @@ public partial class BattleSystem : Component
 
     protected override void OnDestroyed()
     {
+        Device.Find<IAttribution>()?.Enabled = true;
         if (Instance == this)
         {
             Instance = null;

@@ -13,7 +13,7 @@ public sealed partial class LanguageCheck : IContentCheck
 {
     public IEnumerable<string> FindProblems()
     {
-        var names = Asset.Store.Paths(LanguageSettings.Folder, typeof(TextAsset)).Select(path => path.Split('/')[1]).Distinct().ToList();
+        var names = LanguageSettings.Names;
         var tables = names.ToDictionary(name => name, name => LanguageSettings.Current.LoadLanguageXML(name) ?? []);
         foreach (var (key, text, place) in names.SelectMany(LanguageSettings.ReadEntries))
         {

@@ -12,6 +12,8 @@ public sealed class LanguageSettings : DataAsset
 
     public static LanguageSettings Current => Asset.Find<LanguageSettings>("LanguageSettings") ?? new LanguageSettings();
 
+    public static List<string> Names => [.. Asset.Store.Paths(Folder, typeof(TextAsset)).Select(path => path.Split('/')[1]).Distinct()];
+
     public List<string> Keys { get; } = [];
 
     public void AddKey(string p_key)

@@ -1,5 +1,0 @@
-// TODO: the help mail.
-public static class HelpManager
-{
-    public static void ContactSupport() { }
-}

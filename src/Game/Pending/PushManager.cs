@@ -1,5 +1,0 @@
-// TODO: push registration.
-public static class PushManager
-{
-    public static string? Language { get; set; }
-}
