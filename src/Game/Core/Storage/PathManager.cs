@@ -9,6 +9,15 @@ public sealed class PathManager : Component
     /// <summary>Whatever reads a local file at start waits for this.</summary>
     public static bool IsInitialized { get; private set; }
 
+    /// <summary>A routine that runs the action as soon as local files may be read.</summary>
+    public static IEnumerator<Wait> WhenInitialized(Action p_action)
+    {
+        while (!IsInitialized)
+            yield return Wait.EndOfFrame;
+
+        p_action();
+    }
+
     protected override void OnStarted() => StartRoutine(Initialize());
 
     private static string Normalize(string p_path) => (p_path + "/").Replace("//", "/");

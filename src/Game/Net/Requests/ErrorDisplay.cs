@@ -43,7 +43,7 @@ public class ErrorDisplay : Component
         display.SetErrorString(
             LanguageManager.HasStringForKey(key) ? LanguageManager.GetStringForKey(key) : $"Unknown error {p_code}");
         display.m_reboot = p_reboot;
-        display.m_helpButton.SetActive(p_showHelp);
+        display.m_helpButton.SetActive(p_showHelp && HelpManager.IsAvailable);
         return display;
     }
 

@@ -20,7 +20,7 @@ public sealed partial class GameSettings : Component
     {
         ShowSwitch(m_musicOnOff, AudioGlobalEmitter.MusicEnabled);
         ShowSwitch(m_soundsOnOff, AudioGlobalEmitter.SoundsEnabled);
-        // TODO: show the screen-recording switch.
+        ShowSwitch(m_recordOnOff, false); // TODO: the screen-recording switch, once the recorder exists.
         ShowSwitch(m_signInOnOff, GameService.Allowed);
         ShowName();
         m_textLanguage.Value = LanguageManager.GetStringForKey("lang." + LanguageManager.LanguageName.Replace(" ", ""));

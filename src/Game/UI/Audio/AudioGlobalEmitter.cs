@@ -85,7 +85,7 @@ public sealed class AudioGlobalEmitter : Component
         NotificationSystem.Subscribe(this);
     }
 
-    protected override void OnStarted() => StartRoutine(LoadWhenReady());
+    protected override void OnStarted() => StartRoutine(PathManager.WhenInitialized(LoadLocal));
 
     // Sounds are heard from the point of the map in the middle of the screen.
     protected override void OnFrame()
@@ -99,14 +99,6 @@ public sealed class AudioGlobalEmitter : Component
     }
 
     protected override void OnDestroyed() => Mixer.StopAll();
-
-    private IEnumerator<Wait> LoadWhenReady()
-    {
-        while (!PathManager.IsInitialized)
-            yield return Wait.EndOfFrame;
-
-        LoadLocal();
-    }
 
     private void Switch(ref bool p_switch, bool p_value, string p_event)
     {
