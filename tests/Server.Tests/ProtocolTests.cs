@@ -17,7 +17,7 @@ public sealed class ProtocolTests : IDisposable
 
         "^team_|user_get|news|_top",
 
-        "link_device|push_device|shop_buy|features_buy",
+        "shop_buy|features_buy",
     ];
 
     /// <summary>In the table for the parsers and the test component that name them; no screen sends them.</summary>

@@ -23,23 +23,25 @@ public sealed class AchievementManager : Component
     }
 
     public static void UpdateHeroUpgradeAchievement() => Report("hero_level", HeroLevelTiers,
-        Player.UnitRoster.Heroes.Select(hero => UnitEvolutionsContainer.GetUnitLevel(hero.Character)).DefaultIfEmpty().Max());
+        Player.UnitRoster.Heroes.Select(hero => UnitEvolutionsContainer.GetUnitLevel(hero.Archetype)).DefaultIfEmpty().Max());
 
     public void HandleEvent(BattleEndEvent p_event)
     {
-        if (Session.PVEStageDataCurrent is not CampaignStage stage || !p_event.m_result.PlayerWin)
+        if (Session.PVEStageDataCurrent is not { CampaignStage: { } stage } data || !p_event.m_result.PlayerWin)
             return;
 
         UpdateCampaignAchievement((Session.BattleCurrent as CampaignStage ?? Session.CampaignCurrent ?? stage).m_ordering);
-        UpdateUnitUnlock(p_isHero: false);
-        UpdateUnitUnlock(p_isHero: true);
+        if (data.m_unlockUnit is not null)
+            UpdateUnitUnlock(p_isHero: false);
+        if (data.m_unlockHero is not null)
+            UpdateUnitUnlock(p_isHero: true);
     }
 
     public void HandleEvent(BuyHeroEvent p_event) => UpdateUnitUnlock(p_isHero: true);
 
     public void HandleEvent(HeroUpgradeEvent p_event)
     {
-        if (p_event.m_finished)
+        if (p_event.m_finish)
             UpdateHeroUpgradeAchievement();
     }
 

@@ -83,7 +83,7 @@ public sealed class TrackingBattleAnalytics : Component
     {
         p_hit.Dimensions[GAKey.DimBoss] = GAKey.GABoss;
         p_hit.Dimensions[GAKey.DimSessionBattle] = ++TrackingAnalytics.NbBattle < 10 ? $"{TrackingAnalytics.NbBattle:00}" : "10+";
-        if (p_result.PlayerWin && Session.PVEStageDataCurrent is CampaignStage)
+        if (p_result.PlayerWin && Session.PVEStageDataCurrent is { IsCampaign: true })
             p_hit.Dimensions[GAKey.DimCampaignStage] = GAKey.GACampaignStage;
         if (FPSCounter.IsFPSValid)
             p_hit.Metrics[GAKey.MetFPS] = $"{FPSCounter.FPS:0.00}";
