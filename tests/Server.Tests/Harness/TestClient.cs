@@ -54,6 +54,9 @@ public sealed class TestClient(TestServer server)
             body is null ? HttpMethod.Get : HttpMethod.Post, $"{server.Deployment.Address}/{path}");
         message.Content = body is null ? null : new StringContent(body);
         message.Headers.ConnectionClose = true;
+
+        // The server hangs up on a body that is too large; asking first lets its answer be read.
+        message.Headers.ExpectContinue = body?.Length > 100_000;
         message.Headers.Add(Headers.Checksum, checksum ?? Checksum.Of(server.Deployment.RequestKey, body ?? Checksum.NoBody));
         message.Headers.Add(Headers.Token, Token);
         return Http.Send(message);
