@@ -1,12 +1,47 @@
+using Korvel.Server.Accounts;
+
 namespace Korvel.Server.Replays;
 
-// TODO: store the replays of a player's defences and list them here.
 internal static class ReplayRequests
 {
     [Request("replays_get")]
+    private static object List(Request request) => Describe(request, map: null);
+
     [Request("replays_outpost_get")]
-    private static object List(Request request) => new { Replays = Array.Empty<object>() };
+    private static object ListOfMap(Request request) => Describe(request, request.Data.Text("outpost_name_key"));
 
     [Request("replays_status")]
-    private static object Status(Request request) => new { LastReplayAt = (int?)null };
+    private static object Status(Request request) =>
+        new { LastReplayAt = request.Player.Find<int?>("SELECT max(created_at) FROM defences WHERE account_id = @player") };
+
+    private static object Describe(Request request, string? map)
+    {
+        var nick = Account.Of(request.Player).Nick;
+        var rows = request.Player.Query<(long Id, int CreatedAt, string Summary, string? File)>(
+            """
+            SELECT defences.id, created_at, summary, name FROM defences LEFT JOIN replay_files ON replay_files.id = file_id
+            WHERE account_id = @player AND (@map IS NULL OR map = @map) ORDER BY defences.id DESC
+            """,
+            new { map });
+        var replays =
+            from row in rows
+            let defence = Wire.FromText<Defence>(row.Summary)
+            select new
+            {
+                Id = row.Id.ToString(),
+                MapNameKey = defence.Map,
+                row.CreatedAt,
+                PassiveUserIsVictorious = defence.Held,
+                ActiveUser = defence.Attacker,
+                Url = row.File is null ? "" : request.Caller.ServerAddress + ReplayFiles.DownloadPath + row.File,
+                PassiveUserLoot = defence.Loot,
+                MarchFoldIndex = defence.PlanIndex,
+                defence.GameType,
+                PassiveUserAutoHarvest = defence.AutoHarvest,
+                Shared = false,
+                PassiveUser = nick,
+                PassiveUserLeaguePoints = defence.LeaguePoints,
+            };
+        return new { Replays = replays.ToList() };
+    }
 }

@@ -1,0 +1,68 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.Routing;
+
+namespace Korvel.Server.Replays;
+
+/// <summary>Recorded battles: the files that attackers upload, and each defender's list of them.</summary>
+public sealed class ReplaysFeature : Feature
+{
+    public override IReadOnlyList<string> Schema =>
+    [
+        """
+        CREATE TABLE replay_files (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            name TEXT NOT NULL UNIQUE,
+            ticket_hash TEXT UNIQUE,
+            reserved_at INTEGER NOT NULL,
+            is_listed INTEGER NOT NULL DEFAULT 0,
+            content BLOB);
+        CREATE INDEX replay_files_unlisted ON replay_files (reserved_at) WHERE NOT is_listed;
+        CREATE TABLE defences (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            account_id INTEGER NOT NULL REFERENCES accounts,
+            file_id INTEGER NOT NULL,
+            map TEXT NOT NULL,
+            created_at INTEGER NOT NULL,
+            summary TEXT NOT NULL);
+        CREATE INDEX defences_by_account ON defences (account_id);
+        """,
+    ];
+
+    // The game sends no credentials to either: knowing the address is the right to use it.
+    public override void MapEndpoints(IEndpointRouteBuilder endpoints)
+    {
+        endpoints.MapPut(ReplayFiles.UploadPath + "{ticket}", Upload);
+        endpoints.MapGet(ReplayFiles.DownloadPath + "{name}", Download);
+    }
+
+    private static async Task<IResult> Upload(string ticket, HttpContext http, Backend backend)
+    {
+        // Asked first too, so that a stranger cannot make the server hold a body in memory.
+        if (!backend.Transact(transaction => ReplayFiles.Awaits(transaction, ticket)))
+        {
+            return Results.NotFound();
+        }
+
+        http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = ReplayLimits.FileBytes;
+        using var body = new MemoryStream();
+        try
+        {
+            await http.Request.Body.CopyToAsync(body, http.RequestAborted);
+        }
+        catch (BadHttpRequestException error)
+        {
+            return Results.StatusCode(error.StatusCode);
+        }
+
+        return backend.Transact(transaction => ReplayFiles.Store(transaction, ticket, body.ToArray()))
+            ? Results.Ok()
+            : Results.NotFound();
+    }
+
+    private static IResult Download(string name, Backend backend) =>
+        backend.Transact(transaction => ReplayFiles.Read(transaction, name)) is { } content
+            ? Results.Bytes(content)
+            : Results.NotFound();
+}
