@@ -23,6 +23,10 @@ public abstract class Building(BuildingData? p_data)
     /// <summary>Negative between the end of the upgrade and the tick that notices it.</summary>
     public double BuldingTimeLeft => InConstruction ? _nextLevelAt - Utils.TimestampDouble(true) : 0;
 
+    /// <summary>The gems that finish the running upgrade; 0 with less than a second left.</summary>
+    public int AccelerationPrice =>
+        EconomyContent.GetPremiumPriceForTime((int)BuldingTimeLeft, _evolutionNext?.m_upgrade.m_duration ?? 0);
+
     public bool MasterLocked => Session.UserCurrent.MasterLockLevel < _evolutionNext?.m_minMasterLockLevel;
 
     public bool Locked => MasterLocked;

@@ -4,13 +4,13 @@ public class ElementSelection : Component
     [Wired] public SceneObject? m_selection;
     [Wired] public Animator? m_animator;
 
-    public void Select()
+    public virtual void Select()
     {
         m_selection?.SetActive(true);
         Animate(true);
     }
 
-    public void Unselect()
+    public virtual void Unselect()
     {
         Animate(false);
         m_selection?.SetActive(false);

@@ -1,0 +1,77 @@
+/// <summary>The popup of a troop camp.</summary>
+public class BuyCampUpgrade : BuyBuildingUpgrade
+{
+    private const int LastLevelWithoutDetails = 3;
+    private const int TroopDimension = 5;
+
+    [Wired] private Text m_maxPopulation = null!;
+    [Wired] private Text m_maxLevel = null!;
+    [Wired] private Text m_maxLevelLabel = null!;
+    [Wired] private SceneObject m_maxLevelRoot = null!;
+    [Wired] private Text m_inTraining = null!;
+    [Wired] private Text m_inCamp = null!;
+    [Wired] private Text m_onTurtles = null!;
+    [Wired] private Text m_inTrainingLabel = null!;
+    [Wired] private Text m_inCampLabel = null!;
+    [Wired] private Text m_onTurtlesLabel = null!;
+    [Wired] private SceneObject m_detailsWrapper = null!;
+    [Wired] private Image m_image = null!;
+    [Wired] private CampDataDisplay m_display = null!;
+
+    private Camp? _camp;
+
+    public void Init(Camp p_camp)
+    {
+        _camp = p_camp;
+        UpdateDisplay();
+        if (TutorialDone && p_camp.Data?.Troop is { } troop)
+        {
+            var screen = new ScreenHit("Camp Upgrade") { Dimensions = { [TroopDimension] = troop.GetCharacterKey() } };
+            InHouseAnalytics.getInstance().LogScreen(screen);
+        }
+    }
+
+    public override Building? GetBuilding() => _camp;
+
+    public override string GetUpgradingString() => LanguageManager.GetStringForKey("upgrading.camp");
+
+    public override void UpdateDisplay()
+    {
+        if (_camp is not { Data: { m_unit: { } troop } data, EvolutionCurrent: { } current })
+        {
+            return;
+        }
+
+        m_maxPopulation.Value = IncreaseText(current.m_maxPopulation, _camp.EvolutionNext?.m_maxPopulation);
+        ShowMaxLevel(troop, current.m_upgrade.m_level, _camp.EvolutionNext?.m_upgrade.m_level);
+        ShowWhereabouts(troop, current.m_maxPopulation);
+        base.UpdateDisplay();
+        m_detailsWrapper.SetActive(current.m_upgrade.m_level > LastLevelWithoutDetails);
+        m_display.SetCampData(data, current);
+        m_image.Sprite = troop.ImageFull;
+    }
+
+    protected override (string Name, JsonMap Data) DescribeRequest() =>
+        ("camps_upgrade", new JsonMap { ["name_key"] = _camp!.GetNameKey() });
+
+    private void ShowMaxLevel(UnitData p_troop, int p_level, int? p_nextLevel)
+    {
+        m_maxLevel.Value = p_troop.m_evolutionIgnoreCampLevel ? $"{p_troop.MaxLevel}"
+            : p_nextLevel is { } next ? IncreaseText(p_troop.MaxLevelForCampLevel(p_level), p_troop.MaxLevelForCampLevel(next))
+            : $"{p_level}";
+        m_maxLevelLabel.Value =
+            LanguageManager.GetStringForKey("camp.troopmaxlevel").Replace("[TROOPS]", p_troop.LocalizedNamePlural);
+        m_maxLevelRoot.SetActive(ForgeCampDisplay.IsBuilt);
+    }
+
+    private void ShowWhereabouts(UnitData p_troop, int p_population)
+    {
+        var user = Session.UserCurrent;
+        m_inTraining.Value = $"{p_population - user.UnitRoster.NumberOfUnit(p_troop, p_availableOnly: false, null)}";
+        m_inCamp.Value = $"{user.UnitRoster.NumberOfUnit(p_troop, p_availableOnly: true, null)}";
+        m_onTurtles.Value = $"{user.ActiveArmy.NumberOfUnit(p_troop.m_nameKey)}";
+        m_inTrainingLabel.Value = LanguageManager.GetStringForKey("camp.training");
+        m_inCampLabel.Value = LanguageManager.GetStringForKey("camp.incamp");
+        m_onTurtlesLabel.Value = LanguageManager.GetStringForKey("camp.onturtles");
+    }
+}

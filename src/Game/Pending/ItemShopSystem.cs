@@ -1,0 +1,5 @@
+// TODO: the item shop.
+public static class ItemShopSystem
+{
+    public static void OpenItemShop() { }
+}

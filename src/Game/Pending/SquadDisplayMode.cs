@@ -1,0 +1,5 @@
+// TODO: the other modes of the unit grids.
+public enum SquadDisplayMode
+{
+    DefensiveSquad = 1,
+}
