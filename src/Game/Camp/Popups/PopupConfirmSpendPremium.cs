@@ -20,10 +20,7 @@ public class PopupConfirmSpendPremium : Component
         m_premiumPrice.Value = $"{p_premiumPrice}";
         m_title.Value = p_title;
         m_description.Value = p_description.Replace("[NB]", $"{p_premiumPrice}");
-        if (!string.IsNullOrEmpty(p_buttonText))
-        {
-            m_button.Value = p_buttonText;
-        }
+        m_button.Value = string.IsNullOrEmpty(p_buttonText) ? LanguageManager.GetStringForKey("camp.finishnow") : p_buttonText;
     }
 
     public void Confirm() => OnBuy?.Invoke(_premiumPrice);
