@@ -115,15 +115,15 @@ public abstract class Building(BuildingData? p_data)
 
     public void UpgradeEnded()
     {
+        // First, so that the displays which hear of the new level see that no upgrade runs.
+        TimerBuildingSystem.m_buildingUpgrading = null;
+        _nextLevelAt = -1;
         if (_evolutionNext != null)
         {
             UpdateLevel(_evolutionNext.m_upgrade.m_level);
             NotificationSystem.Publish(CreateUpgradeEvent());
             NotificationSystem.Publish(new BuildingUpgradeEndEvent());
         }
-
-        TimerBuildingSystem.m_buildingUpgrading = null;
-        _nextLevelAt = -1;
     }
 
     /// <summary>Finishes the running upgrade for gems. One that has ended meanwhile costs nothing.</summary>
