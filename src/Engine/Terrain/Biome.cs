@@ -51,6 +51,9 @@ public sealed class PropSet
 
     [Wired] public bool Blocks { get; set; } = true;
 
+    /// <summary>One can walk on it over water.</summary>
+    [Wired] public bool Carries { get; set; }
+
     /// <summary>The ground under them, if it is not the land's.</summary>
     [Wired] public GroundLook? Floor { get; set; }
 

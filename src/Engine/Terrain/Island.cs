@@ -18,6 +18,9 @@ public sealed class Island : Component, ISelfChecking
     /// <summary>Where the land is sand and the coast slopes into the water instead of ending in a cliff.</summary>
     [Wired] public List<Patch> Beaches { get; set; } = [];
 
+    /// <summary>Rivers and ponds, cut out of the land. Only scenery that carries, such as a bridge, leads across.</summary>
+    [Wired] public List<Patch> Waters { get; set; } = [];
+
     /// <summary>Special ground. Where two kinds overlap, the one named later is on top.</summary>
     [Wired] public List<Patch> Areas { get; set; } = [];
 
@@ -32,7 +35,9 @@ public sealed class Island : Component, ISelfChecking
     public GroundPlan ToGroundPlan()
     {
         var plan = new GroundPlan();
-        plan.Outlines.Add(Shapes.FewCorners(Land()));
+        plan.Outlines.Add(Shapes.FewCorners(Outline()));
+        Geometry bridges = Shapes.Unite(Scenery.Where(patch => Biome.Props[patch.Kind].Carries).Select(patch => patch.Exact()));
+        plan.Obstacles.AddRange(Shapes.Polygons(Water().Difference(bridges)).Select(Shapes.FewCorners));
         plan.Obstacles.AddRange(
             Scenery.Where(patch => Biome.Props[patch.Kind].Blocks).Select(patch => Shapes.FewCorners(patch.Exact())));
         plan.Areas.AddRange(Areas.Select(area => (area.Kind, area.Corners())));
@@ -46,7 +51,7 @@ public sealed class Island : Component, ISelfChecking
         .. Scenery.Select(patch => patch.Kind).Except(Biome.Props.Keys).Select(kind => $"the biome has no scenery '{kind}'"),
     ];
 
-    internal Geometry Land() => Shapes.Roughen(Shapes.Polygon(Shapes.Round(Coast, closed: true)), 1.25f, 0.55f);
+    internal Geometry Land() => Outline().Difference(Water());
 
     protected override void OnStarted()
     {
@@ -58,6 +63,10 @@ public sealed class Island : Component, ISelfChecking
             Object.Add<Sea>();
         }
     }
+
+    private Geometry Outline() => Shapes.Roughen(Shapes.Polygon(Shapes.Round(Coast, closed: true)), 1.25f, 0.55f);
+
+    private Geometry Water() => Shapes.Roughen(Shapes.Unite(Waters.Select(water => water.Rounded())), 1.25f, 0.45f);
 
     private sealed class Layer : Renderer
     {

@@ -24,9 +24,9 @@ internal sealed class IslandModel
 
         ground.Paint(land, biome.Land);
         ground.Paint(land.Difference(Shapes.Roughen(land.Buffer(-RimWidth, 1), 1, 0.25f)), biome.Rim);
-        foreach (Polygon piece in Shapes.Polygons(land))
+        foreach (Vector2[] edge in Shapes.Polygons(land).SelectMany(Shapes.Edges))
         {
-            var shore = new Shore(piece, beaches);
+            var shore = new Shore(edge, beaches);
             shore.Build(ground, biome);
             Waterlines.Add(shore.Waterline);
         }

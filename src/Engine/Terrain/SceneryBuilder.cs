@@ -93,10 +93,11 @@ internal sealed class SceneryBuilder
 
     private void AddWall(List<Vector2> line, PropSet props, Mesh post, float scale)
     {
+        float yaw = 0;
         for (int i = 0; i < line.Count; i++)
         {
             Vector2 stretch = i + 1 < line.Count ? line[i + 1] - line[i] : Vector2.Zero;
-            float yaw = float.RadiansToDegrees(MathF.Atan2(stretch.X, stretch.Y));
+            yaw = stretch == Vector2.Zero ? yaw : float.RadiansToDegrees(MathF.Atan2(stretch.X, stretch.Y));
             int count = (int)MathF.Ceiling(stretch.Length() / (props.Spacing * scale) - 0.3f);
             for (int piece = 0; piece < count; piece++)
             {

@@ -35,6 +35,10 @@ internal static class Shapes
         return [.. ring.IsCCW ? corners : corners.Reverse()];
     }
 
+    /// <summary>The corners of a polygon's outline and of each of its holes, with the polygon to their left.</summary>
+    public static IEnumerable<Vector2[]> Edges(Polygon polygon) =>
+        polygon.Holes.Select(hole => Enumerable.Reverse(Corners(new Polygon(hole))).ToArray()).Prepend(Corners(polygon));
+
     public static Vector2[] FewCorners(Geometry geometry) => Corners(TopologyPreservingSimplifier.Simplify(geometry, 0.3));
 
     /// <summary>Rounds the corners of a line while its long stretches stay where they are.</summary>

@@ -18,9 +18,10 @@ internal sealed class Shore
     private readonly float[] beachShare;
     private readonly Vector3[][] sections;
 
-    public Shore(Geometry land, Geometry beaches)
+    /// <param name="edge">The corners of the land's edge, with the land to their left.</param>
+    public Shore(Vector2[] edge, Geometry beaches)
     {
-        edge = Shapes.Corners(land);
+        this.edge = edge;
         beachShare = Array.ConvertAll(edge, point =>
             beaches.IsEmpty ? 0 : Math.Clamp(1 - (float)beaches.Distance(Shapes.Point(point)) / 3.5f, 0, 1));
         sections = [.. Enumerable.Range(0, edge.Length).Select(Section)];

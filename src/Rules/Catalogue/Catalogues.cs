@@ -6,7 +6,7 @@ namespace Korvel.Rules;
 /// The tables that game and server share, expanded from the rules in the content's "catalogues" folder.
 /// <see cref="CatalogueJson"/> writes any of their rows in the form that the game reads.
 /// </summary>
-public sealed class Catalogues
+public sealed partial class Catalogues
 {
     private Catalogues(Func<string, string> fileOf)
     {
@@ -24,11 +24,19 @@ public sealed class Catalogues
         Mission = Read<MissionTerms>("mission");
         Guild = Read<GuildTerms>("guild");
         Store = Read<StoreTable>("store");
-        Campaign = Read<CampaignEntry[]>("campaign");
-        var outposts = Read<OutpostRule[]>("outposts");
+        var campaign = Read<CampaignRule[]>("campaign");
+        Campaign = [.. campaign.Select((rule, ordering) => rule.Entry(ordering))];
+        outposts = Read<OutpostRule[]>("outposts");
         Outposts = [.. outposts.Select(rule => rule.Entry)];
         OutpostMines = [.. outposts.SelectMany(rule => rule.Mines(Leagues))];
         TutorialPlan = Read<JsonObject>("tutorial_plan").ToJsonString();
+
+        raids = [.. Read<RaidRule[]>("raids").OrderBy(raid => raid.From)];
+        (chiefs, var scripted) = Read<StageSettings>("stages");
+        AddStages(fileOf("campaign"), campaign);
+        AddStages(fileOf("raids"), raids);
+        AddStages(fileOf("outposts"), outposts.SelectMany(rule => rule.Defenders(Leagues)));
+        AddStages(fileOf("stages"), scripted);
     }
 
     public IReadOnlyList<CampLevel> Camps { get; }
@@ -53,12 +61,6 @@ public sealed class Catalogues
     public GuildTerms Guild { get; }
 
     public StoreTable Store { get; }
-
-    public IReadOnlyList<CampaignEntry> Campaign { get; }
-
-    public IReadOnlyList<OutpostEntry> Outposts { get; }
-
-    public IReadOnlyList<OutpostMine> OutpostMines { get; }
 
     /// <summary>The JSON text of the plan that the tutorial leaves on the first outpost.</summary>
     public string TutorialPlan { get; }

@@ -27,22 +27,16 @@ public static class Skirmish
         """;
 
     /// <summary>Loads the battle and stops at the observation phase.</summary>
-    public static void PrepareSkirmish(this Game game, SquadPlan[] attackers, SquadPlan[] defenders, string map = DefaultMap)
-    {
-        if (SequenceSystem.Instance is null)
-        {
-            new Template("Offline", ContentNode.Parse(OfflineControllers, new ContentPlace("journey", "Offline", 1)))
-                .Instantiate();
-            game.Frames();
-        }
+    public static void PrepareSkirmish(this Game game, SquadPlan[] attackers, SquadPlan[] defenders, string map = DefaultMap) =>
+        game.Prepare(attackers, () => Muster(new Army(map), TeamPlayer.Passive, defenders));
 
-        Session.UserCurrent.TutoState = TutorialState.Done;
-        Session.SetOpponent(Muster(new Army(map), TeamPlayer.Passive, defenders));
-        Muster(Session.UserCurrent.ActiveArmy, TeamPlayer.Active, attackers);
-        Session.Environment = Session.OpponentArmyCurrent!.m_map!.m_defaultEnvironment;
-        Session.LoadOpponentPlan();
-        game.WaitUntil(() => BattleMode.IsLanding && !Session.LevelLoading);
-    }
+    /// <summary>The same against one of the computer's stages.</summary>
+    public static void PrepareSkirmish(this Game game, SquadPlan[] attackers, StageEntry stage) => game.Prepare(attackers, () =>
+    {
+        var data = StageAssets.Of(stage);
+        data.Load(TeamPlayer.Passive);
+        return data.m_army!;
+    });
 
     /// <summary>Loads the battle, starts it, and waits until the attackers are ashore.</summary>
     public static void StartSkirmish(this Game game, SquadPlan[] attackers, SquadPlan[] defenders, string map = DefaultMap)
@@ -70,6 +64,23 @@ public static class Skirmish
         var camera = Camera.Main!;
         camera.Size = camera.Object.Require<CameraZoom>().m_zoomCurrent = size;
         camera.Object.Position += place - camera.ViewportRay(new Vector2(0.5f)).HitHeight(0);
+    }
+
+    private static void Prepare(this Game game, SquadPlan[] attackers, Func<Army> defenders)
+    {
+        if (SequenceSystem.Instance is null)
+        {
+            new Template("Offline", ContentNode.Parse(OfflineControllers, new ContentPlace("journey", "Offline", 1)))
+                .Instantiate();
+            game.Frames();
+        }
+
+        Session.UserCurrent.TutoState = TutorialState.Done;
+        Session.SetOpponent(defenders());
+        Muster(Session.UserCurrent.ActiveArmy, TeamPlayer.Active, attackers);
+        Session.Environment = Session.OpponentArmyCurrent!.m_map!.m_defaultEnvironment;
+        Session.LoadOpponentPlan();
+        game.WaitUntil(() => BattleMode.IsLanding && !Session.LevelLoading);
     }
 
     private static bool IsAshore(Unit unit) => unit.CanAct && unit.GameObject.Require<NavigationAgent>().IsOnMesh;

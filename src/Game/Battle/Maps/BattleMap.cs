@@ -13,8 +13,6 @@ public sealed class BattleMap : Map, ISelfChecking
 
     /// <summary>The yaw in which the turtles swim towards it.</summary>
     [Wired] private float m_landingYaw;
-    [Wired] private List<Vector2> m_objectives = null!;
-    [Wired] private List<Vector2> m_slots = null!;
 
     /// <summary>Where a unit that the battle sets free is kept.</summary>
     [Wired] private Vector2 m_cage;
@@ -26,13 +24,17 @@ public sealed class BattleMap : Map, ISelfChecking
     /// <summary>Further objects of the scene, such as the tutorial's marks.</summary>
     [Wired] private ContentNode? m_extras;
 
-    public int ObjectiveCount => m_objectives.Count;
+    public int ObjectiveCount => Field.Objectives.Count;
 
     public Template SceneTemplate => field ??= new Template(m_nameKey, DescribeScene());
 
+    /// <summary>Objectives and slots are in the outpost catalogue, since the server draws plans on them too.</summary>
+    private Battlefield Field => GlobalDataManager.Catalogues.Field(m_nameKey)
+        ?? throw m_island.Error($"catalogues/outposts.json has no outpost on '{m_nameKey}'");
+
     public IEnumerable<string> FindProblems()
     {
-        if (m_objectives.Count % 2 == 0)
+        if (ObjectiveCount % 2 == 0)
         {
             yield return "a map needs an odd number of objectives, so that a battle cannot be drawn";
         }
@@ -41,9 +43,9 @@ public sealed class BattleMap : Map, ISelfChecking
         var ground = new NavigationMesh(scene.GetInChildren<Island>(true)!.ToGroundPlan());
         var landingPoints = scene.GetAllInChildren<UnitHolder>(true).Select(turtle => turtle.m_rootLanding.Position.XZ());
         var path = new NavigationPath();
-        foreach (var place in m_objectives.Concat(m_slots).Concat(landingPoints))
+        foreach (var place in Field.Objectives.Concat(Field.Slots).Concat(landingPoints))
         {
-            ground.FindPath(m_objectives[0].OnGround(), place.OnGround(), path);
+            ground.FindPath(Field.Objectives[0].OnGround(), place.OnGround(), path);
             if (path.Status != PathStatus.Complete || Vector2.Distance(path.Corners[^1].XZ(), place) > ReachTolerance)
             {
                 yield return $"units cannot walk to ({place.X:0.#}, {place.Y:0.#})";
@@ -58,8 +60,8 @@ public sealed class BattleMap : Map, ISelfChecking
 
     private ContentNode DescribeScene()
     {
-        string objectives = Children(m_objectives, index => $"name: Objective{index}, inherits: Maps/Objective, id: {index}");
-        string slots = Children(m_slots, index => $"name: Slot{index}, inherits: Maps/DeploySlot");
+        string objectives = Children(Field.Objectives, index => $"name: Objective{index}, inherits: Maps/Objective, id: {index}");
+        string slots = Children(Field.Slots, index => $"name: Slot{index}, inherits: Maps/DeploySlot");
         var scene = ContentNode.Parse(
             $"""
             inherits: Maps/Scene

@@ -3,7 +3,7 @@
 /// </summary>
 public sealed class EconomyCheck : IContentCheck
 {
-    private const int FirstMasterLock = 3;
+    public const int FirstMasterLock = 3;
 
     private static Catalogues Tables => GlobalDataManager.Catalogues;
 

@@ -17,7 +17,8 @@ public partial class GlobalData
 
     public List<Map> m_maps => field ??= Asset.All<Map>();
 
-    public List<PVEStageData> m_PVE => field ??= Asset.All<PVEStageData>();
+    public List<PVEStageData> m_PVE => field ??=
+        [.. GlobalDataManager.Catalogues.Stages.Select(StageAssets.Of), .. Asset.All<PVEStageData>()];
 
     public void Fill(Catalogues p_catalogues)
     {

@@ -8,6 +8,8 @@ public sealed record UnitEntry(string NameKey, bool IsHero, Amounts BuildCost, I
     /// <summary>The records that the unit has from the moment it is owned.</summary>
     public IEnumerable<EvolutionRecord> Starters => Evolutions.Where(record => record.IsStarter);
 
+    internal string ShortName => NameKey.Split('.')[1];
+
     public static string KeyOf(string shortName) => $"unit.{shortName}.name";
 
     public EvolutionRecord? Evolution(string nameKey) => Evolutions.FirstOrDefault(record => record.NameKey == nameKey);
@@ -17,6 +19,10 @@ public sealed record UnitEntry(string NameKey, bool IsHero, Amounts BuildCost, I
     /// </summary>
     public IEnumerable<EvolutionRecord> SkillsAtStageLevel(int level) =>
         Evolutions.Where(record => record.Category != EvolutionRecord.StatCategory && record.MinHeroLevel <= level * 3 / 2 + 1);
+
+    /// <summary>All that the computer's units have at a stage level.</summary>
+    public List<string> ModifiersAt(int level) =>
+        [UnitPower.Modifier(level), .. SkillsAtStageLevel(level).SelectMany(record => record.Modifiers)];
 
     /// <summary>The most troops of a kind that a hero with these modifiers leads.</summary>
     public static int Leadership(IEnumerable<string> modifiers, string troopKey)

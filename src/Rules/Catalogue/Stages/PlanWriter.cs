@@ -1,0 +1,56 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+
+namespace Korvel.Rules;
+
+/// <summary>Turns squads of one level on one map into a plan of the form in which the game stores a player's.</summary>
+internal sealed class PlanWriter(Battlefield field, int level, IReadOnlyList<UnitEntry> units)
+{
+    /// <exception cref="InvalidDataException">The squads do not fit the map.</exception>
+    public JsonObject Write(IReadOnlyList<SquadRule> squads)
+    {
+        if (squads.CountBy(squad => squad.Slot).Any(slot => slot.Value > 1))
+        {
+            throw new InvalidDataException("two squads stand on one slot");
+        }
+
+        var kinds = squads.SelectMany(squad => new[] { squad.Leader, squad.Troop }).OfType<string>().Distinct();
+        return new()
+        {
+            ["outpost_name_key"] = field.NameKey,
+            ["squads"] = new JsonArray([.. squads.OrderBy(squad => squad.Slot).Select(Squad)]),
+            ["modifiers"] = new JsonObject(kinds.Select(UnitEntry.KeyOf).Select(key => KeyValuePair.Create(
+                key, (JsonNode?)CatalogueJson.Node(units.FirstOrDefault(unit => unit.NameKey == key)?.ModifiersAt(level) ?? [])))),
+        };
+    }
+
+    private static string Text(Vector2 point) => FormattableString.Invariant($"({point.X:F1}, 0.0, {point.Y:F1})");
+
+    private static Vector2 Place(IReadOnlyList<Vector2> places, int index, string kind) =>
+        index < places.Count ? places[index] : throw new InvalidDataException($"the map has no {kind} {index}");
+
+    private JsonObject Squad(SquadRule squad)
+    {
+        var deployment = new JsonObject { ["position"] = Text(Place(field.Slots, squad.Slot, "slot")) };
+        if (squad.Goal is { } goal)
+        {
+            var destination = Text(Place(field.Objectives, goal, "objective"));
+            deployment["command"] = $"None_OnTime_{squad.Time}_{destination}_False_{Text(Vector2.Zero)}_0";
+        }
+
+        var data = new JsonObject { ["number"] = squad.Slot, ["deployment"] = deployment, ["bonus"] = "" };
+        var troops = new JsonArray();
+        if (squad.Troop is { } troop)
+        {
+            var key = UnitEntry.KeyOf(troop);
+            data["unit_type"] = key;
+            troops.Add(new JsonObject { ["name_key"] = key, ["quantity"] = squad.Count ?? FullSize(key) });
+        }
+
+        return new() { ["hero"] = UnitEntry.KeyOf(squad.Leader), ["units"] = troops, ["data"] = data.ToJsonString() };
+    }
+
+    // All heroes learn leadership alike, so any of them tells how many a leader of this level commands.
+    private int FullSize(string troopKey) =>
+        Math.Max(1, UnitEntry.Leadership(units.First(unit => unit.IsHero).ModifiersAt(level), troopKey));
+}
