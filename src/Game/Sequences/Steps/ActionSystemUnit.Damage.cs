@@ -125,11 +125,14 @@ public static partial class ActionSystemUnit
     {
         Func<Squad, ISquadBonus>? create = p_type switch
         {
-            BonusType.MeteorActive or BonusType.Illusion or BonusType.DarkPact => null,
-
-            // TODO: one arm for each of Bird, Trap, Meteor, Teleporter, IceTrap, Stag and TroopShield once their classes
-            // exist, such as: BonusType.Bird => squad => new SquadBonusBird(squad),
-            _ => throw new NotSupportedException($"There is no {p_type} token."),
+            BonusType.Bird => squad => new SquadBonusBird(squad),
+            BonusType.Trap => squad => new SquadBonusTrap(squad),
+            BonusType.Meteor => squad => new SquadBonusMeteor(squad),
+            BonusType.Teleporter => squad => new SquadBonusTeleporter(squad),
+            BonusType.IceTrap => squad => new SquadBonusIceTrap(squad),
+            BonusType.Stag => squad => new SquadBonusStag(squad),
+            BonusType.TroopShield => squad => new SquadBonusTroopShield(squad),
+            _ => null,
         };
         for (var i = 0; create != null && i < p_number; i++)
         {
