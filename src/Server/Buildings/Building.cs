@@ -27,4 +27,12 @@ public sealed record Building
     public int? LastHarvestAt { get; init; }
 
     public CurrencyType Currency => Enum.Parse<CurrencyType>(Name);
+
+    /// <summary>What the catalogue says of one of its levels.</summary>
+    public UpgradeLevel? Row(Catalogues catalogues, int level) => Kind switch
+    {
+        BuildingKind.Camp => catalogues.Camp(Name, level),
+        BuildingKind.Mine => catalogues.Mine(Currency, level),
+        _ => catalogues.Storage(Currency, level),
+    };
 }

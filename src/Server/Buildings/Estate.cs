@@ -9,6 +9,19 @@ public static class Estate
     public static List<Building> Of(Player player, BuildingKind kind) =>
         [.. Stored(player, kind).Select(row => Settle(player, row))];
 
+    /// <summary>The player's building that a request is about.</summary>
+    public static Building Named(Request request, BuildingKind kind)
+    {
+        var (name, index) = kind == BuildingKind.Camp
+            ? (request.Data.Text("name_key"), 0)
+            : (request.Data.Choice<CurrencyType>("resource_type").ToString(), request.Data.Int("index"));
+        return Of(request.Player, kind).Find(building => building.Name == name && building.Index == index)
+            ?? throw Refusal.BadRequest("The player has no such building.");
+    }
+
+    /// <summary>Ends a running upgrade ahead of its time.</summary>
+    public static void FinishUpgrade(Player player, Building building) => Settle(player, building with { NextLevelAt = player.Now });
+
     /// <summary>The level of the camp that trains a troop, if the player has one.</summary>
     public static CampLevel? CampOf(Player player, string troopKey) => Of(player, BuildingKind.Camp)
         .Select(camp => player.Catalogues.Camp(camp.Name, camp.Level))

@@ -216,5 +216,6 @@ public abstract class UnitsCampDisplay : BuildingDisplay
     {
         _sequenceContext[ModelKey] = p_unit.m_model.FirstOrDefault();
         SequenceSystem.TriggerEvent(this, p_event);
+        m_heroUpgradeParent?.Get<ColorTeam>()?.UpdateDisplay();
     }
 }

@@ -72,7 +72,8 @@ public sealed partial class UnitMove
 
     private void WalkToPathEnd()
     {
-        agent.StoppingDistance = RangeTargetReached;
+        // A unit without a squad is bound for a spot of the camp, on which it has to stand exactly.
+        agent.StoppingDistance = unit.GetGroup == null ? 0 : RangeTargetReached;
         if (_pathMoveOrder is not [.., var end] || !agent.Enabled)
         {
             return;

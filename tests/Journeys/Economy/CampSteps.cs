@@ -1,0 +1,35 @@
+using Korvel.Server.Accounts;
+using Korvel.Server.Economy;
+
+namespace Journeys.Economy;
+
+/// <summary>What journeys do in the home camp.</summary>
+public static class CampSteps
+{
+    public static readonly string[] Troops = ["peasant", "archer", "swordman", "pikeman", "horseman", "virago"];
+
+    public static SceneObject Building(string name) => Scene.FindAll<BuildingDisplay>().Single(each => each.Object.Name == name).Object;
+
+    /// <summary>The level whose model stands on the island.</summary>
+    public static int ShownLevel(string building) => Building(building).GetInChildren<UpgradeDisplay>()!.m_level;
+
+    public static void Tap(this Game game, string building)
+    {
+        game.ClickAt(game.PixelOf(Building(building).Position + new Vector3(0, 0.3f, -1)));
+        game.Seconds(0.4f);
+    }
+
+    /// <summary>Fails unless the game, once its requests are answered, holds and shows what the server holds.</summary>
+    public static Amounts AgreedBalance(this Game game)
+    {
+        game.Seconds(1.5f);
+        var balance = game.OnServer(Wallet.Balance);
+        Assert.Equal(balance, Amounts.From(Session.UserCurrent.Bank.Get));
+        Assert.Equal(Utils.GroupNumberSeparated(balance.Freemium1), game.TextOf("Gold/Amount"));
+        Assert.Equal(Utils.GroupNumberSeparated(balance.Premium), game.TextOf("Gems/Amount"));
+        return balance;
+    }
+
+    public static ServerAccount UnlockBuildings(this ServerAccount account, params string[] names) =>
+        account.Unlock(UnlockKind.Building, names);
+}
