@@ -114,6 +114,25 @@ public static partial class ActionSystemCustomMethod
         Sequence p_sequence, CustomStep p_step, string p_positionName, NotificationParameter p_parameters) =>
         p_sequence.RequireGroup().m_move.SetTeleportationOrder(p_sequence.Context.Read<Vector3>(p_positionName));
 
+    /// <summary>A teleport that is shown as a leap: the units are there at once, and their figures follow through the air.</summary>
+    public static void LeapGroup(
+        Sequence p_sequence, CustomStep p_step, string p_positionName, float p_duration, float p_height,
+        NotificationParameter p_parameters)
+    {
+        var takeOffs = p_sequence.RequireGroup().m_units.ConvertAll(unit => (unit, unit.Position));
+        TeleportGroup(p_sequence, p_step, p_positionName, p_parameters);
+        foreach (var (unit, takeOff) in takeOffs)
+        {
+            if (unit.GetAnimationHelper().m_animator?.Object is { } figure)
+            {
+                unit.Rotation = Maths.FromAngles(0, (unit.Position - takeOff).Yaw(), 0);
+                figure.Position = takeOff;
+                Tween.Run(figure, p_duration, progress => figure.Position =
+                    Vector3.Lerp(takeOff, unit.Position, progress) + (Vector3.UnitY * p_height * 4 * progress * (1 - progress)));
+            }
+        }
+    }
+
     public static void MoveGroup(
         Sequence p_sequence, CustomStep p_step, string p_positionName, NotificationParameter p_parameters)
     {

@@ -11,6 +11,15 @@ public static class ActionSystemTargeting
         }
     }
 
+    /// <summary>Keeps exactly the units that <see cref="SearchTargetAround"/> would find too far away.</summary>
+    public static void ExcludeTargetsAround(List<object?> p_targets, object? p_source, float p_areaRadius)
+    {
+        if (TargettingStep.CentreOf(p_source) is { } centre)
+        {
+            KeepUnits(p_targets, unit => Vector3.Distance(centre, unit.Position) >= p_areaRadius);
+        }
+    }
+
     public static void SearchEnemyAround(
         List<object?> p_targets, object? p_source, float p_areaRadius, bool p_includeInvisibles) =>
         SearchSideAround(p_targets, p_source, p_areaRadius, p_includeInvisibles, false);

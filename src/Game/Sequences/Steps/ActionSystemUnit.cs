@@ -118,6 +118,14 @@ public static partial class ActionSystemUnit
         }
     }
 
+    /// <summary>Turns the owner towards the point under a key.</summary>
+    public static void FacePosition(
+        Sequence p_sequence, CustomStep p_step, string p_positionKey, NotificationParameter p_parameters)
+    {
+        var unit = p_sequence.RequireUnit();
+        unit.Rotation = Maths.FromAngles(0, (p_sequence.Context.Read<Vector3>(p_positionKey) - unit.Position).Yaw(), 0);
+    }
+
     public static void AttackEnd(Sequence p_sequence, CustomStep p_step, NotificationParameter p_parameters) =>
         p_sequence.RequireUnit().ActionEnd();
 
