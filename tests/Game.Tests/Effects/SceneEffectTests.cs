@@ -100,7 +100,7 @@ public sealed class SceneEffectTests : GameTest
         var biome = Asset.Load<Biome>($"Biomes/{name}");
         var camera = Spawn("{ position: [0, 30, -30], rotation: [45, 0, 0], Camera: {} }").Require<Camera>();
         var island =
-            Spawn($"Island: {{ biome: Biomes/{name}, coast: [[-40, -12], [40, -12], [40, 12], [-40, 12]] }}").Require<Island>();
+            Spawn($"Island: {{ biome: Biomes/{name}, coast: [[-40, -12], [140, -12], [140, 12], [-40, 12]] }}").Require<Island>();
         island.Areas =
             [.. biome.Grounds.Keys.Select((kind, i) => new Patch { Kind = kind, At = new(i * 5 - 30, -11), Radius = 3 })];
         island.Scenery =
@@ -114,7 +114,8 @@ public sealed class SceneEffectTests : GameTest
         var scenery = Assert.Single(list.ShadowCasters).Mesh.Vertices;
         bool Stands(Vector2[] obstacle) =>
             scenery.Any(vertex => vertex.Position.Y > 0.4f && Vector2.Distance(vertex.Position.XZ(), obstacle[0]) < 1.8f);
-        Assert.Equal((biome.Props.Count - 1, biome.Grounds.Count), (plan.Obstacles.Count, plan.Areas.Count));
+        Assert.Equal(biome.Props.Values.Count(props => props.Blocks), plan.Obstacles.Count);
+        Assert.Equal(biome.Grounds.Count, plan.Areas.Count);
         Assert.All(plan.Obstacles, obstacle => Assert.True(Stands(obstacle), $"Nothing is seen at {obstacle[0]}."));
     }
 
