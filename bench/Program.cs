@@ -3,6 +3,7 @@ using Bench;
 var benchmarks = new SortedDictionary<string, Action>
 {
     ["battle"] = BattleBenchmark.Run,
+    ["campaign"] = CampaignBenchmark.Run,
     ["frame"] = FrameBenchmark.Run,
 };
 

@@ -53,6 +53,8 @@ public sealed class Island : Component, ISelfChecking
 
     internal Geometry Land() => Outline().Difference(Water());
 
+    internal Geometry Water() => Shapes.Roughen(Shapes.Unite(Waters.Select(water => water.Rounded())), 1.25f, 0.45f);
+
     protected override void OnStarted()
     {
         Layer ground = Object.Add<Layer>();
@@ -65,8 +67,6 @@ public sealed class Island : Component, ISelfChecking
     }
 
     private Geometry Outline() => Shapes.Roughen(Shapes.Polygon(Shapes.Round(Coast, closed: true)), 1.25f, 0.55f);
-
-    private Geometry Water() => Shapes.Roughen(Shapes.Unite(Waters.Select(water => water.Rounded())), 1.25f, 0.45f);
 
     private sealed class Layer : Renderer
     {

@@ -21,12 +21,13 @@ internal sealed class IslandModel
         List<Geometry> islets = island.Islets.ConvertAll(islet => Shapes.Roughen(islet.Rounded(), 1.1f, 0.6f));
         bare = land = Shapes.Unite([island.Land(), .. islets]);
         Geometry beaches = Shapes.Roughen(Shapes.Unite(island.Beaches.Select(beach => beach.Rounded())), 1.2f, 1.1f);
+        Geometry waters = island.Water();
 
         ground.Paint(land, biome.Land);
         ground.Paint(land.Difference(Shapes.Roughen(land.Buffer(-RimWidth, 1), 1, 0.25f)), biome.Rim);
         foreach (Vector2[] edge in Shapes.Polygons(land).SelectMany(Shapes.Edges))
         {
-            var shore = new Shore(edge, beaches);
+            var shore = new Shore(edge, beaches, waters);
             shore.Build(ground, biome);
             Waterlines.Add(shore.Waterline);
         }

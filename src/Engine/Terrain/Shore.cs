@@ -16,14 +16,18 @@ internal sealed class Shore
 
     private readonly Vector2[] edge;
     private readonly float[] beachShare;
+
+    // The bank of a river or a pond has no sand at its foot, which would fill so narrow a water.
+    private readonly bool[] isBank;
     private readonly Vector3[][] sections;
 
     /// <param name="edge">The corners of the land's edge, with the land to their left.</param>
-    public Shore(Vector2[] edge, Geometry beaches)
+    public Shore(Vector2[] edge, Geometry beaches, Geometry waters)
     {
         this.edge = edge;
         beachShare = Array.ConvertAll(edge, point =>
             beaches.IsEmpty ? 0 : Math.Clamp(1 - (float)beaches.Distance(Shapes.Point(point)) / 3.5f, 0, 1));
+        isBank = Array.ConvertAll(edge, point => !waters.IsEmpty && waters.IsWithinDistance(Shapes.Point(point), 0.3));
         sections = [.. Enumerable.Range(0, edge.Length).Select(Section)];
     }
 
@@ -71,7 +75,7 @@ internal sealed class Shore
             Vector2 cliff = CliffSection[ring];
             if (ring == section.Length - 1)
             {
-                cliff.X += Noise.Smooth(point / 5) * 1.5f - 0.35f;
+                cliff.X += isBank[index] ? -0.45f : Noise.Smooth(point / 5) * 1.5f - 0.35f;
             }
             else if (ring > 0)
             {

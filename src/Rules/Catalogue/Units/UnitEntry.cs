@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Korvel.Rules;
 
 /// <summary>A hero or a troop kind that a player can own.</summary>
@@ -8,7 +10,8 @@ public sealed record UnitEntry(string NameKey, bool IsHero, Amounts BuildCost, I
     /// <summary>The records that the unit has from the moment it is owned.</summary>
     public IEnumerable<EvolutionRecord> Starters => Evolutions.Where(record => record.IsStarter);
 
-    internal string ShortName => NameKey.Split('.')[1];
+    [JsonIgnore]
+    public string ShortName => NameKey.Split('.')[1];
 
     public static string KeyOf(string shortName) => $"unit.{shortName}.name";
 
