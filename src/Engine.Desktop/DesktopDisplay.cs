@@ -1,4 +1,5 @@
 using Korvel.Engine.Desktop.Drawing;
+using Korvel.Engine.Desktop.Video;
 using Raylib_cs;
 
 namespace Korvel.Engine.Desktop;
@@ -60,6 +61,7 @@ public sealed class DesktopDisplay : IDisplay, IClipboard
     public void Draw()
     {
         Paint();
+        Device.Find<ScreenRecorder>()?.Capture(ReadPixels);
         Raylib.EndDrawing();
     }
 
@@ -87,6 +89,17 @@ public sealed class DesktopDisplay : IDisplay, IClipboard
         (painter, clicks) = (null, null);
         if (ownsWindow)
             Raylib.CloseWindow();
+    }
+
+    private static unsafe byte[] ReadPixels(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var picture = Raylib.LoadImageFromScreen();
+        if ((picture.Width, picture.Height) != (width, height))
+            Raylib.ImageResize(ref picture, width, height);
+        byte[] pixels = new ReadOnlySpan<byte>(picture.Data, width * height * 4).ToArray();
+        Raylib.UnloadImage(picture);
+        return pixels;
     }
 
     private void Paint()

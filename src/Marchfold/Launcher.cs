@@ -1,4 +1,5 @@
 using Korvel.Engine.Desktop;
+using Korvel.Engine.Desktop.Video;
 using Korvel.Rules.Protocol;
 using Korvel.Server;
 
@@ -57,6 +58,8 @@ internal static class Launcher
         Device.Provide(display);
         Device.Provide(new SystemAddressOpener());
         Device.Provide(new NotificationScheduler(TimeProvider.System, DesktopToast.Show));
+        if (ScreenRecorder.Find(Path.Combine(gameFolder, "videos")) is { } recorder)
+            Device.Provide(recorder);
 
         Scene.Load(GameSetup.FirstScene);
         host.Run(display);

@@ -80,12 +80,7 @@ public partial class Squad
             m_order.m_destination = p_position;
         }
 
-        if (!m_order.m_waypointEnabled && m_order.m_transformWaypoint.IsAlive())
-        {
-            var isLong = Utils.NavMeshDistance(_position, m_order.m_destination) > OrderEdition.m_minDistanceToEnableWaypoint;
-            m_order.m_transformWaypoint.SetActive(isLong && Session.UserCurrent.TutoState == TutorialState.Done);
-        }
-
+        m_order.UpdateWaypointVisibility(this);
         m_order.m_dirty = true;
         NotificationSystem.Publish(new OrderEditionEvent());
         Dirty = true;

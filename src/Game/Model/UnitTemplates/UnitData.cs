@@ -61,7 +61,7 @@ public class UnitData : DataAsset
     [Wired] public Sprite? m_iconAttack;
     [Wired] public Sprite? m_portrait;
     [Wired] public Sprite? m_iconHead;
-    [Wired] public Texture? m_iconBanner;
+    [Wired] public Sprite? m_iconBanner;
     [Wired] public Color m_heroBannerColor;
     [Wired] public Mesh? m_heroBannerMesh;
     [Wired] public PowerInfo m_power1 = new();

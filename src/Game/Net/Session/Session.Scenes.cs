@@ -40,7 +40,10 @@ public static partial class Session
         if (plan is null)
         {
             plan = new Army(p_map);
-            UserCurrent.GetMarchfold(p_map.m_nameKey).m_plans.Add(plan);
+
+            // Only plans in the player's list are saved. The tutorial's is not to be: a scripted one takes its place.
+            if (TutorialDone)
+                UserCurrent.AddPlan(plan);
         }
 
         LoadOutpostMap(p_map, plan);
@@ -142,14 +145,14 @@ public static partial class Session
     {
         if (!p_rewatch)
         {
-            MapBeforeReplay = _mapCurrent;
+            MapBeforeReplay = MapCurrent;
             WorldmapBeforeReplay = OpenWorldmap.WorldmapDisplayed;
         }
 
         (Practice, Challenge) = (false, false);
         p_replay.Reset();
         Reset();
-        State = UserState.WatchingReplay;
+        EnterWatchingReplay();
         SetReplayCurrent(p_replay);
         EnterBattle(p_replay.m_map!, ReplayScene);
     }

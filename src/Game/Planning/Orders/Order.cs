@@ -16,8 +16,8 @@ public enum TriggerType
 /// <summary>Where a squad of a plan marches, when it sets off, and where it pauses on the way.</summary>
 public class Order(Squad p_squad)
 {
-    private const int MostPathPoints = 50;
-    private const float LeastPointSpacing = 2f;
+    public const int MostPathPoints = 50;
+    public const float LeastPointSpacing = 2f;
 
     public DeployOption m_deployOption;
     public Vector3 m_destination;
@@ -136,11 +136,18 @@ public class Order(Squad p_squad)
 
         if (p_squad.HasHero())
         {
-            m_transformWaypoint.GetInChildren<Renderer>()?.Material.SetColor("_ArmyColor", p_squad.GetBannerColor());
+            m_transformWaypoint.GetInChildren<Renderer>(true)?.Material.SetColor("_ArmyColor", p_squad.GetBannerColor());
         }
 
         m_transformWaypoint.Position = m_waypointEnabled ? m_waypoint : Halfway(p_squad.Position) ?? m_transformWaypoint.Position;
+        UpdateWaypointVisibility(p_squad);
     }
+
+    /// <summary>A marker that is not in use shows only on a long route, and not in the tutorial.</summary>
+    public void UpdateWaypointVisibility(Squad p_squad) => m_transformWaypoint.IfAlive()?.SetActive(
+        m_waypointEnabled
+        || (Session.UserCurrent.TutoState == TutorialState.Done
+            && Utils.NavMeshDistance(p_squad.Position, m_destination) > OrderEdition.m_minDistanceToEnableWaypoint));
 
     public void Remove() => m_transformWaypoint?.Destroy();
 
