@@ -19,7 +19,7 @@ public partial class OrderEdition
 
     /// <summary>The player holds the squad, its order or one of its tokens.</summary>
     public static bool IsInFocus(Squad p_squad) =>
-        p_squad == Squad.Selected || Order.Selected?.OwnerSquad == p_squad || p_squad == OrderOption.SquadOfSelectedToken;
+        p_squad == Squad.Selected || Order.Selected?.OwnerSquad == p_squad || p_squad == SquadBonus.Selected?.GetSquad();
 
     public void HandleEvent(AssignUnitEvent p_event)
     {

@@ -35,7 +35,7 @@ public partial class Multiplan : Component
 
     public void HandleEvent(LeagueResultEvent p_event)
     {
-        if (!string.IsNullOrEmpty(p_event.m_leagueResult.m_unlock))
+        if (!string.IsNullOrEmpty(p_event.m_result.m_unlock))
         {
             UpdateDisplay();
         }

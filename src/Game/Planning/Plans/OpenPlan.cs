@@ -2,7 +2,7 @@
 public class OpenPlan : Component
 {
     public static bool OwnOutpost(Map p_map) => StagesContainer.Outposts.Exists(
-        outpost => outpost.m_owner == OutpostOwner.Me && outpost.m_data?.m_map?.m_nameKey == p_map.m_nameKey);
+        outpost => outpost.Owner == OutpostOwner.Me && outpost.Data?.m_mapNameKey == p_map.m_nameKey);
 
     /// <summary>The player holds the map's outpost, or has earned the right to plan for any map.</summary>
     public static bool MayEdit(Map p_map) => OwnOutpost(p_map) || Session.UserCurrent.OptionsUnlocked.Contains("editplans");

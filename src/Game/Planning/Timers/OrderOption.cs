@@ -16,10 +16,7 @@ public class OrderOption : Component
     private float _maxTime;
     private bool _init;
 
-    public static Squad? SquadOfSelectedToken =>
-        Session.PlanEdited?.m_squads.Find(squad => squad.m_bonuses.Contains(SquadBonus.Selected!));
-
-    private static Squad? EditedSquad => Order.Selected?.OwnerSquad ?? SquadOfSelectedToken;
+    private static Squad? EditedSquad => Order.Selected?.OwnerSquad ?? SquadBonus.Selected?.GetSquad();
 
     public void InitTimer(Timer p_timer)
     {

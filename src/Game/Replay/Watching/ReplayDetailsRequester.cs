@@ -40,7 +40,7 @@ public sealed class ReplayDetailsRequester : Component
     private IEnumerator<Wait> Download(Replay p_replay)
     {
         var exchange = WebExchange.Send(new WebCall("GET", p_replay.m_fileUrl) { MaxReplyBytes = ReplayLimits.FileBytes });
-        yield return Wait.Until(() => exchange.IsDone);
+        yield return Wait.For(exchange);
 
         var reply = exchange.Reply;
         Finish(p_replay, reply.Status == Found ? Read(reply.Body, p_replay) : reply.Error ?? $"status {reply.Status}");

@@ -1,0 +1,2 @@
+// TODO: moves to the chat.
+public sealed record ChallengeEvent(string m_mapName);

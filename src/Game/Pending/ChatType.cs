@@ -1,0 +1,2 @@
+// TODO: moves to the chat.
+public enum ChatType { GuildChatType, GlobalChatType }

@@ -1,0 +1,2 @@
+/// <summary>The result screen has appeared.</summary>
+public sealed record BattleResultDisplayEvent;

@@ -1,0 +1,127 @@
+using Journeys.Battles;
+using Korvel.Server.Accounts;
+using static Journeys.Battles.Skirmish;
+using static Journeys.Plans.PlanEditing;
+
+namespace Journeys.Plans;
+
+/// <summary>Banners, waypoints and times in the plan editor.</summary>
+public sealed class OrderJourneys : Journey
+{
+    [Fact]
+    public void AnOrderIsDrawnTimedSavedAndCarriedOut()
+    {
+        var player = World.InCamp(a => a.StartingArmy().PlanOfArmy().Unlock(UnlockKind.Option, "inflection_point"));
+        var written = player.Play(game =>
+        {
+            game.OpenEditor();
+            game.Shot("plan-start");
+            game.CarryBanner(0, At(-8, -9));
+            game.Shot("plan-carry");
+            game.Release();
+            var order = Planned(0).m_order!;
+            Assert.InRange(Vector3.Distance(order.m_destination, At(-8, -9)), 0, 1);
+            Assert.Null(Order.Selected);
+
+            game.Drag(order.m_transformWaypoint!.Position, At(-4, 9));
+            Assert.True(order.m_waypointEnabled);
+            var route = Planned(0).m_group!.m_move.m_orderPath;
+            Assert.Single(route, corner => Vector3.Distance(corner, order.m_waypoint) < 0.01f);
+            Assert.True(route.Count > 3, "The route should bend round what stands in its way.");
+
+            game.TapBanner(0);
+            game.ChooseTime(10);
+            Assert.Equal(PopupState.Closed, OrderOptionSystem.State);
+            AutoSaveSystem.TriggerSave();
+            game.WaitUntil(() => !Session.PlanEdited!.Dirty);
+
+            game.Click(order.m_transformWaypoint);
+            game.WaitFor("order.flagpause");
+            game.ChooseTime(5);
+            game.TapBanner(0);
+            game.Shot("plan-timer");
+            Assert.Equal(("0:10", TimerSystem.FormatTime(Session.MapCurrent!.m_time - 10, true)), (game.TextOf("Chosen"), game.TextOf("Remaining")));
+            game.Click("Close");
+            game.Shot("plan-order");
+            Assert.Equal((10, 5), (order.m_timer.m_triggerTime, order.m_timerWaypoint.m_triggerTime));
+            return order.JSON;
+        });
+
+        player.Quit().Play(game =>
+        {
+            game.WaitForCamp();
+            game.OpenEditor();
+            Assert.Equal(written, Planned(0).m_order!.JSON);
+            Assert.Equal(Planned(0).m_order!.m_destination, BannerOf(0).Position);
+
+            game.Click("StartPractice");
+            game.Attack();
+            var post = Defenders(0).m_move.Centroid;
+            game.WaitUntil(() => Vector3.Distance(Defenders(0).m_move.Centroid, post) > 0.5f);
+            Assert.InRange(TimerSystem.TimeCurrent, 10, 11);
+            game.Click("Flee");
+            game.WaitForEditor();
+            Assert.Equal(written, Planned(0).m_order!.JSON);
+        });
+    }
+
+    [Fact]
+    public void WhatIsDroppedOnItsSquadIsTakenBack() => World.InCamp(a => a.StartingArmy().PlanOfArmy()).Play(game =>
+    {
+        game.OpenEditor();
+        game.TapBanner(0);
+        game.WaitFor("order.info");
+        Assert.Null(Planned(0).m_order);
+
+        var post = Planned(0).Position;
+        game.PlantBanner(0, post + At(-6, 0));
+        var order = Planned(0).m_order!;
+        Assert.False(order.m_transformWaypoint!.ActiveSelf);
+
+        game.PlantBanner(0, At(-8, -9));
+        game.Click(order.m_transformWaypoint);
+        Assert.Equal(PopupState.Closed, OrderOptionSystem.State);
+        game.Drag(order.m_transformWaypoint.Position, At(-4, 9));
+        Planned(0).Dirty = false;
+        game.Drag(order.m_transformWaypoint.Position, post);
+        Assert.True(Planned(0) is { Dirty: true, m_order.m_waypointEnabled: false });
+
+        game.PlantBanner(0, post);
+        Assert.Null(Planned(0).m_order);
+        Assert.False(order.m_transformWaypoint.IsAlive());
+        Assert.Empty(Planned(0).m_group!.m_move.m_orderPath);
+
+        game.PlantBanner(1, At(-8, -9));
+        var banner = BannerOf(1);
+        Planned(1).Remove();
+        game.Frames(2);
+        Assert.False(banner.IsAlive());
+    });
+
+    [Fact]
+    public void TheTutorialHoldsThePanelToOneSquadAndOneTime() => World.InCamp(a => a.StartingArmy().PlanOfArmy()).Play(game =>
+    {
+        game.OpenEditor();
+        game.PlantBanner(0, At(-8, -9));
+        game.PlantBanner(1, At(-8, 5));
+        Session.UserCurrent.TutoState = TutorialState.Step05_PassivePlan;
+        OrderOptionSystem.SetCloseOnlyTime(30);
+
+        game.TapBanner(0);
+        OrderOptionSystem.Disable(true);
+        game.TapBanner(1);
+        Assert.Equal(PopupState.Closed, OrderOptionSystem.State);
+
+        OrderOptionSystem.Disable(false);
+        game.TapBanner(1);
+        game.ChooseTime(25);
+        Assert.Equal(PopupState.Open, OrderOptionSystem.State);
+
+        // A second opening takes the first panel's place.
+        OrderOptionSystem.Open(Planned(1).m_order!.m_timer, false);
+        game.Frames(2);
+        Assert.Single(Scene.FindAll<OrderOption>());
+        game.ChooseTime(30);
+        Assert.Equal(PopupState.Closed, OrderOptionSystem.State);
+    });
+}
