@@ -1,5 +1,6 @@
 using Korvel.Server.Accounts;
 using Korvel.Server.Buildings;
+using Korvel.Server.Roster;
 
 namespace Journeys.Economy;
 
@@ -29,8 +30,7 @@ public sealed class CampLookJourneys : Journey
             Assert.All(buildings, building => Assert.Equal(level, CampSteps.ShownLevel(building.Object.Name)));
             Assert.All(Scene.FindAll<CampSpot>().Select(spot => spot.Object), spot =>
                 Assert.True(Vector3.Distance(Map.NavMeshPositionFromMapPosition(spot.Position), spot.Position) < 0.01f, spot.Path));
-            Scene.Find<CameraZoom>()!.SetZoom(15, 0, Curve.Linear);
-            Scene.Find<CameraPan>()!.UpdateMapBounds();
+            game.LookAtIsland();
             game.Shot($"camp-level-{level}");
         });
 
@@ -40,9 +40,10 @@ public sealed class CampLookJourneys : Journey
     {
         account.StartingArmy().MasterLock(level).SquadSlots(Math.Clamp(level, 2, 6)).UnlockBuildings("forge")
             .Unlock(UnlockKind.TutorialStep, "forge").Unlock(UnlockKind.Purchase, "second_training_unit");
-        Array.ForEach(CampSteps.Troops, troop => account.Camp(troop, level));
+        foreach (var camp in account.Catalogues.Camps.Where(camp => camp.Level == level))
+            Estate.AddCamp(account, camp.UnitNameKey, level);
         foreach (var hero in account.Catalogues.Units.Where(unit => unit.IsHero).Take(level + 3))
-            Korvel.Server.Roster.Heroes.Add(account, hero.NameKey);
+            Heroes.Add(account, hero.NameKey);
 
         account.Execute("DELETE FROM buildings WHERE kind != 'Camp'");
         foreach (var currency in Amounts.Currencies.Take(3))

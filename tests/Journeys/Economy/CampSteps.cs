@@ -6,12 +6,21 @@ namespace Journeys.Economy;
 /// <summary>What journeys do in the home camp.</summary>
 public static class CampSteps
 {
-    public static readonly string[] Troops = ["peasant", "archer", "swordman", "pikeman", "horseman", "virago"];
-
     public static SceneObject Building(string name) => Scene.FindAll<BuildingDisplay>().Single(each => each.Object.Name == name).Object;
 
     /// <summary>The level whose model stands on the island.</summary>
     public static int ShownLevel(string building) => Building(building).GetInChildren<UpgradeDisplay>()!.m_level;
+
+    /// <summary>Brings the camera back from whatever the camp pointed out on arrival.</summary>
+    public static void LookAtIsland(this Game game)
+    {
+        var pan = Scene.Find<CameraPan>()!;
+        game.WaitUntil(() => DeploymentSystem.Init && !pan.OverrideMove);
+        Scene.Find<CameraZoom>()!.SetZoom(16, 0, Curve.Linear);
+        game.Frames(2);
+        pan.UpdateMapBounds();
+        game.Frames(2);
+    }
 
     public static void Tap(this Game game, string building)
     {
