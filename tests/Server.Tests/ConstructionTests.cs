@@ -133,7 +133,7 @@ public sealed class ConstructionTests : IDisposable
             refill_duration = "1",
             refill_price = "0",
         };
-        player.With(account => account.Camp("virago", 10).Stock("virago", 0).Stock("peasant", 0).Money(gems: 1));
+        player.With(account => account.Camp("virago", 10).Stock("virago", 0).Stock("peasant", 0).Money(gems: 0));
         player.Call("troops_get");
         AssertRefused(ErrorCode.CannotPay, "army_refill", Order((virago, 99)));
         AssertRefused(ErrorCode.BadRequest, "army_refill", Order((virago, 1), (virago, 1)));
@@ -157,6 +157,26 @@ public sealed class ConstructionTests : IDisposable
         player.Call("tutorial_update", new { step = "forge" });
 
         Assert.True(player.With(account => Unlocks.Has(account, UnlockKind.TutorialStep, "forge")));
+    }
+
+    [Fact]
+    public void EachHeroShopLessonGivesOneUnlockedHeroOnceTheCampaignHasOpenedIt()
+    {
+        var opening = server.Catalogues.Campaign.First(stage => stage.StageUnlockType?.Contains("hero_shop") == true).Ordering;
+        var (witch, pirate) = (UnitEntry.KeyOf("witch"), UnitEntry.KeyOf("pirate"));
+        object Lesson(string which, string hero) => new { step = $"hero_shop_{which}_purchase", data = hero };
+        player.With(account => account.CampaignStage(opening).Unlock(UnlockKind.Unit, witch, pirate));
+        AssertRefused(ErrorCode.BadRequest, "tutorial_update", Lesson("first", witch));
+        player.With(account => account.CampaignStage(opening + 1));
+        AssertRefused(ErrorCode.BadRequest, "tutorial_update", Lesson("first", UnitEntry.KeyOf("necro")));
+        AssertRefused(ErrorCode.BadRequest, "tutorial_update", Lesson("first", UnitEntry.KeyOf("dwarf")));
+        var before = Balance;
+
+        player.Call("tutorial_update", Lesson("first", witch));
+
+        AssertRefused(ErrorCode.BadRequest, "tutorial_update", Lesson("first", pirate));
+        AssertRefused(ErrorCode.BadRequest, "tutorial_update", Lesson("second", pirate));
+        Assert.Equal((witch, 3, before), (player.With(Heroes.Of)[^1], player.With(Heroes.Of).Count, Balance));
     }
 
     private static object Of(string currency = "Freemium1", int index = 0, int? level = null, bool premium = false) =>

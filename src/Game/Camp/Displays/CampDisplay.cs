@@ -69,6 +69,7 @@ public class CampDisplay : BuildingDisplay
         if (Unit.AllUnits.Find(unit => unit.HasFlag(UnitFlag.Training) && unit.m_unitData == m_unit) is { } trainee)
         {
             CampSpot.PlayOn(trainee, GlobalDataManager.Data.m_sequenceLevelUp);
+            trainee.m_teamColor.UpdateDisplay();
             m_spotCollection.LinkToSpot(trainee, p_training: false);
             FillSquadSystem.FillActiveArmy();
         }
