@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Korvel.Server.Battles;
 using Microsoft.AspNetCore.Routing;
 using Microsoft.Extensions.DependencyInjection;
 
@@ -28,6 +29,11 @@ public abstract class Feature
 
     /// <summary>Adds to the "user" object of the login replies.</summary>
     public virtual void DescribeUser(Player player, JsonObject user)
+    {
+    }
+
+    /// <summary>Runs once for each battle, after its losses, rewards, league points and trophies are applied.</summary>
+    public virtual void OnBattleSettled(Player attacker, Battle battle, BattleOutcome outcome)
     {
     }
 

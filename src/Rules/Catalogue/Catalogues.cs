@@ -22,6 +22,7 @@ public sealed partial class Catalogues
         Leagues = [.. Read<LeagueRules>("leagues").Expand()];
         Battles = Read<BattleKinds>("battles");
         Mission = Read<MissionTerms>("mission");
+        Rivals = Read<Dictionary<string, RivalTerms>>("rivals");
         Guild = Read<GuildTerms>("guild");
         Store = Read<StoreTable>("store");
         var campaign = Read<CampaignRule[]>("campaign");
@@ -57,6 +58,9 @@ public sealed partial class Catalogues
     public BattleKinds Battles { get; }
 
     public MissionTerms Mission { get; }
+
+    /// <summary>By league tier.</summary>
+    public IReadOnlyDictionary<string, RivalTerms> Rivals { get; }
 
     public GuildTerms Guild { get; }
 

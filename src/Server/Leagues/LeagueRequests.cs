@@ -1,28 +1,23 @@
-using Korvel.Server.Accounts;
+using Korvel.Server.Outposts;
 
 namespace Korvel.Server.Leagues;
 
-// TODO: group players into leagues with scores, conquests and season results. Until then each is alone with the first outpost.
+// TODO: end a group's season when its time has come, and hand out the result.
 internal static class LeagueRequests
 {
-    private const int SeasonSeconds = 3 * 24 * 60 * 60;
-
     [Request("league_get")]
     private static object Get(Request request)
     {
-        var account = Account.Of(request.Player);
-        var catalogues = request.Catalogues;
-        var tier = catalogues.LeagueFor(account.Trophies);
+        var group = LeagueGroup.Of(request.Player);
         return new
         {
             League = new
             {
-                tier.NameKey,
-                EndAt = (request.Now / SeasonSeconds + 1) * SeasonSeconds,
-                BattleTax = catalogues.Battles.ConquestPvp.TaxAt(catalogues.Leagues.ToList().IndexOf(tier) + 1),
-                Leaderboard = new[] { new { Id = account.Id.ToString(), account.Nick, Score = 0 } },
-                Outposts = catalogues.Outposts.OrderBy(outpost => outpost.LocationIndex)
-                    .Select((outpost, place) => Describe(outpost, place == 0 ? account : null)),
+                NameKey = group.Tier,
+                group.EndAt,
+                BattleTax = request.Catalogues.Battles.ConquestPvp.TaxAt(group.StepIn(request.Catalogues)),
+                Leaderboard = group.Standings(request.Transaction).Select(entry => new { Id = $"{entry.Id}", entry.Nick, entry.Score }),
+                Outposts = Conquests.Describe(request.Player, group),
             },
         };
     }
@@ -30,16 +25,4 @@ internal static class LeagueRequests
     /// <summary>Has a "season_result" only when a season has just ended.</summary>
     [Request("league_status")]
     private static object Status(Request request) => Wire.Nothing;
-
-    private static object Describe(OutpostEntry outpost, Account? holder) => new
-    {
-        outpost.NameKey,
-        ControlledByMe = holder is not null,
-        Permanent = holder is not null,
-        UserNick = holder?.Nick,
-        AttackedBy = (string?)null,
-        CannotAttackUntil = (int?)null,
-        CapturedAt = (int?)null,
-        LastHarvestAt = (int?)null,
-    };
 }

@@ -7,7 +7,18 @@ public sealed class WorldMapFeature : Feature
     private const int FirstStageAfterTutorial = 2;
 
     public override IReadOnlyList<string> Schema =>
-        ["CREATE TABLE campaigns (account_id INTEGER PRIMARY KEY REFERENCES accounts, stage INTEGER NOT NULL)"];
+    [
+        "CREATE TABLE campaigns (account_id INTEGER PRIMARY KEY REFERENCES accounts, stage INTEGER NOT NULL)",
+        """
+        CREATE TABLE raid_offers (
+            id INTEGER PRIMARY KEY,
+            account_id INTEGER NOT NULL REFERENCES accounts,
+            stage TEXT,
+            plan_id INTEGER REFERENCES plans ON DELETE CASCADE,
+            step INTEGER NOT NULL);
+        CREATE INDEX raid_offers_by_account ON raid_offers (account_id);
+        """,
+    ];
 
     public override void OnAccountCreated(Player player) => Campaign.SetStage(player, FirstStageAfterTutorial);
 }

@@ -1,27 +1,50 @@
+using System.Text.Json.Nodes;
+using Korvel.Server.Accounts;
+using Korvel.Server.Armies;
+
 namespace Korvel.Server.WorldMap;
 
-// TODO: offer raid targets under "pve_locations" and "pvp_locations".
 internal static class WorldMapRequests
 {
-    public static object Describe(Player player)
+    public static JsonObject Describe(Player player)
     {
+        Raids.Replenish(player);
         var stage = Campaign.Stage(player);
-        var terms = player.Catalogues.Battles.Campaign;
-        return new
-        {
-            CurrentCampaignStageIndex = stage,
-            BattleReward = terms.RewardsAt(stage).ToJson(),
-            BattleTax = terms.TaxAt(stage),
-            PveLocations = Array.Empty<object>(),
-            PvpLocations = Array.Empty<object>(),
-        };
+        var map = Locations(player, Raids.Of(player));
+        map["current_campaign_stage_index"] = stage;
+        return WithTerms(map, player.Catalogues.Battles.Campaign, stage);
     }
 
     [Request("world_map_get")]
     private static object Get(Request request) => new { WorldMap = Describe(request.Player) };
 
-    /// <summary>Answers with the targets that are new since the last call.</summary>
+    /// <summary>Answers with new targets only, since the game adds them to those that it has.</summary>
     [Request("world_map_refresh")]
-    private static object Refresh(Request request) =>
-        new { PveLocations = Array.Empty<object>(), PvpLocations = Array.Empty<object>() };
+    private static JsonObject Refresh(Request request) => Locations(request.Player, Raids.Replenish(request.Player));
+
+    private static JsonObject Locations(Player player, List<RaidOffer> offers)
+    {
+        var (computers, players, terms) = (new JsonArray(), new JsonArray(), player.Catalogues.Battles);
+        foreach (var offer in offers)
+        {
+            if (offer.PlanId is { } planId)
+            {
+                var owner = Account.Of(player.Transaction.Player(Plans.Find(player.Transaction, planId)!.AccountId));
+                players.Add(WithTerms(new() { ["march_fold_id"] = $"{planId}", ["player_name"] = owner.Nick }, terms.RaidPvp, offer.Step));
+            }
+            else
+            {
+                computers.Add(WithTerms(new() { ["stage_name_key"] = offer.Stage }, terms.RaidPve, offer.Step));
+            }
+        }
+
+        return new JsonObject { ["pve_locations"] = computers, ["pvp_locations"] = players };
+    }
+
+    private static JsonObject WithTerms(JsonObject target, BattleTerms terms, int step)
+    {
+        target["battle_reward"] = terms.RewardsAt(step).ToJson();
+        target["battle_tax"] = Wire.ToNode(terms.TaxAt(step));
+        return target;
+    }
 }

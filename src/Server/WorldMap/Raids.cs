@@ -1,0 +1,77 @@
+using Korvel.Server.Accounts;
+using Korvel.Server.Armies;
+using Korvel.Server.Leagues;
+
+namespace Korvel.Server.WorldMap;
+
+/// <summary>A raid target on a player's map: a computer stage or another player's plan.</summary>
+public sealed record RaidOffer
+{
+    public long Id { get; init; }
+
+    public string? Stage { get; init; }
+
+    public long? PlanId { get; init; }
+
+    /// <summary>The number of the player's league when it was offered, which fixes its tax and its reward.</summary>
+    public int Step { get; init; }
+}
+
+/// <summary>Keeps a few raid targets on each player's map.</summary>
+public static class Raids
+{
+    public const int ComputerTargets = 2;
+    public const int PlayerTargets = 2;
+
+    /// <summary>Targets are drawn among so many of the best-matched, so that the same one does not always come back.</summary>
+    private const int Shortlist = 5;
+
+    public static List<RaidOffer> Of(Player player) =>
+        player.Query<RaidOffer>("SELECT * FROM raid_offers WHERE account_id = @player ORDER BY id");
+
+    public static void Withdraw(Player player, RaidOffer offer) =>
+        player.Execute("DELETE FROM raid_offers WHERE id = @Id", new { offer.Id });
+
+    /// <summary>Replaces the targets that are gone, and returns the new ones.</summary>
+    public static List<RaidOffer> Replenish(Player player)
+    {
+        var standing = Of(player);
+        var step = LeagueGroup.Of(player).StepIn(player.Catalogues);
+        var stages = ComputerCandidates(player, standing).Take(ComputerTargets - standing.Count(offer => offer.Stage is not null));
+        var plans = PlayerCandidates(player).Take(PlayerTargets - standing.Count(offer => offer.PlanId is not null));
+        foreach (var offer in stages.Concat(plans).ToList())
+        {
+            player.Execute("INSERT INTO raid_offers VALUES (NULL, @player, @Stage, @PlanId, @step)", new { offer.Stage, offer.PlanId, step });
+        }
+
+        return [.. Of(player).Except(standing)];
+    }
+
+    private static IEnumerable<RaidOffer> ComputerCandidates(Player player, List<RaidOffer> standing) => player.Catalogues
+        .RaidsAt(Campaign.Stage(player))
+        .Select(stage => stage.NameKey)
+        .Except(standing.Select(offer => offer.Stage))
+        .Shuffle()
+        .Select(stage => new RaidOffer { Stage = stage });
+
+    /// <summary>The accounts nearest in trophies, with one that a person plays in front if none is on offer yet.</summary>
+    private static IEnumerable<RaidOffer> PlayerCandidates(Player player)
+    {
+        var offered = player.Query<long>(
+            "SELECT plans.account_id FROM raid_offers o JOIN plans ON plans.id = o.plan_id WHERE o.account_id = @player");
+        IEnumerable<long> Nearest(bool rivals) => player.Query<long>(
+            """
+            SELECT id FROM accounts WHERE id <> @player AND id NOT IN @offered AND (id IN (SELECT account_id FROM rivals)) = @rivals
+            ORDER BY abs(trophies - @Trophies), random() LIMIT @Shortlist
+            """,
+            new { offered, rivals, Account.Of(player).Trophies, Shortlist }).Shuffle();
+
+        var personOffered = offered.Exists(id => !Rivals.Rival.Is(player.Transaction.Player(id)));
+        var maps = Campaign.OutpostsReached(player).ConvertAll(outpost => outpost.NameKey);
+        return Nearest(rivals: false).Take(personOffered ? 0 : 1).Concat(Nearest(rivals: true))
+            .Select(id => Plans.Of(player.Transaction.Player(id)).Shuffle()
+                .FirstOrDefault(plan => maps.Contains(plan.Map) && plan.Squads.Count > 0))
+            .OfType<Plan>()
+            .Select(plan => new RaidOffer { PlanId = plan.Id });
+    }
+}

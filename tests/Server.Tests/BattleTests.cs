@@ -1,0 +1,213 @@
+using System.Text.Json.Nodes;
+using Korvel.Server.Accounts;
+using Korvel.Server.Economy;
+using Korvel.Server.Missions;
+using Korvel.Server.Outposts;
+using Korvel.Server.Roster;
+using Korvel.Server.WorldMap;
+
+namespace Server.Tests;
+
+public sealed class BattleTests : IDisposable
+{
+    private const string Peasant = "unit.peasant.name";
+
+    private readonly TestServer server = new();
+
+    public void Dispose() => server.Dispose();
+
+    [Fact]
+    public void AResultIsCheckedAndSettledOnceEvenAcrossARestart()
+    {
+        var player = Commander(stage: 2);
+        Assert.Equal(ErrorCode.NotFound, player.Refused("campaign_start_battle", new { stage_index = 3 }));
+        var abandoned = player.Call("campaign_start_battle", new { stage_index = 2 });
+        var start = player.Call("campaign_start_battle", new { stage_index = 2 });
+        Assert.NotEqual((string?)abandoned["upload_url"], (string?)start["upload_url"]);
+        var (gold, stock) = player.With(account => (Wallet.Balance(account).Freemium1, Troops.Stock(account, Peasant).Quantity));
+
+        Assert.Equal(ErrorCode.NotFound, player.Refused("campaign_battle_result", Result(abandoned, 1)));
+        Assert.Equal(ErrorCode.NotFound, player.Refused("raid_pve_battle_result", Result(start, 1)));
+        Assert.Equal(ErrorCode.NotFound, Commander().Refused("campaign_battle_result", Result(start, 1)));
+        Assert.Equal(ErrorCode.BadRequest, player.Refused("campaign_battle_result", Result(start, 99)));
+        Assert.Equal(ErrorCode.BadRequest, player.Refused("campaign_battle_result", Result(start, 1, lost: -5)));
+
+        var all = Objectives(server.Catalogues.Stage(player.With(Campaign.Current)!.StageNameKey)!.MapNameKey);
+        player.Call("campaign_battle_result", Result(start, all, lost: 99));
+        server.Start();
+        player.Call("campaign_battle_result", Result(start, all, lost: 99));
+
+        var reward = server.Catalogues.Battles.Campaign.RewardsAt(2)[RewardTier.PerfectVictory];
+        Assert.Equal(gold + reward.Money.Freemium1, player.With(Wallet.Balance).Freemium1);
+        Assert.Equal(stock - 3, player.With(account => Troops.Stock(account, Peasant).Quantity));
+        Assert.Equal((3, reward.MissionPoints), (player.With(Campaign.Stage), player.With(Mission.Of).Points));
+    }
+
+    [Fact]
+    public void TheCampaignHandsOutEveryUnlockAndThenEnds()
+    {
+        var player = Commander(stage: 2);
+        var stages = server.Catalogues.Campaign.Where(stage => stage.Ordering >= 2).ToList();
+        foreach (var stage in stages)
+        {
+            var all = Objectives(server.Catalogues.Stage(stage.StageNameKey)!.MapNameKey);
+            foreach (var secured in new[] { all / 2, all / 2 + 1 })
+            {
+                Fight(player, "campaign", new { stage_index = stage.Ordering }, secured);
+            }
+        }
+
+        List<string?> Named(string type) => [.. stages.Where(stage => stage.StageUnlockType == type).Select(stage => stage.StageUnlock)];
+        Assert.Equal((Account.MaxSquadSlots, 10), (player.With(Account.Of).SquadSlots, player.With(Account.Of).MasterLockLevel));
+        Assert.Empty(Named("hero").Except(player.With(Heroes.Of)));
+        Assert.Empty(Named("troop").Except(player.With(account => Unlocks.Of(account, UnlockKind.Unit))));
+        Assert.Equal(Named("building"), player.With(account => Unlocks.Of(account, UnlockKind.Building)).Skip(2));
+        Assert.Equal(ErrorCode.NotFound, player.Refused("campaign_start_battle", new { stage_index = stages[^1].Ordering + 1 }));
+    }
+
+    [Fact]
+    public void RaidsAreTaxedUsedUpAndReplacedByNewOnesOnly()
+    {
+        server.NewPlayer("Neighbour");
+        var player = Commander(stage: 6);
+        var map = player.Call("world_map_get")["world_map"]!;
+        Assert.Equal(Raids.ComputerTargets, map["pve_locations"]!.AsArray().Count);
+        Assert.Equal((0, 0), NewTargets(player));
+
+        // The first targets were drawn when the account was made, with the neighbour already there.
+        var plan = new { march_fold_id = (string?)map["pvp_locations"]!.AsArray().Single(one => (string?)one!["player_name"] == "Neighbour")!["march_fold_id"] };
+        player.With(account => account.Money(gold: 0, gems: 50));
+        Assert.Equal(ErrorCode.CannotPay, player.Refused("raid_pvp_start_battle", plan));
+        var start = player.Call("raid_pvp_start_battle", new { plan.march_fold_id, complete_with_premium = true });
+        Assert.InRange(player.With(Wallet.Balance).Premium, 1, 49);
+        Assert.NotEmpty(start["march_fold"]!["modifiers"]!.AsObject());
+        player.Call("raid_pvp_battle_result", Result(start, 2));
+        Assert.True(player.With(Account.Of).Trophies > 0);
+        Assert.Equal(ErrorCode.NotFound, player.Refused("raid_pvp_start_battle", plan));
+
+        var raid = new { stage_name_key = (string)map["pve_locations"]![0]!["stage_name_key"]! };
+        Fight(player, "raid_pve", raid, 0);
+        Assert.Equal((0, 1), NewTargets(player));
+        Fight(player, "raid_pve", raid, Objectives(server.Catalogues.Stage(raid.stage_name_key)!.MapNameKey));
+        Assert.Equal(ErrorCode.NotFound, player.Refused("raid_pve_start_battle", raid));
+        Assert.Equal((1, 0), NewTargets(player));
+    }
+
+    [Fact]
+    public void AnOutpostIsLockedShieldedHarvestedAndLost()
+    {
+        var (first, second) = (Commander(stage: 6), Commander(stage: 6));
+        var map = server.Catalogues.Outposts[1].NameKey;
+        var target = new { outpost_name_key = map };
+        JsonNode SeenBy(TestClient player) => player.Call("league_get")["league"]!["outposts"]![1]!;
+        Assert.Equal(ErrorCode.NotFound, Commander(stage: 2).Refused("conquest_pve_start_battle", target));
+        Assert.Equal(ErrorCode.SeasonOver, first.Refused("conquest_pvp_start_battle", target));
+
+        second.Call("conquest_pve_start_battle", target);
+        Assert.Equal("Player2", (string?)SeenBy(first)["attacked_by"]);
+        Assert.Equal(ErrorCode.SeasonOver, first.Refused("conquest_pve_start_battle", target));
+        server.Advance(Conquests.SiegeSeconds);
+
+        Fight(first, "conquest_pve", target, 0);
+        Assert.Equal(ErrorCode.SeasonOver, first.Refused("conquest_pve_start_battle", target));
+        Assert.Null(SeenBy(second)["cannot_attack_until"]);
+        server.Advance(Conquests.RetrySeconds);
+
+        Fight(first, "conquest_pve", target, Objectives(map));
+        Assert.True((bool)SeenBy(first)["controlled_by_me"]!);
+        Assert.Equal(ErrorCode.SeasonOver, second.Refused("conquest_pvp_start_battle", target));
+        server.Advance(Conquests.ShieldSeconds);
+
+        int Harvested(Action harvest)
+        {
+            first.With(account => account.Money(gold: 0, pearls: 1).Money(pearls: 0));
+            harvest();
+            return first.With(Wallet.Balance) is var balance ? balance.Freemium1 + balance.Freemium2 : 0;
+        }
+
+        Assert.True(Harvested(() => first.Call("mines_league_harvest", target)) > 0);
+        Assert.Equal(0, Harvested(() => first.Call("mines_league_harvest", target)));
+        server.Advance(600);
+        Assert.True(Harvested(() => Fight(second, "conquest_pvp", target, Objectives(map))) > 0);
+        Assert.Equal("Player2", (string?)SeenBy(first)["user_nick"]);
+        Assert.Equal(ErrorCode.SeasonOver, first.Refused("mines_league_harvest", target));
+    }
+
+    [Fact]
+    public void ALateResultDoesNotTakeAnOutpostFromItsNewHolder()
+    {
+        var (slow, quick) = (Commander(stage: 6), Commander(stage: 6));
+        var target = new { outpost_name_key = server.Catalogues.Outposts[1].NameKey };
+        var start = slow.Call("conquest_pve_start_battle", target);
+        server.Advance(Conquests.SiegeSeconds);
+        Fight(quick, "conquest_pve", target, Objectives(target.outpost_name_key));
+        slow.Call("conquest_pve_battle_result", Result(start, Objectives(target.outpost_name_key)));
+        Assert.True((bool)quick.Call("league_get")["league"]!["outposts"]![1]!["controlled_by_me"]!);
+    }
+
+    [Fact]
+    public void TheMissionPaysOnceAndThenWaits()
+    {
+        var (player, terms) = (Commander(), server.Catalogues.Mission);
+        var gems = terms.OffersAt(1).Single(offer => offer.RewardType == CurrencyType.Premium);
+        var claim = new { reward_id = gems.Id };
+        int Gather() => player.With(account =>
+        {
+            Mission.AddPoints(account, 99);
+            return Mission.Of(account).Points;
+        });
+
+        Assert.Equal(ErrorCode.NotFound, player.Refused("mission_rewards", claim));
+        Assert.Equal(terms.Goal, Gather());
+        var before = player.With(Wallet.Balance).Premium;
+        player.Call("mission_rewards", claim);
+        Assert.Equal(ErrorCode.NotFound, player.Refused("mission_rewards", claim));
+        Assert.Equal(before + gems.RewardAmount, player.With(Wallet.Balance).Premium);
+        Assert.Null(player.Call("mission_status")["mission"]!["started_at"]);
+        Assert.Equal(0, Gather());
+        server.Advance(terms.SecondsBetween);
+        Assert.Equal(terms.Goal, Gather());
+    }
+
+    [Fact]
+    public void EveryTierHasRivalsWhoHoldOutpostsAndCanBeRaided()
+    {
+        server.NewPlayer(server.Catalogues.Rivals["legend"].Names[0]);
+        foreach (var tier in server.Catalogues.Leagues)
+        {
+            var player = Commander(stage: 57);
+            player.With(account => Korvel.Server.Leagues.LeagueGroup.Join(account.Money(gold: 2000), tier));
+            var league = player.Call("league_get")["league"]!;
+            Assert.Equal(tier.NameKey, (string?)league["name_key"]);
+            var held = league["outposts"]![2]!;
+            var start = player.Call("conquest_pvp_start_battle", new { outpost_name_key = (string?)held["name_key"] });
+            Assert.StartsWith(server.Catalogues.Rivals[tier.NameKey].Names[0], (string?)start["owner"]);
+            Assert.True(start["march_fold"]!["squads"]!.AsArray().Count >= 2);
+        }
+    }
+
+    private static object Result(JsonNode start, int secured, int lost = 0) => new
+    {
+        game_id = (string?)start["game_id"],
+        control_points_secured = secured,
+        casualties = new[] { new { unit_name_key = Peasant, quantity = lost } },
+    };
+
+    private static void Fight(TestClient player, string kind, object target, int secured) =>
+        player.Call($"{kind}_battle_result", Result(player.Call($"{kind}_start_battle", target), secured));
+
+    private static (int Computers, int Players) NewTargets(TestClient player)
+    {
+        var news = player.Call("world_map_refresh");
+        return (news["pve_locations"]!.AsArray().Count, news["pvp_locations"]!.AsArray().Count);
+    }
+
+    private int Objectives(string map) => server.Catalogues.Outposts.Single(outpost => outpost.NameKey == map).NumControlPoints;
+
+    private TestClient Commander(int stage = 2)
+    {
+        var player = server.NewPlayer();
+        player.With(account => account.StartingArmy().Camp("peasant", 3).CampaignStage(stage).Money(gold: 500));
+        return player;
+    }
+}
