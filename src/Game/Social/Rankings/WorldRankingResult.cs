@@ -15,4 +15,7 @@ public class WorldRankingResult(JsonMap p_dictionary)
         p_dictionary.TryGetValue("previous_ranking_top_reward", out var reward) ? new Price(reward as JsonMap) : null;
 
     public bool ShowResult => m_rank >= 0 || m_diffImperialTrophies > 0;
+
+    public void SendCollectEventFrom(Vector3 p_origin) =>
+        LeagueResult.Collect(m_previousRankingTopReward, money => new WorldRankingResultCollectEvent(p_origin, money.m_value, money.m_currency));
 }

@@ -51,5 +51,17 @@ public class LeagueResult
 
     public Price CumulatedRewards => m_previousSeasonReward + m_unharvested;
 
-    // TODO: add SendCollectEventFrom, which flies CumulatedRewards into the bank, with the season's result popup.
+    public void SendCollectEventFrom(Vector3 p_origin) =>
+        Collect(CumulatedRewards, money => new LeagueResultCollectEvent(p_origin, money.m_value, money.m_currency));
+
+    /// <summary>Flies a reward into the bank. The server has already paid it, so the bars are first set back by it.</summary>
+    public static void Collect(Price? p_reward, Func<Money, object> p_flight)
+    {
+        foreach (var money in p_reward?.m_values.Where(money => money.m_value > 0) ?? [])
+        {
+            var before = Math.Max(0, Session.UserCurrent.Bank.Get(money.m_currency) - money.m_value);
+            NotificationSystem.Publish(new CurrencyCollectedEvent(money.m_currency, before));
+            NotificationSystem.Publish(p_flight(money));
+        }
+    }
 }

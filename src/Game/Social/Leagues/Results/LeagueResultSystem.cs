@@ -1,0 +1,65 @@
+/// <param name="m_data">The tier of the new season.</param>
+public sealed record LeagueResultEvent(LeagueResult m_result, LeagueReward? m_data);
+
+/// <summary>Asks for the result when the season's time is up, and shows the results that have arrived.</summary>
+public sealed class LeagueResultSystem : Component
+{
+    private const float CheckInterval = 1;
+    private const float RetryDelay = 10;
+    private const string HeroShop = "hero_shop";
+
+    [Wired(Main = true)] private Template m_popup = null!;
+
+    /// <summary>The end of the season that has been asked about.</summary>
+    private int _leagueEnd = -1;
+
+    public void TriggerLeagueResult()
+    {
+        if (Session.LeagueResult is { } result && (Session.UserCurrent.TutoShop || !PopupSystem.PopupInStack(HeroShop)))
+        {
+            Session.LeagueResult = null;
+            PopupSystem.CreateAndShowPopup(m_popup, BlurMode.Dark).Require<LeagueResultDisplay>().SetLeagueResult(result);
+            NotificationSystem.Publish(new LeagueResultEvent(result, Session.LeagueCurrent?.Data));
+        }
+
+        RequestManager.BatchEvent("league_get");
+        RequestManager.BatchSend();
+    }
+
+    public static void TriggerWorldRankingResult()
+    {
+        if (!Session.UserCurrent.TutoShop && !PopupSystem.PopupInStack(HeroShop) && !PopupSystem.PopupInStack("league_result"))
+            WorldRankingResultDisplay.ShowPending();
+    }
+
+    protected override void OnStarted() => StartRoutine(PathManager.WhenInitialized(() => CallEvery(Check, 0, CheckInterval)));
+
+    private void Check()
+    {
+        if (Session.UserCurrent.TutoState != TutorialState.Done || Session.LeagueCurrent is not { } league || Session.LevelLoading
+            || Session.State is not (UserState.EditingActive or UserState.EditingPassive))
+        {
+            return;
+        }
+
+        if (Session.LeagueResult is not null)
+        {
+            TriggerLeagueResult();
+            return;
+        }
+
+        if (league.TimeLeft < 0 && _leagueEnd != league.LeagueEnd)
+        {
+            _leagueEnd = league.LeagueEnd;
+            Session.RefreshLeague(OnStatus);
+        }
+
+        TriggerWorldRankingResult();
+    }
+
+    private void OnStatus(JsonMap? p_values, bool p_success)
+    {
+        if (!p_success && this.IsAlive())
+            CallLater(() => _leagueEnd = -1, RetryDelay);
+    }
+}
