@@ -16,6 +16,7 @@ public sealed class DefenseLogCell : LogCell
     [Wired] private Text m_leaguePointValue = null!;
     [Wired] private SceneObject m_trophies = null!;
     [Wired] private Text m_trophiesValue = null!;
+    [Wired] private Color m_lossColor;
     [Wired] private SceneObject m_rootMenu = null!;
 
     private Replay? _replay;
@@ -42,7 +43,7 @@ public sealed class DefenseLogCell : LogCell
         m_leaguePoint.SetActive(p_replay.m_leaguePoint != 0);
         m_leaguePointValue.Value = $"{p_replay.m_leaguePoint}";
         if (p_replay.m_leaguePoint < 0)
-            m_leaguePointValue.Color = ColorPalette.Get("red");
+            m_leaguePointValue.Color = m_lossColor;
     }
 
     /// <summary>Watches at once when the menu would offer nothing else.</summary>

@@ -112,8 +112,7 @@ public sealed class UserProfileDisplay : Component
         Get<Canvas>()?.RemoveNow();
         Object.SetParent(p_root, keepWorldPlacement: false);
         (Object.LocalPosition, Object.LocalScale) = (Vector3.Zero, Vector3.One);
-        Object.Require<Widget>().Stretch();
-        m_content.Stretch();
+        Object.Require<Widget>().Anchor = m_content.Anchor = Anchor.Fill;
     }
 
     private void UpdateStatus(UserProfile p_profile)
@@ -126,7 +125,8 @@ public sealed class UserProfileDisplay : Component
         {
             m_guildName.Value = team.Name ?? "";
             m_guildRank.Value = Guild.GetPermissionRankLocalized(team.Rank ?? "");
-            m_bannerDisplay.SetBanner(team.GuildBanner, team.GuildSymbol);
+            m_bannerDisplay.SetBanner(team.GuildBanner);
+            m_bannerDisplay.SetSymbol(team.GuildSymbol);
         }
 
         m_currentTrophies.Value = $"{p_profile.Trophies}";

@@ -6,10 +6,11 @@ public sealed class LeaguePreviousRankingDisplay : Component
     [Wired] private WorldRankingList m_worldRankingDisplay = null!;
     [Wired] private SceneObject m_backButton = null!;
 
-    private DisplayState m_displayed;
     private bool _resultDisplay;
 
-    private enum DisplayState { None, League, WorldRanking }
+    public enum DisplayState { None, League, WorldRanking }
+
+    public DisplayState m_displayed { get; private set; }
 
     public void SetLeagueResult(LeagueResult p_result)
     {

@@ -43,11 +43,11 @@ public sealed class WorldRankingList : Component, ITableDataSource
 
         m_previousRanking.SetActive(!string.IsNullOrEmpty(_previousWorldRankingId));
         m_top3Container.SetActive(ranking is not null && !_previousRanking);
-        m_tableManager.ReloadData();
+        m_tableManager.Reload();
     }
 
     public void UpdateCell(TableManager p_table, IndexPath p_indexPath, TableCell p_cell) =>
-        p_cell.Get<WorldRankingEntryDisplay>()?.SetWorldRanking(_rankingEntries[p_indexPath.Row], p_indexPath.Row % 2 == 1);
+        p_cell.Get<WorldRankingEntryDisplay>()?.SetWorldRanking(_rankingEntries[p_indexPath.m_index], p_indexPath.m_index % 2 == 1);
 
     public Template CellPrefabInSection(TableManager p_table, int p_section) => m_cell;
 

@@ -1,7 +1,7 @@
 /// <summary>One player of a league's standings.</summary>
 public sealed class LeagueEntryDisplay : StandingsRow
 {
-    private const float DetailsOffset = 30;
+    private const int DetailsOffset = 30;
 
     public LeagueEntry? m_leagueEntry;
 
@@ -33,7 +33,7 @@ public sealed class LeagueEntryDisplay : StandingsRow
     public void OpenDetails()
     {
         if (m_leagueEntry is not null)
-            WorldMapPopup.OpenPlayerInfo(m_leagueEntry, Object, DetailsOffset);
+            WorldMapPopup.OpenPlayerInfo(Object, DetailsOffset, m_leagueEntry);
     }
 
     public void OpenProfile()

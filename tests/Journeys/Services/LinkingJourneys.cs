@@ -1,0 +1,108 @@
+using Korvel.Server.Linking;
+
+namespace Journeys;
+
+public sealed class LinkingJourneys : Journey
+{
+    [Fact]
+    public void ACodeFromOneDataFolderBringsTheAccountToAnother()
+    {
+        var code = World.InCamp(nick: "Ada").Play(AskForCode);
+        Assert.Matches(@"^\w{4} \w{4} \w{4}$", code);
+
+        var laptop = World.InCamp(nick: "Spare").Play(game =>
+        {
+            OpenLinking(game);
+            game.Click("New");
+            game.Fill("CodeField", code.ToLowerInvariant());
+            game.Shot("link-new-device");
+            game.Click("Validate");
+            game.WaitUntil(() => game.Reads("Ada") && game.Reads("Spare"));
+            game.Shot("link-confirm");
+            game.Click("Switch");
+            game.WaitForScene(Session.LoginScene);
+            game.WaitForCamp();
+        });
+
+        laptop.Quit().Play(game =>
+        {
+            game.WaitForCamp();
+            game.Seconds(1);
+            Assert.Equal(("Ada", false), (Session.UserCurrent.NickName, PopupSystem.DisplayingPopup));
+        });
+    }
+
+    [Fact]
+    public void ACodeExpiresOnTheScreen() => World.InCamp().Play(game =>
+    {
+        AskForCode(game);
+        game.Clock.Advance(TimeSpan.FromSeconds(LinkingFeature.CodeLifetime));
+        game.WaitFor("settings.linkdevice.hasExpired");
+    });
+
+    [Fact]
+    public void AReplyWithoutAPasswordLeavesTheCredentialsAlone() => World.InCamp().Play(game =>
+    {
+        var credentials = (AuthenticationSystem.UserID, AuthenticationSystem.UserPassword);
+        OpenLinking(game);
+        game.Click("New");
+
+        Scene.Find<LinkNewDeviceDisplay>()!.OnSwitchAccount(new JsonMap { ["id"] = "77" }, true);
+
+        game.WaitFor("UIPopupRequestError");
+        Assert.Equal(credentials, (AuthenticationSystem.UserID, AuthenticationSystem.UserPassword));
+    });
+
+    [Fact]
+    public void TheLocalIdentityFindsTheAccountAgainAndCanBeSignedOut()
+    {
+        var player = World.InCamp(nick: "Ada").Play(game => game.Seconds(1)).Quit();
+        File.Delete(Path.Combine(player.DataFolder, "user.dat"));
+        File.Delete(Path.Combine(player.DataFolder, "pref.dat"));
+
+        player.Play(game =>
+        {
+            game.WaitForCamp();
+            Assert.Equal("Ada", Session.UserCurrent.NickName);
+
+            game.Click("Settings");
+            game.Click("SignIn/Toggle");
+            game.Click("LinkDevice");
+            game.WaitFor("settings.linkdevice.mustAuthGP");
+        });
+    }
+
+    [Fact]
+    public void AnIdentityOfAnotherAccountOffersTheSwitch()
+    {
+        var ada = World.InCamp(nick: "Ada").Play(game => game.Seconds(1)).Quit();
+        var other = World.Returning(nick: "Other").Quit();
+        File.Copy(Path.Combine(ada.DataFolder, "preferences.json"), Path.Combine(other.DataFolder, "preferences.json"), overwrite: true);
+
+        other.Play(game =>
+        {
+            game.WaitFor("UIPopupChangeAccount");
+            game.Shot("change-account", settle: 1.5f);
+            game.Click("Switch");
+            game.WaitUntil(() => Session.UserCurrent.NickName == "Ada");
+        });
+    }
+
+    private static void OpenLinking(Game game)
+    {
+        game.Click("Settings");
+        game.Click("LinkDevice");
+        game.WaitFor("UIPopupLinkDevice");
+    }
+
+    private static string AskForCode(Game game)
+    {
+        OpenLinking(game);
+        game.Shot("link-choice");
+        game.Click("Old");
+        game.Click("Computer");
+        var field = game.WaitFor("OldDevice/Code").Require<TextField>();
+        game.Shot("link-old-device");
+        return field.Value;
+    }
+}

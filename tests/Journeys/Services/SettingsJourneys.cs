@@ -1,0 +1,80 @@
+using Korvel.Server.Accounts;
+
+namespace Journeys;
+
+public sealed class SettingsJourneys : Journey
+{
+    [Fact]
+    public void SwitchesHoldAfterARestartAndFrenchRestartsTheGameInFrench()
+    {
+        var player = World.InCamp().Play(game =>
+        {
+            game.Click("Settings");
+            game.Click("Music/Toggle");
+            game.Shot("settings");
+            Assert.False(game.Sees("Help") || game.Sees("Discord"));
+
+            game.Click("Credits");
+            game.Shot("settings-credits");
+            game.Click("UIPopupCredits/Close");
+            game.Click("UIPopupSettings/Language");
+            game.Shot("settings-language");
+            game.Click(LanguageManager.LanguageName == "French" ? "UIPopupLanguage/English" : "UIPopupLanguage/French");
+            game.WaitForScene(Session.LoginScene);
+            game.WaitForCamp();
+        });
+
+        player.Quit().Play(game =>
+        {
+            game.WaitForCamp();
+            game.Click("Settings");
+            game.Shot("settings-other-language");
+
+            Assert.NotEqual(DeviceLanguage.Current, LanguageManager.CurrentLanguage);
+            Assert.Equal(LanguageManager.GetStringForKey("common.off"), game.TextOf("Music/State"));
+            Assert.Equal((true, false), (Mixer.IsMuted(SoundBus.Music), Mixer.IsMuted(SoundBus.Effects)));
+        });
+    }
+
+    [Fact]
+    public void TheNicknameChangesOnceAndARefusalPutsTheOldOneBack()
+    {
+        World.NewAccount(nick: "Taken");
+        World.InCamp(nick: "Ada").Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR");
+            game.Click("Settings");
+            Rename(game, "Taken");
+            game.WaitFor("requesterror.652");
+            game.Click("UIPopupRequestError/Buttons");
+            Assert.Equal("Ada", Session.UserCurrent.NickName);
+
+            game.WaitFor("UIPopupSettings");
+            Rename(game, " Grace ");
+            game.WaitUntil(() => game.TextOf("Nickname") == "Grace");
+            Assert.Equal("Grace", game.OnServer(Account.Of).Nick);
+
+            game.Click("NameField");
+            game.WaitFor("requesterror.650");
+        });
+    }
+
+    [Fact]
+    public void AddressesThatAreSetGetTheirButtons() => World.InCamp(nick: "Ada L").Play(game =>
+    {
+        Device.Provide(new ServiceSettings { SupportMail = "help@example.org", Discord = "https://example.org/chat" });
+        game.Click("Settings");
+        game.Click("Help");
+        game.Click("Discord");
+
+        Assert.Matches(@"^mailto:help@example.org\?subject=.+&body=.+Ada%20L", game.OpenedAddresses[0].AbsoluteUri);
+        Assert.Equal("https://example.org/chat", game.OpenedAddresses[1].AbsoluteUri);
+    });
+
+    private static void Rename(Game game, string name)
+    {
+        game.Fill("NameField", name);
+        game.Click("ConfirmName");
+        game.Click("UIPopupConfirm/Buttons/common.confirm");
+    }
+}
