@@ -15,7 +15,7 @@ public sealed class ProtocolTests : IDisposable
 
         "(camps|mines|storages|heroes|troops)_(buy|upgrade|accelerate)|harvest|army_refill|hero_tent",
 
-        "^team_|user_get|news|_top",
+        "^team_|user_get|_top",
 
         "shop_buy|features_buy",
     ];

@@ -54,6 +54,8 @@ public sealed class SettingsJourneys : Journey
             game.WaitUntil(() => game.TextOf("Nickname") == "Grace");
             Assert.Equal("Grace", game.OnServer(Account.Of).Nick);
 
+            game.Relogin();
+            game.Click("Settings");
             game.Click("NameField");
             game.WaitFor("requesterror.650");
         });

@@ -55,7 +55,7 @@ public sealed class DefenseLogCell : LogCell
         var user = Session.UserCurrent;
         var hasChoices = user.TutoState == TutorialState.Done
             && (_replay.m_map != Session.MapCurrent || OpenWorldmap.WorldmapDisplayed || Session.IsGuildChatAvailable)
-            && (user.OptionsUnlocked.Contains("editplans") || OpenPlan.OwnOutpost(_replay.m_map));
+            && (user.OptionsUnlocked.Contains("editplans") || OpenPlan.OwnOutpost(_replay.m_map!));
         if (hasChoices)
             NotificationSystem.Publish(new MenuReplayDisplayEvent(this, _replay, m_rootMenu));
         else
