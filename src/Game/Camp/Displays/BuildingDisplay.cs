@@ -114,6 +114,8 @@ public abstract class BuildingDisplay : Component
         return p_timeLeft > 0;
     }
 
+    protected virtual Price? GetBuildindUpgradePrice() => _building?.EvolutionNext?.m_upgrade.m_price;
+
     protected virtual Sprite? TimerIcon() => _timerDisplay?.m_defaultSprite;
 
     protected virtual bool ShowTimerBackground() => false;
@@ -158,7 +160,7 @@ public abstract class BuildingDisplay : Component
         if (_building != null)
         {
             m_upgradeDisplay?.UpdateUpgradeSign(TimerBuildingSystem.m_buildingUpgrading == null && !_building.MasterLocked
-                && BankAccount.Bankable(_building.EvolutionNext?.m_upgrade.m_price));
+                && BankAccount.Bankable(GetBuildindUpgradePrice()));
         }
     }
 

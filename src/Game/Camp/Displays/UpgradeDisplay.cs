@@ -3,6 +3,7 @@ public class UpgradeDisplay : Component
 {
     /// <summary>Sent by the upgrade effect at the moment when the new model is to appear.</summary>
     private const string SwapNotification = "CampDisplayUpdate";
+    private const float BatchDelay = 5;
 
     /// <summary>-1 until one is set.</summary>
     public int m_level = -1;
@@ -71,6 +72,13 @@ public class UpgradeDisplay : Component
             ChangeLevel();
             m_onUpgrade.Raise();
         }
+    }
+
+    /// <summary>Merges the models' meshes once an upgrade effect has surely ended.</summary>
+    public IEnumerator<Wait> Batch()
+    {
+        yield return Wait.Seconds(BatchDelay);
+        Object.GetInChildren<Batcher>()?.Batch();
     }
 
     protected override void OnCreated() => NotificationCenter.AddObserver(SwapNotification, Upgrade);
