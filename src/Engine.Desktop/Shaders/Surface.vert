@@ -8,6 +8,7 @@ uniform mat4 uViewProjection;
 uniform mat4 uWorld;
 uniform vec4 _Color = vec4(1.0);
 uniform vec4 _ArmyColor = vec4(1.0);
+uniform float _Opacity = 1.0;
 uniform vec4 uTint;
 #ifdef JOINTED
 uniform mat4 uJoints[32];
@@ -47,7 +48,7 @@ void main()
     gl_Position = vec4(vShadow.xy, 0.0, 1.0);
 #else
     gl_Position = uViewProjection * vec4(world, 1.0);
-    vColor = aColor * _Color * uTint * vec4(mix(vec3(1.0), _ArmyColor.rgb, aTraits.y), 1.0);
+    vColor = aColor * _Color * uTint * vec4(mix(vec3(1.0), _ArmyColor.rgb, aTraits.y), _Opacity);
     vUv = aUv;
     vGround = world.xz;
     vec3 facing = normalize((uWorld * normal).xyz + vec3(0.0, 1e-6, 0.0));

@@ -1,6 +1,9 @@
 namespace Korvel.Engine.Rendering;
 
-/// <summary>How a material colours its surface, and which named values it reads. All are multiplied by "_Color".</summary>
+/// <summary>
+/// How a material colours its surface, and which named values it reads. All are multiplied by "_Color", and those that blend
+/// by "_Opacity".
+/// </summary>
 public enum Shading
 {
     /// <summary>

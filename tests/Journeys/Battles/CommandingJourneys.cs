@@ -32,7 +32,7 @@ public sealed class CommandingJourneys : Journey
     [Fact]
     public void AChargeCompletesOnlyWhenHeldOnOneTarget() => InEmptyScene(game =>
     {
-        game.StartSkirmish([new("dwarf", "swordman", 2)], [new("pirate", At: At(10, 9)), new("witch", At: At(10, -7))]);
+        game.StartSkirmish([new("dwarf", "swordman", 2)], [new("pirate", At: At(10, 9)), new("sculptor", At: At(10, -7))]);
         var hero = Attackers().m_hero!.m_unitData;
         (hero.m_chargeType, hero.m_chargeRange) = (ChargeType.Foe, 3);
         Attackers().AddFlag(UnitFlag.ChargeEnabled, false);

@@ -99,6 +99,12 @@ public static class Skirmish
             }
 
             squad.SetDeployPosition(plan.At ?? Vector3.Zero, false, false);
+            if (plan.Hero == "illusionist" && team == TeamPlayer.Passive)
+            {
+                // The plan editor always gives him this text, and he complains without it.
+                squad.SetMetadata(["0_Illusion_(2.0, 0.0, 0.0)_-_-"]);
+            }
+
             plan.Prepare?.Invoke(squad);
         }
 

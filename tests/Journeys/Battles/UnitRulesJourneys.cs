@@ -150,7 +150,7 @@ public sealed class UnitRulesJourneys : Journey
 
         protected override float GetAttackCooldown() => 1;
 
-        protected override Vector3 GetPosition() => weilder.Position;
+        public override Vector3 GetPosition() => weilder.Position;
 
         protected override float GetReach() => 8;
 

@@ -101,11 +101,12 @@ public abstract partial class Unit
         }
     }
 
-    private static SceneObject SpawnEffect(Template p_template, Vector3 p_position)
+    private SceneObject SpawnEffect(Template p_template, Vector3 p_position)
     {
         var effect = PoolSystem.Spawn(p_template);
         effect.Position = p_position;
         effect.LocalRotation = Quaternion.Identity;
+        effect.Get<ColorTeam>()?.SetTeam(team, p_trail: true);
         return effect;
     }
 

@@ -1,6 +1,8 @@
 /// <summary>A kind of unit that another summons. It has its summoner's level and skills.</summary>
 public abstract class SpawnArchetype(Archetype p_summoner, Type p_unitClass) : Archetype(p_summoner.GetContext(), p_unitClass)
 {
+    protected const string SpawnedByKeyNotice = "WARNING: THIS IS A TEMPORARY WORKAROUND, UNTIL SPAWNING IS REFACTORED";
+
     protected readonly Archetype summoner = p_summoner;
 
     public override bool HasFeature(string p_name) => summoner.HasFeature(p_name);

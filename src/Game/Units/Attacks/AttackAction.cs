@@ -35,4 +35,9 @@ public abstract class AttackAction<T>(T p_actor, Unit p_target) : UnitAction
     protected void SetComplete() => state = State.Complete;
 
     protected void SetInterrupted() => state = State.Interrupted;
+
+    protected SceneObject ShowStillEffect(Template p_template, Vector3 p_position, FxParentMode p_mode, float p_seconds) =>
+        actor.CreateEffect(
+            p_template, p_position, null, p_mode,
+            p_bendHeight: 0, p_maxBendHeight: 0, p_closeRange: 0.1f, p_changeParent: false, p_seconds);
 }

@@ -28,9 +28,9 @@ public abstract class CursedArtifact<T>(T p_weilder, WesleysCurse p_curse)
         CentralizedBattleControl.NoLongerInCombat(Attack);
     }
 
-    protected abstract float GetAttackCooldown();
+    public abstract Vector3 GetPosition();
 
-    protected abstract Vector3 GetPosition();
+    protected abstract float GetAttackCooldown();
 
     protected abstract float GetReach();
 

@@ -5,7 +5,7 @@ public abstract class Hero(
     HeroArchetype p_archetype, int p_id, Vector3 p_position, TeamPlayer p_team, bool p_training, bool p_mounted)
     : Unit(p_archetype, p_id, p_position, p_team, p_training)
 {
-    private const int SpawnIdsPerHero = 1000;
+    protected const int SpawnIdsPerHero = 1000;
 
     private readonly Steed steed = p_mounted ? Steed.Horse : Steed.None;
     private int spawnCount;
@@ -76,5 +76,40 @@ public abstract class Hero(
     {
         token?.Destroy();
         token = null;
+    }
+
+    /// <summary>Puts a new unit into a squad, which then holds the ground where that unit stands.</summary>
+    protected static void Station(Unit p_unit, Squad p_squad)
+    {
+        SquadGroup.AssignUnit(p_unit, p_unit.GetTeam(), p_squad);
+        p_squad.SetDeployPosition(p_unit.Position, p_immediate: true, p_move: true);
+    }
+
+    /// <summary>Brings a unit that this hero has just made into play, in a squad of its own.</summary>
+    protected T Enlist<T>(T p_spawn)
+        where T : Spawn
+    {
+        p_spawn.m_idOwner = m_id;
+        Station(p_spawn, new Squad(null) { m_team = p_spawn.GetTeam() });
+        p_spawn.WhenSummoned();
+        return p_spawn;
+    }
+
+    /// <summary>For a figure with two bodies: the first carries something, the second has put it down.</summary>
+    protected void ShowBurden(bool p_carried)
+    {
+        var bodies = GetMeshRenderers();
+        (bodies[0].Enabled, bodies[1].Enabled) = (p_carried, !p_carried);
+    }
+
+    /// <summary>The fields of the first token text of the hero's squad.</summary>
+    /// <exception cref="InvalidDefinitionException">There is none, or it has another number of fields.</exception>
+    protected (string Text, string[] Fields) ReadFirstToken(char p_separator, int p_fieldCount)
+    {
+        var text = GetGroup?.m_squad?.GetMetadata().FirstOrDefault() ?? throw new InvalidDefinitionException();
+        var fields = text.Split(p_separator);
+        return fields.Length == p_fieldCount
+            ? (text, fields)
+            : throw new InvalidDefinitionException($"{text}: expected {p_fieldCount} arguments");
     }
 }

@@ -1,5 +1,5 @@
 /// <summary>A summoned unit that stands still on an objective and keeps it for itself until it dies or moves on.</summary>
-public abstract class StructureSpawn : Spawn
+public abstract class StructureSpawn : LimblessSpawn
 {
     protected Objective crystal;
 
@@ -9,14 +9,6 @@ public abstract class StructureSpawn : Spawn
         crystal = p_crystal;
         crystal.Take();
     }
-
-    public override Vector3 GetHeadPosition() => Position;
-
-    public override Vector3 GetChestPosition() => Position;
-
-    public override Vector3 GetRightHandPosition() => Position;
-
-    public override Vector3 GetLeftHandPosition() => Position;
 
     public override void WhenDead()
     {

@@ -1,2 +1,0 @@
-// TODO: the curse that Wesley's lantern and spirit carry.
-public sealed class WesleysCurse;
