@@ -8,7 +8,7 @@ public sealed partial class Catalogues
     /// <summary>How many of the pool's raids suit a player at a time.</summary>
     private const int RaidsOnOffer = 6;
 
-    private readonly OrderedDictionary<string, int> chiefs;
+    private readonly StageSettings settings;
     private readonly OutpostRule[] outposts;
     private readonly RaidRule[] raids;
     private readonly OrderedDictionary<string, StageEntry> stages = [];
@@ -42,7 +42,7 @@ public sealed partial class Catalogues
         new Random(seed).Shuffle(heroes);
         var outpost = Outpost(outpostKey);
         var garrison = outpost.Garrison.Take(squads).Zip(heroes, (squad, hero) => squad with { Leader = hero, Count = null });
-        return new PlanWriter(outpost.Field, level, Units).Write([.. garrison]);
+        return new PlanWriter(outpost.Field, level, Units, settings.Tokens).Write([.. garrison]);
     }
 
     private OutpostRule Outpost(string nameKey) => outposts.First(outpost => outpost.NameKey == nameKey);
@@ -73,9 +73,9 @@ public sealed partial class Catalogues
             throw new InvalidDataException($"levels run from 1 to {UnitPower.MaxLevel}");
         }
 
-        var chief = chiefs.Last(chief => chief.Value <= rule.Level).Key;
+        var chief = settings.Chiefs.Last(chief => chief.Value <= rule.Level).Key;
         var squads = rule.Squads.Select(squad => squad.Leader == SquadRule.Chief ? squad with { Leader = chief } : squad);
-        var plan = new PlanWriter(field, rule.Level, Units).Write([.. squads]);
+        var plan = new PlanWriter(field, rule.Level, Units, settings.Tokens).Write([.. squads]);
         return new(rule.NameKey, field.NameKey, rule.Level, rule.Squads.Length, plan.ToJsonString(), rule.Landing, rule.Attacks);
     }
 }

@@ -33,11 +33,11 @@ public sealed partial class Catalogues
         TutorialPlan = Read<JsonObject>("tutorial_plan").ToJsonString();
 
         raids = [.. Read<RaidRule[]>("raids").OrderBy(raid => raid.From)];
-        (chiefs, var scripted) = Read<StageSettings>("stages");
+        settings = Read<StageSettings>("stages");
         AddStages(fileOf("campaign"), campaign);
         AddStages(fileOf("raids"), raids);
         AddStages(fileOf("outposts"), outposts.SelectMany(rule => rule.Defenders(Leagues)));
-        AddStages(fileOf("stages"), scripted);
+        AddStages(fileOf("stages"), settings.Scripted);
     }
 
     public IReadOnlyList<CampLevel> Camps { get; }

@@ -30,10 +30,9 @@ public static class PlainAttack
 {
     private const float SecondsBetweenOrders = 1;
 
-    public static Outcome Attack(this Game game, StageEntry stage, Climber player, Tactic tactic, int seed = 1)
+    public static Outcome Attack(this Game game, StageEntry stage, SquadPlan[] squads, Tactic tactic, int seed = 1)
     {
         Chance.Seed(seed);
-        var squads = player.Muster();
         game.PrepareSkirmish(squads, stage);
         game.Land();
         var groups = squads.Select((_, index) => Skirmish.Attackers(index)).ToList();

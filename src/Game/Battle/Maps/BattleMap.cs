@@ -43,7 +43,7 @@ public sealed class BattleMap : Map, ISelfChecking
         var ground = new NavigationMesh(scene.GetInChildren<Island>(true)!.ToGroundPlan());
         var landingPoints = scene.GetAllInChildren<UnitHolder>(true).Select(turtle => turtle.m_rootLanding.Position.XZ());
         var path = new NavigationPath();
-        foreach (var place in Field.Objectives.Concat(Field.Slots).Concat(landingPoints))
+        foreach (var place in Field.Objectives.Concat(Field.Slots).Concat(Field.Ambushes).Concat(landingPoints))
         {
             ground.FindPath(Field.Objectives[0].OnGround(), place.OnGround(), path);
             if (path.Status != PathStatus.Complete || Vector2.Distance(path.Corners[^1].XZ(), place) > ReachTolerance)

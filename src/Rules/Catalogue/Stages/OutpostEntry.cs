@@ -10,18 +10,20 @@ public sealed record OutpostMine(string OutpostNameKey, string LeagueNameKey, Cu
 
 /// <param name="MineLevel">By league, like the level of the garrison and the number of its squads that turn out.</param>
 internal sealed record OutpostRule(
-    string Map, int Location, float[][] Objectives, float[][] Slots, CurrencyType Mine, Series MineLevel, Series Level,
-    Series Squads, SquadRule[] Garrison)
+    string Map, int Location, float[][] Objectives, float[][] Slots, float[][] Ambushes, CurrencyType Mine, Series MineLevel,
+    Series Level, Series Squads, SquadRule[] Garrison)
 {
     public string NameKey => Battlefield.KeyOf(Map);
 
     public OutpostEntry Entry => new(NameKey, Location, Slots.Length, Objectives.Length);
 
-    public Battlefield Field => new(NameKey, [.. Objectives.Select(point => new Vector2(point))], [.. Slots.Select(point => new Vector2(point))]);
+    public Battlefield Field => new(NameKey, Points(Objectives), Points(Slots), Points(Ambushes));
 
     public IEnumerable<OutpostMine> Mines(IEnumerable<LeagueTier> leagues) =>
         leagues.Select((league, index) => new OutpostMine(NameKey, league.NameKey, Mine, MineLevel.Count(index + 1)));
 
     public IEnumerable<StageRule> Defenders(IEnumerable<LeagueTier> leagues) => leagues.Select((league, index) =>
         new StageRule($"{Map}.{league.NameKey}", Map, Level.Count(index + 1), [.. Garrison.Take(Squads.Count(index + 1))]));
+
+    private static Vector2[] Points(float[][] pairs) => Array.ConvertAll(pairs, pair => new Vector2(pair));
 }

@@ -20,5 +20,7 @@ internal sealed record RaidRule(string Name, string Map, int Level, SquadRule[] 
     : StageRule(Name, Map, Level, Squads);
 
 /// <param name="Chiefs">The orcs who lead the computer's squads, each with the stage level from which he does.</param>
+/// <param name="Tokens">The text of each hero's skill token, with the blanks that <see cref="PlanWriter"/> fills.</param>
 /// <param name="Scripted">The stages that only sequences start.</param>
-internal sealed record StageSettings(OrderedDictionary<string, int> Chiefs, StageRule[] Scripted);
+internal sealed record StageSettings(
+    OrderedDictionary<string, int> Chiefs, Dictionary<string, string> Tokens, StageRule[] Scripted);
