@@ -1,3 +1,5 @@
+using Korvel.Server.Accounts;
+
 namespace Korvel.Server.Roster;
 
 /// <summary>A player's heroes and troops, and their evolutions.</summary>
@@ -35,6 +37,11 @@ public sealed class RosterFeature : Feature
             Heroes.Add(player, hero);
             Evolutions.Grant(player, hero, EvolutionRecord.LeadershipPrefix + "peasant", peasants);
             Evolutions.Grant(player, hero, EvolutionRecord.LeadershipPrefix + "archer", 1);
+        }
+
+        foreach (var hero in player.Catalogues.Units.Where(unit => unit.InShop))
+        {
+            Unlocks.Grant(player, UnlockKind.Unit, hero.NameKey);
         }
     }
 

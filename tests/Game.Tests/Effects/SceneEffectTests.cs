@@ -119,6 +119,26 @@ public sealed class SceneEffectTests : GameTest
         Assert.All(plan.Obstacles, obstacle => Assert.True(Stands(obstacle), $"Nothing is seen at {obstacle[0]}."));
     }
 
+    [Theory]
+    [InlineData("[{ kind: Bridge, line: [[-5, 8], [5, 8]], width: 5 }]", PathStatus.Complete)]
+    [InlineData("[{ kind: Flowers, line: [[-5, 8], [5, 8]], width: 5 }]", PathStatus.Partial)]
+    public void OnlyABridgeLeadsAcrossARiver(string scenery, PathStatus status)
+    {
+        var island = Spawn($$"""
+            Island:
+              biome: Biomes/Forest
+              coast: [[-20, -15], [20, -15], [20, 15], [-20, 15]]
+              waters: [{ line: [[0, -20], [0, 20]], width: 6 }]
+              scenery: {{scenery}}
+            """).Require<Island>();
+        var path = new NavigationPath();
+
+        new NavigationMesh(island.ToGroundPlan()).FindPath(new Vector3(-10, 0, -8), new Vector3(10, 0, -8), path);
+
+        Assert.Equal(status, path.Status);
+        Assert.Equal(status == PathStatus.Complete, path.Corners.Any(corner => corner.Z > 5));
+    }
+
     private sealed class CountingProcessor : IImageProcessor
     {
         public int Tints { get; private set; }

@@ -13,10 +13,9 @@ public sealed class Climber
 
     private readonly Catalogues tables;
     private readonly List<UnitEntry> heroes = [];
-    private readonly List<UnitEntry> inShop = [];
     private readonly Dictionary<string, int> campLevels = new() { [SerfArchetype.Key] = 2 };
     private readonly Dictionary<UnitEntry, List<EvolutionRecord>> learnt = [];
-    private readonly HashSet<CurrencyType> storable = [CurrencyType.Freemium1, CurrencyType.Premium];
+    private readonly HashSet<CurrencyType> storable = [CurrencyType.Freemium1];
     private Amounts purse;
     private int squads = 2;
     private int masterLock = EconomyCheck.FirstMasterLock;
@@ -82,7 +81,6 @@ public sealed class Climber
 
     private void Recruit(UnitEntry hero)
     {
-        inShop.Remove(hero);
         heroes.Add(hero);
         Own(hero);
     }
@@ -90,14 +88,10 @@ public sealed class Climber
     private void Unlock(CampaignEntry stage)
     {
         var (type, what) = (stage.StageUnlockType ?? "", stage.StageUnlock ?? "");
+        // He never changes heroes, so he fields the first to have come.
         if (type.StartsWith("hero"))
         {
-            inShop.Add(tables.Unit(what)!);
-        }
-
-        if (type.StartsWith("hero_shop") || what == MasonArchetype.Key)
-        {
-            Recruit(inShop[^1]);
+            Recruit(tables.Unit(what) ?? tables.Units.First(unit => unit.InShop && !heroes.Contains(unit)));
         }
 
         if (type == "troop")
@@ -112,11 +106,6 @@ public sealed class Climber
 
     private IEnumerable<Offer> Offers()
     {
-        foreach (var hero in inShop.Where(_ => heroes.Count < squads))
-        {
-            yield return new(hero.BuildCost, () => Recruit(hero));
-        }
-
         foreach (var (troop, level) in campLevels)
         {
             if (tables.CampOf(troop, level + 1) is { } camp && camp.MinMasterLockLevel <= masterLock)
@@ -125,7 +114,7 @@ public sealed class Climber
             }
         }
 
-        foreach (var (unit, records) in learnt)
+        foreach (var (unit, records) in learnt.ExceptBy(heroes.Skip(squads), owned => owned.Key))
         {
             foreach (var record in unit.Evolutions.Where(record => IsOffered(unit, record)))
             {

@@ -55,7 +55,7 @@ public sealed class CampaignCheck : IContentCheck
     {
         List<(string What, int Times)> due =
         [
-            .. Tables.Units.Select(unit => (unit.NameKey, unit.NameKey is FirstHero or FirstTroop ? 0 : 1)),
+            .. Tables.Units.Select(unit => (unit.NameKey, unit.InShop || unit.NameKey is FirstHero or FirstTroop ? 0 : 1)),
             .. BuildingPlots.Select(plot => (plot.Key, plot.Value)),
             ("turtle", Data.m_maxNbSquad - FirstSquadSlots), ("hero_shop_first_purchase", 1), ("hero_shop_second_purchase", 1),
         ];

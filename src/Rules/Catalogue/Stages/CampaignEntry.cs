@@ -15,7 +15,7 @@ internal sealed record CampaignRule(
     {
         var words = Unlocks?.Split(' ', 2) ?? [];
         var (type, what) = (words.ElementAtOrDefault(0), words.ElementAtOrDefault(1));
-        var isUnit = what != null && (type == "troop" || type!.StartsWith("hero", StringComparison.Ordinal));
+        var isUnit = what != null && type is "troop" or "hero";
         return new(ordering, NameKey, Location, Heroes, Troops, type, isUnit ? UnitEntry.KeyOf(what!) : what);
     }
 }

@@ -5,7 +5,9 @@ namespace Korvel.Rules;
 /// <summary>A hero or a troop kind that a player can own.</summary>
 /// <param name="BuildCost">The price of recruiting a hero; troops come with their camp.</param>
 /// <param name="Evolutions">The records of all its lines, by rising level.</param>
-public sealed record UnitEntry(string NameKey, bool IsHero, Amounts BuildCost, IReadOnlyList<EvolutionRecord> Evolutions)
+/// <param name="InShop">A hero whom every player may recruit; the others are won in the campaign.</param>
+public sealed record UnitEntry(
+    string NameKey, bool IsHero, Amounts BuildCost, IReadOnlyList<EvolutionRecord> Evolutions, bool InShop = false)
 {
     /// <summary>The records that the unit has from the moment it is owned.</summary>
     public IEnumerable<EvolutionRecord> Starters => Evolutions.Where(record => record.IsStarter);

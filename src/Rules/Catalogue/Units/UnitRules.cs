@@ -22,7 +22,7 @@ internal sealed record UnitRules(
     }
 
     /// <param name="Abilities">For each ability, in the order in which they are earned, the modifier of each level.</param>
-    internal sealed record Hero(Amounts Price, OrderedDictionary<string, string[]> Abilities);
+    internal sealed record Hero(Amounts Price, OrderedDictionary<string, string[]> Abilities, bool InShop = false);
 
     public IEnumerable<UnitEntry> Units() =>
         Heroes.Select(hero => HeroEntry(hero.Key, hero.Value)).Concat(Leadership.Keys.Select(TroopEntry));
@@ -52,7 +52,8 @@ internal sealed record UnitRules(
             .SelectMany(line => line.Value.Select((modifier, index) => (line.Key, Level: index + 1, Modifier: modifier)))
             .Select((skill, index) =>
                 Abilities.Record(EvolutionRecord.AbilityPrefix + skill.Key, skill.Level, rung: index + 1, skill.Modifier));
-        return new(UnitEntry.KeyOf(name), true, hero.Price, [.. stat.Concat(leadership).Concat(abilities).OrderBy(r => r.Level)]);
+        return new(
+            UnitEntry.KeyOf(name), true, hero.Price, [.. stat.Concat(leadership).Concat(abilities).OrderBy(r => r.Level)], hero.InShop);
     }
 
     private static string LeadershipModifier(string troop, int size) => $"LD_{troop}_{size:00}";
