@@ -31,11 +31,11 @@ internal static class Launcher
         }
     }
 
-    public static async Task<int> ServeAsync(string dataFolder, string? urls, CancellationToken stopping)
+    public static async Task<int> ServeAsync(string dataFolder, string? urls, TimeSpan season, CancellationToken stopping)
     {
         try
         {
-            await using var server = await GameServer.StartAsync(ServerIn(dataFolder) with { Urls = urls });
+            await using var server = await GameServer.StartAsync(ServerIn(dataFolder) with { Urls = urls, SeasonLength = season });
             Console.WriteLine($"Serving at {server.Deployment.Address}. Players join with {Path.Combine(dataFolder, Deployment.FileName)}.");
             await Task.Delay(Timeout.Infinite, stopping).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             return 0;

@@ -14,9 +14,16 @@ var deployment = new Option<FileInfo>("--deployment")
     HelpName = "FILE",
 };
 var urls = new Option<string>("--urls") { Description = "Where to listen, such as http://0.0.0.0:5080.", HelpName = "URLS" };
+var season = new Option<int>("--season-hours") { Description = "How long a league season lasts.", HelpName = "N", DefaultValueFactory = _ => 24 };
+season.Validators.Add(result =>
+{
+    if (result.GetValueOrDefault<int>() is < 1 or > 8760)
+        result.AddError("A season lasts from 1 to 8760 hours.");
+});
 
-var serve = new Command("serve", "Run the server alone, with no window, for several players.") { urls };
-serve.SetAction((line, stopping) => Launcher.ServeAsync(line.GetRequiredValue(data).FullName, line.GetValue(urls), stopping));
+var serve = new Command("serve", "Run the server alone, with no window, for several players.") { urls, season };
+serve.SetAction((line, stopping) =>
+    Launcher.ServeAsync(line.GetRequiredValue(data).FullName, line.GetValue(urls), TimeSpan.FromHours(line.GetValue(season)), stopping));
 
 var play = new RootCommand("Marchfold: run a camp, lead hero squads, draw defence plans.") { data, deployment, serve };
 play.SetAction(line => Launcher.Play(line.GetRequiredValue(data).FullName, line.GetValue(deployment)?.FullName));

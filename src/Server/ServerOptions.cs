@@ -13,6 +13,9 @@ public sealed record ServerOptions
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>How long a league season lasts. A change applies from the next season.</summary>
+    public TimeSpan SeasonLength { get; init; } = TimeSpan.FromDays(1);
+
     /// <summary>Games whose build number is lower ask their player to update.</summary>
     public int MandatoryVersion { get; init; } = 1;
 

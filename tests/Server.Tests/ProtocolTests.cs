@@ -15,7 +15,7 @@ public sealed class ProtocolTests : IDisposable
 
         "(camps|mines|storages|heroes|troops)_(buy|upgrade|accelerate)|harvest|army_refill|hero_tent",
 
-        "^team_|user_get|_top",
+        "^team_",
 
         "shop_buy|features_buy",
     ];

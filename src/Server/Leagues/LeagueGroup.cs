@@ -7,7 +7,6 @@ namespace Korvel.Server.Leagues;
 /// <summary>The players of one tier who share a leaderboard and a set of outposts for a season.</summary>
 public sealed record LeagueGroup
 {
-    private const int SeasonSeconds = 3 * 24 * 60 * 60;
     private const int MaxMembers = 20;
 
     public long Id { get; init; }
@@ -57,7 +56,7 @@ public sealed record LeagueGroup
     {
         var group = transaction.Db.QuerySingle<LeagueGroup>(
             "INSERT INTO league_groups VALUES (NULL, @NameKey, @end) RETURNING *",
-            new { tier.NameKey, end = (transaction.Now / SeasonSeconds + 1) * SeasonSeconds });
+            new { tier.NameKey, end = Seasons.NextEnd(transaction) });
         var rivals = Rival.InTier(transaction, tier);
         foreach (var (place, rival) in rivals.Index())
         {

@@ -2,13 +2,12 @@ using Korvel.Server.Outposts;
 
 namespace Korvel.Server.Leagues;
 
-// TODO: end a group's season when its time has come, and hand out the result.
 internal static class LeagueRequests
 {
     [Request("league_get")]
     private static object Get(Request request)
     {
-        var group = LeagueGroup.Of(request.Player);
+        var group = Seasons.Current(request.Player);
         return new
         {
             League = new
@@ -24,5 +23,9 @@ internal static class LeagueRequests
 
     /// <summary>Has a "season_result" only when a season has just ended.</summary>
     [Request("league_status")]
-    private static object Status(Request request) => Wire.Nothing;
+    private static object Status(Request request)
+    {
+        Seasons.Current(request.Player);
+        return Seasons.TakeResult(request.Player) is { } result ? new { SeasonResult = result } : Wire.Nothing;
+    }
 }

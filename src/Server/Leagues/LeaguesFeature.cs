@@ -16,6 +16,13 @@ public sealed class LeaguesFeature : Feature
             score INTEGER NOT NULL,
             PRIMARY KEY (account_id, group_id));
         CREATE INDEX league_members_by_group ON league_members (group_id);
+        CREATE TABLE season_results (
+            account_id INTEGER NOT NULL REFERENCES accounts,
+            ended_at INTEGER NOT NULL,
+            result TEXT NOT NULL,
+            ranked INTEGER NOT NULL,
+            handed_out INTEGER NOT NULL);
+        CREATE INDEX season_results_by_account ON season_results (account_id);
         """,
     ];
 }
