@@ -1,0 +1,110 @@
+using Journeys.Battles;
+using static Journeys.Battles.Skirmish;
+
+namespace Journeys.Abilities;
+
+/// <summary>Any armies fight to the end, live and in the replay, without an error or a failed step.</summary>
+public sealed class RandomBattleJourneys : Journey
+{
+    private const int SquadsASide = 4;
+
+    public static TheoryData<int> Seeds => [.. Enumerable.Range(1, int.Parse(Environment.GetEnvironmentVariable("N") ?? "6"))];
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void RandomArmiesFightToTheEnd(int seed) => InEmptyScene(game =>
+    {
+        var random = new Random(seed);
+        var map = Pick(random, Session.AllMaps.OfType<BattleMap>());
+        LearnSomeSkills(random);
+        game.PrepareSkirmish(Muster(random, false), Muster(random, true), map.m_nameKey);
+        game.Land();
+        while (!BattleSystem.IsDecided)
+        {
+            GiveAnOrder(game, random);
+            game.Seconds(2);
+        }
+
+        var (status, wounded) = (BattleSystem.Status, Wounded());
+        Assert.NotEmpty(wounded);
+        game.Seconds(3);
+
+        game.WatchAgain(map.m_nameKey);
+        game.WaitForDecision();
+        Assert.Equal(status, BattleSystem.Status);
+        Assert.Equal(wounded, Wounded());
+        game.Seconds(3);
+    });
+
+    private static T Pick<T>(Random random, IEnumerable<T> choices) => random.GetItems(choices.ToArray(), 1)[0];
+
+    private static string[] Wounded() =>
+        [.. Unit.AllUnits.Where(unit => unit.Wounds() > 0).OrderBy(unit => unit.m_id).Select(unit => $"{unit} {unit.Wounds()}")];
+
+    private static void LearnSomeSkills(Random random)
+    {
+        foreach (var hero in ActiveContext.GetHeroArchetypesSt())
+        {
+            var skills = hero.GetDefinition().m_evolutions.Where(evolution => evolution.m_name.StartsWith("ability_"));
+            foreach (var modifier in skills.Where(_ => random.Next(3) > 0).SelectMany(skill => skill.m_mutagens))
+            {
+                EvolutionStatus.EvolveCharacter(hero, modifier);
+            }
+        }
+    }
+
+    /// <summary>A defending army has tokens, and at times a boss.</summary>
+    private static SquadPlan[] Muster(Random random, bool defends)
+    {
+        var troops = ActiveContext.GetTroopArchetypesSt().FindAll(troop => troop.IsRegular());
+        var heroes = ActiveContext.GetHeroArchetypesSt()
+            .Where(hero => defends || hero.GetDefinition().m_availability == Availability.Yes)
+            .OrderBy(_ => random.Next());
+        return
+        [
+            .. heroes.Take(SquadsASide).Select(hero =>
+                new SquadPlan(hero.GetDefinition().ShortName, Pick(random, troops).GetDefinition().ShortName, random.Next(2, 6))
+                    .WithToken(defends ? [TokenText(random, hero)] : [])),
+        ];
+    }
+
+    private static string TokenText(Random random, HeroArchetype hero)
+    {
+        var place = Utils.VectorText(At(random.Next(-10, 10), random.Next(-10, 10)));
+        var (second, squad) = (random.Next(10, 35), random.Next(-1, SquadsASide + 1));
+        return hero switch
+        {
+            PepperArchetype => $"0_Meteor_{place}_{second}",
+            OzzyArchetype => $"0_Teleporter_{place}_{second}",
+            TaigarArchetype => $"0_Stag_{place}_{second}",
+            DynaArchetype => $"0_Trap_{place}",
+            FreyaArchetype => $"0_IceTrap_{place}",
+            IrielArchetype => $"0_Bird_{place}_{squad}",
+            CladwallArchetype => $"0_TroopShield_{place}_{squad}",
+            WesleyArchetype => $"0:DarkPact:{squad}",
+            SassanArchetype => $"0_Illusion_{place}_{PepperArchetype.Key}_{KnightArchetype.Key}",
+            _ => "",
+        };
+    }
+
+    /// <summary>Sends a squad to a crystal, or has it cast at a squad that its hero can target.</summary>
+    private static void GiveAnOrder(Game game, Random random)
+    {
+        var standing = SquadGroup.m_allGroups.FindAll(group => !group.AreAllUnitsDead);
+        if (standing.FindAll(group => group.CanBeSelected) is not [_, ..] ours)
+        {
+            return;
+        }
+
+        var squad = Pick(random, ours);
+        var aimsAtFoes = squad.m_hero?.m_unitData.m_chargeType == ChargeType.Foe;
+        var targets = standing.FindAll(group => (group.m_team != squad.m_team) == aimsAtFoes);
+        var casts = squad.HasFlag(UnitFlag.ChargeEnabled) && targets.Count > 0 && random.Next(2) == 0;
+        var place = casts ? Pick(random, targets).m_move.Centroid : Pick(random, Objective.m_allObjectives).GetPosition();
+        LookAt((squad.m_move.Centroid + place) / 2, 20);
+        game.Press(game.PixelOf(squad.m_units[0].Position));
+        game.MoveTo(game.PixelOf(place), 0.2f);
+        game.Seconds(casts ? 1 : 0);
+        game.Release();
+    }
+}
