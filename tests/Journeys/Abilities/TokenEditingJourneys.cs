@@ -1,0 +1,130 @@
+using Journeys.Battles;
+using static Journeys.Abilities.Arena;
+using static Journeys.Battles.Skirmish;
+
+namespace Journeys.Abilities;
+
+/// <summary>Markers under the pointer, while a plan is edited.</summary>
+public sealed class TokenEditingJourneys : Journey
+{
+    private static readonly Vector3 Open = At(-12, 5);
+
+    [Fact]
+    public void EveryKindOfMarkerIsDraggedAndKeepsItsPlace() => InEmptyScene(game =>
+    {
+        string[] heroes = ["fireadept", "alchemist", "bluemagician", "priestess", "jumper"];
+        Edit(game, [.. heroes.Select(hero => new SquadPlan(hero, "peasant", 2))]);
+        var host = Defenders().m_squad!;
+        Func<Squad, SquadBonus>[] others =
+        [
+            squad => new SquadBonusStag(squad), squad => new SquadBonusTroopShield(squad),
+            squad => new SquadBonusIllusion(squad), squad => new SquadBonusDarkPact(squad),
+        ];
+        Array.ForEach(others, make => host.AddBonus(make(host)));
+        game.Frames(2);
+
+        var tokens = Session.PlanEdited!.m_squads.SelectMany(squad => squad.m_bonuses).Cast<SquadBonus>().ToList();
+        foreach (var token in tokens)
+        {
+            token.Marker!.Position = At(-12, 1);
+            token.GetSquad().Dirty = false;
+        }
+
+        for (var index = 0; index < tokens.Count; index++)
+        {
+            var place = At(-16 + (index % 2 * 7.5f), 11 - (index * 2.6f));
+            game.Press(game.PixelOf(At(-12, 1)));
+            var held = Assert.IsAssignableFrom<SquadBonus>(SquadBonus.Selected);
+            game.MoveTo(game.PixelOf(place), 0.2f);
+            game.Release();
+            Assert.Null(SquadBonus.Selected);
+            Assert.True(held.GetSquad().Dirty);
+            Assert.True(Vector3.Distance(held.m_deployPosition.m_position, place) < 1.5f, $"{held.JSON()} is not at {place}");
+            Assert.Contains(held.GetSoundSelect(), game.Sounds);
+        }
+
+        game.Shot("markers");
+    });
+
+    [Theory]
+    [InlineData(false, -1)]
+    [InlineData(true, 2)]
+    public void ATrainedFalconSnapsToTheLastSquadInReachButNeverToItsOwn(bool trained, int snapped) => InEmptyScene(game =>
+    {
+        if (trained)
+        {
+            Learn("jumper", "trackerfalcon");
+        }
+
+        Edit(game, [new("jumper", At: At(9, 8)), new("dwarf", At: At(-12, 5)), new("witch", At: At(-10, 6))]);
+        Move(game, At(-11.5f, 5.5f));
+        game.Seconds(1);
+        game.Picture($"falcon-snapped-{trained}", Open);
+        Assert.Equal(snapped, Snapping().SnappedSquad);
+        Assert.EndsWith($"_{snapped}", Token().JSON());
+
+        Move(game, At(9, 8));
+        Assert.Equal(-1, Snapping().SnappedSquad);
+    });
+
+    [Theory]
+    [InlineData("fireadept", "earlyfireball", 25, 0, 20, 0)]
+    [InlineData("bluemagician", "delayedarrival", 10, 10, 10, 5)]
+    public void ASkillWidensTheTimesThatAPlanAllows(string hero, string skill, int min, int cut, int newMin, int newCut) =>
+        InEmptyScene(game =>
+        {
+            Edit(game, [new(hero)]);
+            Assert.Equal((min, cut), (Token().GetTimeMin(), Token().GetTimeMax()));
+            Learn(hero, skill);
+            Assert.Equal((newMin, newCut), (Token().GetTimeMin(), Token().GetTimeMax()));
+        });
+
+    [Fact]
+    public void ATokenLeavesWithItsHeroAndLetsGoOfTheSelection() => InEmptyScene(game =>
+    {
+        Edit(game, [new("alchemist", "peasant", 2, At(2, 9))]);
+        var (token, marker) = (Token(), Token().Marker!);
+        game.Press(game.PixelOf(marker.Position));
+        Assert.Same(token, SquadBonus.Selected);
+
+        token.GetSquad().SelectHero(ActiveContext.GetHeroArchetypeSt(FreyaArchetype.Key), true);
+        Assert.Null(SquadBonus.Selected);
+        game.Release();
+        NotificationSystem.Publish(new HeroObjectSelectionEvent(null));
+        Assert.Null(SquadBonus.Selected);
+        Assert.False(marker.IsAlive());
+        Assert.StartsWith("0_IceTrap_", Token().JSON());
+    });
+
+    [Fact]
+    public void ADistantShieldShowsItsAngel() => InEmptyScene(game =>
+    {
+        Learn("veteran", "spiritofjustice");
+        Edit(game, [new("veteran", At: At(13, 1))]);
+        var squad = Defenders().m_squad!;
+        squad.ClearBonuses();
+        squad.AddBonus(new SquadBonusTroopShield(squad));
+        game.Frames(2);
+        (bool, bool) Shown() => (Token().Marker!.Find("Figure/Body")!.ActiveSelf, Token().Marker!.Find("Figure/AngelSign")!.ActiveSelf);
+        Assert.Equal((true, false), Shown());
+
+        Move(game, Open);
+        game.Picture("shield-angel", Open);
+        Assert.Equal((false, true), Shown());
+        Assert.Single(game.Sounds, "Hero_Paladin_Special_FeedbackAngel_Start");
+        Move(game, At(2, 9));
+        Assert.Equal((true, false), Shown());
+    });
+
+    private static SnappingSquadBonus Snapping() => (SnappingSquadBonus)Token();
+
+    private static void Move(Game game, Vector3 place) => game.Drag(Token().Marker!.Position, place);
+
+    private static void Edit(Game game, SquadPlan[] squads)
+    {
+        game.PrepareSkirmish([new("dwarf")], squads);
+        Session.LoadUserOutpost(Session.OpponentArmyCurrent!);
+        game.WaitForScene("OutpostScene");
+        game.Seconds(1);
+    }
+}
