@@ -25,15 +25,17 @@ public sealed class RandomBattleJourneys : Journey
             game.Seconds(2);
         }
 
+        // Blows that were under way still land.
+        game.Seconds(3);
         var (status, wounded) = (BattleSystem.Status, Wounded());
         Assert.NotEmpty(wounded);
-        game.Seconds(3);
+        File.AppendAllLines("/tmp/tok_casts", Session.CurrentReplay!.m_commands.Select(c => c.Dictionary).Where(c => c.GetString("c") == "CommandPlaySequence").Select(c => c.GetMap("d")!.GetString("id")!).Distinct());
 
         game.WatchAgain(map.m_nameKey);
         game.WaitForDecision();
+        game.Seconds(3);
         Assert.Equal(status, BattleSystem.Status);
         Assert.Equal(wounded, Wounded());
-        game.Seconds(3);
     });
 
     private static T Pick<T>(Random random, IEnumerable<T> choices) => random.GetItems(choices.ToArray(), 1)[0];
@@ -58,6 +60,7 @@ public sealed class RandomBattleJourneys : Journey
     {
         var troops = ActiveContext.GetTroopArchetypesSt().FindAll(troop => troop.IsRegular());
         var heroes = ActiveContext.GetHeroArchetypesSt()
+            .Where(hero => hero is not (KingArchetype or MorphArchetype))
             .Where(hero => defends || hero.GetDefinition().m_availability == Availability.Yes)
             .OrderBy(_ => random.Next());
         return

@@ -1,4 +1,5 @@
 using Journeys.Battles;
+using Journeys.Plans;
 using static Journeys.Abilities.Arena;
 using static Journeys.Battles.Skirmish;
 
@@ -57,7 +58,7 @@ public sealed class TokenEditingJourneys : Journey
         }
 
         Edit(game, [new("jumper", At: At(9, 8)), new("dwarf", At: At(-12, 5)), new("witch", At: At(-10, 6))]);
-        Move(game, At(-11.5f, 5.5f));
+        Move(game, Vector3.Lerp(Defenders(1).m_move.Centroid, Defenders(2).m_move.Centroid, 0.4f));
         game.Seconds(1);
         game.Picture($"falcon-snapped-{trained}", Open);
         Assert.Equal(snapped, Snapping().SnappedSquad);
@@ -78,6 +79,18 @@ public sealed class TokenEditingJourneys : Journey
             Learn(hero, skill);
             Assert.Equal((newMin, newCut), (Token().GetTimeMin(), Token().GetTimeMax()));
         });
+
+    [Fact]
+    public void ATapSetsTheTimeOfATimedToken() => InEmptyScene(game =>
+    {
+        Edit(game, [new("fireadept", "archer", 3, At(9, 8))]);
+        Move(game, At(-8, 2));
+        game.ClickAt(game.PixelOf(Token().Marker!.Position));
+        game.ChooseTime(40);
+        game.Shot("meteor-timer");
+        Assert.Same(Token(), SquadBonus.Selected);
+        Assert.EndsWith("_40", Token().JSON());
+    });
 
     [Fact]
     public void ATokenLeavesWithItsHeroAndLetsGoOfTheSelection() => InEmptyScene(game =>
