@@ -8,7 +8,7 @@ public sealed class RandomBattleJourneys : Journey
 {
     private const int SquadsASide = 4;
 
-    public static TheoryData<int> Seeds => [.. Enumerable.Range(1, int.Parse(Environment.GetEnvironmentVariable("N") ?? "6"))];
+    public static TheoryData<int> Seeds => [.. Enumerable.Range(1, 6)];
 
     [Theory]
     [MemberData(nameof(Seeds))]
@@ -29,7 +29,6 @@ public sealed class RandomBattleJourneys : Journey
         game.Seconds(3);
         var (status, wounded) = (BattleSystem.Status, Wounded());
         Assert.NotEmpty(wounded);
-        File.AppendAllLines("/tmp/tok_casts", Session.CurrentReplay!.m_commands.Select(c => c.Dictionary).Where(c => c.GetString("c") == "CommandPlaySequence").Select(c => c.GetMap("d")!.GetString("id")!).Distinct());
 
         game.WatchAgain(map.m_nameKey);
         game.WaitForDecision();

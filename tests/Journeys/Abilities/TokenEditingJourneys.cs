@@ -48,9 +48,9 @@ public sealed class TokenEditingJourneys : Journey
     });
 
     [Theory]
-    [InlineData(false, -1)]
-    [InlineData(true, 2)]
-    public void ATrainedFalconSnapsToTheLastSquadInReachButNeverToItsOwn(bool trained, int snapped) => InEmptyScene(game =>
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATrainedFalconSnapsToTheLastSquadInReachButNeverToItsOwn(bool trained) => InEmptyScene(game =>
     {
         if (trained)
         {
@@ -58,9 +58,11 @@ public sealed class TokenEditingJourneys : Journey
         }
 
         Edit(game, [new("jumper", At: At(9, 8)), new("dwarf", At: At(-12, 5)), new("witch", At: At(-10, 6))]);
-        Move(game, Vector3.Lerp(Defenders(1).m_move.Centroid, Defenders(2).m_move.Centroid, 0.4f));
+        var (nearer, last) = (SquadGroup.m_allGroups.First(IsOther), SquadGroup.m_allGroups.Last(IsOther));
+        Move(game, Vector3.Lerp(nearer.m_move.Centroid, last.m_move.Centroid, 0.4f));
         game.Seconds(1);
         game.Picture($"falcon-snapped-{trained}", Open);
+        var snapped = trained ? last.m_squad!.m_index : -1;
         Assert.Equal(snapped, Snapping().SnappedSquad);
         Assert.EndsWith($"_{snapped}", Token().JSON());
 
@@ -86,9 +88,9 @@ public sealed class TokenEditingJourneys : Journey
         Edit(game, [new("fireadept", "archer", 3, At(9, 8))]);
         Move(game, At(-8, 2));
         game.ClickAt(game.PixelOf(Token().Marker!.Position));
-        game.ChooseTime(40);
-        game.Shot("meteor-timer");
+        game.Shot("meteor-timer", 1);
         Assert.Same(Token(), SquadBonus.Selected);
+        game.ChooseTime(40);
         Assert.EndsWith("_40", Token().JSON());
     });
 
@@ -118,7 +120,8 @@ public sealed class TokenEditingJourneys : Journey
         squad.ClearBonuses();
         squad.AddBonus(new SquadBonusTroopShield(squad));
         game.Frames(2);
-        (bool, bool) Shown() => (Token().Marker!.Find("Figure/Body")!.ActiveSelf, Token().Marker!.Find("Figure/AngelSign")!.ActiveSelf);
+        var figure = Token().Marker!.Find("Figure")!;
+        (bool Plain, bool Angel) Shown() => (figure.Find("Body")!.ActiveSelf, figure.Find("AngelSign")!.ActiveSelf);
         Assert.Equal((true, false), Shown());
 
         Move(game, Open);
@@ -128,6 +131,8 @@ public sealed class TokenEditingJourneys : Journey
         Move(game, At(2, 9));
         Assert.Equal((true, false), Shown());
     });
+
+    private static bool IsOther(SquadGroup group) => group != Defenders();
 
     private static SnappingSquadBonus Snapping() => (SnappingSquadBonus)Token();
 

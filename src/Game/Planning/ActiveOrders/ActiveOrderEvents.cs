@@ -16,4 +16,5 @@ public sealed record ChargeCompleteEvent(SquadGroup? m_groupTargeted, bool m_com
 public sealed record ChargeUpdateEvent(SquadGroup? m_groupTargeted);
 
 /// <summary>The selected hero's power is stronger on groups beyond the given distance.</summary>
-public sealed record ImprovedChargeUpdateEvent(float m_distance, Color m_color, Template? m_prefab);
+public sealed record ImprovedChargeUpdateEvent(
+    float m_improvedChargeDistance, Color m_improvedChargeColor, Template? m_improvedChargePrefab);

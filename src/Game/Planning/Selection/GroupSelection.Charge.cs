@@ -44,7 +44,8 @@ public partial class GroupSelection
     public void HandleEvent(SquadSelectionEvent p_event) => RemoveImprovedChargeDisplay();
 
     public void HandleEvent(ImprovedChargeUpdateEvent p_event) =>
-        UpdateImprovedChargeDisplay(p_event.m_distance, p_event.m_color, p_event.m_prefab);
+        UpdateImprovedChargeDisplay(
+            p_event.m_improvedChargeDistance, p_event.m_improvedChargeColor, p_event.m_improvedChargePrefab);
 
     public void HandleEvent(UpdateActiveOrderTypeEvent p_event)
     {
