@@ -64,7 +64,11 @@ public class ObjectivesDisplay : Component
         {
             bool attackerLeads =
                 Objective.NbObjective(ObjectiveOwner.PlayerActive) > Objective.NbObjective(ObjectiveOwner.PlayerPassive);
-            m_animator?.SetBool(APC.Instance.BOOL_ACTIVE_TAKES_ADVANTAGE, attackerLeads);
+            if (m_animator != null && m_animator.GetBool(APC.Instance.BOOL_ACTIVE_TAKES_ADVANTAGE) != attackerLeads)
+            {
+                m_animator.SetBool(APC.Instance.BOOL_ACTIVE_TAKES_ADVANTAGE, attackerLeads);
+                NotificationCenter.Notify(this, BattleDisplay.ChangeWinningSide);
+            }
         }
     }
 

@@ -59,6 +59,10 @@ public static partial class ActionSystemTutorial
         Sequence p_sequence, CustomStep p_step, [TextKey] string p_text, NotificationParameter p_parameters) =>
         Tutorial.DisplayInfo(p_text, p_animated: false);
 
+    public static void ShowPassingInfo(
+        Sequence p_sequence, CustomStep p_step, [TextKey] string p_text, NotificationParameter p_parameters) =>
+        Tutorial.DisplayInfo(p_text);
+
     public static void HideInfo(Sequence p_sequence, CustomStep p_step, NotificationParameter p_parameters) =>
         Scene.Find(Tutorial.HelpPanelName)?.DestroyNow();
 

@@ -1,0 +1,133 @@
+namespace Journeys.WorldMap;
+
+public sealed class CampaignJourneys : Journey
+{
+    [Fact]
+    public void AWonStageCountsItsRewardsClearsACloudAndBringsItsUnlock() =>
+        World.InCamp(account => account.Veterans().CampaignStage(5).Money(gold: 100, pearls: 1)).Play(game =>
+        {
+            game.OpenWorldMap();
+            game.Shot("map-first", settle: 4);
+            var map = Scene.Find<WorldChart>()!.Object;
+            var (start, middle) = (map.Position, Screen.Size / 2);
+            game.Drag(middle, middle - new Vector2(200, 0));
+            Assert.True(map.Position.X < start.X - 150);
+            var underPointer = map.ToLocal(new Vector3(middle, 0));
+            game.Wheel(middle, 1);
+            game.Seconds(1);
+            Assert.Equal(1, map.LocalScale.X, 0.01f);
+            Assert.InRange(MathF.Abs(map.ToLocal(new Vector3(middle, 0)).X - underPointer.X), 0, 60);
+            Array.ForEach([-1, -1, -1], notch => game.Wheel(middle, notch));
+            game.Shot("map-far", settle: 1);
+            Assert.Equal(0.4f, map.LocalScale.X, 0.01f);
+            Array.ForEach([1, 1], notch => game.Wheel(middle, notch));
+
+            game.Pick("CampaignMarker");
+            game.Shot("confirm-campaign", settle: 1.5f);
+            Assert.True(game.Sees("unlock.turtle"));
+            game.SetSail();
+            game.Storm();
+            game.WaitForCount();
+            game.Shot("result-campaign");
+            var rewards = game.Server.Backend.Catalogues.Battles.Campaign.RewardsAt(5);
+            var (plain, perfect) = (rewards[RewardTier.Victory], rewards[RewardTier.PerfectVictory]);
+            Assert.True(game.Sees($"Money/{plain.Money.Freemium1}"));
+            Assert.True(game.Sees($"Bonus/+{perfect.Money.Freemium1 - plain.Money.Freemium1}"));
+            Assert.Equal($"{plain.MissionPoints}", game.TextOf("Mission/Amount"));
+            Assert.Equal($"+{perfect.MissionPoints - plain.MissionPoints}", game.TextOf("Mission/Extra"));
+            Assert.True(game.Sees("battleresult.unlockturtle"));
+
+            game.LeaveBattle();
+            var cloud = $"Cloud{Session.CampaignCurrent!.m_locationIndex}";
+            Assert.NotNull(Scene.Find(cloud));
+            game.Shot("map-stage-won", settle: 1.3f);
+            game.WaitUntil(() => Scene.Find(cloud) is null, 4);
+            game.Shot("map-cloud-cleared", settle: 3);
+            game.AssertBankMatchesServer();
+            game.Relogin();
+            Assert.Equal((6, 4), (Session.CampaignCurrent!.m_ordering, Session.UserCurrent.NbTurtleUnlocked));
+        });
+
+    [Fact]
+    public void OneCrystalShowsTheVictorysPriceAndALostReportIsPaidOnce()
+    {
+        var player = World.InCamp(account => account.Veterans().CampaignStage(8).Money(gold: 0)).Play(game =>
+        {
+            game.OpenWorldMap();
+            game.Pick("CampaignMarker");
+            game.SetSail();
+        });
+        World.StopServer();
+        player.Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR");
+            game.Storm();
+            game.WaitFor("battleresult.retry");
+        });
+        World.StartServer();
+        player.Play(game =>
+        {
+            game.Click("battleresult.retry");
+            game.WaitForCount();
+            game.Shot("result-one-crystal");
+            var rewards = game.Server.Backend.Catalogues.Battles.Campaign.RewardsAt(8);
+            Assert.True(game.Sees($"Money/{rewards[RewardTier.Victory].Money.Freemium1}"));
+            game.Hit(Key.Escape);
+            game.WaitForCamp();
+            Assert.Equal(rewards[RewardTier.PerfectVictory].Money.Freemium1, Session.UserCurrent.Bank.Get(CurrencyType.Freemium1));
+            game.AssertBankMatchesServer();
+            Assert.Equal((9, 9), (Session.CampaignCurrent!.m_ordering, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage)));
+        });
+    }
+
+    [Fact]
+    public void UnmetRequirementsAndLaterStagesHaveNoAttackButton() =>
+        World.InCamp(account => account.Veterans().CampaignStage(7)).Play(game =>
+        {
+            var stage = Session.CampaignCurrent!;
+            game.OpenWorldMap();
+            game.Pick(() => Scene.Find("AboveClouds")!.Find("Slot15/CampaignPreview"));
+            game.Shot("confirm-boss", settle: 1.5f);
+            Assert.False(game.Sees("Attack"));
+            game.Click("Hint");
+            game.WaitFor("battlepopup.kingProgToaster");
+
+            (stage.m_requirementHeroNumber, stage.m_requirementHeroLevel) = (4, 2);
+            game.Pick("CampaignMarker");
+            Assert.True(game.Sees("teleporter.tooltip"));
+            game.Hit(Key.Escape);
+            Assert.Null(WorldMapPopup.BattleToConfirm);
+            PopupSystem.CloseAllPopups();
+
+            (stage.m_requirementHeroNumber, stage.m_requirementTroopNumber, stage.m_requirementTroopLevel) = (3, 2, 9);
+            game.Pick("CampaignMarker");
+            game.Shot("confirm-requirements", settle: 3);
+            Assert.True(game.Reads("2 kinds of troop of level 9") && !game.Sees("Attack"));
+            game.Click("Train");
+            Assert.False(OpenWorldmap.WorldmapDisplayed);
+        });
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(22)]
+    [InlineData(58)]
+    public void TheMapShowsOnlyWhatTheCampaignHasReached(int ordering) =>
+        World.InCamp(account => account.Veterans().CampaignStage(ordering)).Play(game =>
+        {
+            game.OpenWorldMap();
+            game.Shot($"map-{ordering}", settle: 4);
+            var front = OpponentCollection.Front;
+            Assert.All(StagesContainer.PVEStages, raid => Assert.InRange(raid.m_location, 1, front - 1));
+            var ahead = GlobalDataManager.Data.m_campaign.Count(stage => !stage.m_isAdditionalCampaign && stage.m_locationIndex > front);
+            Assert.Equal(ahead, Scene.Find("Clouds")!.Children.Count(cloud => cloud.ActiveSelf));
+            var locked = Math.Min(5, GlobalDataManager.Data.m_outposts.Count(outpost => outpost.m_location > front));
+            Assert.Equal(locked, Scene.Find("AboveClouds")!.GetAllInChildren<OpenOutpost>().Count);
+            Array.ForEach([-1, -1], notch => game.Wheel(Screen.Size / 2, notch));
+            game.Seconds(1);
+            WorldMapPopup.AnimatePosition(new Vector2(0, 150));
+            game.Shot($"map-{ordering}-far", settle: 1.5f);
+            game.Click("BackToCamp");
+            game.Frames();
+            Assert.NotNull(Camera.Main);
+        });
+}

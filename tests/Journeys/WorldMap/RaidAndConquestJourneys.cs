@@ -1,0 +1,154 @@
+using Journeys.Battles;
+using Korvel.Server.Outposts;
+
+namespace Journeys.WorldMap;
+
+public sealed class RaidAndConquestJourneys : Journey
+{
+    private const string Rillbridge = "map.rillbridge";
+
+    [Fact]
+    public void RaidsAreFoughtAgainstTheComputerAndAgainstAnotherAccount()
+    {
+        World.NewAccount(nick: "Neighbour");
+        World.InCamp(account => account.Veterans().CampaignStage(6).Money(gold: 200)).Play(game =>
+        {
+            game.OpenWorldMap();
+            game.Pick("RaidPVEMarker");
+            game.Shot("confirm-raid", settle: 1.5f);
+            game.SetSail();
+            game.Storm();
+            game.WaitForCount();
+            game.LeaveBattle();
+            game.Shot("map-raid-won");
+            game.WaitUntil(() => Scene.FindAll<OpenBattle>().Count(marker => marker.Object.Name == "RaidPVEMarker") == 1);
+
+            game.Pick(() => Scene.FindAll<Text>().Find(label => label.Value == "Neighbour")?.Object.GetInParents<OpenBattle>()?.Object);
+            game.SetSail();
+            Assert.Equal("Neighbour", Session.OpponentArmyCurrent!.m_ownerName);
+            game.Storm();
+            game.WaitForCount();
+            game.Shot("result-raid");
+            Assert.Equal($"{Session.UserCurrent.Trophies}", game.TextOf("Trophies/Amount"));
+            game.LeaveBattle();
+            game.AssertBankMatchesServer();
+
+            // The poll brings new targets in place of those that were used up.
+            game.WaitUntil(() => StagesContainer.PVEStages.Count + StagesContainer.PVPStages.Count == 4, 300);
+        });
+    }
+
+    [Fact]
+    public void AnOutpostIsConqueredShieldedHarvestedAndTakenByAnotherAccount()
+    {
+        var holder = World.InCamp(account => account.Veterans().Level("swordman", 1).CampaignStage(6).Money(gold: 100, pearls: 1), "Holder");
+        holder.Play(game =>
+        {
+            game.OpenWorldMap();
+            game.Pick(Rillbridge);
+            game.Shot("confirm-conquest", settle: 1.5f);
+            game.SetSail();
+            game.Storm();
+            game.WaitForCount();
+            game.LeaveBattle(Session.OutpostScene);
+            game.OpenWorldMap();
+            game.Pick(Rillbridge);
+            game.Shot("outpost-own", settle: 1.5f);
+            game.Click("Shield/Time");
+            game.Shot("outpost-shield", settle: 1);
+            Assert.True(game.Reads("Holder has just taken"));
+            game.Click("BackToCamp");
+            game.WaitForCamp();
+        });
+
+        var rival = World.InCamp(account => account.Veterans().Squad("witch", "horseman", 4).Level("witch", 20).Level("horseman", 20).Level("swordman", 20).CampaignStage(6).Money(gold: 500), "Rival").Play(game =>
+        {
+            game.OpenWorldMap();
+            game.Pick(Rillbridge);
+            game.Click("AttackDisabled");
+            game.Shot("confirm-shielded");
+            Assert.True(game.Reads("Holder has just taken"));
+        });
+
+        World.Clock.Advance(TimeSpan.FromSeconds(Conquests.ShieldSeconds));
+        holder.Play(game =>
+        {
+            game.Relogin();
+            game.OpenWorldMap();
+            var mine = StagesContainer.Outposts.Find(outpost => outpost.GetMapName() == Rillbridge)!.Mine!;
+            var before = Session.UserCurrent.Bank.Get(mine.m_type);
+            game.Shot("outpost-harvest", settle: 3);
+            game.Pick(Rillbridge);
+            game.Seconds(3);
+            Assert.True(Session.UserCurrent.Bank.Get(mine.m_type) > before);
+            Assert.InRange(game.OnServer(Korvel.Server.Economy.Wallet.Balance)[mine.m_type] - Session.UserCurrent.Bank.Get(mine.m_type), 0, 5);
+        });
+
+        rival.Play(game =>
+        {
+            game.Pick(Rillbridge);
+            game.SetSail();
+        });
+        holder.Play(game =>
+        {
+            Session.SyncLeague(null, true);
+            game.WaitFor("Rival attacks!");
+            game.Shot("outpost-under-attack");
+        });
+        rival.Play(game =>
+        {
+            game.Storm();
+            game.WaitForCount();
+            Assert.True(game.Reads("from Holder"));
+            Assert.Equal(OutpostOwner.Me, StagesContainer.Outposts.Find(outpost => outpost.GetMapName() == Rillbridge)!.Owner);
+        });
+    }
+
+    [Fact]
+    public void ASmallPoorArmyIsWarnedPaysWithGemsAndIsBeatenByARival() =>
+        World.InCamp(account => account.StartingArmy().CampaignStage(4).Money(gold: 0, gems: 50)).Play(game =>
+        {
+            game.OpenWorldMap();
+            game.Pick("RaidPVPMarker");
+            game.Click("Attack");
+            game.WaitFor("battlepopup.fewsquads");
+            game.Shot("confirm-warning");
+            game.Click("Attack");
+            game.Shot("confirm-missing-tax");
+            game.Click("Buy");
+            game.WaitForScene(Session.BattleScene);
+            Assert.InRange(Session.UserCurrent.Bank.Get(CurrencyType.Premium), 1, 49);
+            game.Attack();
+            game.Shot("battle-rival");
+            game.WaitForDecision();
+            game.WaitForCount();
+            game.Shot("result-defeat");
+            Assert.True(game.Reads("was beaten back"));
+        });
+
+    [Fact]
+    public void AStartThatCannotBeMadeCostsNothingAndUncoversTheMap() =>
+        World.InCamp(account => account.Veterans().CampaignStage(6).Money(gold: 200)).Play(game =>
+        {
+            game.OpenWorldMap();
+            game.Pick("RaidPVEMarker");
+            var raid = (PVEStage)WorldMapPopup.BattleToConfirm!;
+            var marker = Scene.Find($"Slot{raid.m_location}")!.Children[0];
+            raid.Data!.m_PVEPassive = true;
+            game.Hit(Key.Escape);
+            PopupSystem.CloseAllPopups();
+            game.Click(marker);
+            game.Click("Attack");
+            game.WaitUntil(() => !CameraFade.Loading);
+            Assert.Equal(200, Session.UserCurrent.Bank.Get(CurrencyType.Freemium1));
+
+            raid.Data.m_PVEPassive = false;
+            game.AllowErrors("PARSING ERROR");
+            game.OnServer(account => account.Execute("DELETE FROM raid_offers"));
+            game.Click(marker);
+            game.Click("Attack");
+            game.WaitFor("requesterror.404");
+            game.WaitUntil(() => !CameraFade.Loading);
+            Assert.Equal(200, Session.UserCurrent.Bank.Get(CurrencyType.Freemium1));
+        });
+}
