@@ -1,5 +1,0 @@
-// TODO: the store.
-public static class InAppStoreSystem
-{
-    public static bool Buying => false;
-}

@@ -1,5 +1,0 @@
-// TODO: the item shop.
-public static class ItemShopSystem
-{
-    public static void OpenItemShop() { }
-}

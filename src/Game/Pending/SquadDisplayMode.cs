@@ -1,5 +1,0 @@
-// TODO: the other modes of the unit grids.
-public enum SquadDisplayMode
-{
-    DefensiveSquad = 1,
-}

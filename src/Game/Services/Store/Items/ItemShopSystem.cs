@@ -1,0 +1,31 @@
+/// <summary>Sells features for the game's own currencies, each once.</summary>
+public static class ItemShopSystem
+{
+    public static void OpenItemShop() => CampPopups.Open("UIPopupItemShop", BlurMode.Normal, p_closeAll: true);
+
+    public static void BuyProduct(ItemProductData? p_product)
+    {
+        var user = Session.UserCurrent;
+        if (p_product == null || user.m_features.Contains(p_product.m_nameKey))
+            return;
+
+        if (p_product.m_price is not { } price || !BankAccount.Bankable(price))
+        {
+            CampPopups.OpenStore();
+            return;
+        }
+
+        user.Bank.Sub(price);
+        user.m_features.Add(p_product.m_nameKey);
+        RequestManager.BatchEvent("features_buy", new() { ["name_key"] = p_product.m_nameKey }, BuyHandler);
+        RequestManager.BatchSend();
+        NotificationSystem.Publish(new ItemShopUpdateEvent());
+        NotificationSystem.Publish(new BuyItemEvent(price.Value(CurrencyType.Premium)));
+    }
+
+    private static void BuyHandler(JsonMap? p_values, bool p_success)
+    {
+        if (!p_success)
+            Session.Reboot(false, false, false);
+    }
+}
