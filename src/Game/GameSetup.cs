@@ -10,6 +10,11 @@ public static class GameSetup
         ContentFolders = [ContentFile.FindFolder()],
         Assemblies = [typeof(GameSetup).Assembly],
         DataFolder = p_dataFolder,
-        Services = p_deployment is null ? [] : [p_deployment, new LocalGameService(), new LocalPushService(), new LoggedAttribution()],
+        Services = p_deployment is null
+            ? []
+            : [p_deployment, new LocalGameService(), new LocalPushService(), new LoggedAttribution(), PretendStore(p_deployment)],
     };
+
+    private static PretendBilling PretendStore(Deployment p_deployment) =>
+        new(product => LanguageManager.GetStringForKey("shop." + product), data => Receipt.Sign(p_deployment.RequestKey, data));
 }

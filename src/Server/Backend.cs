@@ -5,9 +5,10 @@ public sealed class Backend : IDisposable
 {
     private readonly Database database;
 
-    internal Backend(ServerOptions options)
+    internal Backend(ServerOptions options, string requestKey)
     {
         Options = options;
+        RequestKey = requestKey;
         Catalogues = Catalogues.Load(options.ContentFolder);
         Features = Feature.CreateAll();
         database = new Database(Path.Combine(options.DataFolder, Database.FileName), Features);
@@ -18,6 +19,9 @@ public sealed class Backend : IDisposable
     public Catalogues Catalogues { get; }
 
     public IReadOnlyList<Feature> Features { get; }
+
+    /// <summary>What the games of this deployment sign with.</summary>
+    internal string RequestKey { get; }
 
     /// <summary>The server's clock, in seconds since 1970.</summary>
     public int Now => (int)Options.Clock.GetUtcNow().ToUnixTimeSeconds();

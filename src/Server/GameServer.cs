@@ -31,7 +31,7 @@ public sealed class GameServer : IAsyncDisposable
             var stored = File.Exists(path) ? Deployment.Read(path) : null;
             var deployment = stored ?? Deployment.Create("");
 
-            backend = new Backend(options);
+            backend = new Backend(options, deployment.RequestKey);
             var host = await WebHosting.ListenAsync(backend, deployment.RequestKey, options.Urls ?? stored?.Address);
             if (stored is null || options.Urls is not null)
             {

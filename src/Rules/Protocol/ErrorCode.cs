@@ -44,5 +44,9 @@ public static class ErrorCode
     public const int NicknameChangedAlready = 650;
     public const int NicknameRefused = 651;
     public const int NicknameTaken = 652;
+
+    /// <summary>The store's receipt will never be accepted, so the game stops sending it.</summary>
+    public const int ReceiptRefused = 660;
+
     public const int ContactSupport = 699;
 }

@@ -43,6 +43,10 @@ public partial class UnitEvolution
     /// <summary>Meaningful only while <see cref="Upgrading"/>.</summary>
     public double UpgradeTimeLeft => _nextLevelAt - Utils.TimestampDouble(true);
 
+    /// <summary>The gems that finish the running training now.</summary>
+    public int AccelerationPrice =>
+        EconomyContent.GetPremiumPriceForTime((int)UpgradeTimeLeft, NextEvolution?.m_upgrade.m_duration ?? 0);
+
     /// <summary>The troop that a leadership line is about.</summary>
     public UnitData? LeadershipTroop => SortType != SortType.Leadership
         ? null

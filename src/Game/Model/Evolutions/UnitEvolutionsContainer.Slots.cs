@@ -43,8 +43,7 @@ public static partial class UnitEvolutionsContainer
     public static UnitEvolution? GetCheapestEvolutionTraining(UnitData? p_unit)
     {
         var running = GetUpgradingEvolution(p_canBeHero: true, p_canBeTroop: true);
-        return running.Find(line => line.UnitData == p_unit) ?? running.MinBy(line =>
-            EconomyContent.GetPremiumPriceForTime((int)line.UpgradeTimeLeft, line.NextEvolution?.m_upgrade.m_duration ?? 0));
+        return running.Find(line => line.UnitData == p_unit) ?? running.MinBy(line => line.AccelerationPrice);
     }
 
     private static void Replace(UnitEvolution? p_held, UnitEvolution? p_by, int p_slots)

@@ -1,0 +1,142 @@
+using Journeys.Plans;
+using static Journeys.Rosters.RosterSteps;
+
+namespace Journeys.Rosters;
+
+public sealed class SquadJourneys : Journey
+{
+    private static List<string> Squads => Describe(Session.UserCurrent.ActiveArmy);
+
+    [Fact]
+    public void ANewTurtleIsCalledInAndManned() => World
+        .InCamp(a => a.StartingArmy().Schooled().Hero("witch").Evolution("witch", "leadership_peasant", 2).Camp("peasant", 3).SquadSlots(3))
+        .Play(game =>
+        {
+            game.Seconds(4);
+            game.Shot("turtle-for-sale");
+            game.Click("CallTurtle");
+            game.Shot("turtle-arriving", 1.2f);
+            game.Seconds(3);
+            game.Shot("turtle-empty");
+
+            // A squad that is left without troops is not kept.
+            game.TapSlot(2);
+            game.Click("witch");
+            game.Click("Troops/Close");
+            Assert.Equal(2, Squads.Count);
+
+            game.TapSlot(2);
+            game.Click("dwarf");
+            Assert.True(game.Reads("Balthor already leads another squad."));
+            game.Shot("squad-heroes");
+            game.Click("witch");
+            game.Click("horseman");
+            Assert.True(game.Reads("Win campaign stage"));
+            game.Shot("squad-troops", 3.5f);
+            game.Click("peasant");
+            game.Shot("squad-made", 8);
+            Assert.Equal(3, Session.UserArmy.GetSquad(2)!.m_group!.m_units.Count);
+
+            game.Seconds(SettingsContent.RateUpdateArmy);
+            game.Relogin();
+            Assert.Equal(["dwarf 1 archer", "sculptor 3 peasant", "witch 2 peasant"], Squads);
+        });
+
+    [Fact]
+    public void SquadsSwapHeroesChangeTroopsAndAreDisbanded() => World
+        .InCamp(a => a.StartingArmy().Schooled().Camp("peasant", 3))
+        .Play(game =>
+        {
+            game.TapSlot(0);
+            game.Shot("squad-edit");
+            game.Click("archer/Info");
+            game.Shot("troop-card");
+            game.Click("UIPopupInfoUnit/Close");
+            game.Click("peasant");
+            Assert.Equal(["dwarf 2 peasant", "sculptor 3 peasant"], Squads);
+
+            game.Seconds(8);
+            game.TapSlot(0);
+            game.Click("ChangeHero");
+            game.Click("Back");
+            game.Click("ChangeHero");
+            game.Click("sculptor");
+            game.Seconds(8);
+            Assert.Equal(["sculptor 3 peasant", "dwarf 2 peasant"], Squads);
+            Assert.False(EditSquadSystem.Displayed);
+            Assert.Equal([4, 3], Session.UserArmy.m_squads.Select(squad => squad.m_group!.m_units.Count));
+
+            game.TapSlot(0);
+            game.Click("Disband");
+            game.Shot("squad-disbanded", 8);
+            game.Seconds(SettingsContent.RateUpdateArmy);
+            game.Relogin();
+            Assert.Equal(["dwarf 2 peasant"], Squads);
+        });
+
+    [Fact]
+    public void ASquadFillsUpAsItsTroopsAreTrained() => World
+        .InCamp(a => a.StartingArmy().Schooled().Stock("peasant", 1))
+        .Play(game =>
+        {
+            Assert.Equal(2, FillSquadSystem.GetMissingTroopsInActiveArmy()[Kind("peasant")]);
+            var time = FillSquadSystem.GetTimeToRefillSquads(out var slowest);
+            var rate = Camp.Training(slowest)!.EvolutionCurrent!.m_productionRate;
+            Assert.InRange(time, rate, 2 * rate);
+            game.WaitFor("TurtleTrainingLoader/Bar");
+            game.Shot("squad-training");
+
+            game.WaitUntil(() => Squads[1] == "sculptor 3 peasant", (float)time + 8);
+            game.WaitUntilGone("TurtleTrainingLoader/Bar");
+            Assert.Equal(0, FillSquadSystem.GetTimeToRefillSquads(out _));
+        });
+
+    [Fact]
+    public void APlanIsCreatedOnceAndKeepsWhatWasAddedMeanwhile() => World.InCamp(WithoutPlan).Play(game =>
+    {
+        game.OpenEditor();
+        game.Shot("plan-slots");
+        Man(game, 0, "dwarf", "archer");
+        Assert.False(string.IsNullOrEmpty(Session.PlanEdited!.m_id));
+        Assert.False(Session.PlanEdited.Dirty);
+
+        // The same again, with a second squad finished before the answer.
+        game.OnServer(account => account.Execute("DELETE FROM plans WHERE account_id = @player"));
+        Session.PlanEdited.m_id = null;
+        PlanCreation.CreatePlan(Session.PlanEdited);
+        EditSquadSystem.NewSquad(TeamPlayer.Passive, DeploymentSystem.Position(1, TeamPlayer.Passive), 1);
+        EditSquadSystem.NormalHeroChoice(ActiveContext.GetSculptorArchetypeSt());
+        EditSquadSystem.NormalTroopChoice(ActiveContext.GetSerfArchetypeSt());
+        game.Seconds(SettingsContent.RateUpdatePlans + 1);
+        Assert.Equal(1, game.OnServer(account => account.Find<int>("SELECT count(*) FROM plans WHERE account_id = @player")));
+
+        game.Relogin();
+        Assert.Equal(["dwarf 1 archer", "sculptor 3 peasant"], Describe(Session.UserCurrent.GetPlan(PlanEditing.Island, 0)!));
+    });
+
+    [Fact]
+    public void APlanThatCannotBeStoredIsGivenUpAfterAFewTries()
+    {
+        var player = World.InCamp(WithoutPlan).Play(game => game.OpenEditor());
+        World.StopServer();
+        player.Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR");
+            Man(game, 0, "dwarf", "archer");
+            game.WaitFor("requesterror.500");
+            game.Seconds(1);
+            Assert.Equal(4, game.LogLines.Count(line => line.EndsWith("METHOD 0: user_marchfolds_new")));
+        });
+    }
+
+    private static void WithoutPlan(ServerAccount account) =>
+        account.StartingArmy().Schooled().Execute("DELETE FROM plans WHERE account_id = @player");
+
+    private static void Man(Game game, int slot, string hero, string troop)
+    {
+        game.TapSlot(slot);
+        game.Click(hero);
+        game.Click(troop);
+        game.Frames(4);
+    }
+}

@@ -1,0 +1,68 @@
+namespace Journeys.Rosters;
+
+public sealed class StoreJourneys : Journey
+{
+    [Fact]
+    public void PacksAndTheSecondSlotAreBought() => World.InCamp().Play(game =>
+    {
+        game.Click("Offers");
+        game.Click("second_training_unit");
+        game.WaitFor("shop.pretend");
+        game.Shot("store");
+        game.Click("gems_pouch");
+        game.Shot("store-delivered");
+        Assert.Equal(500, game.AgreedBalance().Premium);
+        Assert.False(PopupSystem.DisplayingPopup || InAppStoreSystem.Buying);
+
+        game.Click("Store");
+        game.Click("gems_pouch");
+        game.Seconds(3);
+        game.Click("Offers");
+        game.Click("second_training_unit");
+        Assert.Equal(700, game.AgreedBalance().Premium);
+        game.Relogin();
+        Assert.Equal(2, UnitEvolutionsContainer.GetMaxConcurrentEvolution());
+        Assert.False(game.Sees("Offers"));
+    });
+
+    [Fact]
+    public void APackBoughtWhileTheServerIsDownArrivesOnceAfterTheNextLogin()
+    {
+        var player = World.InCamp();
+        World.StopServer();
+        player.Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR");
+            game.Click("Store");
+            game.Click("gems_handful");
+            game.WaitFor("shop.delayed");
+            game.Shot("store-offline");
+            Assert.Equal(50, Session.UserCurrent.Bank.Get(CurrencyType.Premium));
+        }).Kill();
+
+        World.StartServer();
+        player.Play(game =>
+        {
+            game.WaitForCamp();
+            Assert.Equal(130, game.AgreedBalance().Premium);
+            Assert.Empty(KeptReceipts.OfPlayer());
+            game.Relogin();
+            Assert.Equal(130, game.AgreedBalance().Premium);
+        });
+    }
+
+    [Fact]
+    public void APackThatWasNeverConsumedIsDeliveredAndAForgedReceiptDropped() => World.InCamp().Play(game =>
+    {
+        var billing = Device.Service<IBilling>();
+        billing.Listener = null;
+        billing.Purchase("gems_chest", InAppManager.CONSUMABLE_PAYLOAD);
+        KeptReceipts.Add(new() { ["productId"] = "gems_hoard", ["signature"] = "forged", ["signedData"] = "{}" });
+    }).Kill().Play(game =>
+    {
+        game.AllowErrors("PARSING ERROR");
+        game.WaitForCamp();
+        Assert.Equal(1050, game.AgreedBalance().Premium);
+        Assert.Empty(KeptReceipts.OfPlayer());
+    });
+}
