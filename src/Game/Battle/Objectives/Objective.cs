@@ -96,6 +96,7 @@ public class Objective : Component
 
     protected override void OnFrame()
     {
+        m_objectiveDisplay?.Lift(IsTaken());
         if (Session.State is UserState.PlayingActive or UserState.PlayingPassive && BattleSystem.Status == BattleStatus.InBattle)
         {
             UpdateObjectiveOwner();

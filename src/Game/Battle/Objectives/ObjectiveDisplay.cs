@@ -31,6 +31,9 @@ public class ObjectiveDisplay : Component
         _animator?.SetBool(APC.Instance.BOOL_IS_ACTIVATED, p_on);
     }
 
+    /// <summary>Floats the crystal high enough for a structure to stand on its pedestal.</summary>
+    public void Lift(bool p_on) => _animator?.SetBool("IsLifted", p_on);
+
     public void Focus(bool p_on) => m_focus?.SetActive(p_on);
 
     protected override void OnCreated() => _animator = Object.Get<Animator>();

@@ -30,8 +30,9 @@ public partial class GroupSelection
             _improvedChargeObject?.Destroy();
             _improvedChargeObject = null;
         }
-        else if (m_rootAdditions != null)
+        else if (m_rootAdditions != null && ActiveOrderSystem.CanTarget(m_group))
         {
+            // Only over squads that the power can reach: over a hidden enemy it would give that away.
             _improvedChargeObject ??= p_prefab?.Instantiate(m_rootAdditions);
         }
 
