@@ -14,7 +14,7 @@ public sealed class HeroReplayJourneys : Journey
     [InlineData("pirate", "0:DarkPact:-", "LanternSpirit")]
     [InlineData("huntress", "0_Stag_(-7.0, 0.0, 9.0)_8", "Stag")]
     [InlineData("veteran", "0_TroopShield_(-7.0, 0.0, 9.0)_1", "Angel")]
-    [InlineData("illusionist", "0_Illusion_(-7.0, 0.0, 9.0)_-_-", "IllusoryHero IllusoryTroop MirageWarrior")]
+    [InlineData("illusionist", "0_Illusion_(0.0, 0.0, 12.0)_-_-", "IllusoryHero IllusoryTroop MirageWarrior")]
     [InlineData("witch", "", "")]
     public void AFullySkilledHeroOnEitherSide(string hero, string token, string summons) => InEmptyScene(game =>
     {

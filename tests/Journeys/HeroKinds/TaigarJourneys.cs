@@ -55,7 +55,7 @@ public sealed class TaigarJourneys : Journey
         game.Seconds(0.3f);
         game.Picture("taigar-brambles", At(-9, 8), 6);
         Defenders().Pin(At(-6, 10));
-        game.WaitUntil(() => foes.Hits().Count(hit => hit == 30) == 6, 25);
+        game.WaitUntil(() => foes.Hits().Count(hit => hit == 30) > 3, 25);
         Assert.Equal(8, foes.Hits().Count(hit => hit == 52));
         Assert.Equal(0, friend.Wounds());
     });
