@@ -3,6 +3,9 @@ using System.ComponentModel;
 /// <summary>A group of players with a chat, a banner and ranks. The server calls it a team, the texts a faction.</summary>
 public partial class Guild
 {
+    /// <summary>The option that lets a player found or join a guild.</summary>
+    public const string Option = "team";
+
     public static readonly string[] MandatoryKeys = ["id", "name", "banner", "symbol"];
 
     private Guild(JsonMap p_dictionary, bool p_userGuild)
@@ -19,7 +22,7 @@ public partial class Guild
         FilterLeagueNameKey = p_dictionary.GetString("filter_league_name_key");
         UpdateMembers(p_dictionary);
         NotificationSystem.Publish(new GuildUpdateEvent(this));
-        IsUserGuild = p_userGuild || Session.UserCurrent.Guild?.ID == ID;
+        IsUserGuild = p_userGuild || IsCurrent;
         if (IsUserGuild)
             NotificationSystem.Subscribe(this);
     }
@@ -41,6 +44,8 @@ public partial class Guild
         [Description("lieutenant")] Lieutnant = 30,
         [Description("commander")] Commander = 62,
     }
+
+    public static bool IsUnlocked => Session.UserCurrent.OptionsUnlocked.Contains(Option);
 
     public string ID { get; }
 
@@ -67,7 +72,11 @@ public partial class Guild
     /// <summary>By trophies, highest first.</summary>
     public List<Member> Members { get; private set; } = [];
 
+    /// <summary>It was the player's guild when it was read.</summary>
     public bool IsUserGuild { get; }
+
+    /// <summary>It is the player's guild now.</summary>
+    public bool IsCurrent => Session.UserCurrent.Guild?.ID == ID;
 
     /// <summary>The chat has told of a change of members since this was read.</summary>
     public bool NeedMemberUpdate { get; private set; }
@@ -89,5 +98,5 @@ public partial class Guild
         Members = [.. p_dictionary.GetMaps("members").Select(Member.ParseMember).OfType<Member>()
             .OrderByDescending(member => member.Trophies)];
 
-    // TODO: add HandleEvent(ChatMessageEvent), which sets NeedMemberUpdate for a join, quit, promote, demote or kick message.
+    public void HandleEvent(ChatMessageEvent p_event) => NeedMemberUpdate |= p_event.m_type.IsGuildEvent();
 }

@@ -1,0 +1,91 @@
+using Microsoft.AspNetCore.Http.Connections;
+using Microsoft.AspNetCore.SignalR.Client;
+
+namespace Korvel.Engine.Platform;
+
+/// <summary>Chat through a SignalR hub, over a web socket.</summary>
+public sealed class HubChatService : IChatService, IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    private volatile HubConnection? connection;
+
+    public event Action<ChatMessage>? Received;
+
+    public event Action? Lost;
+
+    public void Connect(string address, IDictionary<string, string> headers, Action done, Action<string> failed)
+    {
+        Disconnect();
+        var opened = new HubConnectionBuilder().WithUrl(address, options =>
+            (options.Headers, options.Transports, options.SkipNegotiation) = (headers, HttpTransportType.WebSockets, true)).Build();
+        opened.On<Line>("Received", line => WhileCurrent(opened, () => Received?.Invoke(line.ToMessage())));
+        opened.Closed += _ => WhileCurrent(opened, () => Lost?.Invoke());
+        connection = opened;
+        Call((hub, deadline) => hub.StartAsync(deadline), done, failed);
+    }
+
+    public void Disconnect()
+    {
+        var closing = connection;
+        connection = null;
+        _ = closing?.DisposeAsync().AsTask();
+    }
+
+    public void Enter(string channel, Action done, Action<string> failed) =>
+        Call((hub, deadline) => hub.InvokeAsync("Enter", channel, deadline), done, failed);
+
+    public void LoadHistory(string channel, int limit, Action<List<ChatMessage>> done, Action<string> failed) =>
+        Ask<List<Line>>("History", [channel, limit], lines => done(lines.ConvertAll(line => line.ToMessage())), failed);
+
+    public void Send(string channel, string text, string? data, Action<UserMessage> done, Action<string> failed) =>
+        Ask<Line>("Send", [channel, text, data], line => done((UserMessage)line.ToMessage()), failed);
+
+    public void Delete(UserMessage message) => Call(
+        (hub, deadline) => hub.InvokeAsync("Delete", message.Channel, message.Id, deadline),
+        () => { },
+        reason => Log.Warning($"A chat message was not deleted: {reason}"));
+
+    public void Dispose() => Disconnect();
+
+    private Task WhileCurrent(HubConnection source, Action raise)
+    {
+        if (source == connection)
+            raise();
+        return Task.CompletedTask;
+    }
+
+    private void Ask<T>(string method, object?[] arguments, Action<T> done, Action<string> failed)
+    {
+        T answer = default!;
+        Call(async (hub, deadline) => answer = await hub.InvokeCoreAsync<T>(method, arguments, deadline), () => done(answer), failed);
+    }
+
+    private void Call(Func<HubConnection, CancellationToken, Task> call, Action done, Action<string> failed)
+    {
+        var hub = connection;
+        MainThread.InBackground<Action>(
+            async () =>
+            {
+                using var deadline = new CancellationTokenSource(Patience);
+                try
+                {
+                    await call(hub ?? throw new InvalidOperationException("There is no connection."), deadline.Token);
+                    return done;
+                }
+                catch (Exception exception)
+                {
+                    // Sockets, the handshake and the hub each fail with types of their own, and all mean the same here.
+                    return () => failed(exception.Message);
+                }
+            },
+            answer => answer());
+    }
+
+    private sealed record Line(long Id, string Channel, string? SenderId, string? SenderNick, string Text, string? Data, long CreatedAt)
+    {
+        public ChatMessage ToMessage() => SenderId is null
+            ? new AdminMessage(Id, Channel, Text, CreatedAt)
+            : new UserMessage(Id, Channel, Text, CreatedAt, new ChatUser(SenderId, SenderNick ?? ""), Data);
+    }
+}

@@ -1,0 +1,16 @@
+/// <summary>A message was received on the current channel, or sent to it.</summary>
+public sealed record ChatMessageEvent(UserMessage m_message, ChatType m_chatType)
+{
+    /// <summary>Unknown for anything but a guild event.</summary>
+    public readonly ChatMessageType m_type = ChatEnvelope.TypeOf(ChatEnvelope.GuildEventOf(m_message));
+}
+
+public sealed record AdminChatMessageEvent(AdminMessage m_message);
+
+/// <summary>A challenge was superseded by a newer one.</summary>
+public sealed record RemoveChatMessageEvent(UserMessage m_message, ChatType m_chatType);
+
+/// <summary>The history of the current channel has arrived.</summary>
+public sealed record LoadPreviousMessageEvent;
+
+public sealed record ChatTypeChangedEvent(ChatType m_chatType);

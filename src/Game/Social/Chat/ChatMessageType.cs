@@ -1,0 +1,12 @@
+/// <summary>The kinds of structured message, under the names that they have on the wire. The first five are guild events.</summary>
+public enum ChatMessageType
+{
+    unknown,
+    join,
+    quit,
+    promote,
+    demote,
+    kick,
+    shareReplay,
+    challenge,
+}

@@ -1,0 +1,5 @@
+public enum ChatType
+{
+    GuildChatType,
+    GlobalChatType,
+}

@@ -1,0 +1,194 @@
+using Table;
+
+/// <summary>The chat screen: two tabs, a table of messages with the newest at the bottom, and the line being typed.</summary>
+public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDataSource
+{
+    private const float MinimumCellSize = 65;
+    private const float AtNewestTolerance = 0.001f;
+
+    /// <summary>Shared with the chat client, which follows it.</summary>
+    public static ChatType currentChatType;
+
+    private static readonly Color TRANSLUCENT_COLOR = new(0, 0, 0, 0);
+    private static readonly Color UNSELECTED_COLOR = new(0, 0, 0, 1);
+
+    [Wired] public SceneObject m_loading = null!;
+
+    [Wired] private TextField m_inputField = null!;
+    [Wired] private Template m_messageCell = null!;
+    [Wired] private TableManager m_tableManager = null!;
+
+    /// <summary>When set, it is closed by any reply about the player or the guild.</summary>
+    [Wired] private Popup? m_popup;
+
+    /// <summary>The shades over the two tabs.</summary>
+    [Wired] private Image m_globalSectionImage = null!;
+    [Wired] private Image m_guildSectionImage = null!;
+    [Wired] private SceneObject m_guildSectionWrapper = null!;
+
+    private readonly List<ChatMessage> _guildMessages = [];
+    private readonly List<ChatMessage> _globalMessages = [];
+    private bool _scrollToNewMessages = true;
+    private bool _init;
+    private bool _submitField;
+
+    public List<ChatMessage> CurrentMessages => MessagesOf(currentChatType);
+
+    public void SwitchChat(int p_chatType)
+    {
+        if ((ChatType)p_chatType == currentChatType)
+            return;
+        m_inputField.Value = "";
+        ChangeTo((ChatType)p_chatType);
+    }
+
+    public void Reset()
+    {
+        ClearLists();
+        ChatSystem.Instance?.UpdateConnect();
+        ShowList();
+    }
+
+    public void InitList()
+    {
+        m_guildSectionWrapper.SetActive(Session.IsGuildChatAvailable);
+        if (!Session.IsGuildChatAvailable)
+            currentChatType = ChatType.GlobalChatType;
+
+        var messages = currentChatType == ChatType.GuildChatType ? ChatSystem.GuildMessages : ChatSystem.GeneralMessages;
+        if (_init || !ChatSystem.IsLoaded || messages is null)
+            return;
+        _init = true;
+        AddMessages(messages, currentChatType);
+    }
+
+    public void AddMessages(List<ChatMessage> p_messages, ChatType p_type) => MessagesOf(p_type).InsertRange(0, p_messages);
+
+    public void AddMessage(ChatMessage p_message, ChatType p_type, bool p_reload)
+    {
+        MessagesOf(p_type).Insert(0, p_message);
+        if (!p_reload)
+            return;
+        ScrollRectDidScroll();
+        m_tableManager.Reload();
+        if (_scrollToNewMessages && IsActiveAndEnabled)
+            m_tableManager.DisplayIndex(new IndexPath(0, 0), Position.Top);
+    }
+
+    /// <summary>A player who has scrolled back is not pulled down by a new message.</summary>
+    public void ScrollRectDidScroll() => _scrollToNewMessages = m_tableManager.m_scrollRect.VerticalPosition <= AtNewestTolerance;
+
+    public void OnInputFieldValidate(string message) => _submitField |= message.Length > 0;
+
+    /// <summary>The send button does what Enter does, and leaves the keyboard in the field.</summary>
+    public void Submit()
+    {
+        OnInputFieldValidate(m_inputField.Value);
+        m_inputField.Focus();
+    }
+
+    public void UpdateChatTimestamp() =>
+        Session.UserCurrent.m_chatTimestamp = Session.UserCurrent.m_globalChatTimestamp = Utils.Timestamp(false);
+
+    public void OnClose() => UpdateChatTimestamp();
+
+    public void HandleEvent(LoadPreviousMessageEvent p_event)
+    {
+        // The client's list also holds what came in meanwhile, or was shown before the connection broke.
+        ClearLists();
+        ShowList();
+    }
+
+    public void HandleEvent(ClanQuitEvent p_event) => ChangeTo(ChatType.GlobalChatType);
+
+    public void HandleEvent(UserUpdateEvent p_event)
+    {
+        if (Session.IsGuildChatAvailable)
+            m_popup?.Close();
+    }
+
+    public void HandleEvent(RemoveChatMessageEvent p_event) => MessagesOf(p_event.m_chatType).Remove(p_event.m_message);
+
+    public void HandleEvent(ChatMessageEvent p_event)
+    {
+        if (p_event.m_chatType == ChatType.GuildChatType || p_event.m_type == ChatMessageType.unknown)
+            AddMessage(p_event.m_message, p_event.m_chatType, true);
+    }
+
+    public void HandleEvent(AdminChatMessageEvent p_event) => AddMessage(p_event.m_message, ChatType.GlobalChatType, true);
+
+    public int SectionCount(TableManager p_table) => 1;
+
+    public int CellCountInSection(TableManager p_table, int p_section) => CurrentMessages.Count;
+
+    public Template CellPrefabInSection(TableManager p_table, int p_section) => m_messageCell;
+
+    public object ObjectAtIndex(TableManager p_table, IndexPath p_indexPath) => CurrentMessages[p_indexPath.m_index];
+
+    public float MinimumCellSizeInSection(TableManager p_table, int p_section) => MinimumCellSize;
+
+    public void UpdateCell(TableManager p_table, IndexPath p_indexPath, TableCell p_cell)
+    {
+        var (cell, message) = (p_cell.GetCellComponent<MessageCellDisplay>(), CurrentMessages[p_indexPath.m_index]);
+        if (message is UserMessage written)
+            cell.UpdateCell(written);
+        else
+            cell.UpdateCell((AdminMessage)message);
+        cell.UpdateBackground(p_indexPath.m_index % 2 == 0);
+    }
+
+    protected override void OnStarted()
+    {
+        m_tableManager.DataSource = this;
+        ShowList();
+        TintTabs();
+        UpdateChatTimestamp();
+        Session.UserCurrent.SaveUserPref();
+        NotificationSystem.Subscribe(this);
+        m_popup?.OnClose += OnClose;
+        m_inputField.Focus();
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (!_submitField)
+            return;
+        _submitField = false;
+        if (m_inputField.Value.Length > 0)
+            ChatSystem.SendMessage(m_inputField.Value, null);
+        m_inputField.Value = "";
+    }
+
+    protected override void OnDestroyed() => UpdateChatTimestamp();
+
+    private List<ChatMessage> MessagesOf(ChatType p_type) => p_type == ChatType.GuildChatType ? _guildMessages : _globalMessages;
+
+    private void ChangeTo(ChatType p_type)
+    {
+        currentChatType = p_type;
+        TintTabs();
+        Reset();
+        NotificationSystem.Publish(new ChatTypeChangedEvent(p_type));
+    }
+
+    private void ClearLists()
+    {
+        _init = false;
+        _guildMessages.Clear();
+        _globalMessages.Clear();
+    }
+
+    private void ShowList()
+    {
+        InitList();
+        m_tableManager.Reload();
+        m_loading.SetActive(!ChatSystem.IsLoaded);
+    }
+
+    private void TintTabs()
+    {
+        var global = currentChatType == ChatType.GlobalChatType;
+        m_globalSectionImage.Color = global ? TRANSLUCENT_COLOR : UNSELECTED_COLOR;
+        m_guildSectionImage.Color = global ? UNSELECTED_COLOR : TRANSLUCENT_COLOR;
+    }
+}

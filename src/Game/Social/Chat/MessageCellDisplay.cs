@@ -1,0 +1,158 @@
+using Korvel.Rules.Protocol;
+
+/// <summary>One line of the chat: a player's words, a guild event, a shared replay, a challenge or an application.</summary>
+public class MessageCellDisplay : Component
+{
+    private const float AgeRefreshSeconds = 30;
+    private const int YoungestAgeShown = 60;
+    private const float FadeTime = 0.2f;
+
+    [Wired] public SceneObject? ReplayRoot;
+    [Wired] public SceneObject? ChallengeRoot;
+    [Wired] public Text SenderName = null!;
+    [Wired] public Text Message = null!;
+    [Wired] public Text TimerLabel = null!;
+    [Wired] public Text? ReplayLabel;
+    [Wired] public Text? ChallengeLabel;
+    [Wired] public Color NormalNameColor = new(1, 1, 1, 1);
+    [Wired] public Color SpecialNameColor = Color.FromRgb(0xE84407);
+    [Wired] public Color TextNormalColor = new(0.5f, 0.5f, 0.5f, 1);
+    [Wired] public Image Background = null!;
+    [Wired] public Sprite? m_backgroundSprite1;
+    [Wired] public Sprite? m_backgroundSprite2;
+
+    private int? _timestamp;
+    private bool _isSpecial;
+    private string _sender = "";
+    private string _text = "";
+    private Replay? _replay;
+
+    /// <summary>The id of the plan that another player dares the guild to attack.</summary>
+    private string? _challenge;
+    private string? _challengeMap;
+
+    private bool IsOwn => _sender == Session.UserCurrent.NickName;
+
+    public void UpdateCell(UserMessage p_message)
+    {
+        Read(p_message, p_message.Sender.Nickname);
+        _replay = ChatEnvelope.ReplayOf(p_message);
+        if (ChatEnvelope.GuildEventOf(p_message) is { } guildEvent)
+        {
+            (_isSpecial, _text) = (true, Sentence(guildEvent));
+        }
+        else if (ChatEnvelope.ChallengeOf(p_message) is var (planId, map))
+        {
+            _challengeMap = map;
+            if (IsOwn)
+                _text = About("challenge.chat.selfmessage", map);
+            else
+                _challenge = planId;
+        }
+
+        UpdateDisplay();
+    }
+
+    public void UpdateCell(AdminMessage p_message)
+    {
+        Read(p_message, "");
+        _isSpecial = true;
+        UpdateDisplay();
+    }
+
+    public void UpdateWithApply(GuildApply p_apply)
+    {
+        (SenderName.Value, TimerLabel.Value) = (p_apply.Nick, "");
+        (Message.Value, Message.Color) = (LanguageManager.GetStringForKey("faction.chat.asks"), SpecialNameColor);
+    }
+
+    public void UpdateBackground(bool p_even) => Background.Sprite = p_even ? m_backgroundSprite1 : m_backgroundSprite2;
+
+    public void LaunchReplay()
+    {
+        if (_replay is not null)
+            ReplayRequester.RequestReplayDetails(_replay);
+    }
+
+    public void LaunchChallenge()
+    {
+        if (_challenge is not { } planId)
+            return;
+        CameraFade.StartFade(FadeMode.Out, true, FadeTime);
+        Session.BattleCurrent = new PVPStage(0, "", planId, new BattleReward(), new Price());
+
+        // The cell may show another message by the time of the reply, so the handler keeps the plan itself.
+        RequestManager.BatchEvent("challenge_start_battle", new JsonMap { ["march_fold_id"] = planId },
+            (p_values, p_success) => ChallengeHandler(planId, p_values, p_success));
+        RequestManager.BatchSend();
+    }
+
+    protected override void OnEnabled() => RestartAge();
+
+    private static void ChallengeHandler(string p_planId, JsonMap? p_values, bool p_success)
+    {
+        if (p_success && Session.BattleCurrent is not null)
+        {
+            Session.OpponentArmyCurrent?.m_id = p_planId;
+            Session.StartChallenge();
+            return;
+        }
+
+        if (p_values?.GetInt("code") is not (null or ErrorCode.SeasonOver))
+            ErrorDisplay.DisplayPopupError(p_values, false);
+        CameraFade.StartFade(FadeMode.In, true, FadeTime);
+        Session.BattleCurrent = null;
+    }
+
+    private static string About(string p_key, string? p_mapNameKey) =>
+        LanguageManager.GetStringForKey(p_key).Replace("[MAP]", LanguageManager.GetStringForKey(p_mapNameKey));
+
+    private static string Sentence(JsonMap p_event) => ChatEnvelope.TypeOf(p_event) is var type && type.IsGuildEvent()
+        ? LanguageManager.GetStringForKey($"faction.chat.{type}")
+            .Replace("[FACTION_RANK]", Guild.GetPermissionRankLocalized(p_event.GetString("rank") ?? ""))
+            .Replace("[TARGET_NAME]", p_event.GetString("target"))
+            .Replace("[SENDER_NAME]", p_event.GetString("sender"))
+        : "";
+
+    private void Read(ChatMessage p_message, string p_sender)
+    {
+        (_sender, _text, _timestamp) = (p_sender, p_message.Text, (int)(p_message.CreatedAt / 1000));
+        (_isSpecial, _replay, _challenge, _challengeMap) = (false, null, null, null);
+    }
+
+    private void UpdateDisplay()
+    {
+        var map = _replay?.m_map?.m_nameKey ?? _challengeMap;
+        var offersSomething = _replay is not null || _challenge is not null;
+        ReplayRoot?.SetActive(_replay is not null);
+        ReplayLabel?.Value = About("replay.chat.button", map);
+        ChallengeRoot?.SetActive(_challenge is not null);
+        ChallengeLabel?.Value = About("challenge.chat.button", map);
+
+        Message.Value = offersSomething ? About(_text, map).Replace("[PLAYER1]", _replay?.m_userActiveName) : _text;
+        Message.Color = offersSomething || _isSpecial ? SpecialNameColor : TextNormalColor;
+        SenderName.Object.SetActive(!_isSpecial);
+        SenderName.Value = IsOwn ? LanguageManager.GetStringForKey("chat.you") : _sender;
+        SenderName.Color = IsOwn ? SpecialNameColor : NormalNameColor;
+        RestartAge();
+    }
+
+    private void RestartAge()
+    {
+        StopRoutines();
+        if (Object.ActiveInScene && _timestamp is { } written)
+            StartRoutine(ShowAge(written));
+    }
+
+    private IEnumerator<Wait> ShowAge(int p_written)
+    {
+        while (true)
+        {
+            var age = Utils.Timestamp(true) - p_written;
+            TimerLabel.Value = age > YoungestAgeShown
+                ? LanguageManager.GetStringForKey("defenselog.cell.date").Replace("[1]", TimerDisplay.StringForTime(age, true, true))
+                : "";
+            yield return Wait.Seconds(AgeRefreshSeconds);
+        }
+    }
+}

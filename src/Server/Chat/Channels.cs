@@ -1,0 +1,50 @@
+using Korvel.Server.Guilds;
+
+namespace Korvel.Server.Chat;
+
+/// <summary>The messages of each channel, and who may read them.</summary>
+public static class Channels
+{
+    public const string Global = "global";
+    public const int KeptLines = 100;
+
+    public static string OfGuild(long guildId) => $"guild-{guildId}";
+
+    public static bool IsOpenTo(Player player, string channel) =>
+        channel == Global || (Membership.Of(player) is { } membership && channel == OfGuild(membership.GuildId));
+
+    /// <summary>The newest first.</summary>
+    public static List<ChatLine> History(Transaction transaction, string channel, int limit) => transaction.Db.Query<ChatLine>(
+        """
+        SELECT chat_lines.*, CAST(account_id AS TEXT) AS sender_id, nick AS sender_nick
+        FROM chat_lines JOIN accounts ON accounts.id = account_id
+        WHERE channel = @channel ORDER BY chat_lines.id DESC LIMIT @limit
+        """,
+        new { channel, limit }).AsList();
+
+    /// <summary>Keeps a message and, once it is committed, hands it to those who listen.</summary>
+    /// <param name="origin">The connection that sent it, which gets no echo.</param>
+    public static ChatLine Post(Player sender, string channel, string text, string? data = null, string? origin = null)
+    {
+        var transaction = sender.Transaction;
+        sender.Execute(
+            """
+            INSERT INTO chat_lines (channel, account_id, text, data, created_at) VALUES (@channel, @player, @text, @data, @at);
+            DELETE FROM chat_lines WHERE id IN (
+                SELECT id FROM chat_lines WHERE channel = @channel ORDER BY id DESC LIMIT -1 OFFSET @KeptLines)
+            """,
+            new { channel, text, data, at = transaction.Backend.Options.Clock.GetUtcNow().ToUnixTimeMilliseconds(), KeptLines });
+
+        var line = History(transaction, channel, limit: 1)[0];
+        transaction.Backend.Features.OfType<ChatFeature>().Single().Audience.Tell(transaction, line, origin);
+        return line;
+    }
+
+    /// <summary>False unless the player wrote it. What the server posted about a player is not theirs.</summary>
+    public static bool Delete(Player player, string channel, long id) => player.Execute(
+        "DELETE FROM chat_lines WHERE id = @id AND channel = @channel AND account_id = @player AND data IS NOT @SystemMarker",
+        new { id, channel, ChatProtocol.SystemMarker }) > 0;
+
+    public static void Erase(Transaction transaction, string channel) =>
+        transaction.Db.Execute("DELETE FROM chat_lines WHERE channel = @channel", new { channel });
+}

@@ -1,0 +1,38 @@
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Routing;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace Korvel.Server.Chat;
+
+/// <summary>The chat service: one channel for everybody and one for each guild.</summary>
+public sealed class ChatFeature : Feature
+{
+    public const string Path = "/chat";
+
+    public override IReadOnlyList<string> Schema =>
+    [
+        """
+        CREATE TABLE chat_lines (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            channel TEXT NOT NULL,
+            account_id INTEGER NOT NULL REFERENCES accounts,
+            text TEXT NOT NULL,
+            data TEXT,
+            created_at INTEGER NOT NULL);
+        CREATE INDEX chat_lines_by_channel ON chat_lines (channel, id);
+        """,
+    ];
+
+    internal Audience Audience { get; private set; } = null!;
+
+    public override void DescribeUser(Player player, JsonObject user) => user["globalchat_channel_url"] = Channels.Global;
+
+    public override void AddServices(IServiceCollection services) => services.AddSingleton<Audience>().AddSignalR();
+
+    public override void MapEndpoints(IEndpointRouteBuilder endpoints)
+    {
+        Audience = endpoints.ServiceProvider.GetRequiredService<Audience>();
+        endpoints.MapHub<ChatHub>(Path);
+    }
+}

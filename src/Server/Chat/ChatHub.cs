@@ -1,0 +1,53 @@
+using Korvel.Server.Accounts;
+using Microsoft.AspNetCore.SignalR;
+
+namespace Korvel.Server.Chat;
+
+/// <summary>What a game may ask of the chat. The caller is whoever owns the session token that opened the connection.</summary>
+internal sealed class ChatHub(Backend backend, Audience audience) : Hub
+{
+    public void Enter(string channel) => audience.Enter(Context.ConnectionId, channel, In(channel, player => player.Id));
+
+    public List<ChatLine> History(string channel, int limit) =>
+        In(channel, player => Channels.History(player.Transaction, channel, Math.Clamp(limit, 0, Channels.KeptLines)));
+
+    public ChatLine Send(string channel, string? text, string? data)
+    {
+        if (text is not { Length: > 0 and <= ChatProtocol.MaxTextLength } || data?.Length > ChatProtocol.MaxDataLength)
+        {
+            throw new HubException("The message is empty or too long.");
+        }
+
+        return data != ChatProtocol.SystemMarker
+            ? In(channel, player => Channels.Post(player, channel, text, data, Context.ConnectionId))
+            : throw new HubException("Only the server posts guild events.");
+    }
+
+    public void Delete(string channel, long id)
+    {
+        if (!In(channel, player => Channels.Delete(player, channel, id)))
+        {
+            throw new HubException("The player has no such message.");
+        }
+    }
+
+    public override Task OnConnectedAsync() => Task.FromResult(backend.Transact(Caller));
+
+    public override Task OnDisconnectedAsync(Exception? exception)
+    {
+        audience.Leave(Context.ConnectionId);
+        return Task.CompletedTask;
+    }
+
+    private T In<T>(string channel, Func<Player, T> work) => backend.Transact(transaction =>
+        Caller(transaction) is var player && Channels.IsOpenTo(player, channel)
+            ? work(player)
+            : throw new HubException("The channel is not open to the player."));
+
+    private Player Caller(Transaction transaction)
+    {
+        var token = Context.GetHttpContext()?.Request.Headers[Headers.Token].ToString() ?? "";
+        return transaction.Player(
+            Secrets.OwnerOf(transaction, SecretKind.Token, token) ?? throw new HubException("The session is not known."));
+    }
+}

@@ -1,0 +1,90 @@
+using Korvel.Server.Economy;
+
+namespace Korvel.Server.Guilds;
+
+/// <summary>Founding, editing and finding guilds.</summary>
+internal static class GuildRequests
+{
+    private const int MinNameLength = 2;
+    private const int MaxNameLength = 24;
+    private const int MaxMessageLength = 120;
+    private const int ListLength = 50;
+
+    [Request("team_get")]
+    private static object Get(Request request) =>
+        new { Team = GuildRecord.Require(request.Transaction, request.Data.Id("team_id")).DescribeTo(request.Player) };
+
+    [Request("team_create")]
+    private static object Create(Request request)
+    {
+        Applications.RequireFreeToJoin(request.Player);
+        var name = request.Data.Text("name", MaxNameLength).Trim();
+        if (name.Length < MinNameLength || name.Any(char.IsControl))
+        {
+            throw Refusal.BadRequest($"A guild's name has at least {MinNameLength} plain characters.");
+        }
+
+        var draft = new GuildRecord { Name = name, Language = request.Data.OptionalText("language") };
+        var guild = WithSettings(draft, request).Found(request.Player);
+        Pay(request, request.Catalogues.Guild.BuildCost);
+        return new { Team = guild.DescribeTo(request.Player) };
+    }
+
+    [Request("team_edit")]
+    private static object Edit(Request request)
+    {
+        var commander = Membership.Require(request.Player, GuildRank.Commander);
+        var guild = WithSettings(GuildRecord.Require(request.Transaction, commander.GuildId), request);
+        guild.Save(request.Transaction);
+        Pay(request, request.Catalogues.Guild.EditCost);
+        return new { Team = guild.DescribeTo(request.Player) };
+    }
+
+    [Request("team_top")]
+    private static object Top(Request request) => List(Query(request, "ORDER BY position"));
+
+    [Request("team_search")]
+    private static object Search(Request request) => List(Query(
+        request,
+        "WHERE instr(name_key, @words) ORDER BY name_key = @words DESC, position",
+        new { words = request.Data.Text("name").Trim().ToUpperInvariant() }));
+
+    /// <summary>Guilds that have room and would let the player in, those of the player's language first.</summary>
+    [Request("team_suggest")]
+    private static object Suggest(Request request) => List(Query(
+        request,
+        "WHERE size < @MaxSize AND (entry_tier IS NULL OR entry_tier IN @tiers) ORDER BY language IS @language DESC, position",
+        new
+        {
+            request.Catalogues.Guild.MaxSize,
+            tiers = Applications.TiersReached(request.Player),
+            language = request.Data.OptionalText("language"),
+        }));
+
+    private static IEnumerable<GuildRecord> Query(Request request, string clauses, object? values = null) =>
+        request.Db.Query<GuildRecord>($"SELECT * FROM ranked_guilds {clauses} LIMIT {ListLength}", values);
+
+    private static object List(IEnumerable<GuildRecord> guilds) => new { Teams = guilds.Select(guild => guild.Describe()) };
+
+    private static void Pay(Request request, Amounts cost) =>
+        Wallet.Spend(request.Player, cost, request.Data.Flag("complete_with_premium"));
+
+    /// <summary>What the request leaves out stays as it is.</summary>
+    private static GuildRecord WithSettings(GuildRecord guild, Request request)
+    {
+        var (data, terms) = (request.Data, request.Catalogues.Guild);
+        var tier = data.OptionalText("filter_league_name_key");
+        if (tier is not null && !request.Catalogues.Leagues.Any(known => known.NameKey == tier))
+        {
+            throw Refusal.BadRequest("There is no such league tier.");
+        }
+
+        return guild with
+        {
+            Message = data.OptionalText("message", MaxMessageLength) ?? guild.Message,
+            Banner = data.OptionalInt("banner", max: terms.MaxBanner - 1) ?? guild.Banner,
+            Symbol = data.OptionalInt("symbol", max: terms.MaxSymbol - 1) ?? guild.Symbol,
+            EntryTier = tier ?? guild.EntryTier,
+        };
+    }
+}
