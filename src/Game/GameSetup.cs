@@ -12,7 +12,11 @@ public static class GameSetup
         DataFolder = p_dataFolder,
         Services = p_deployment is null
             ? []
-            : [p_deployment, new LocalGameService(), new LocalPushService(), new LoggedAttribution(), new HubChatService(), PretendStore(p_deployment)],
+            :
+            [
+                p_deployment, new LocalGameService(), new LocalPushService(), new LoggedAttribution(), new HubChatService(),
+                PretendStore(p_deployment),
+            ],
     };
 
     private static PretendBilling PretendStore(Deployment p_deployment) =>

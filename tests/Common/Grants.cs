@@ -5,6 +5,7 @@ using Korvel.Server.Accounts;
 using Korvel.Server.Armies;
 using Korvel.Server.Buildings;
 using Korvel.Server.Economy;
+using Korvel.Server.Guilds;
 using Korvel.Server.Roster;
 using Korvel.Server.Storage;
 using Korvel.Server.WorldMap;
@@ -88,6 +89,24 @@ public static class Grants
             player.After(() => Account.AddSquadSlots(player, count - Account.Of(player).SquadSlots));
 
         public Player CampaignStage(int ordering) => player.After(() => Campaign.SetStage(player, ordering));
+
+        /// <summary>Lifts the player into the first league tier that opens the guilds.</summary>
+        public Player MayJoinGuilds() =>
+            player.Trophies(player.Catalogues.Leagues.First(tier => tier.StageUnlock == "team").MinTrophies)
+                .Unlock(UnlockKind.Option, "team");
+
+        /// <summary>A member of the guild of that name, or its founder if there is none yet.</summary>
+        public Player InGuild(string name, GuildRank rank = GuildRank.Knight) => player.MayJoinGuilds().After(() =>
+        {
+            if (player.Find<long?>("SELECT id FROM guilds WHERE name = @name", new { name }) is { } id)
+            {
+                Membership.Add(player, id, rank);
+            }
+            else
+            {
+                new GuildRecord { Name = name, EntryTier = player.Catalogues.Leagues[1].NameKey }.Found(player);
+            }
+        });
 
         /// <summary>Adds a squad to the army, with the hero, the leadership, the slot and the camp that it takes.</summary>
         public Player Squad(string hero, string troop, int size)

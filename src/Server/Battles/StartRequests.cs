@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Korvel.Server.Accounts;
 using Korvel.Server.Armies;
 using Korvel.Server.Economy;
+using Korvel.Server.Guilds;
 using Korvel.Server.Leagues;
 using Korvel.Server.Outposts;
 using Korvel.Server.Replays;
@@ -43,8 +44,14 @@ internal static class StartRequests
     }
 
     [Request("challenge_start_battle")]
-    private static JsonObject StartChallenge(Request request) =>
-        Start(request, new Battle { Kind = BattleKind.Challenge }, NamedPlan(request));
+    private static JsonObject StartChallenge(Request request)
+    {
+        var plan = NamedPlan(request);
+        var guildId = Membership.Of(request.Transaction.Player(plan.AccountId))?.GuildId;
+        return guildId is not null && guildId == Membership.Of(request.Player)?.GuildId
+            ? Start(request, new Battle { Kind = BattleKind.Challenge }, plan)
+            : throw NoSuchTarget();
+    }
 
     [Request("conquest_pve_start_battle")]
     private static JsonObject StartComputerConquest(Request request)

@@ -1,4 +1,5 @@
 using Korvel.Server.Accounts;
+using Korvel.Server.Leagues;
 
 namespace Korvel.Server.Guilds;
 
@@ -25,8 +26,8 @@ public static class Applications
     /// <summary>The name keys of the player's league tier and those below it.</summary>
     internal static List<string> TiersReached(Player player)
     {
-        var reached = player.Catalogues.LeagueFor(Account.Of(player).Trophies);
-        return [.. player.Catalogues.Leagues.Where(tier => tier.MinTrophies <= reached.MinTrophies).Select(tier => tier.NameKey)];
+        var reached = LeagueGroup.Of(player).StepIn(player.Catalogues);
+        return [.. player.Catalogues.Leagues.Take(reached).Select(tier => tier.NameKey)];
     }
 
     /// <summary>The guilds that the player has applied to, the earliest first.</summary>

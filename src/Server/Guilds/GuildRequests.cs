@@ -61,8 +61,11 @@ internal static class GuildRequests
             language = request.Data.OptionalText("language"),
         }));
 
-    private static IEnumerable<GuildRecord> Query(Request request, string clauses, object? values = null) =>
-        request.Db.Query<GuildRecord>($"SELECT * FROM ranked_guilds {clauses} LIMIT {ListLength}", values);
+    private static IEnumerable<GuildRecord> Query(Request request, string clauses, object? values = null)
+    {
+        RivalGuilds.Seed(request.Transaction);
+        return request.Db.Query<GuildRecord>($"SELECT * FROM ranked_guilds {clauses} LIMIT {ListLength}", values);
+    }
 
     private static object List(IEnumerable<GuildRecord> guilds) => new { Teams = guilds.Select(guild => guild.Describe()) };
 

@@ -37,6 +37,8 @@ public sealed class GuildsFeature : Feature
         """,
     ];
 
+    public override void OnLogin(Request request) => RivalGuilds.Answer(request.Player);
+
     public override void DescribeUser(Player player, JsonObject user)
     {
         if (Membership.Of(player) is { } membership)

@@ -1,2 +1,0 @@
-// TODO: moves to the chat.
-public sealed record ChallengeEvent(string m_mapName);

@@ -1,2 +1,0 @@
-// TODO: moves to the chat.
-public enum ChatMessageType { unknown, join, quit, promote, demote, kick, shareReplay, challenge }

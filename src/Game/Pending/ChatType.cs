@@ -1,2 +1,0 @@
-// TODO: moves to the chat.
-public enum ChatType { GuildChatType, GlobalChatType }
