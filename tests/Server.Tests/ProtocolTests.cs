@@ -6,20 +6,6 @@ namespace Server.Tests;
 
 public sealed class ProtocolTests : IDisposable
 {
-    // TODO: answer these, and take each line away as its feature arrives.
-    private static readonly string[] NotServedYet =
-    [
-        "_battle",
-
-        "mission_rewards",
-
-        "(camps|mines|storages|heroes|troops)_(buy|upgrade|accelerate)|harvest|army_refill|hero_tent",
-
-        "^team_",
-
-        "shop_buy|features_buy",
-    ];
-
     /// <summary>In the table for the parsers and the test component that name them; no screen sends them.</summary>
     private static readonly string[] NeverSent = ["forgot_password", "units_upgrade", "units_accelerate"];
 
@@ -38,9 +24,7 @@ public sealed class ProtocolTests : IDisposable
 
         Assert.Empty(sent.Select(match => match.Groups[1].Value).Except(rows));
         Assert.Equal(RequestTable.Rows.Count, RequestTable.Rows.DistinctBy(row => (row.Method, row.Path)).Count());
-        Assert.All(
-            rows.Except(NeverSent).Except(Routes.All.Select(route => route.Row.Name)),
-            name => Assert.Contains(NotServedYet, pattern => Regex.IsMatch(name, pattern)));
+        Assert.Empty(rows.Except(NeverSent).Except(Routes.All.Select(route => route.Row.Name)));
     }
 
     [Theory]

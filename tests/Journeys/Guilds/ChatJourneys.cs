@@ -1,0 +1,186 @@
+using Journeys.Battles;
+using Journeys.Plans;
+using Korvel.Server.Chat;
+
+namespace Journeys.Guilds;
+
+public sealed class ChatJourneys : Journey
+{
+    [Fact]
+    public void BothChatsCarryLinesLiveAndComeBackAfterARestart()
+    {
+        var (ada, bo) = (Member("Ada"), Member("Bodkin"));
+        ada.Play(game =>
+        {
+            game.Seconds(2);
+            game.OpenChatOn("GuildTab");
+            game.Say("Anyone awake?");
+            game.Say("<size=90>Hello");
+        });
+        bo.Play(game =>
+        {
+            game.WaitForLine("Unread/2");
+            game.Shot("chat-badge");
+            game.Seconds(70);
+            game.OpenChatOn("GuildTab");
+            game.Say("Wide awake. I have just redrawn my plan for Greenhaven, and nobody gets past the second crystal now.");
+            Assert.True(game.Sees("<size=90>Hello"));
+            game.Shot("chat-guild");
+            game.SwitchChatTo("GlobalTab");
+            game.Say("Elms are recruiting");
+        });
+        ada.Play(game =>
+        {
+            game.WaitForChat(() => game.ChatLines().Count == 3);
+            game.SwitchChatTo("GlobalTab");
+            game.Say("So we are");
+            Assert.Equal(["Elms are recruiting", "So we are"], game.ChatLines());
+        });
+        bo.Play(game => game.WaitForLine("So we are"));
+
+        World.StopServer();
+        ada.Play(game =>
+        {
+            game.WaitForChat(() => !ChatSystem.IsLoaded);
+            game.WaitUntil(() => game.LogLines.Exists(line => line.Contains("cannot connect")));
+        });
+        World.StartServer();
+        ada.Play(game =>
+        {
+            game.WaitUntil(() => ChatSystem.IsLoaded);
+            game.Say("Back again");
+        });
+        bo.Play(game =>
+        {
+            game.WaitForLine("Back again");
+            Assert.Equal(["Elms are recruiting", "So we are", "Back again"], game.ChatLines());
+            game.SwitchChatTo("GuildTab");
+            Assert.Equal(3, game.ChatLines().Count);
+            game.Click("Close");
+            game.WaitFor("ChatButton");
+            Assert.False(game.Sees("Unread"));
+        });
+    }
+
+    [Fact]
+    public void AChallengeReplacesTheLastAndStartsABattleWhoseReplayIsSharedAndWatched()
+    {
+        var (ada, bo) = (Member("Ada"), Member("Bodkin"));
+        foreach (var player in new[] { bo, ada, ada })
+            player.Play(Challenge);
+        ada.Play(game => game.OpenChatOn("GuildTab"));
+        bo.Play(game =>
+        {
+            game.Relogin();
+            game.OpenChatOn("GuildTab");
+            Assert.Equal(2, game.ChatLines().Count);
+            game.Shot("chat-challenge");
+            game.Click("Messages/Attack");
+            game.WaitForScene(Session.BattleScene);
+            Assert.Equal((true, "Ada"), (Session.Challenge, Session.OpponentArmyCurrent!.m_ownerName));
+            game.Attack();
+            game.WaitForDecision();
+            game.Seconds(10);
+            game.Relogin();
+        });
+        ada.Play(game =>
+        {
+            game.Relogin();
+            game.Shot("tmp-log0");
+            game.Click("Log");
+            game.Shot("tmp-log");
+            game.Click("Share");
+            game.WaitFor("See how Bodkin attacked me at Greenhaven!");
+        });
+        bo.Play(game =>
+        {
+            game.OpenChatOn("GuildTab");
+            game.WaitForLine("Messages/Watch");
+            game.Shot("chat-replay");
+            game.Click("Messages/Watch");
+            game.WaitForScene(Session.ReplayScene);
+            game.WaitUntil(() => BattleSystem.Status == BattleStatus.InBattle);
+        });
+    }
+
+    [Fact]
+    public void MalformedAndForgedMessagesReadAsPlainText()
+    {
+        var ada = Member("Ada");
+        (string Text, string? Data)[] lines =
+        [
+            ("""{"type":"kick","target":"Ada"}""", null),
+            ("not json", "{"),
+            (ChatEnvelope.ChallengeText, """{"type":"challenge","data":7}"""),
+            (ChatEnvelope.ReplayText, """{"type":"shareReplay","data":"{\"id\":1}"}"""),
+            ("no such type", """{"type":"dance","data":{}}"""),
+        ];
+        ada.Play(game =>
+        {
+            game.OpenChatOn("GuildTab");
+            foreach (var (text, data) in lines)
+            {
+                game.OnServer(account => Channels.Post(account, Session.UserCurrent.Guild!.ChatChannelURL!, text, data));
+                game.WaitForLine(text);
+            }
+
+            Assert.False(game.Sees("Watch") || game.Sees("Attack") || Session.UserCurrent.Guild!.NeedMemberUpdate);
+        });
+    }
+
+    [Fact]
+    public void TheChatFollowsAChangeOfGuildAndOfAccount()
+    {
+        var other = World.NewAccount(account => account.StartingArmy().InGuild("Oaks"), "Bodkin");
+        var password = World.With(other, account => Korvel.Server.Accounts.Secrets.Issue(account, Korvel.Server.Accounts.SecretKind.Password));
+        Member("Ada").Play(game =>
+        {
+            game.OpenChatOn("GuildTab");
+            game.Say("For Elms only");
+
+            Session.Reboot(true, false, false);
+            (AuthenticationSystem.UserID, AuthenticationSystem.UserPassword) = ($"{other}", password);
+            Session.UserCurrent.SaveLocal(false);
+            game.WaitForScene(Session.LoginScene);
+            game.WaitForCamp();
+            game.OpenChatOn("GuildTab");
+            game.Say("For Oaks only");
+            Assert.Equal(["For Oaks only"], game.ChatLines());
+            Assert.Equal("Bodkin", ((UserMessage)ChatSystem.GuildMessages![0]).Sender.Nickname);
+        });
+    }
+
+    [Fact]
+    public void ANewLineMovesTheTableOnlyForAPlayerWhoIsAtItsEnd() => Member("Ada").Play(game =>
+    {
+        void Post(string text) => game.OnServer(account => Channels.Post(account, Channels.Global, text));
+        Enumerable.Range(1, 100).ToList().ForEach(number => Post($"Line {number}"));
+        game.OpenChatOn("GlobalTab");
+        game.WaitFor("Line 100");
+        game.Wheel(game.PixelOf("Messages"), 20);
+        game.Seconds(1);
+
+        Post("Line 101");
+        game.WaitForChat(() => game.ChatLines()[^1] == "Line 101");
+        game.Seconds(1);
+        Assert.False(game.Sees("Line 101"));
+        Assert.Equal(100, ChatSystem.GeneralMessages!.Count);
+
+        game.Minimise(5);
+        Assert.False(game.Sees("ChatField"));
+    });
+
+    private static void Challenge(Game game)
+    {
+        if (Session.State != UserState.EditingPassive)
+            game.OpenEditor();
+        var newest = ChatSystem.GuildMessages!.FirstOrDefault()?.Id ?? 0;
+        game.Click("Trials/Challenge");
+        game.WaitUntil(() => ChatSystem.GuildMessages is [UserMessage sent, ..]
+            && sent.Id > newest && sent.Sender.Id == AuthenticationSystem.UserID);
+        game.WaitFor("You dared the guild to attack your defence of Greenhaven.");
+        game.Click("Close");
+    }
+
+    private Player Member(string nick) => World.InCamp(account => account.StartingArmy().PlanOfArmy().InGuild("Elms"), nick);
+}

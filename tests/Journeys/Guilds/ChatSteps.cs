@@ -1,0 +1,47 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+
+namespace Journeys.Guilds;
+
+/// <summary>What a player does in the chat.</summary>
+public static class ChatSteps
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan BetweenFrames = TimeSpan.FromMilliseconds(10);
+
+    /// <summary>
+    /// Waits for something that the server pushes. No frame waits for that as it does for a reply, so this plays on
+    /// for as long in real time as a busy machine may need.
+    /// </summary>
+    public static void WaitForChat(this Game game, Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (var waited = Stopwatch.StartNew(); !condition() && waited.Elapsed < Patience; Thread.Sleep(BetweenFrames))
+            game.Frames();
+        game.WaitUntil(condition, seconds: 0, what);
+    }
+
+    public static void WaitForLine(this Game game, string line) => game.WaitForChat(() => game.Sees(line), $"the line '{line}'");
+
+    public static void OpenChatOn(this Game game, string tab)
+    {
+        game.Click("ChatButton");
+        game.SwitchChatTo(tab);
+    }
+
+    public static void SwitchChatTo(this Game game, string tab)
+    {
+        game.Click(tab);
+        game.WaitUntil(() => ChatSystem.IsLoaded);
+    }
+
+    public static void Say(this Game game, string line)
+    {
+        game.Fill("ChatField", line);
+        game.Hit(Key.Enter);
+        game.WaitFor($"Messages/{line}");
+    }
+
+    /// <summary>The texts of the open chat, from the oldest on.</summary>
+    public static List<string> ChatLines(this Game game) =>
+        [.. game.WaitFor("ChatField").GetInParents<GameChat>()!.CurrentMessages.Select(message => message.Text).Reverse()];
+}

@@ -1,0 +1,207 @@
+using Korvel.Server.Guilds;
+
+namespace Journeys.Guilds;
+
+public sealed class GuildJourneys : Journey
+{
+    private static Guild? OwnGuild => Session.UserCurrent.Guild;
+
+    private static int Gold => Session.UserCurrent.Bank.Get(CurrencyType.Freemium1);
+
+    [Fact]
+    public void OneFoundsAGuildAndAnotherAppliesIsAcceptedPromotedAndKicked()
+    {
+        World.NewAccount(account => account.InGuild("Oaks"));
+        var ada = World.InCamp(account => account.StartingArmy().MayJoinGuilds().Money(gold: 2500), "Ada");
+        var bo = World.InCamp(account => account.StartingArmy().MayJoinGuilds(), "Bodkin");
+        ada.Play(Found);
+        bo.Play(Apply);
+
+        ada.Play(game =>
+        {
+            game.Relogin();
+            Assert.Equal("!", game.TextOf("Unread"));
+            game.Shot("guild-camp");
+            game.OpenChatOn("GuildTab");
+            game.WaitFor("Applications/Bodkin");
+            game.Shot("chat-application");
+            game.Click("Accept");
+            game.WaitForLine("Ada welcomed Bodkin into the guild.");
+            game.WaitUntilGone("Accept");
+            game.WaitUntilGone("Applications/Bodkin");
+            game.Click("Close");
+            Assert.False(game.Sees("Unread"));
+            Act(game, "Promote", "Promote Bodkin to Lieutenant?");
+            game.WaitFor("Members/Lieutenant");
+            game.Click("Close");
+        });
+        bo.Play(game =>
+        {
+            game.Relogin();
+            game.Click("GuildButton");
+            game.WaitFor("Members/Lieutenant");
+            Assert.False(game.Sees("CreateTab"));
+            Assert.Equal(("<b>Elms</b>", Guild.GuildPermissionRank.Lieutnant), (OwnGuild!.Name, Session.UserCurrent.GuildPermissionRank));
+        });
+        ada.Play(game =>
+        {
+            Act(game, "Demote", "Demote Bodkin to Knight?");
+            game.WaitFor("Members/Knight");
+            game.Click("Close");
+            Act(game, "Kick", "Kick Bodkin out of the guild?");
+            game.WaitUntil(() => game.Sees("Members/Ada") && !game.Sees("Bodkin"));
+            game.Click("Close");
+            game.OpenChatOn("GuildTab");
+            game.WaitForLine("Ada kicked Bodkin out of the guild.");
+            Assert.True(game.Sees("Ada promoted Bodkin to Lieutenant.") && game.Sees("Ada demoted Bodkin to Knight."));
+            game.Shot("chat-events");
+        });
+        bo.Play(game =>
+        {
+            game.Relogin();
+            Assert.Null(OwnGuild);
+            game.OpenChatOn("GlobalTab");
+            Assert.False(game.Sees("GuildTab"));
+        });
+    }
+
+    [Fact]
+    public void ANewcomerMayLookButNeitherFoundNorJoin() => World.InCamp().Play(game =>
+    {
+        Assert.False(game.Sees("ChatButton"));
+        game.Click("GuildButton");
+        game.Click("CreateTab");
+        game.WaitFor("Reach the Bronze League to found a guild.");
+        game.Shot("guild-locked");
+
+        game.Click("RankingTab");
+        game.WaitFor("Moonlit Sails");
+        game.Shot("guild-ranking");
+        game.Click("Moonlit Sails");
+        game.WaitFor("Members/Commander");
+        game.Shot("guild-other");
+        game.Click("CannotJoin");
+        game.WaitFor("Reach the Bronze League to join a guild.");
+        game.Click("Back");
+        game.WaitFor("Gilded Falcons");
+    });
+
+    [Fact]
+    public void ACommanderEditsTheGuildWithGemsForTheMissingGoldAndThenLeavesIt() =>
+        World.InCamp(account => account.StartingArmy().InGuild("Elms").Money(gold: 50, gems: 100)).Play(game =>
+        {
+            game.Click("GuildButton");
+            game.Click("faction.menu.manage");
+            game.WaitFor("NotReady");
+            Assert.False(game.Sees("Ready"));
+            game.Click("Banners/Previous");
+            game.WaitFor("Ready");
+            game.Click("Tiers/Previous");
+            game.Fill("MessageField", "Only the best.");
+            game.Shot("guild-settings");
+            game.Click("Ready");
+            game.Click(PopupSystem.CurrentPopup!.GetAllInChildren<Button>().First(button => button.Object.Name != "Close").Object);
+            game.WaitFor("Leave");
+            Assert.Equal((7, "legend", "Only the best."), (OwnGuild!.Banner, OwnGuild.FilterLeagueNameKey, OwnGuild.Message));
+            Assert.InRange(Session.UserCurrent.Bank.Get(CurrencyType.Premium), 1, 99);
+
+            game.Click("Leave");
+            game.Click("common.confirm");
+            game.WaitFor("faction.top.title");
+            Assert.True(game.Sees("faction.menu.create") && !game.Sees("MyGuildTab"));
+            game.Click("Close");
+            Assert.False(game.Sees("Elms"));
+            game.Click("ChatButton");
+            game.Say("Alone again");
+        });
+
+    [Fact]
+    public void RefusedAnswersLeaveTheMembersAndTheApplicationsWithinReach()
+    {
+        var ada = World.InCamp(account => account.StartingArmy().InGuild("Elms"), "Ada");
+        var bodkin = World.NewAccount(account => account.InGuild("Elms"), "Bodkin");
+        var applicants = new[] { "Cleo", "Dorn", "Esme" }.Select(nick => World.NewAccount(ApplyToElms, nick)).ToList();
+        ada.Play(game => game.Relogin());
+        World.With(bodkin, account => account.Execute("DELETE FROM guild_members WHERE account_id = @player"));
+        World.With(applicants[1], account => account.InGuild("Oaks"));
+
+        ada.Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR");
+            Act(game, "Promote", "Promote Bodkin to Lieutenant?");
+            game.Seconds(0.5f);
+            Assert.True(game.Sees("Members/Ada"));
+            game.Click("Close");
+
+            game.OpenChatOn("GuildTab");
+            game.Click("Decline");
+            game.WaitFor("Applications/Dorn");
+            game.Click("Accept");
+            game.Click("Decline");
+            game.WaitFor("Applications/Esme");
+            game.Click("Applications/Profile");
+            game.WaitUntil(() => PopupSystem.PopupDisplayed("user_profile"));
+            game.Click("Close");
+            game.Click("Accept");
+            game.WaitForLine("Ada welcomed Esme into the guild.");
+        });
+        Assert.Null(World.With(applicants[0], Membership.Of));
+    }
+
+    private static void ApplyToElms(ServerAccount account) =>
+        account.Execute("INSERT INTO guild_applications SELECT @player, id FROM guilds WHERE name = 'Elms'");
+
+    private static void Found(Game game)
+    {
+        game.Click("GuildButton");
+        game.Click("CreateTab");
+        game.Fill("NameField", "O");
+        game.Click("NotReady");
+        game.WaitFor("faction.create.noname");
+
+        game.AllowErrors("PARSING ERROR");
+        game.Fill("NameField", "oaks");
+        game.Click("Ready");
+        game.WaitFor("requesterror.623");
+        game.WaitUntil(() => Gold == 2500);
+        game.WaitUntilGone("requesterror.623");
+
+        game.Fill("NameField", "<b>Elms</b>");
+        game.Fill("MessageField", "Deep roots and sharp axes. We answer every application, and we never leave a crystal to the enemy.");
+        game.Click("Symbols/Next");
+        game.Shot("guild-create");
+        game.Click("Ready");
+        game.WaitFor("Members/Commander");
+        Assert.Equal(("<b>Elms</b>", 500), (game.TextOf("GuildTitle"), Gold));
+        game.Click("Close");
+    }
+
+    private static void Apply(Game game)
+    {
+        game.Click("GuildButton");
+        game.WaitFor("faction.find.suggested");
+        game.Shot("guild-suggestions");
+        game.Fill("SearchField", "birch");
+        game.Hit(Key.Enter);
+        game.WaitFor("faction.find.search.none");
+        game.Fill("SearchField", "elm");
+        game.Click("Go/Search");
+        game.Click("Guilds/Open");
+        game.WaitFor("Members/Ada");
+        game.Click("Join");
+        game.WaitFor("faction.join.sent");
+        game.Click("CannotJoin");
+        game.WaitFor("requesterror.620");
+    }
+
+    private static void Act(Game game, string action, string question)
+    {
+        game.Click("GuildButton");
+        game.Click("Members/Open");
+        game.WaitFor(action);
+        game.Shot($"guild-{action.ToLowerInvariant()}");
+        game.Click(action);
+        game.WaitFor(question);
+        game.Click("common.confirm");
+    }
+}

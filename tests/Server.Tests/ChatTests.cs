@@ -1,0 +1,108 @@
+using System.Threading.Channels;
+using Korvel.Server.Chat;
+using Korvel.Server.Guilds;
+using Microsoft.AspNetCore.SignalR;
+using Microsoft.AspNetCore.SignalR.Client;
+
+namespace Server.Tests;
+
+public sealed class ChatTests : IDisposable
+{
+    private readonly TestServer server = new();
+    private readonly List<HubConnection> connections = [];
+
+    public void Dispose()
+    {
+        connections.ForEach(connection => connection.DisposeAsync().AsTask().Wait());
+        server.Dispose();
+    }
+
+    [Fact]
+    public async Task AGuildChannelIsClosedToStrangersAndToTheKicked()
+    {
+        var (commander, knight, stranger) = (await Connect("Elms"), await Connect("Elms"), await Connect("Oaks"));
+        var channel = Channels.OfGuild(commander.Player.With(Membership.Of)!.GuildId);
+        await commander.Hub.InvokeAsync("Enter", channel);
+        await knight.Hub.InvokeAsync("Enter", channel);
+        await commander.Send(channel, "Welcome");
+        Assert.Equal("Welcome", (await knight.Next()).Text);
+
+        commander.Player.Call("team_kick", new { user_id = knight.Player.Id });
+        var kick = await commander.Next();
+        Assert.Equal(ChatProtocol.SystemMarker, kick.Data);
+        Assert.Contains("\"kick\"", kick.Text);
+        await Assert.ThrowsAsync<HubException>(() => commander.Hub.InvokeAsync("Delete", channel, kick.Id));
+
+        await commander.Send(channel, "Secret");
+        foreach (var outsider in new[] { knight, stranger })
+        {
+            await Assert.ThrowsAsync<HubException>(() => outsider.Hub.InvokeAsync("Enter", channel));
+            await Assert.ThrowsAsync<HubException>(() => outsider.History(channel));
+            await Assert.ThrowsAsync<HubException>(() => outsider.Send(channel, "Let me in"));
+        }
+
+        // Lines arrive in order, so the secret would have come before this one.
+        await commander.Send(Channels.Global, "Public");
+        Assert.Equal("Public", (await knight.Next()).Text);
+    }
+
+    [Fact]
+    public async Task PlayersSpeakAndDeleteOnlyInTheirOwnName()
+    {
+        var (ada, bo) = (await Connect("Elms"), await Connect("Oaks"));
+        var line = await ada.Send(Channels.Global, "Hello");
+        Assert.Equal(($"{ada.Player.Id}", server.Now * 1000L), (line.SenderId, line.CreatedAt));
+        Assert.Equal(line, await bo.Next());
+
+        await Assert.ThrowsAsync<HubException>(() => bo.Send(Channels.Global, """{"type":"kick"}""", ChatProtocol.SystemMarker));
+        await Assert.ThrowsAsync<HubException>(() => bo.Send(Channels.Global, new string('a', ChatProtocol.MaxTextLength + 1)));
+        await Assert.ThrowsAsync<HubException>(() => bo.Hub.InvokeAsync("Delete", Channels.Global, line.Id));
+        await ada.Hub.InvokeAsync("Delete", Channels.Global, line.Id);
+        Assert.Empty(await bo.History(Channels.Global));
+
+        ada.Player.Token = $"{ada.Player.Id}";
+        await Assert.ThrowsAnyAsync<Exception>(() => Connect(ada.Player));
+    }
+
+    [Fact]
+    public async Task TheNewestHundredLinesOutliveARestart()
+    {
+        var ada = await Connect("Elms");
+        for (var number = 1; number <= 103; number++)
+        {
+            await ada.Send(Channels.Global, $"{number}");
+        }
+
+        server.Start();
+        var history = await (await Connect(ada.Player)).History(Channels.Global);
+        Assert.Equal(Enumerable.Range(4, 100).Reverse(), history.Select(line => int.Parse(line.Text)));
+    }
+
+    private Task<Listener> Connect(string guild)
+    {
+        var player = server.NewPlayer();
+        player.With(account => account.InGuild(guild));
+        return Connect(player);
+    }
+
+    private async Task<Listener> Connect(TestClient player)
+    {
+        var hub = new HubConnectionBuilder()
+            .WithUrl(server.Deployment.Address + ChatFeature.Path, options => options.Headers[Headers.Token] = player.Token!).Build();
+        connections.Add(hub);
+        var inbox = Channel.CreateUnbounded<ChatLine>();
+        hub.On<ChatLine>("Received", line => inbox.Writer.TryWrite(line));
+        await hub.StartAsync();
+        await hub.InvokeAsync("Enter", Channels.Global);
+        return new Listener(player, hub, inbox.Reader);
+    }
+
+    private sealed record Listener(TestClient Player, HubConnection Hub, ChannelReader<ChatLine> Inbox)
+    {
+        public Task<ChatLine> Next() => Inbox.ReadAsync().AsTask().WaitAsync(TimeSpan.FromSeconds(60));
+
+        public Task<ChatLine> Send(string channel, string text, string? data = null) => Hub.InvokeAsync<ChatLine>("Send", channel, text, data);
+
+        public Task<List<ChatLine>> History(string channel) => Hub.InvokeAsync<List<ChatLine>>("History", channel, 1000);
+    }
+}
