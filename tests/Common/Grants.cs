@@ -6,6 +6,7 @@ using Korvel.Server.Armies;
 using Korvel.Server.Buildings;
 using Korvel.Server.Economy;
 using Korvel.Server.Guilds;
+using Korvel.Server.Leagues;
 using Korvel.Server.Roster;
 using Korvel.Server.Storage;
 using Korvel.Server.WorldMap;
@@ -91,9 +92,12 @@ public static class Grants
         public Player CampaignStage(int ordering) => player.After(() => Campaign.SetStage(player, ordering));
 
         /// <summary>Lifts the player into the first league tier that opens the guilds.</summary>
-        public Player MayJoinGuilds() =>
-            player.Trophies(player.Catalogues.Leagues.First(tier => tier.StageUnlock == "team").MinTrophies)
-                .Unlock(UnlockKind.Option, "team");
+        public Player MayJoinGuilds()
+        {
+            var tier = player.Catalogues.Leagues.First(tier => tier.StageUnlock == "team");
+            LeagueGroup.Join(player.Trophies(tier.MinTrophies), tier);
+            return player.Unlock(UnlockKind.Option, "team");
+        }
 
         /// <summary>A member of the guild of that name, or its founder if there is none yet.</summary>
         public Player InGuild(string name, GuildRank rank = GuildRank.Knight) => player.MayJoinGuilds().After(() =>

@@ -7,7 +7,7 @@ namespace Server.Tests;
 public sealed class ProtocolTests : IDisposable
 {
     /// <summary>In the table for the parsers and the test component that name them; no screen sends them.</summary>
-    private static readonly string[] NeverSent = ["forgot_password", "units_upgrade", "units_accelerate"];
+    private static readonly string[] NeverSent = ["forgot_password", "units_upgrade", "units_accelerate", "hero_tent_upgrade"];
 
     private readonly TestServer server = new();
 

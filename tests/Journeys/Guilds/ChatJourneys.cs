@@ -19,7 +19,7 @@ public sealed class ChatJourneys : Journey
         });
         bo.Play(game =>
         {
-            game.WaitForLine("Unread/2");
+            game.WaitForLine("ChatButton/Unread/2");
             game.Shot("chat-badge");
             game.Seconds(70);
             game.OpenChatOn("GuildTab");
@@ -58,7 +58,7 @@ public sealed class ChatJourneys : Journey
             Assert.Equal(3, game.ChatLines().Count);
             game.Click("Close");
             game.WaitFor("ChatButton");
-            Assert.False(game.Sees("Unread"));
+            Assert.False(game.Sees("ChatButton/Unread"));
         });
     }
 
@@ -68,7 +68,6 @@ public sealed class ChatJourneys : Journey
         var (ada, bo) = (Member("Ada"), Member("Bodkin"));
         foreach (var player in new[] { bo, ada, ada })
             player.Play(Challenge);
-        ada.Play(game => game.OpenChatOn("GuildTab"));
         bo.Play(game =>
         {
             game.Relogin();
@@ -86,10 +85,9 @@ public sealed class ChatJourneys : Journey
         ada.Play(game =>
         {
             game.Relogin();
-            game.Shot("tmp-log0");
             game.Click("Log");
-            game.Shot("tmp-log");
-            game.Click("Share");
+            game.Click("Defence");
+            game.Click("ShareReplay");
             game.WaitFor("See how Bodkin attacked me at Greenhaven!");
         });
         bo.Play(game =>
@@ -143,6 +141,7 @@ public sealed class ChatJourneys : Journey
             Session.UserCurrent.SaveLocal(false);
             game.WaitForScene(Session.LoginScene);
             game.WaitForCamp();
+            game.Click("Stay");
             game.OpenChatOn("GuildTab");
             game.Say("For Oaks only");
             Assert.Equal(["For Oaks only"], game.ChatLines());

@@ -20,7 +20,7 @@ public sealed class GuildJourneys : Journey
         ada.Play(game =>
         {
             game.Relogin();
-            Assert.Equal("!", game.TextOf("Unread"));
+            Assert.Equal("!", game.TextOf("ChatButton/Unread"));
             game.Shot("guild-camp");
             game.OpenChatOn("GuildTab");
             game.WaitFor("Applications/Bodkin");
@@ -30,7 +30,7 @@ public sealed class GuildJourneys : Journey
             game.WaitUntilGone("Accept");
             game.WaitUntilGone("Applications/Bodkin");
             game.Click("Close");
-            Assert.False(game.Sees("Unread"));
+            Assert.False(game.Sees("ChatButton/Unread"));
             Act(game, "Promote", "Promote Bodkin to Lieutenant?");
             game.WaitFor("Members/Lieutenant");
             game.Click("Close");
