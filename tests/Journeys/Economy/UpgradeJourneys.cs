@@ -1,0 +1,176 @@
+using Korvel.Server.Accounts;
+using static Journeys.Economy.CampSteps;
+
+namespace Journeys.Economy;
+
+public sealed class UpgradeJourneys : Journey
+{
+    [Theory]
+    [InlineData("ArcherCamp")]
+    [InlineData("GoldMine1")]
+    [InlineData("GoldStorage1")]
+    public void AnUpgradeIsTimedChangesTheModelAndOutlastsARestart(string building)
+    {
+        var player = World.InCamp().Play(game =>
+        {
+            game.Tap(building);
+            game.Shot($"popup-{building}");
+            PressPurchaseButton(game);
+
+            Assert.False(PopupSystem.DisplayingPopup);
+            Assert.True(game.AgreedBalance().Freemium1 < 1000);
+            var time = game.TextOf($"{building}/Timer/Bar/Label");
+            game.Shot($"upgrading-{building}", settle: 2);
+            Assert.NotEqual(time, game.TextOf($"{building}/Timer/Bar/Label"));
+            Assert.Equal(1, ShownLevel(building));
+
+            game.WaitUntil(() => ShownLevel(building) == 2);
+            Assert.True(game.Reads("has reached level 2"));
+            Assert.False(game.Sees("Timer"));
+            game.Shot($"upgraded-{building}", settle: 0.1f);
+        });
+
+        player.Quit().Play(game =>
+        {
+            game.WaitForCamp();
+            Assert.Equal(2, ShownLevel(building));
+        });
+    }
+
+    [Fact]
+    public void ASecondUpgradeOffersToFinishTheFirst() => World
+        .InCamp(account => account.StartingArmy().MasterLock(9).Camp("archer", 7).Money(gold: 20_000).Unlock(UnlockKind.TutorialStep, "forge"))
+        .Play(game =>
+        {
+            game.Tap("ArcherCamp");
+            game.Shot("popup-camp-details");
+            PressPurchaseButton(game);
+            var price = TimerBuildingSystem.m_buildingUpgrading!.AccelerationPrice;
+            game.Tap("GoldMine1");
+            PressPurchaseButton(game);
+            game.Shot("popup-builders-busy");
+
+            game.Click("Pay");
+
+            Assert.InRange(game.AgreedBalance().Premium, 50 - price, 49);
+            Assert.IsType<Mine>(TimerBuildingSystem.m_buildingUpgrading);
+            Assert.Equal(8, ShownLevel("ArcherCamp"));
+        });
+
+    [Theory]
+    [InlineData(false, 49)]
+    [InlineData(true, 50)]
+    public void ASpeedUpIsConfirmedAndFreeIfTheUpgradeEndsMeanwhile(bool dawdles, int gemsLeft) => World.InCamp().Play(game =>
+    {
+        game.Tap("GoldMine1");
+        PressPurchaseButton(game);
+        game.Tap("GoldMine1");
+        game.Shot("popup-upgrade-running");
+        PressPurchaseButton(game);
+        game.Shot("popup-confirm-gems", settle: dawdles ? 15 : 0.5f);
+
+        game.Click("Pay");
+
+        Assert.Equal(gemsLeft, game.AgreedBalance().Premium);
+        Assert.Equal((2, null), (ShownLevel("GoldMine1"), TimerBuildingSystem.m_buildingUpgrading));
+    });
+
+    [Theory]
+    [InlineData(50)]
+    [InlineData(0)]
+    public void AShortPurseIsOfferedGemsAndThenTheStore(int gems) => World.InCamp(account => account.StartingArmy().Money(gold: 10, gems: gems)).Play(game =>
+    {
+        game.Tap("GoldStorage1");
+        PressPurchaseButton(game);
+        game.Shot("popup-missing");
+        var price = int.Parse(game.TextOf("Pay/Price/Amount"));
+
+        game.Click("Pay");
+
+        Assert.Equal(gems > 0 ? new Amounts(Premium: gems - price) : new Amounts(10), game.AgreedBalance());
+        Assert.Equal(gems > 0, TimerBuildingSystem.m_buildingUpgrading != null);
+        Assert.Equal(gems == 0, IsStoreOpen);
+    });
+
+    [Fact]
+    public void GemsThatAreMissingCannotBeBoughtForAGem() => World.InCamp().Play(game =>
+    {
+        var bought = false;
+        CampPopups.OfferMissingResources(new Price(CurrencyType.Premium, 80), MissingResourcesType.Guild, null, () => bought = true);
+
+        game.Click("Pay");
+
+        Assert.Equal((false, true, 50), (bought, IsStoreOpen, game.AgreedBalance().Premium));
+    });
+
+    [Fact]
+    public void DuringTheTutorialAnUpgradeAndItsSpeedUpStayLocal() => World.InCamp().Play(game =>
+    {
+        int Batches() => game.LogLines.Count(line => line.EndsWith("/batch", StringComparison.Ordinal));
+        Session.UserCurrent.TutoState = TutorialState.Step09_UpgradePeasants;
+        Scene.Load(Session.CampScene);
+        game.Seconds(2);
+        game.LookAtIsland();
+        var before = Batches();
+
+        game.Tap("GoldMine1");
+        Assert.False(PopupSystem.DisplayingPopup);
+        game.Tap("PeasantCamp");
+        PressPurchaseButton(game);
+        var camp = TimerBuildingSystem.m_buildingUpgrading!;
+        CampPopups.Open("UIPopupUpgradeCamp")!.Require<BuyCampUpgrade>().Init((Camp)camp);
+        PressPurchaseButton(game);
+        game.Click("Pay");
+        game.Seconds(1);
+
+        Assert.Equal((2, false, before), (camp.EvolutionCurrent!.m_upgrade.m_level, camp.InConstruction, Batches()));
+    });
+
+    [Fact]
+    public void ARefillFillsTheSquadsForGems() => World
+        .InCamp(account => account.Squad("dwarf", "horseman", 2).Squad("sculptor", "peasant", 3).Stock("horseman", 0).Stock("peasant", 1))
+        .Play(game =>
+        {
+            game.Shot("refill-offered", settle: 2);
+            game.Click("RefillButton");
+            game.Shot("popup-refill");
+
+            game.Click("Pay");
+
+            Assert.Equal(49, game.AgreedBalance().Premium);
+            Assert.False(game.Sees("RefillButton"));
+            Assert.Equal([2, 3], Session.UserCurrent.ActiveArmy.m_squads.Select(squad => squad.m_units.Count));
+            Assert.Equal([2, 3], game.OnServer(Korvel.Server.Armies.ActiveArmy.Of).Select(squad => squad.Units.Sum(unit => unit.Quantity)));
+            game.Shot("refilled", settle: 6);
+        });
+
+    [Fact]
+    public void AHeroInTrainingStandsOnItsCircleAndIsAnnouncedOnceWhenThePlayerLooksAgain() => World.InCamp().Play(game =>
+    {
+        var hero = Session.UserCurrent.UnitRoster.Heroes[0].Archetype;
+        var line = UnitEvolutionsContainer.GetUpgradableEvolutions(hero)[0];
+        var pupils = Building("HeroTent").Find("Pupils")!;
+        line.SetCompletedAt(Utils.Timestamp(true) + 5);
+        game.Shot("hero-training", settle: 1);
+        Assert.True(Vector3.Distance(pupils.Children.Single().Position, Building("TrainingCircle1").Position) < 0.2f);
+
+        PopupInfoDisplay.DisplayInfo("forge", "forge.info");
+        game.Seconds(6);
+        Assert.False(line.Upgrading || game.Reads("has reached level"));
+        game.Click("Ok");
+
+        game.WaitUntil(() => game.Reads("has reached level"));
+        game.WaitUntil(() => pupils.Children.Count == 0);
+        Assert.Single(game.Sounds, sound => sound == "Action_HeroUp");
+    });
+
+    private static bool IsStoreOpen => PopupSystem.CurrentPopup?.Name == "UIPopupInApp";
+
+    /// <summary>Upgrade, or speed up: whichever the popup offers.</summary>
+    private static void PressPurchaseButton(Game game)
+    {
+        game.Seconds(0.3f);
+        game.Click(PopupSystem.CurrentPopup!.FindDeep("Purchase")!.GetInChildren<Button>()!.Object);
+        game.Seconds(0.3f);
+    }
+}
