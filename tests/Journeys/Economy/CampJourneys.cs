@@ -25,7 +25,7 @@ public sealed class CampJourneys : Journey
             Assert.Equal("2 000", game.TextOf("Gold/Amount"));
             Assert.False(game.Sees("Harvest"));
             Session.RefreshBank();
-            Assert.Equal(2500, game.AgreedBalance().Freemium1);
+            Assert.Equal(2500, game.ShownBalance().Freemium1);
         });
 
     [Fact]
@@ -40,7 +40,7 @@ public sealed class CampJourneys : Journey
 
             game.WaitUntil(() => game.Reads("vaults are full"));
             Assert.True(PopupSystem.PopupDisplayed("popup_mine_0_Freemium1"));
-            Assert.Equal(2500, game.AgreedBalance().Freemium1);
+            Assert.Equal(2500, game.ShownBalance().Freemium1);
             game.Shot("harvest-refused");
         });
 
@@ -64,7 +64,7 @@ public sealed class CampJourneys : Journey
             }
 
             game.Shot("camp-bought", settle: 0.1f);
-            Assert.Equal(2000 - 400 - 150 - 150 - 300, game.AgreedBalance().Freemium1);
+            Assert.Equal(2000 - 400 - 150 - 150 - 300, game.ShownBalance().Freemium1);
             Assert.Equal(3, Unit.AllUnits.Count(unit => unit.m_unitData.ShortName == "swordman"));
             Assert.Equal("0", game.TextOf("Pearls/Amount"));
         });

@@ -34,6 +34,21 @@ public sealed class CampLookJourneys : Journey
             game.Shot($"camp-level-{level}");
         });
 
+    [Fact]
+    public void TheBuildingPanelsFitANarrowWindowInFrench() => World
+        .InCamp(account => BuildEverything(account, 6), options: new() { Locale = "fr-FR", ScreenSize = (1024, 768) })
+        .Play(game =>
+    {
+        game.LookAtIsland();
+        game.Shot("camp-narrow");
+        foreach (var building in new[] { "ArcherCamp", "GoldMine2", "JadiumStorage2" })
+        {
+            game.Tap(building);
+            game.Shot($"panel-french-{building}");
+            game.Click("Close");
+        }
+    });
+
     private static bool IsInPlace(Unit unit) => unit.HasFlag(unit.GetGroup == null ? UnitFlag.Rooted : UnitFlag.OnTurtle);
 
     private static void BuildEverything(ServerAccount account, int level)

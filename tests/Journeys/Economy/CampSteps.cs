@@ -1,5 +1,5 @@
+using Journeys.Rosters;
 using Korvel.Server.Accounts;
-using Korvel.Server.Economy;
 
 namespace Journeys.Economy;
 
@@ -29,11 +29,10 @@ public static class CampSteps
     }
 
     /// <summary>Fails unless the game, once its requests are answered, holds and shows what the server holds.</summary>
-    public static Amounts AgreedBalance(this Game game)
+    public static Amounts ShownBalance(this Game game)
     {
         game.Seconds(1.5f);
-        var balance = game.OnServer(Wallet.Balance);
-        Assert.Equal(balance, Amounts.From(Session.UserCurrent.Bank.Get));
+        var balance = game.AgreedBalance();
         Assert.Equal(Utils.GroupNumberSeparated(balance.Freemium1), game.TextOf("Gold/Amount"));
         Assert.Equal(Utils.GroupNumberSeparated(balance.Premium), game.TextOf("Gems/Amount"));
         return balance;

@@ -18,7 +18,7 @@ public sealed class UpgradeJourneys : Journey
             PressPurchaseButton(game);
 
             Assert.False(PopupSystem.DisplayingPopup);
-            Assert.True(game.AgreedBalance().Freemium1 < 1000);
+            Assert.True(game.ShownBalance().Freemium1 < 1000);
             var time = game.TextOf($"{building}/Timer/Bar/Label");
             game.Shot($"upgrading-{building}", settle: 2);
             Assert.NotEqual(time, game.TextOf($"{building}/Timer/Bar/Label"));
@@ -52,7 +52,7 @@ public sealed class UpgradeJourneys : Journey
 
             game.Click("Pay");
 
-            Assert.InRange(game.AgreedBalance().Premium, 50 - price, 49);
+            Assert.InRange(game.ShownBalance().Premium, 50 - price, 49);
             Assert.IsType<Mine>(TimerBuildingSystem.m_buildingUpgrading);
             Assert.Equal(8, ShownLevel("ArcherCamp"));
         });
@@ -71,7 +71,7 @@ public sealed class UpgradeJourneys : Journey
 
         game.Click("Pay");
 
-        Assert.Equal(gemsLeft, game.AgreedBalance().Premium);
+        Assert.Equal(gemsLeft, game.ShownBalance().Premium);
         Assert.Equal((2, null), (ShownLevel("GoldMine1"), TimerBuildingSystem.m_buildingUpgrading));
     });
 
@@ -87,7 +87,7 @@ public sealed class UpgradeJourneys : Journey
 
         game.Click("Pay");
 
-        Assert.Equal(gems > 0 ? new Amounts(Premium: gems - price) : new Amounts(10), game.AgreedBalance());
+        Assert.Equal(gems > 0 ? new Amounts(Premium: gems - price) : new Amounts(10), game.ShownBalance());
         Assert.Equal(gems > 0, TimerBuildingSystem.m_buildingUpgrading != null);
         Assert.Equal(gems == 0, IsStoreOpen);
     });
@@ -100,7 +100,7 @@ public sealed class UpgradeJourneys : Journey
 
         game.Click("Pay");
 
-        Assert.Equal((false, true, 50), (bought, IsStoreOpen, game.AgreedBalance().Premium));
+        Assert.Equal((false, true, 50), (bought, IsStoreOpen, game.ShownBalance().Premium));
     });
 
     [Fact]
@@ -137,11 +137,11 @@ public sealed class UpgradeJourneys : Journey
 
             game.Click("Pay");
 
-            Assert.Equal(49, game.AgreedBalance().Premium);
+            Assert.Equal(49, game.ShownBalance().Premium);
             Assert.False(game.Sees("RefillButton"));
             Assert.Equal([2, 3], Session.UserCurrent.ActiveArmy.m_squads.Select(squad => squad.m_units.Count));
             Assert.Equal([2, 3], game.OnServer(Korvel.Server.Armies.ActiveArmy.Of).Select(squad => squad.Units.Sum(unit => unit.Quantity)));
-            game.Shot("refilled", settle: 6);
+            game.Shot("refilled", settle: 4);
         });
 
     [Fact]
@@ -154,10 +154,12 @@ public sealed class UpgradeJourneys : Journey
         game.Shot("hero-training", settle: 1);
         Assert.True(Vector3.Distance(pupils.Children.Single().Position, Building("TrainingCircle1").Position) < 0.2f);
 
+        game.Tap("TrainingCircle1");
+        Assert.True(PopupSystem.PopupDisplayed("upgrade_hero"));
         PopupInfoDisplay.DisplayInfo("forge", "forge.info");
         game.Seconds(6);
         Assert.False(line.Upgrading || game.Reads("has reached level"));
-        game.Click("Ok");
+        PopupSystem.CloseAllPopups();
 
         game.WaitUntil(() => game.Reads("has reached level"));
         game.WaitUntil(() => pupils.Children.Count == 0);
