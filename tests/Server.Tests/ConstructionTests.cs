@@ -38,7 +38,8 @@ public sealed class ConstructionTests : IDisposable
         Array.ForEach(purchases, purchase => player.Call(purchase.Item1, purchase.Item2));
         AllRefused(ErrorCode.BadRequest);
 
-        var spent = camp.BuildCost + server.Catalogues.Mine(Gold, 1)!.BuildCost + server.Catalogues.Storage(CurrencyType.Freemium2, 1)!.BuildCost;
+        var spent = camp.BuildCost + server.Catalogues.Mine(Gold, 1)!.BuildCost
+            + server.Catalogues.Storage(CurrencyType.Freemium2, 1)!.BuildCost;
         Assert.Equal(2000 - spent.Freemium1, Balance.Freemium1);
         Assert.Equal(camp.MaxPopulation, player.With(account => Troops.Stock(account, camp.UnitNameKey)).Quantity);
     }
@@ -185,7 +186,8 @@ public sealed class ConstructionTests : IDisposable
     private void AssertRefused(int code, string request, object data)
     {
         string State() => player
-            .Batch(("user_money_get", null), ("camps_get", null), ("mines_get", null), ("storages_get", null), ("troops_get", null))
+            .Batch(("user_money_get", null), ("camps_get", null), ("mines_get", null), ("storages_get", null),
+                ("troops_get", null))
             .ToJsonString();
 
         var before = State();

@@ -27,7 +27,12 @@ internal static class TutorialSteps
 
         var isNew = Unlocks.Grant(player, UnlockKind.TutorialStep, step);
         if (Array.FindIndex(HeroShopSteps, Is) is >= 0 and var lesson)
-            GiveHero(player, isNew ? request.Data.Text("data") : throw Refusal.BadRequest("That hero was given already."), lesson);
+        {
+            if (!isNew)
+                throw Refusal.BadRequest("That hero was given already.");
+
+            GiveHero(player, request.Data.Text("data"), lesson);
+        }
     }
 
     /// <summary>The game lends the player the gems for the lesson, so the hero costs nothing here.</summary>

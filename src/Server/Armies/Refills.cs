@@ -7,7 +7,9 @@ namespace Korvel.Server.Armies;
 /// <summary>Finishing the training of troops for gems.</summary>
 internal static class Refills
 {
-    /// <summary>The camps train side by side, so the longest wait sets the price. The game's own figures are not trusted.</summary>
+    /// <summary>
+    /// The camps train side by side, so the longest wait sets the price. The game's own figures are not trusted.
+    /// </summary>
     [Request("army_refill")]
     private static void Refill(Request request)
     {

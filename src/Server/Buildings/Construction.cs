@@ -10,7 +10,8 @@ internal static class Construction
     private static void BuyCamp(Request request)
     {
         var player = request.Player;
-        var camp = request.Catalogues.Camp(request.Data.Text("name_key"), 1) ?? throw Refusal.BadRequest("There is no such camp.");
+        var camp = request.Catalogues.Camp(request.Data.Text("name_key"), 1)
+            ?? throw Refusal.BadRequest("There is no such camp.");
         if (!Unlocks.Has(player, UnlockKind.Unit, camp.UnitNameKey))
             throw Refusal.BadRequest("That troop is still locked.");
         if (Estate.CampOf(player, camp.UnitNameKey) is not null)

@@ -20,7 +20,8 @@ public static class Estate
     }
 
     /// <summary>Ends a running upgrade ahead of its time.</summary>
-    public static void FinishUpgrade(Player player, Building building) => Settle(player, building with { NextLevelAt = player.Now });
+    public static void FinishUpgrade(Player player, Building building) =>
+        Settle(player, building with { NextLevelAt = player.Now });
 
     /// <summary>The level of the camp that trains a troop, if the player has one.</summary>
     public static CampLevel? CampOf(Player player, string troopKey) => Of(player, BuildingKind.Camp)

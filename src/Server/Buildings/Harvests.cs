@@ -5,7 +5,9 @@ namespace Korvel.Server.Buildings;
 /// <summary>Emptying the mines of the home camp.</summary>
 internal static class Harvests
 {
-    /// <summary>What does not fit the storages stays in the mine. Taking nothing is no error: the game may have seen room.</summary>
+    /// <summary>
+    /// What does not fit the storages stays in the mine. Taking nothing is no error: the game may have seen room.
+    /// </summary>
     [Request("mines_harvest")]
     private static void Harvest(Request request)
     {

@@ -3,10 +3,14 @@ namespace Korvel.Server.Economy;
 /// <summary>Skipping a wait for gems.</summary>
 public static class Hurry
 {
-    /// <summary>The seconds by which a game's timers may be ahead of the server's, since its requests take time to arrive.</summary>
+    /// <summary>
+    /// The seconds by which a game's timers may be ahead of the server's, since its requests take time to arrive.
+    /// </summary>
     public const int Drift = 3;
 
-    /// <summary>Takes the price of the time left. A player who has just what a timer slightly ahead asked for pays that.</summary>
+    /// <summary>
+    /// Takes the price of the time left. A player who has just what a timer slightly ahead asked for pays that.
+    /// </summary>
     public static void Pay(Player player, int secondsLeft, int secondsTotal)
     {
         var exchange = player.Catalogues.Exchange;

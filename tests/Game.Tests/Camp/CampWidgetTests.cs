@@ -13,7 +13,8 @@ public sealed class CampWidgetTests : ModelTest
 
         row.SetPrice(price == null ? null : PriceOf(price), false, false, keepZeros);
 
-        Assert.Equal(shown, string.Join('|', row.m_priceContainers.Select(each => each.Object.ActiveSelf ? each.m_priceLabel.Value : "-")));
+        Assert.Equal(shown,
+            string.Join('|', row.m_priceContainers.Select(each => each.Object.ActiveSelf ? each.m_priceLabel.Value : "-")));
     }
 
     [Theory]
@@ -34,7 +35,8 @@ public sealed class CampWidgetTests : ModelTest
     [Fact]
     public void TheCampButtonsBadgeShowsTheFirstThingLeftToBuild()
     {
-        var button = Spawn("{ OpenCamp: { lastUnlockButton: Badge, lastUnlockImage: Badge }, children: { Badge: { Image: {} } } }");
+        var button = Spawn(
+            "{ OpenCamp: { lastUnlockButton: Badge, lastUnlockImage: Badge }, children: { Badge: { Image: {} } } }");
         Sprite? Badge()
         {
             button.Require<OpenCamp>().UpdateDisplay();
@@ -79,7 +81,8 @@ public sealed class CampWidgetTests : ModelTest
         var island = Asset.Load<Template>("Camp/Island").Prototype;
         var places = island.GetAllInChildren<ResourceBuildingDisplay>(includeInactive: true)
             .Select(place => $"{(place is MineDisplay ? "mine" : "storage")}.{place.m_currencyType}".ToLowerInvariant()).ToList();
-        var unlocks = GlobalDataManager.Data.m_campaign.Select(stage => stage.Data?.m_unlockBuilding?.ToLowerInvariant()).OfType<string>()
+        var unlocks = GlobalDataManager.Data.m_campaign.Select(stage => stage.Data?.m_unlockBuilding?.ToLowerInvariant())
+            .OfType<string>()
             .Where(name => name.Contains('.'));
 
         Assert.NotEmpty(unlocks);

@@ -48,7 +48,8 @@ public sealed class CampJourneys : Journey
     public void UnlockedBuildingsAreBoughtInOrderAndOutlastARestart()
     {
         string[] bought = ["SwordmanCamp", "GoldMine2", "GoldMine3", "PearlStorage1", "Forge"];
-        var player = World.InCamp(account => account.StartingArmy().Money(gold: 2000).Unlock(UnlockKind.Unit, UnitEntry.KeyOf("swordman"))
+        var player = World.InCamp(account => account.StartingArmy().Money(gold: 2000)
+            .Unlock(UnlockKind.Unit, UnitEntry.KeyOf("swordman"))
             .UnlockBuildings("forge", "mine.freemium1", "mine.freemium1", "storage.freemium2"));
         player.Play(game =>
         {
@@ -100,7 +101,8 @@ public sealed class CampJourneys : Journey
     public void AUnitArrivesOnASpotThatFacesNorthAndOneWithoutASpotGoesIndoors() => World.InCamp().Play(game =>
     {
         var spots = Building("PeasantCamp").GetInChildren<SpotCollection>()!;
-        game.WaitUntil(() => DeploymentSystem.Init && Unit.AllUnits.TrueForAll(unit => unit.GetGroup != null || unit.HasFlag(UnitFlag.Rooted)));
+        game.WaitUntil(() => DeploymentSystem.Init
+            && Unit.AllUnits.TrueForAll(unit => unit.GetGroup != null || unit.HasFlag(UnitFlag.Rooted)));
         var spot = spots.Object.GetAllInChildren<CampSpot>().First(each => each.m_type == CampSpotType.Normal);
         var peasant = spot.Unit!;
 

@@ -11,7 +11,8 @@ public sealed class CampLookJourneys : Journey
     {
         game.WaitUntil(() => Unit.AllUnits.Count > 0 && Unit.AllUnits.TrueForAll(IsInPlace));
 
-        Assert.Equal((2, 1, 0), (CampSteps.ShownLevel("PeasantCamp"), CampSteps.ShownLevel("GoldMine1"), CampSteps.ShownLevel("Forge")));
+        Assert.Equal((2, 1, 0),
+            (CampSteps.ShownLevel("PeasantCamp"), CampSteps.ShownLevel("GoldMine1"), CampSteps.ShownLevel("Forge")));
         Assert.False(game.Sees("Buy"));
         game.Shot("camp-new");
     });
@@ -21,7 +22,8 @@ public sealed class CampLookJourneys : Journey
     [InlineData(3)]
     [InlineData(5)]
     [InlineData(10)]
-    public void EveryBuildingShowsItsLevelAndEverySpotCanBeReached(int level) => World.InCamp(account => BuildEverything(account, level))
+    public void EveryBuildingShowsItsLevelAndEverySpotCanBeReached(int level) =>
+        World.InCamp(account => BuildEverything(account, level))
         .Play(game =>
         {
             game.WaitUntil(() => Unit.AllUnits.Count > 20 && Unit.AllUnits.TrueForAll(IsInPlace));
@@ -29,7 +31,8 @@ public sealed class CampLookJourneys : Journey
             var buildings = Scene.FindAll<BuildingDisplay>().Where(display => display is not UnitsCampDisplay);
             Assert.All(buildings, building => Assert.Equal(level, CampSteps.ShownLevel(building.Object.Name)));
             Assert.All(Scene.FindAll<CampSpot>().Select(spot => spot.Object), spot =>
-                Assert.True(Vector3.Distance(Map.NavMeshPositionFromMapPosition(spot.Position), spot.Position) < 0.01f, spot.Path));
+                Assert.True(Vector3.Distance(Map.NavMeshPositionFromMapPosition(spot.Position), spot.Position) < 0.01f,
+                    spot.Path));
             game.LookAtIsland();
             game.Shot($"camp-level-{level}");
         });

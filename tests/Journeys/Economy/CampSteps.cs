@@ -6,7 +6,8 @@ namespace Journeys.Economy;
 /// <summary>What journeys do in the home camp.</summary>
 public static class CampSteps
 {
-    public static SceneObject Building(string name) => Scene.FindAll<BuildingDisplay>().Single(each => each.Object.Name == name).Object;
+    public static SceneObject Building(string name) =>
+        Scene.FindAll<BuildingDisplay>().Single(each => each.Object.Name == name).Object;
 
     /// <summary>The level whose model stands on the island.</summary>
     public static int ShownLevel(string building) => Building(building).GetInChildren<UpgradeDisplay>()!.m_level;

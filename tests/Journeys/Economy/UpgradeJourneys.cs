@@ -39,7 +39,8 @@ public sealed class UpgradeJourneys : Journey
 
     [Fact]
     public void ASecondUpgradeOffersToFinishTheFirst() => World
-        .InCamp(account => account.StartingArmy().MasterLock(9).Camp("archer", 7).Money(gold: 20_000).Unlock(UnlockKind.TutorialStep, "forge"))
+        .InCamp(account => account.StartingArmy().MasterLock(9).Camp("archer", 7).Money(gold: 20_000)
+            .Unlock(UnlockKind.TutorialStep, "forge"))
         .Play(game =>
         {
             game.Tap("ArcherCamp");
@@ -78,7 +79,9 @@ public sealed class UpgradeJourneys : Journey
     [Theory]
     [InlineData(50)]
     [InlineData(0)]
-    public void AShortPurseIsOfferedGemsAndThenTheStore(int gems) => World.InCamp(account => account.StartingArmy().Money(gold: 10, gems: gems)).Play(game =>
+    public void AShortPurseIsOfferedGemsAndThenTheStore(int gems) => World
+        .InCamp(account => account.StartingArmy().Money(gold: 10, gems: gems))
+        .Play(game =>
     {
         game.Tap("GoldStorage1");
         PressPurchaseButton(game);
@@ -96,7 +99,8 @@ public sealed class UpgradeJourneys : Journey
     public void GemsThatAreMissingCannotBeBoughtForAGem() => World.InCamp().Play(game =>
     {
         var bought = false;
-        CampPopups.OfferMissingResources(new Price(CurrencyType.Premium, 80), MissingResourcesType.Guild, null, () => bought = true);
+        CampPopups.OfferMissingResources(new Price(CurrencyType.Premium, 80), MissingResourcesType.Guild, null,
+            () => bought = true);
 
         game.Click("Pay");
 
@@ -128,7 +132,8 @@ public sealed class UpgradeJourneys : Journey
 
     [Fact]
     public void ARefillFillsTheSquadsForGems() => World
-        .InCamp(account => account.Squad("dwarf", "horseman", 2).Squad("sculptor", "peasant", 3).Stock("horseman", 0).Stock("peasant", 1))
+        .InCamp(account => account.Squad("dwarf", "horseman", 2).Squad("sculptor", "peasant", 3).Stock("horseman", 0)
+            .Stock("peasant", 1))
         .Play(game =>
         {
             game.Shot("refill-offered", settle: 2);
@@ -140,7 +145,8 @@ public sealed class UpgradeJourneys : Journey
             Assert.Equal(49, game.ShownBalance().Premium);
             Assert.False(game.Sees("RefillButton"));
             Assert.Equal([2, 3], Session.UserCurrent.ActiveArmy.m_squads.Select(squad => squad.m_units.Count));
-            Assert.Equal([2, 3], game.OnServer(Korvel.Server.Armies.ActiveArmy.Of).Select(squad => squad.Units.Sum(unit => unit.Quantity)));
+            Assert.Equal([2, 3], game.OnServer(Korvel.Server.Armies.ActiveArmy.Of)
+                .Select(squad => squad.Units.Sum(unit => unit.Quantity)));
             game.Shot("refilled", settle: 4);
         });
 

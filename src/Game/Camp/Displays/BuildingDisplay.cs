@@ -1,4 +1,7 @@
-/// <summary>A building in the camp scene: keeps its model, upgrade sign, timer, buy button and tap target in step with its record.</summary>
+/// <summary>
+/// A building in the camp scene: keeps its model, upgrade sign, timer, buy button and tap target in step with its
+/// record.
+/// </summary>
 public abstract class BuildingDisplay : Component
 {
     private const string TapSound = "UI_Clic_BuildingPlace";
@@ -130,7 +133,9 @@ public abstract class BuildingDisplay : Component
             .Replace("[BUILDING_NAME]", _building.GetName())
             .Replace("[L]", $"{GetCurrentBuildingLevel(false)}");
 
-    /// <summary>An upgrade that ended out of sight is shown, from the old level, at the first moment the camp is in view.</summary>
+    /// <summary>
+    /// An upgrade that ended out of sight is shown, from the old level, at the first moment the camp is in view.
+    /// </summary>
     protected virtual void UpdateUpgradeDisplay(bool p_animated)
     {
         var name = GetAnimationUpgradeName();

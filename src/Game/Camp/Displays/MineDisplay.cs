@@ -85,7 +85,8 @@ public class MineDisplay : ResourceBuildingDisplay
 
     protected override string GetBuyRequestKey() => "mines_buy";
 
-    protected override string GetAnimationUpgradeName() => _mine?.Data is { } data ? $"{data.m_nameKey}_{m_currencyType}_{m_index}" : "";
+    protected override string GetAnimationUpgradeName() =>
+        _mine?.Data is { } data ? $"{data.m_nameKey}_{m_currencyType}_{m_index}" : "";
 
     protected override bool CanBuy() =>
         base.CanBuy() && Session.UserCurrent.m_mines.Count(mine => mine.m_type == m_currencyType) >= m_index;

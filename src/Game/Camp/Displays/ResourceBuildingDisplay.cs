@@ -42,7 +42,8 @@ public abstract class ResourceBuildingDisplay : BuildingDisplay
     protected SceneObject? OpenOwnPopup(string p_template) =>
         OpenPopup(p_template, $"popup_{GetBuildingType()}_{m_index}_{m_currencyType}");
 
-    protected override bool IsUnlocked() => Session.UserCurrent.BuildingIsUnlocked($"{GetBuildingType()}.{m_currencyType}", m_index);
+    protected override bool IsUnlocked() =>
+        Session.UserCurrent.BuildingIsUnlocked($"{GetBuildingType()}.{m_currencyType}", m_index);
 
     protected override Sprite? GetBuyButtonSprite() => Picture(GetBuildingType(), m_currencyType);
 

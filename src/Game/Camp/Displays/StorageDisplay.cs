@@ -67,7 +67,8 @@ public class StorageDisplay : ResourceBuildingDisplay
 
     private void UpdateStorageFullDisplay()
     {
-        if (_building != null && _building != TimerBuildingSystem.m_buildingUpgrading && Session.UserCurrent.Bank.IsFull(m_currencyType))
+        if (_building != null && _building != TimerBuildingSystem.m_buildingUpgrading
+            && Session.UserCurrent.Bank.IsFull(m_currencyType))
         {
             _storageFull ??= Asset.Load<Template>("CampStorageFullPopup").Instantiate(Object);
         }

@@ -1,4 +1,6 @@
-/// <summary>Shows the model of a building's level, the effect with which it grows, and the sign that it can be upgraded.</summary>
+/// <summary>
+/// Shows the model of a building's level, the effect with which it grows, and the sign that it can be upgraded.
+/// </summary>
 public class UpgradeDisplay : Component
 {
     /// <summary>Sent by the upgrade effect at the moment when the new model is to appear.</summary>

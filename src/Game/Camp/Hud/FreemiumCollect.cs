@@ -37,13 +37,17 @@ public class FreemiumCollect : Component
         StartRoutine(Fly(p_origin, p_amount));
     }
 
-    public void HandleEvent(MineHarvestEvent p_event) => Collect(p_event.m_mine.m_type, p_event.m_origin, p_event.m_harvestQuantity);
+    public void HandleEvent(MineHarvestEvent p_event) =>
+        Collect(p_event.m_mine.m_type, p_event.m_origin, p_event.m_harvestQuantity);
 
-    public void HandleEvent(LeagueResultCollectEvent p_event) => Collect(p_event.m_currency, p_event.m_origin, p_event.m_quantity);
+    public void HandleEvent(LeagueResultCollectEvent p_event) =>
+        Collect(p_event.m_currency, p_event.m_origin, p_event.m_quantity);
 
-    public void HandleEvent(WorldRankingResultCollectEvent p_event) => Collect(p_event.m_currency, p_event.m_origin, p_event.m_quantity);
+    public void HandleEvent(WorldRankingResultCollectEvent p_event) =>
+        Collect(p_event.m_currency, p_event.m_origin, p_event.m_quantity);
 
-    public void HandleEvent(DailyMissionRewardCollectEvent p_event) => Collect(p_event.m_currency, p_event.m_origin, p_event.m_quantity);
+    public void HandleEvent(DailyMissionRewardCollectEvent p_event) =>
+        Collect(p_event.m_currency, p_event.m_origin, p_event.m_quantity);
 
     public void HandleEvent(FakeCollectEvent p_event) => Collect(CurrencyType.Premium, ScreenCentre, p_event.m_amount);
 

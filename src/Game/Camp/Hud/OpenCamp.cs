@@ -22,7 +22,8 @@ public class OpenCamp : Component
     public void Open()
     {
         var state = Session.UserCurrent.TutoState;
-        if (state is TutorialState.Done or TutorialState.Step11_SetupArcher || (state == TutorialState.Step07_BackToCamp && !m_disabled))
+        if (state is TutorialState.Done or TutorialState.Step11_SetupArcher
+            || (state == TutorialState.Step07_BackToCamp && !m_disabled))
         {
             Session.LoadUserCamp();
         }

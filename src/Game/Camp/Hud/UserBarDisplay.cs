@@ -12,7 +12,8 @@ public class UserBarDisplay : Component
     {
         var shown = (Session.State == UserState.EditingActive || OpenWorldmap.WorldmapDisplayed)
             && !LeaguePopups.Any(PopupSystem.PopupDisplayed);
-        var busy = ForgePopups.Any(PopupSystem.PopupInStack) || ShopPopups.Any(PopupSystem.PopupDisplayed) || EditSquadSystem.Displayed;
+        var busy = ForgePopups.Any(PopupSystem.PopupInStack) || ShopPopups.Any(PopupSystem.PopupDisplayed)
+            || EditSquadSystem.Displayed;
         m_resources.SetActive(shown);
         m_league.SetActive(shown && !busy && Session.UserCurrent.TutoState == TutorialState.Done);
     }

@@ -9,7 +9,9 @@ public abstract class PopupAccelerate : Component
     /// <summary>The price of the time that is left; null until the popup is filled.</summary>
     protected abstract int? CurrentPrice { get; }
 
-    /// <summary>A request that is queued leaves with the purchase that follows, unless that is going to stall on its price.</summary>
+    /// <summary>
+    /// A request that is queued leaves with the purchase that follows, unless that is going to stall on its price.
+    /// </summary>
     protected static void SendUnlessPurchaseFollows(Price? p_nextPrice)
     {
         if (Session.UserCurrent.TutoState == TutorialState.Done && !BankAccount.Bankable(p_nextPrice))

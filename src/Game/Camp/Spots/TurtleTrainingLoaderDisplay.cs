@@ -15,7 +15,8 @@ public class TurtleTrainingLoaderDisplay : Component
     {
         var share = p_squad.m_timeMax > 0 ? (float)(p_squad.m_time / p_squad.m_timeMax) : 1;
         m_trainingFill.Fill = m_invertFill ? 1 - share : share;
-        m_trainingText?.Value = TimerDisplay.StringForTime(p_squad.m_timeMaxCumulated - p_squad.m_timeCumulated, p_compactFormat: true);
+        m_trainingText?.Value = TimerDisplay.StringForTime(p_squad.m_timeMaxCumulated - p_squad.m_timeCumulated,
+            p_compactFormat: true);
         m_trainingIcon?.Sprite = p_squad.UnitType?.m_iconHead;
         m_color?.Color = p_squad.m_time < p_squad.m_timeMax ? Waiting : Color.White;
     }

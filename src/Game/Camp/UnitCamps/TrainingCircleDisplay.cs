@@ -18,7 +18,8 @@ public class TrainingCircleDisplay : UnitsCampDisplay
         }
         else
         {
-            OpenPopup(ForgeCampDisplay.PopupTemplate)?.Get<ForgeCampPopupDisplay>()?.HandleEvent(new CellSelectionEvent(line, ""));
+            OpenPopup(ForgeCampDisplay.PopupTemplate)?.Get<ForgeCampPopupDisplay>()
+                ?.HandleEvent(new CellSelectionEvent(line, ""));
         }
     }
 

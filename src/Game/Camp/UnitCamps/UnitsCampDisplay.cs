@@ -73,7 +73,8 @@ public abstract class UnitsCampDisplay : BuildingDisplay
     {
         if (FocusName != null)
         {
-            SequenceSystem.PlaySequence(GlobalDataManager.Data.m_sequenceNewCamp, new() { ["cameraFocus"] = FocusName }, this, Object);
+            SequenceSystem.PlaySequence(GlobalDataManager.Data.m_sequenceNewCamp, new() { ["cameraFocus"] = FocusName },
+                this, Object);
         }
     }
 
@@ -168,7 +169,8 @@ public abstract class UnitsCampDisplay : BuildingDisplay
     private void ShowDelayedAnimation()
     {
         if (!_replaying && IsActiveAndEnabled && CanShowUpgrade()
-            && Session.UserCurrent.ShouldTriggerUnitAnimationUpgrade(GetAnimationUpgradeName(), out var character) && character != null)
+            && Session.UserCurrent.ShouldTriggerUnitAnimationUpgrade(GetAnimationUpgradeName(), out var character)
+                && character != null)
         {
             _replaying = true;
             StartRoutine(Replay(character));
