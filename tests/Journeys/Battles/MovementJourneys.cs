@@ -34,6 +34,19 @@ public sealed class MovementJourneys : Journey
         Assert.All(group.m_units, unit => Assert.Single(Unit.FindUnitsAround(unit.Position, 0.35f)));
     });
 
+    // The computer repeats its orders every second, so one step backwards for each would hold a squad for good.
+    [Fact]
+    public void AnOrderDoesNotTurnASquadBackInANarrowGap() => InEmptyScene(game =>
+    {
+        game.StartSkirmish([new("dwarf", "archer", 3)], [new("dwarf", At: At(-18, 5))], "map.mirewater");
+        Defenders().m_units.ForEach(unit => unit.Suspend());
+        Attackers().m_move.SetTeleportationOrder(At(10.3f, 3.9f));
+
+        Attackers().m_move.SetDestinationOrder(At(-15, 11), MoveType.Player);
+
+        Assert.All(Attackers().m_units, unit => Assert.True(unit.GetUnitMove.MoveDirection.X < 0));
+    });
+
     [Fact]
     public void MudSlowsAndRoadsSpeed() => InEmptyScene(game =>
     {

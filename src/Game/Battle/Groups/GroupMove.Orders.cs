@@ -116,7 +116,12 @@ public sealed partial class GroupMove
         {
             var corner = p_route.Corners[i];
             var passedThrough = i == p_route.Corners.Count - 1 && _waypointsIndex < _waypoints.Count - 1;
-            path.Add(passedThrough ? corner : corner + OffsetFromNavMesh(corner, 0));
+            var clear = passedThrough ? corner : corner + OffsetFromNavMesh(corner, 0);
+
+            // In a narrow gap a bend can be pushed out behind the group, which every new order would then turn back.
+            var isBend = i > 0 && i < p_route.Corners.Count - 1;
+            var start = p_route.Corners[0];
+            path.Add(isBend && Vector3.Dot(clear - start, corner - start) < 0 ? corner : clear);
         }
     }
 
