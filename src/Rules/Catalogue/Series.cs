@@ -5,7 +5,7 @@ namespace Korvel.Rules;
 
 /// <summary>
 /// A number for every level, from 1. Written as one number, as a list whose last entry holds on, or as a rule:
-/// <c>{ "from": 100, "times": 1.5, "plus": 0 }</c>.
+/// <c>{ "from": 100, "times": 1.5, "plus": 0 }</c>. With "since", a rule gives 0 below that level.
 /// </summary>
 [JsonConverter(typeof(Converter))]
 public sealed class Series(Func<int, double> exact)
@@ -29,7 +29,7 @@ public sealed class Series(Func<int, double> exact)
 
     private static int RoundTo(double value, double step) => (int)(Math.Round(value / step) * step);
 
-    private sealed record Rule(double From, double Times = 1, double Plus = 0);
+    private sealed record Rule(double From, double Times = 1, double Plus = 0, int Since = int.MinValue);
 
     private sealed class Converter : JsonConverter<Series>
     {
@@ -38,7 +38,8 @@ public sealed class Series(Func<int, double> exact)
             if (reader.TokenType == JsonTokenType.StartObject)
             {
                 var rule = JsonSerializer.Deserialize<Rule>(ref reader, options)!;
-                return new(level => rule.From * Math.Pow(rule.Times, level - 1) + rule.Plus * (level - 1));
+                return new(level =>
+                    level < rule.Since ? 0 : rule.From * Math.Pow(rule.Times, level - 1) + rule.Plus * (level - 1));
             }
 
             var values = reader.TokenType == JsonTokenType.Number
