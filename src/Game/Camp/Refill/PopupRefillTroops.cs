@@ -26,7 +26,7 @@ public class PopupRefillTroops : Component
             Session.UserCurrent.Bank.Sub(CurrencyType.Premium, price);
             RequestManager.BatchEvent(
                 "army_refill",
-                    new JsonMap { ["units"] = units, ["refill_duration"] = $"{(int)time}", ["refill_price"] = $"{price}" });
+                new JsonMap { ["units"] = units, ["refill_duration"] = $"{(int)time}", ["refill_price"] = $"{price}" });
             AutoSaveSystem.BatchArmyUpdate();
             RequestManager.BatchEvent("user_money_get");
             RequestManager.BatchSend();

@@ -170,7 +170,7 @@ public abstract class UnitsCampDisplay : BuildingDisplay
     {
         if (!_replaying && IsActiveAndEnabled && CanShowUpgrade()
             && Session.UserCurrent.ShouldTriggerUnitAnimationUpgrade(GetAnimationUpgradeName(), out var character)
-                && character != null)
+            && character != null)
         {
             _replaying = true;
             StartRoutine(Replay(character));
