@@ -159,6 +159,24 @@ public sealed class PowerJourneys : Journey
     });
 
     [Theory]
+    [InlineData("fireadept", "Fireball", 54)]
+    [InlineData("priestess", "Icicle", 42)]
+    [InlineData("bluemagician", "Bolt", 48)]
+    [InlineData("alchemist", "Splash", 66)]
+    public void AHeroAttacksWithAnEffectOfItsOwn(string hero, string effect, int damage) => InEmptyScene(game =>
+    {
+        game.StartSkirmish([new(hero)], [new(null, "archer", 1, At(-8, 8))]);
+        var archer = Defenders().m_units.ToList();
+        Defenders().AddFlag(UnitFlag.Invoke, true);
+        game.Send(0, At(-9, 7));
+        game.WaitUntil(() => Scene.FindAll<FxBehaviour>().Any(shown => shown.Object.Name.StartsWith(effect)));
+        game.Seconds(0.2f);
+        game.Picture($"attack-{hero}", Vector3.Lerp(Attackers().m_move.Centroid, archer[0].Position, 0.5f), 5);
+        game.Seconds(1);
+        Assert.Equal([damage], archer.Hits());
+    });
+
+    [Theory]
     [InlineData("dwarf", "thickskin", 2, 0)]
     [InlineData("alchemist", "sturdy", 1, 0)]
     [InlineData("jumper", "armorbonus", 10, 0)]

@@ -83,7 +83,7 @@ public sealed class RandomBattleJourneys : Journey
             FreyaArchetype => $"0_IceTrap_{place}",
             IrielArchetype => $"0_Bird_{place}_{squad}",
             CladwallArchetype => $"0_TroopShield_{place}_{squad}",
-            WesleyArchetype => $"0:DarkPact:{squad}",
+            WesleyArchetype => $"0:DarkPact:{random.Next(SquadsASide)}",
             SassanArchetype => $"0_Illusion_{place}_{PepperArchetype.Key}_{KnightArchetype.Key}",
             _ => "",
         };

@@ -83,16 +83,34 @@ public sealed class TokenEditingJourneys : Journey
         });
 
     [Fact]
-    public void ATapSetsTheTimeOfATimedToken() => InEmptyScene(game =>
+    public void APlannedMeteorIsSavedAndFallsOnTimeAtDoubleSpeed()
     {
-        Edit(game, [new("fireadept", "archer", 3, At(9, 8))]);
-        Move(game, At(-8, 2));
-        game.ClickAt(game.PixelOf(Token().Marker!.Position));
-        game.Shot("meteor-timer", 1);
-        Assert.Same(Token(), SquadBonus.Selected);
-        game.ChooseTime(40);
-        Assert.EndsWith("_40", Token().JSON());
-    });
+        var player = World.InCamp(account => account.Squad("fireadept", "archer", 1).PlanOfArmy());
+        player.Play(game =>
+        {
+            game.OpenEditor();
+            game.Drag(Meteor().Marker!.Position, At(-8, 2));
+            game.ClickAt(game.PixelOf(Meteor().Marker!.Position));
+            game.Shot("meteor-timer", 1);
+            Assert.Same(Meteor(), SquadBonus.Selected);
+            game.ChooseTime(40);
+            game.Click("Camp");
+            game.WaitForCamp();
+
+            game.Relogin();
+            game.OpenEditor();
+            Assert.Equal("0_Meteor_(-8.0, 0.0, 2.0)_40", Meteor().JSON());
+            game.Click("Practice");
+            game.WaitUntil(() => BattleMode.IsLanding && !Session.LevelLoading);
+            game.Attack();
+            game.Click("Faster");
+            game.WaitUntil(() => game.Sounds.Contains("Hero_FireNovice_Meteor"), 30);
+            Assert.Equal(40, TimerSystem.TimeCurrent, 0.2f);
+        });
+
+        static SquadBonus Meteor() =>
+            Session.PlanEdited!.m_squads.SelectMany(squad => squad.m_bonuses).OfType<SquadBonusMeteor>().Single();
+    }
 
     [Fact]
     public void ATokenLeavesWithItsHeroAndLetsGoOfTheSelection() => InEmptyScene(game =>

@@ -40,7 +40,8 @@ public sealed class TokenJourneys : Journey
     [Fact]
     public void TheFlaskTrapExplodesOnceUnderTheLiving() => InEmptyScene(game =>
     {
-        game.StartSkirmish([new("jumper", "swordman", 6), new(null, "peasant", 1)], [Guard("alchemist", "0_Trap_(-12.0, 0.0, 5.0)")]);
+        game.StartSkirmish(
+            [new("jumper", "swordman", 6), new(null, "peasant", 1)], [Guard("alchemist", "0_Trap_(-12.0, 0.0, 5.0)")]);
         var (raiders, corpse) = (Attackers().m_units.ToList(), Attackers(1).m_units[0]);
         corpse.GetLifeHelper().ApplyLifeModification(-1000, EffectTag.Normal, default);
         corpse.GetUnitMove.SetPosition(Road);
@@ -121,6 +122,15 @@ public sealed class TokenJourneys : Journey
         game.Picture("falcon-following", Token().Marker!.Position);
         Assert.InRange(Vector3.Distance(Token().Marker!.Position, Defenders(1).m_move.Centroid), 0, 0.2f);
         Assert.Equal(3, Token().Marker!.GetInChildren<RotateThis>()!.m_radius);
+    });
+
+    [Fact]
+    public void AShieldSetOnASquadThatIsNotThereActsWhereItLies() => InEmptyScene(game =>
+    {
+        game.StartSkirmish([Raiders], [Guard("veteran", "0_TroopShield_(-9.0, 0.0, 8.0)_5")]);
+        Token().Marker!.Require<SquadContainer>().m_sequence = Script.Read("OnStart: TeleportGroup(@targetPos)");
+        game.Send(0, At(-9, 8));
+        game.WaitUntil(() => Vector3.Distance(Defenders().m_move.Centroid, At(-9, 8)) < 1, 8);
     });
 
     private static SquadPlan Guard(string hero, string token) => new SquadPlan(hero, "archer", 3, Post).WithToken(token);

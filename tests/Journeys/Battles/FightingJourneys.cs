@@ -34,7 +34,7 @@ public sealed class FightingJourneys : Journey
         game.StartSkirmish([new("dwarf")], [new(null, "archer", 1, Arena)]);
         var (hero, archer) = (Attackers().m_hero!, Defenders().m_units[0]);
         var life = hero.GetLifeHelper();
-        var fullLife = life.LifeCurrent;
+        var (fullLife, armour) = (life.LifeCurrent, hero.GetArmor());
         Attackers().m_move.SetTeleportationOrder(archer.Position + At(5.5f, 1));
         hero.AddFlag(UnitFlag.Rooted);
 
@@ -42,7 +42,7 @@ public sealed class FightingJourneys : Journey
         Assert.Equal(fullLife, life.LifeCurrent);
         game.WaitUntil(() => life.LifeCurrent < fullLife, 1);
         game.Seconds(0.4f);
-        Assert.Equal(archer.GetRangedDamage() - hero.GetArmor(), fullLife - life.LifeCurrent);
+        Assert.Equal(archer.GetRangedDamage() - armour, fullLife - life.LifeCurrent);
     });
 
     [Fact]

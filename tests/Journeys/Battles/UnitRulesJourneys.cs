@@ -11,6 +11,9 @@ public sealed class UnitRulesJourneys : Journey
         Begin(game);
         var unit = Defenders().m_hero!;
         var armour = unit.GetArmor();
+
+        // As if his shield wall were spent, so that no wound changes his armour.
+        unit.AddFlag(UnitFlag.DwarfArmorBonus);
         Assert.Equal(6, Damage(armour + 6));
         Assert.Equal(3, Damage(1));
         Assert.Equal(armour + 6, Damage(armour + 6, ignoreArmor: true));

@@ -114,7 +114,7 @@ public static partial class ActionSystemCustomMethod
         Sequence p_sequence, CustomStep p_step, string p_positionName, NotificationParameter p_parameters) =>
         p_sequence.RequireGroup().m_move.SetTeleportationOrder(p_sequence.Context.Read<Vector3>(p_positionName));
 
-    /// <summary>A teleport that is shown as a leap: the units are there at once, and their figures follow through the air.</summary>
+    /// <summary>A teleport shown as a leap: the units are there at once, and their figures follow through the air.</summary>
     public static void LeapGroup(
         Sequence p_sequence, CustomStep p_step, string p_positionName, float p_duration, float p_height,
         NotificationParameter p_parameters)

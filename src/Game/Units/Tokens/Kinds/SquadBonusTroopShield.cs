@@ -50,7 +50,8 @@ public sealed class SquadBonusTroopShield(Squad p_squad) : SnappingSquadBonus(p_
         }
 
         var blessed = _snapSquad.Group;
-        p_container.AddContextValue(SequenceSystem.kTargetPos, blessed?.m_move.Centroid ?? p_event.m_areaDetection.Object.Position);
+        var place = blessed?.m_move.Centroid ?? p_event.m_areaDetection.Object.Position;
+        p_container.AddContextValue(SequenceSystem.kTargetPos, place);
         if (blessed != null)
         {
             p_container.AddContextValue("@squad", blessed);

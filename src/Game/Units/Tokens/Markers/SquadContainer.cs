@@ -1,4 +1,4 @@
-/// <summary>Once triggered, has the token's squad play a sequence from its hero ("origin") to the marker ("destination").</summary>
+/// <summary>Once triggered, has its squad play a sequence from its hero ("origin") to the marker ("destination").</summary>
 public sealed class SquadContainer : Component
 {
     [Wired(Main = true)] public SequenceData? m_sequence;
