@@ -57,7 +57,8 @@ public sealed class BattleTests : IDisposable
             }
         }
 
-        List<string?> Named(string type) => [.. stages.Where(stage => stage.StageUnlockType == type).Select(stage => stage.StageUnlock)];
+        List<string?> Named(string type) =>
+            [.. stages.Where(stage => stage.StageUnlockType == type).Select(stage => stage.StageUnlock)];
         Assert.Equal((Account.MaxSquadSlots, 10), (player.With(Account.Of).SquadSlots, player.With(Account.Of).MasterLockLevel));
         Assert.Empty(Named("hero").Except(player.With(Heroes.Of)));
         Assert.Empty(Named("troop").Except(player.With(account => Unlocks.Of(account, UnlockKind.Unit))));
@@ -75,7 +76,8 @@ public sealed class BattleTests : IDisposable
         Assert.Equal((0, 0), NewTargets(player));
 
         // The first targets were drawn when the account was made, with the neighbour already there.
-        var plan = new { march_fold_id = (string?)map["pvp_locations"]!.AsArray().Single(one => (string?)one!["player_name"] == "Neighbour")!["march_fold_id"] };
+        var plan = new { march_fold_id = (string?)map["pvp_locations"]!.AsArray()
+            .Single(one => (string?)one!["player_name"] == "Neighbour")!["march_fold_id"] };
         player.With(account => account.Money(gold: 0, gems: 50));
         Assert.Equal(ErrorCode.CannotPay, player.Refused("raid_pvp_start_battle", plan));
         var start = player.Call("raid_pvp_start_battle", new { plan.march_fold_id, complete_with_premium = true });
@@ -143,6 +145,17 @@ public sealed class BattleTests : IDisposable
         Fight(quick, "conquest_pve", target, Objectives(target.outpost_name_key));
         slow.Call("conquest_pve_battle_result", Result(start, Objectives(target.outpost_name_key)));
         Assert.True((bool)quick.Call("league_get")["league"]!["outposts"]![1]!["controlled_by_me"]!);
+    }
+
+    [Fact]
+    public void AChallengeCostsAndEarnsNothing()
+    {
+        var player = Commander();
+        var plan = player.With(Korvel.Server.Armies.Plans.Of)[0];
+        var before = player.With(account => (Wallet.Balance(account), Troops.Stock(account, Peasant).Quantity, Account.Of(account)));
+        player.Call("challenge_battle_result", Result(player.Call("challenge_start_battle", new { march_fold_id = plan.Id }), 3, 2));
+        Assert.Equal(
+            before, player.With(account => (Wallet.Balance(account), Troops.Stock(account, Peasant).Quantity, Account.Of(account))));
     }
 
     [Fact]

@@ -97,7 +97,8 @@ internal static class ResultRequests
         {
             Campaign.Win(player);
         }
-        else if (won && battle.Kind == BattleKind.RaidPve && Raids.Of(player).Find(raid => raid.Stage == battle.Stage) is { } offer)
+        else if (won && battle.Kind == BattleKind.RaidPve
+            && Raids.Of(player).Find(raid => raid.Stage == battle.Stage) is { } offer)
         {
             Raids.Withdraw(player, offer);
         }

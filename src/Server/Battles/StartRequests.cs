@@ -78,8 +78,8 @@ internal static class StartRequests
         // A conqueror who left without drawing a plan defends with the army that took the outpost.
         var plan = plans.Shuffle().FirstOrDefault()
             ?? new Plan { AccountId = holder.Id, Map = outpost.Map, SquadsText = Wire.ToText(ActiveArmy.Of(holder)) };
-        return Start(
-            request, new Battle { Kind = BattleKind.ConquestPvp, Step = group.StepIn(request.Catalogues), GroupId = group.Id }, plan);
+        var battle = new Battle { Kind = BattleKind.ConquestPvp, Step = group.StepIn(request.Catalogues), GroupId = group.Id };
+        return Start(request, battle, plan);
     }
 
     private static (LeagueGroup, Outpost) Besiege(Request request, bool heldByPlayer)
@@ -93,7 +93,8 @@ internal static class StartRequests
 
     private static Refusal NoSuchTarget() => Refusal.NotFound("That target is not on offer.");
 
-    private static Battle Against(Request request, string stage) => new() { Stage = stage, Map = request.Catalogues.Stage(stage)!.MapNameKey };
+    private static Battle Against(Request request, string stage) =>
+        new() { Stage = stage, Map = request.Catalogues.Stage(stage)!.MapNameKey };
 
     private static JsonObject Start(Request request, Battle battle, Plan plan)
     {
@@ -122,7 +123,7 @@ internal static class StartRequests
         var upload = ReplayFiles.Reserve(request);
         battle = battle with { GameId = $"{Guid.NewGuid():N}", ArmyText = Wire.ToText(army), ReplayFileId = upload.FileId };
         Insert(player, battle);
-        return new JsonObject { ["game_id"] = battle.GameId, ["upload_url"] = upload.Url, ["upload_file_name"] = upload.FileName };
+        return new() { ["game_id"] = battle.GameId, ["upload_url"] = upload.Url, ["upload_file_name"] = upload.FileName };
     }
 
     private static void Insert(Player player, Battle battle) => player.Execute(

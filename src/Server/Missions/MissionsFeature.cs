@@ -47,6 +47,8 @@ public sealed class MissionsFeature : Feature
         Mission.Save(player, new Mission { StartsAt = request.Now + terms.SecondsBetween });
     }
 
-    private static IReadOnlyList<MissionOffer> Offers(Player player) =>
-        player.Catalogues.Mission.OffersAt(LeagueGroup.Of(player).StepIn(player.Catalogues));
+    /// <summary>A currency that the player has no storage for yet would be a wasted choice.</summary>
+    private static IEnumerable<MissionOffer> Offers(Player player) => player.Catalogues.Mission
+        .OffersAt(LeagueGroup.Of(player).StepIn(player.Catalogues))
+        .Where(offer => Wallet.Capacity(player)[offer.RewardType] > 0);
 }

@@ -32,7 +32,8 @@ public static class Conquests
         }
 
         player.Execute(
-            "REPLACE INTO sieges VALUES (@Realm, @Map, @player, @now + @SiegeSeconds, 0)", new { outpost.Realm, outpost.Map, SiegeSeconds });
+            "REPLACE INTO sieges VALUES (@Realm, @Map, @player, @now + @SiegeSeconds, 0)",
+            new { outpost.Realm, outpost.Map, SiegeSeconds });
         return outpost;
     }
 
@@ -47,7 +48,8 @@ public static class Conquests
         if (!won)
         {
             player.Execute(
-                "REPLACE INTO sieges VALUES (@Realm, @Map, @player, @now + @RetrySeconds, 1)", new { outpost.Realm, outpost.Map, RetrySeconds });
+                "REPLACE INTO sieges VALUES (@Realm, @Map, @player, @now + @RetrySeconds, 1)",
+                new { outpost.Realm, outpost.Map, RetrySeconds });
             return default;
         }
 

@@ -18,7 +18,8 @@ public static class Rival
     /// <summary>From the weakest up.</summary>
     public static List<Player> InTier(Transaction transaction, LeagueTier tier)
     {
-        var ids = transaction.Db.Query<long>("SELECT account_id FROM rivals WHERE tier = @NameKey ORDER BY account_id", tier).AsList();
+        var ids =
+            transaction.Db.Query<long>("SELECT account_id FROM rivals WHERE tier = @NameKey ORDER BY account_id", tier).AsList();
         var terms = transaction.Catalogues.Rivals[tier.NameKey];
         return ids.Count > 0
             ? ids.ConvertAll(transaction.Player)
@@ -28,13 +29,15 @@ public static class Rival
     private static Player Create(Transaction transaction, LeagueTier tier, RivalTerms terms, string name, int place)
     {
         var rival = Account.Create(transaction, FreeNick(transaction, name));
-        rival.Execute("INSERT INTO rivals VALUES (@player, @NameKey); DELETE FROM plans WHERE account_id = @player", new { tier.NameKey });
+        rival.Execute(
+            "INSERT INTO rivals VALUES (@player, @NameKey); DELETE FROM plans WHERE account_id = @player", new { tier.NameKey });
         Account.AddTrophies(rival, tier.MinTrophies + place * TrophiesApart);
 
         var (level, size) = (terms.Level.Count(place + 1), terms.Squads.Count(place + 1));
         var plans = transaction.Catalogues.Outposts.ToDictionary(outpost => outpost.NameKey, outpost =>
         {
-            var plan = transaction.Catalogues.RivalPlan(outpost.NameKey, level, Math.Min(size, outpost.MaxNumSquads), seed: place);
+            var plan =
+                transaction.Catalogues.RivalPlan(outpost.NameKey, level, Math.Min(size, outpost.MaxNumSquads), seed: place);
             return Wire.FromText<List<Squad>>(plan["squads"]!.ToJsonString());
         });
         foreach (var (map, squads) in plans)

@@ -23,7 +23,8 @@ public static class Campaign
     public static List<OutpostEntry> OutpostsReached(Player player)
     {
         var stage = Stage(player);
-        var front = player.Catalogues.Campaign.Where(entry => entry.Ordering <= stage).Max(entry => entry.StageLocationIndex) ?? 0;
+        var front =
+            player.Catalogues.Campaign.Where(entry => entry.Ordering <= stage).Max(entry => entry.StageLocationIndex) ?? 0;
         return [.. player.Catalogues.Outposts.Where(outpost => outpost.LocationIndex <= front)];
     }
 

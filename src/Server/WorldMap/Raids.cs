@@ -37,11 +37,13 @@ public static class Raids
     {
         var standing = Of(player);
         var step = LeagueGroup.Of(player).StepIn(player.Catalogues);
-        var stages = ComputerCandidates(player, standing).Take(ComputerTargets - standing.Count(offer => offer.Stage is not null));
+        var stages =
+            ComputerCandidates(player, standing).Take(ComputerTargets - standing.Count(offer => offer.Stage is not null));
         var plans = PlayerCandidates(player).Take(PlayerTargets - standing.Count(offer => offer.PlanId is not null));
         foreach (var offer in stages.Concat(plans).ToList())
         {
-            player.Execute("INSERT INTO raid_offers VALUES (NULL, @player, @Stage, @PlanId, @step)", new { offer.Stage, offer.PlanId, step });
+            player.Execute("INSERT INTO raid_offers VALUES (NULL, @player, @Stage, @PlanId, @step)",
+                new { offer.Stage, offer.PlanId, step });
         }
 
         return [.. Of(player).Except(standing)];
@@ -61,7 +63,8 @@ public static class Raids
             "SELECT plans.account_id FROM raid_offers o JOIN plans ON plans.id = o.plan_id WHERE o.account_id = @player");
         IEnumerable<long> Nearest(bool rivals) => player.Query<long>(
             """
-            SELECT id FROM accounts WHERE id <> @player AND id NOT IN @offered AND (id IN (SELECT account_id FROM rivals)) = @rivals
+            SELECT id FROM accounts WHERE id <> @player AND id NOT IN @offered
+            AND (id IN (SELECT account_id FROM rivals)) = @rivals
             ORDER BY abs(trophies - @Trophies), random() LIMIT @Shortlist
             """,
             new { offered, rivals, Account.Of(player).Trophies, Shortlist }).Shuffle();

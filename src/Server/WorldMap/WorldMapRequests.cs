@@ -30,7 +30,8 @@ internal static class WorldMapRequests
             if (offer.PlanId is { } planId)
             {
                 var owner = Account.Of(player.Transaction.Player(Plans.Find(player.Transaction, planId)!.AccountId));
-                players.Add(WithTerms(new() { ["march_fold_id"] = $"{planId}", ["player_name"] = owner.Nick }, terms.RaidPvp, offer.Step));
+                players.Add(WithTerms(
+                    new() { ["march_fold_id"] = $"{planId}", ["player_name"] = owner.Nick }, terms.RaidPvp, offer.Step));
             }
             else
             {

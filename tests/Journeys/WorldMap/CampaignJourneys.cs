@@ -74,7 +74,8 @@ public sealed class CampaignJourneys : Journey
             Assert.True(game.Sees($"Money/{rewards[RewardTier.Victory].Money.Freemium1}"));
             game.Hit(Key.Escape);
             game.WaitForCamp();
-            Assert.Equal(rewards[RewardTier.PerfectVictory].Money.Freemium1, Session.UserCurrent.Bank.Get(CurrencyType.Freemium1));
+            Assert.Equal(
+                rewards[RewardTier.PerfectVictory].Money.Freemium1, Session.UserCurrent.Bank.Get(CurrencyType.Freemium1));
             game.AssertBankMatchesServer();
             Assert.Equal((9, 9), (Session.CampaignCurrent!.m_ordering, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage)));
         });
@@ -107,6 +108,101 @@ public sealed class CampaignJourneys : Journey
             Assert.False(OpenWorldmap.WorldmapDisplayed);
         });
 
+    [Fact]
+    public void TheHomeIslandTellsTheStandingAndAnOutpostsPlanCanBeDrawnAhead() =>
+        World.InCamp(account => account.Veterans().CampaignStage(3).Unlock(UnlockKind.Option, "editplans")).Play(game =>
+        {
+            game.OpenWorldMap();
+            game.Pick("HomeMarker");
+            game.Shot("player-details", settle: 1.5f);
+            Assert.True(game.Sees("-Greenhaven"));
+
+            game.Pick("map.mirewater");
+            Assert.False(game.Sees("Attack") || game.Sees("EditPlan"));
+            game.Pick("map.rillbridge");
+            game.Click("EditPlan");
+            game.WaitForScene(Session.OutpostScene);
+            Assert.Equal("map.rillbridge", Session.PlanEdited!.m_map!.m_nameKey);
+        });
+
+    [Fact]
+    public void WithoutAnArmyThePlayerIsSentBackToTheCamp() => World.InCamp(account => account.CampaignStage(3)).Play(game =>
+    {
+        game.OpenWorldMap();
+        game.Pick("CampaignMarker");
+        game.Click("Attack");
+        game.Shot("no-army");
+        game.Click("Buttons/Camp");
+        Assert.False(OpenWorldmap.WorldmapDisplayed);
+    });
+
+    [Fact]
+    public void AFreedHeroJoinsForGood() => World.InCamp(
+        account => account.Veterans().CampaignStage(3).Money(pearls: 1),
+            options: new() { Locale = "fr-FR", ScreenSize = new(1024, 768) })
+        .Play(game =>
+        {
+            var hero = Session.CampaignCurrent!.Data!.m_unlockHero!;
+            game.OpenWorldMap();
+            game.Pick("CampaignMarker");
+            game.Shot("confirm-hero", settle: 1.5f);
+            game.SetSail();
+            game.Storm();
+            game.WaitForCount();
+            game.Shot("result-hero");
+            Assert.Contains(hero.LocalizedName, game.TextOf("UnlockHero"));
+            game.Relogin();
+            Assert.Equal(1, Roster.GetStock(hero)?.Number);
+        });
+
+    [Fact]
+    public void ABeatenBossLiftsTheMasterLockAndTheNextStageTakesHisSlot() =>
+        World.InCamp(account => account.Veterans().CampaignStage(9)).Play(game =>
+        {
+            game.OpenWorldMap();
+            game.Pick("CampaignMarker");
+            game.Shot("confirm-current-boss", settle: 1.5f);
+            game.SetSail();
+            game.Storm();
+            game.WaitUntil(() =>
+            {
+                // Whatever he has to say goes on at a tap.
+                game.ClickAt(new Vector2(Screen.Width / 2f, 8));
+                return game.Sees("battleresult.continue");
+            });
+            game.LeaveBattle();
+            game.WaitFor("Slot15/Campaign 10");
+            game.Shot("map-additional-stage", settle: 1);
+            Assert.Equal(4, game.OnServer(Korvel.Server.Accounts.Account.Of).MasterLockLevel);
+        });
+
+    [Fact]
+    public void TheTutorialAttacksOnlyInItsOwnStepsAndAsksTheServerNothing() => World.InCamp().Play(game =>
+    {
+        Session.UserCurrent.TutoState = TutorialState.Step09_UpgradePeasants;
+        OpenWorldmap.DisplayWorldMap(true);
+        game.Pick("CampaignMarker");
+        game.Click("Attack");
+        Assert.False(CameraFade.Loading || game.Sees("RaidPVEMarker"));
+
+        Session.UserCurrent.TutoState = TutorialState.Step10_CampaignTroop;
+        game.SetSail();
+        Assert.Equal(0, game.OnServer(account => account.Find<int>("SELECT count(*) FROM battles")));
+    });
+
+    [Fact]
+    public void AMapWithAVideoOffersItsTipsInThePlanEditor() => World.InCamp().Play(game =>
+    {
+        GlobalDataManager.Data.m_outposts[0].m_map!.m_youtubeHint = "https://tips.invalid/greenhaven";
+        game.OpenWorldMap();
+        game.Pick("map.greenhaven");
+        game.Click("Defend");
+        game.Click("Tips/Open");
+        game.Shot("plan-tips");
+        game.Click("Tips/Watch");
+        Assert.Equal("/greenhaven", Assert.Single(game.OpenedAddresses).AbsolutePath);
+    });
+
     [Theory]
     [InlineData(2)]
     [InlineData(22)]
@@ -118,7 +214,8 @@ public sealed class CampaignJourneys : Journey
             game.Shot($"map-{ordering}", settle: 4);
             var front = OpponentCollection.Front;
             Assert.All(StagesContainer.PVEStages, raid => Assert.InRange(raid.m_location, 1, front - 1));
-            var ahead = GlobalDataManager.Data.m_campaign.Count(stage => !stage.m_isAdditionalCampaign && stage.m_locationIndex > front);
+            var ahead =
+                GlobalDataManager.Data.m_campaign.Count(stage => !stage.m_isAdditionalCampaign && stage.m_locationIndex > front);
             Assert.Equal(ahead, Scene.Find("Clouds")!.Children.Count(cloud => cloud.ActiveSelf));
             var locked = Math.Min(5, GlobalDataManager.Data.m_outposts.Count(outpost => outpost.m_location > front));
             Assert.Equal(locked, Scene.Find("AboveClouds")!.GetAllInChildren<OpenOutpost>().Count);

@@ -23,7 +23,8 @@ public sealed class RaidAndConquestJourneys : Journey
             game.Shot("map-raid-won");
             game.WaitUntil(() => Scene.FindAll<OpenBattle>().Count(marker => marker.Object.Name == "RaidPVEMarker") == 1);
 
-            game.Pick(() => Scene.FindAll<Text>().Find(label => label.Value == "Neighbour")?.Object.GetInParents<OpenBattle>()?.Object);
+            game.Pick(
+                () => Scene.FindAll<Text>().Find(label => label.Value == "Neighbour")?.Object.GetInParents<OpenBattle>()?.Object);
             game.SetSail();
             Assert.Equal("Neighbour", Session.OpponentArmyCurrent!.m_ownerName);
             game.Storm();
@@ -41,7 +42,8 @@ public sealed class RaidAndConquestJourneys : Journey
     [Fact]
     public void AnOutpostIsConqueredShieldedHarvestedAndTakenByAnotherAccount()
     {
-        var holder = World.InCamp(account => account.Veterans().Level("swordman", 1).CampaignStage(6).Money(gold: 100, pearls: 1), "Holder");
+        var holder = World.InCamp(
+            account => account.Veterans().Level("swordman", 1).CampaignStage(6).Money(gold: 100, pearls: 1), "Holder");
         holder.Play(game =>
         {
             game.OpenWorldMap();
@@ -61,7 +63,8 @@ public sealed class RaidAndConquestJourneys : Journey
             game.WaitForCamp();
         });
 
-        var rival = World.InCamp(account => account.Veterans().Squad("witch", "horseman", 4).Level("witch", 20).Level("horseman", 20).Level("swordman", 20).CampaignStage(6).Money(gold: 500), "Rival").Play(game =>
+        var rival = World.InCamp(account => account.Veterans().Squad("witch", "horseman", 4).Level("witch", 20)
+            .Level("horseman", 20).Level("swordman", 20).CampaignStage(6).Money(gold: 500), "Rival").Play(game =>
         {
             game.OpenWorldMap();
             game.Pick(Rillbridge);
@@ -81,7 +84,8 @@ public sealed class RaidAndConquestJourneys : Journey
             game.Pick(Rillbridge);
             game.Seconds(3);
             Assert.True(Session.UserCurrent.Bank.Get(mine.m_type) > before);
-            Assert.InRange(game.OnServer(Korvel.Server.Economy.Wallet.Balance)[mine.m_type] - Session.UserCurrent.Bank.Get(mine.m_type), 0, 5);
+            Assert.InRange(game.OnServer(Korvel.Server.Economy.Wallet.Balance)[mine.m_type] - Session.UserCurrent.Bank.Get(
+                mine.m_type), 0, 5);
         });
 
         rival.Play(game =>

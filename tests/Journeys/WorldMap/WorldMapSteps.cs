@@ -10,7 +10,8 @@ public static class WorldMapSteps
     {
         foreach (var hero in new[] { "dwarf", "sculptor", "veteran" })
             account.Squad(hero, "swordman", 4).Level(hero, 16);
-        return account.Level("swordman", 16).Unlock(UnlockKind.TutorialStep, "hint_worldmap", "hero_shop_first_purchase", "hero_shop_second_purchase");
+        return account.Level("swordman", 16)
+            .Unlock(UnlockKind.TutorialStep, "hint_worldmap", "hero_shop_first_purchase", "hero_shop_second_purchase");
     }
 
     public static void OpenWorldMap(this Game game)

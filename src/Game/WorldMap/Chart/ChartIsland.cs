@@ -25,7 +25,8 @@ public class ChartIsland
 
     public Sprite Picture(List<Vector2> p_route, List<Vector2> p_slots) => _pictures.TryGetValue(m_name, out var picture)
         ? picture
-        : _pictures[m_name] = Sprite.FromPainter(m_name, Bounds.Size, (canvas, pixels) => Paint(canvas, pixels, p_route, p_slots));
+        : _pictures[m_name] =
+            Sprite.FromPainter(m_name, Bounds.Size, (canvas, pixels) => Paint(canvas, pixels, p_route, p_slots));
 
     private static SKPath Line(IEnumerable<Vector2> p_points, bool p_closed)
     {
@@ -35,7 +36,8 @@ public class ChartIsland
     }
 
     /// <summary>Fills the shape grown by that much and lowered by that much, or with a negative growth strokes it.</summary>
-    private static void Draw(SKCanvas p_canvas, SKPath p_shape, Color p_color, float p_growth = 0, float p_drop = 0, float p_blur = 0)
+    private static void Draw(
+        SKCanvas p_canvas, SKPath p_shape, Color p_color, float p_growth = 0, float p_drop = 0, float p_blur = 0)
     {
         using var blur = p_blur > 0 ? SKMaskFilter.CreateBlur(SKBlurStyle.Normal, p_blur) : null;
         using var paint = new SKPaint
@@ -53,7 +55,8 @@ public class ChartIsland
         p_canvas.DrawPath(p_shape, paint);
     }
 
-    private static Vector2 Within(Rect p_box, Random p_random) => p_box.Min + p_box.Size * new Vector2(p_random.NextSingle(), p_random.NextSingle());
+    private static Vector2 Within(Rect p_box, Random p_random) =>
+        p_box.Min + p_box.Size * new Vector2(p_random.NextSingle(), p_random.NextSingle());
 
     private static List<Vector2> Roughen(IEnumerable<Vector2> p_points, float p_by, Random p_random) =>
         [.. p_points.Select(point => point + Within(new Rect(-p_by, -p_by, 2 * p_by, 2 * p_by), p_random))];
@@ -71,7 +74,8 @@ public class ChartIsland
         using var land = Line(coast, p_closed: true);
         PaintShore(p_canvas, coast, land, random);
         PaintGround(p_canvas, land, p_route, random);
-        foreach (var (place, prop, scale) in Scatter(land, coast, p_route, p_slots, random).OrderByDescending(item => item.Place.Y))
+        foreach (var (place, prop, scale) in Scatter(land, coast, p_route, p_slots, random)
+            .OrderByDescending(item => item.Place.Y))
         {
             using var restore = new SKAutoCanvasRestore(p_canvas);
             var size = prop.Size * scale;
@@ -83,7 +87,8 @@ public class ChartIsland
 
     private void PaintShore(SKCanvas p_canvas, List<Vector2> p_coast, SKPath p_land, Random p_random)
     {
-        using var beach = Line(ChartPath.Through(Roughen(p_coast.Where((_, index) => index % 2 == 0), Roughness, p_random), 6, true), true);
+        using var beach =
+            Line(ChartPath.Through(Roughen(p_coast.Where((_, index) => index % 2 == 0), Roughness, p_random), 6, true), true);
         Draw(p_canvas, beach, m_style.m_deeps, 66, CliffHeight / 2, p_blur: 14);
         Draw(p_canvas, beach, m_style.m_shallows, 46, CliffHeight / 2, p_blur: 5);
         Draw(p_canvas, beach, Color.White.WithAlpha(0.3f), 31, CliffHeight * 0.7f);
@@ -133,7 +138,8 @@ public class ChartIsland
             var place = Within(bounds, p_random);
             var middle = place + new Vector2(0, 12);
             var room = Math.Min(Distance(middle, p_route) - RoadClearance, Distance(middle, p_slots) - SlotClearance);
-            if (room < 0 || !p_land.Contains(place.X, place.Y) || Distance(place, shore) < 14 || Distance(place, peaks) < PeakRoom)
+            if (room < 0 || !p_land.Contains(place.X, place.Y) || Distance(place, shore) < 14
+                || Distance(place, peaks) < PeakRoom)
             {
                 continue;
             }

@@ -11,7 +11,8 @@ public static class ChartPath
         {
             var (index, t) = (step / p_steps, (float)(step % p_steps) / p_steps);
             var (before, from, to, after) = (At(index - 1), At(index), At(index + 1), At(index + 2));
-            return from + t / 2 * (to - before + t * (2 * before - 5 * from + 4 * to - after + t * (3 * (from - to) + after - before)));
+            var (bend, twist) = (2 * before - 5 * from + 4 * to - after, 3 * (from - to) + after - before);
+            return from + t / 2 * (to - before + t * (bend + t * twist));
         })];
     }
 }

@@ -33,7 +33,8 @@ public class WorldChart : Component, ISelfChecking
     public IEnumerable<string> FindProblems()
     {
         var data = GlobalDataManager.Data;
-        var last = data.m_campaign.Select(stage => stage.m_locationIndex).Concat(data.m_outposts.Select(outpost => outpost.m_location));
+        var last =
+            data.m_campaign.Select(stage => stage.m_locationIndex).Concat(data.m_outposts.Select(outpost => outpost.m_location));
         return last.Any(slot => slot >= m_places.Count) ? ["a stage or an outpost stands on a slot that has no place"] : [];
     }
 
@@ -69,7 +70,8 @@ public class WorldChart : Component, ISelfChecking
         foreach (var (step, point) in p_route.Index())
         {
             var isSlot = step % StepsBetweenSlots == 0;
-            if (isSlot || (Vector2.Distance(point, lastDot) >= DotSpacing && !m_places.Exists(place => Vector2.Distance(place, point) < PadRadius)))
+            if (isSlot || (Vector2.Distance(point, lastDot) >= DotSpacing
+                && !m_places.Exists(place => Vector2.Distance(place, point) < PadRadius)))
             {
                 var image = Put(isSlot ? m_pad : m_dot, m_route, lastDot = point).Require<Image>();
                 image.Color = step <= OpponentCollection.Front * StepsBetweenSlots ? m_travelled : image.Color;
@@ -82,7 +84,8 @@ public class WorldChart : Component, ISelfChecking
     {
         var random = new Random(0);
         List<int> stages =
-            [.. GlobalDataManager.Data.m_campaign.Where(stage => !stage.m_isAdditionalCampaign).Select(stage => stage.m_locationIndex)];
+            [.. GlobalDataManager.Data.m_campaign.Where(stage => !stage.m_isAdditionalCampaign)
+                .Select(stage => stage.m_locationIndex)];
         foreach (var (reached, hidden) in stages.Zip(stages.Skip(1)))
         {
             var (cloud, shadow) = (new SceneObject($"Cloud{hidden}", m_clouds), new SceneObject($"Shadow{hidden}", m_shadows));

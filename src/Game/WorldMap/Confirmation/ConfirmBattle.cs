@@ -68,7 +68,8 @@ public class ConfirmBattle : Component
         }
 
         AudioGlobalEmitter.PostEvent("UI_AttackPlace");
-        if (Player.NbTurtleUnlocked <= FewTurtles && !_alertDisplayed && _battleType is BattleType.ConquestPVP or BattleType.RaidPVP)
+        if (Player.NbTurtleUnlocked <= FewTurtles && !_alertDisplayed
+            && _battleType is BattleType.ConquestPVP or BattleType.RaidPVP)
         {
             _alertDisplayed = true;
             SequenceSystem.PlaySequence(m_sequenceAlert, null, this, Object);
@@ -189,7 +190,8 @@ public class ConfirmBattle : Component
     }
 
     protected override void OnStarted() => m_editPlan?.SetActive(
-        IsConquest && Player.OptionsUnlocked.Contains("editplans") && !(Session.CampaignCurrent?.LocationIndex < _battle?.LocationIndex));
+        IsConquest && Player.OptionsUnlocked.Contains("editplans")
+            && !(Session.CampaignCurrent?.LocationIndex < _battle?.LocationIndex));
 
     private static void FadeBackIn() => CameraFade.StartFade(FadeMode.In, true, FadeTime);
 

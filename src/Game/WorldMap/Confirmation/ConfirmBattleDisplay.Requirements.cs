@@ -61,8 +61,10 @@ public partial class ConfirmBattleDisplay
 
         var key = p_hero ? "battlepopup.condition.hero.details" : "battlepopup.condition.troop.details";
         m_requirementText.Value = Translate(key + number).Replace("[1]", $"{level}");
-        m_requirementIcon.Sprite = !p_hero ? m_troopRequirementIcon : _requirementSquadFilled ? m_heroRequirementIcon : m_squadRequirementIcon;
-        m_requirementTextButton.Value = Translate(p_hero && !_requirementSquadFilled ? "teleporter.tooltip" : "battlepopup.train");
+        m_requirementIcon.Sprite =
+            !p_hero ? m_troopRequirementIcon : _requirementSquadFilled ? m_heroRequirementIcon : m_squadRequirementIcon;
+        m_requirementTextButton.Value =
+            Translate(p_hero && !_requirementSquadFilled ? "teleporter.tooltip" : "battlepopup.train");
         return false;
     }
 

@@ -49,7 +49,8 @@ public partial class ConfirmBattleDisplay : Component
     {
         (_battle, _battleType, _canAttack) = (p_battle, p_battle.GetBattleType(), p_canAttack);
         _nextBossBattle = p_battle is CampaignStage && p_battle != Session.CampaignCurrent;
-        _cloudedOutpost = (IsConquest || p_battle is CampaignStage) && Session.CampaignCurrent?.m_locationIndex < p_battle.LocationIndex;
+        _cloudedOutpost =
+            (IsConquest || p_battle is CampaignStage) && Session.CampaignCurrent?.m_locationIndex < p_battle.LocationIndex;
         _battleTax = p_battle.GetBattleTax();
         UpdateDisplay();
     }
@@ -115,7 +116,8 @@ public partial class ConfirmBattleDisplay : Component
         else if (data.m_unlockHero is { } hero)
         {
             m_cellUnlockHero.SetActive(true);
-            (m_unlockHeroImage.Sprite, m_unlockHeroText.Value) = (hero.m_iconHead, Translate("unlock.hero").Replace("[UNIT]", hero.LocalizedName));
+            (m_unlockHeroImage.Sprite, m_unlockHeroText.Value) =
+                (hero.m_iconHead, Translate("unlock.hero").Replace("[UNIT]", hero.LocalizedName));
         }
         else if (StageUnlock.PendingBuilding(stage) is { } building)
         {
@@ -133,7 +135,8 @@ public partial class ConfirmBattleDisplay : Component
     }
 
     protected override void OnCreated() => _multiResourcesDisplay.AddRange(
-        m_multiResourcesContainer.Select(container => MultiResourcesDisplay.AddDisplayTo(container, "MultiResourcesDisplayTaxes")));
+        m_multiResourcesContainer.Select(
+            container => MultiResourcesDisplay.AddDisplayTo(container, "MultiResourcesDisplayTaxes")));
 
     private static string Translate(string p_key) => LanguageManager.GetStringForKey(p_key);
 
@@ -155,7 +158,8 @@ public partial class ConfirmBattleDisplay : Component
             : Session.UserCurrent.TutoState == TutorialState.Done ? p_battle.GetReward()
             : BattleReward.ForTutorial();
         var reward = table?.GetReward(VictoryShare) ?? new Reward();
-        m_productionMultiResources.SetPrice(p_battle is Outpost outpost ? HourlyProduction(outpost) : reward.m_price, false, true, false);
+        m_productionMultiResources.SetPrice(
+            p_battle is Outpost outpost ? HourlyProduction(outpost) : reward.m_price, false, true, false);
         if (IsConquest)
         {
             m_productionMultiResources.SetLocalizationKey("production.hour.short", "[1]");
@@ -165,7 +169,8 @@ public partial class ConfirmBattleDisplay : Component
         m_cellReward.SetActive(_battleType != BattleType.Campaign || (table != null && RequirementsMet));
         ShowPoints(m_cellLeaguePoint, m_leaguePoint, reward.m_leaguePoint, true);
         ShowPoints(m_cellMissionPoint, m_missionPoint, reward.m_missionPoint, Session.MissionCurrent is { Ongoing: true });
-        ShowPoints(m_cellTrophiesPoint, m_trophiesPoint, reward.m_trophiesPoint, !IsConquest && _battleType != BattleType.Campaign);
+        ShowPoints(
+            m_cellTrophiesPoint, m_trophiesPoint, reward.m_trophiesPoint, !IsConquest && _battleType != BattleType.Campaign);
     }
 
     private static Price? HourlyProduction(Outpost p_outpost) =>

@@ -39,7 +39,9 @@ public class BattleDisplay : Component
     private bool _aboveCloud;
 
     private static Sprite? TeamFlag => SpriteCollection.Get(
-        Session.BattleCurrent?.GetBattleType() is BattleType.ConquestPVE or BattleType.Campaign ? "teamflag.skull" : "teamflag.pvp");
+        Session.BattleCurrent?.GetBattleType() is BattleType.ConquestPVE or BattleType.Campaign
+            ? "teamflag.skull"
+            : "teamflag.pvp");
 
     public void SetBattle(IBattle? p_battle, bool p_aboveClouds, bool p_isNew, bool p_isOld)
     {
@@ -95,7 +97,8 @@ public class BattleDisplay : Component
     /// <summary>Breaks the crest of the side that is losing, which on a tie is the attacker.</summary>
     public void BreakIcon(Korvel.Notification p_notification)
     {
-        var attackerLeads = Objective.NbObjective(ObjectiveOwner.PlayerActive) > Objective.NbObjective(ObjectiveOwner.PlayerPassive);
+        var attackerLeads =
+            Objective.NbObjective(ObjectiveOwner.PlayerActive) > Objective.NbObjective(ObjectiveOwner.PlayerPassive);
         UpdatePlayerIcon(!attackerLeads, attackerLeads);
     }
 
@@ -110,7 +113,8 @@ public class BattleDisplay : Component
         if (m_useCurrent)
         {
             m_mapName?.Value = LanguageManager.GetStringForKey(Session.MapCurrent?.m_nameKey);
-            SetBattle(Session.OpponentArmyCurrent != null && !Session.Practice ? Session.BattleCurrent : null, false, false, false);
+            SetBattle(
+                Session.OpponentArmyCurrent != null && !Session.Practice ? Session.BattleCurrent : null, false, false, false);
         }
     }
 
@@ -155,7 +159,8 @@ public class BattleDisplay : Component
         for (var point = 0; point < count; point++)
         {
             var angle = (Chance.Cosmetic.NextSingle() * 2 - 1) * MissionPointSpread * (count - 1);
-            CallLater(() => m_raidSuccessEffect?.Instantiate(Object.Parent).LocalAngles = new Vector3(0, 0, angle), point * MissionPointDelay);
+            CallLater(() => m_raidSuccessEffect?.Instantiate(Object.Parent).LocalAngles = new Vector3(0, 0, angle),
+                point * MissionPointDelay);
         }
     }
 }

@@ -6,7 +6,8 @@ public class OpenBattle : Component
     private string _planId = "";
     private IBattle? _battle;
 
-    public void SetBattle(string p_planId, IBattle p_battle) => (_planId, _battle) = (p_planId, p_battle);
+    /// <param name="p_battle">None for a marker that is on its way out.</param>
+    public void SetBattle(string p_planId, IBattle? p_battle) => (_planId, _battle) = (p_planId, p_battle);
 
     public void Launch()
     {

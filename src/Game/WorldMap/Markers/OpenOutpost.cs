@@ -67,9 +67,11 @@ public class OpenOutpost : Component
             WorldMapPopup.OpenConfirmOutpost(Object, _outpost, PopupOffset);
         }
         else if (_outpost != null
-            && Session.UserCurrent.TutoState is TutorialState.Step03_Worldmap or TutorialState.Step04_ActiveCapture or TutorialState.Done)
+            && Session.UserCurrent.TutoState is TutorialState.Step03_Worldmap or TutorialState.Step04_ActiveCapture
+            or TutorialState.Done)
         {
-            WorldMapPopup.OpenConfirmBattle(Object, _outpost.GetMapName(), _outpost, PopupOffset, _outpost.CanAttack || _lockedByCampaign);
+            WorldMapPopup.OpenConfirmBattle(
+                Object, _outpost.GetMapName(), _outpost, PopupOffset, _outpost.CanAttack || _lockedByCampaign);
         }
     }
 
@@ -155,7 +157,8 @@ public class OpenOutpost : Component
     private void UpdateHarvestButton()
     {
         m_harvestButton.SetActive(_outpost is { Owner: OutpostOwner.Me, Mine.AvailableHarvest: true });
-        m_harvestBackgroundImage.Color = _outpost?.Mine is { } mine && Session.UserCurrent.Bank.IsFull(mine.m_type) ? FullBank : Color.White;
+        m_harvestBackgroundImage.Color =
+            _outpost?.Mine is { } mine && Session.UserCurrent.Bank.IsFull(mine.m_type) ? FullBank : Color.White;
     }
 
     private void UpdateCountdown()

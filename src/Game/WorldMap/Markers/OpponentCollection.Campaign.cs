@@ -35,7 +35,8 @@ public partial class OpponentCollection
             WorldMapPopup.AnimatePosition(-PlaceOf(front));
         }
 
-        if (CampaignStage.CampaignStageForIndex(p_current.m_ordering - 1) is not { } won || Slot(won.m_locationIndex) is not { } slot)
+        if (CampaignStage.CampaignStageForIndex(p_current.m_ordering - 1) is not { } won
+            || Slot(won.m_locationIndex) is not { } slot)
         {
             yield break;
         }

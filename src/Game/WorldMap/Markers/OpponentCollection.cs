@@ -98,7 +98,7 @@ public partial class OpponentCollection : Component
         var marker = m_opponent.Instantiate(slot);
         marker.Name = $"{p_battle.GetBattleType()}{(p_aboveClouds ? "Preview" : "Marker")}";
         marker.Require<BattleDisplay>().SetBattle(p_battle, p_aboveClouds, isNew, isOld);
-        marker.Require<OpenBattle>().SetBattle(p_id, p_battle);
+        marker.Require<OpenBattle>().SetBattle(p_id, isOld ? null : p_battle);
     }
 
     protected override void OnCreated() => NotificationSystem.Subscribe(this);

@@ -1,7 +1,8 @@
 /// <summary>The pictures of what campaign stages unlock.</summary>
 public static class StageUnlock
 {
-    public static Sprite? BuildingPicture(string p_building) => SpriteCollection.Get("unlock.building." + p_building.ToLowerInvariant());
+    public static Sprite? BuildingPicture(string p_building) =>
+        SpriteCollection.Get("unlock.building." + p_building.ToLowerInvariant());
 
     /// <summary>The stage's building, unless it has none or the player has it already.</summary>
     public static string? PendingBuilding(CampaignStage p_stage) =>

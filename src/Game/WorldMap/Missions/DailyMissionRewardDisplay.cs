@@ -7,5 +7,6 @@ public class DailyMissionRewardDisplay : Component
     [Wired] private Text m_amount = null!;
 
     public void UpdateWithMissionReward(MissionReward p_reward) =>
-        (m_rewardImage.Sprite, m_amount.Value) = (Money.Portrait(p_reward.CurrencyType), Utils.GroupNumberSeparated(p_reward.Amount));
+        (m_rewardImage.Sprite, m_amount.Value) =
+            (Money.Portrait(p_reward.CurrencyType), Utils.GroupNumberSeparated(p_reward.Amount));
 }

@@ -30,7 +30,8 @@ public partial class BattleResultDisplay : Component
         UpdateRewards(p_result);
         UpdateInfo(p_result);
         UpdateTitle(p_result);
-        if (p_result.PlayerWin && p_result.m_controlPointsTotal > 1 && p_result.m_controlPointsSecured == p_result.m_controlPointsTotal)
+        if (p_result.PlayerWin && p_result.m_controlPointsTotal > 1
+            && p_result.m_controlPointsSecured == p_result.m_controlPointsTotal)
         {
             m_confettis?.Play();
         }
@@ -100,12 +101,14 @@ public partial class BattleResultDisplay : Component
         }
 
         var skulls = p_result.m_battleType is BattleType.Campaign or BattleType.ConquestPVE;
+        var opponent = skulls ? Outpost.SkullsName : replay?.m_userActiveName ?? p_result.m_opponentName;
+        var defender = replay is { m_shared: true } ? replay.m_userPassiveName : Session.UserCurrent.NickName;
         var number = replay?.Number ?? "";
         m_info.Value = Translate(InfoKey(p_result, replay) + (skulls ? ".skulls" : ""))
             .Replace(number.Length == 0 ? " [NUMBER]" : "[NUMBER]", number)
             .Replace("[MAP]", Translate(Session.MapCurrent?.m_nameKey))
-            .Replace("[PLAYER1]", Markup.Escape((skulls ? Outpost.SkullsName : replay?.m_userActiveName ?? p_result.m_opponentName) ?? ""))
-            .Replace("[DEFENDER]", Markup.Escape((replay is { m_shared: true } ? replay.m_userPassiveName : Session.UserCurrent.NickName) ?? ""));
+            .Replace("[PLAYER1]", Markup.Escape(opponent ?? ""))
+            .Replace("[DEFENDER]", Markup.Escape(defender ?? ""));
     }
 
     private void UpdateTitle(BattleResult p_result)

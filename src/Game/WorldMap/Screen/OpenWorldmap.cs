@@ -5,6 +5,7 @@ public class OpenWorldmap : Component
     private const int HintAfterStage = 5;
 
     private static OpenWorldmap? _instance;
+    private static bool _shownBefore;
 
     [Wired] private Template m_popupWorldmap = null!;
 
@@ -43,8 +44,10 @@ public class OpenWorldmap : Component
             && !Tutorial.TutorialCompleted(Hint))
         {
             var user = Session.UserCurrent;
-            var hero = user.ActiveArmy.m_squads.FirstOrDefault()?.GetHeroDefinition() ?? user.UnitRoster.Heroes.FirstOrDefault()?.UnitData;
-            SequenceSystem.PlaySequence(GlobalDataManager.Data.m_tutorialHintWorldmap, new() { ["hero"] = hero }, _instance, _instance.Object);
+            var hero = user.ActiveArmy.m_squads.FirstOrDefault()?.GetHeroDefinition()
+                ?? user.UnitRoster.Heroes.FirstOrDefault()?.UnitData;
+            SequenceSystem.PlaySequence(
+                GlobalDataManager.Data.m_tutorialHintWorldmap, new() { ["hero"] = hero }, _instance, _instance.Object);
         }
 
         DisplayWorldMap(true);
@@ -70,8 +73,12 @@ public class OpenWorldmap : Component
         if (user.TutoState == TutorialState.Done)
         {
             InHouseAnalytics.getInstance().LogScreen("Worldmap");
+
+            // The map's first view is the start of the route, which a returning player has left far behind.
+            WorldmapCampaign.ForceZoom |= !_shownBefore;
         }
 
+        _shownBefore = true;
         AudioGlobalEmitter.PostEvent("Screen_Map");
         _worldmap = m_popupWorldmap.Instantiate();
         AutoSaveSystem.TriggerSave();

@@ -48,7 +48,8 @@ public class OutpostVideoHint : Component
         _dialogActive = p_open;
         if (_dialogActive && Session.UserCurrent.TutoState == TutorialState.Done && HintedMap is { } map)
         {
-            InHouseAnalytics.getInstance().LogScreen(new ScreenHit("Plan Tips popup") { Dimensions = { [MapDimension] = map.m_nameKey } });
+            InHouseAnalytics.getInstance()
+                .LogScreen(new ScreenHit("Plan Tips popup") { Dimensions = { [MapDimension] = map.m_nameKey } });
         }
 
         m_iconNotification.SetActive(!_dialogActive);
