@@ -76,8 +76,11 @@ public sealed class BattleTests : IDisposable
         Assert.Equal((0, 0), NewTargets(player));
 
         // The first targets were drawn when the account was made, with the neighbour already there.
-        var plan = new { march_fold_id = (string?)map["pvp_locations"]!.AsArray()
-            .Single(one => (string?)one!["player_name"] == "Neighbour")!["march_fold_id"] };
+        var plan = new
+        {
+            march_fold_id = (string?)map["pvp_locations"]!.AsArray()
+            .Single(one => (string?)one!["player_name"] == "Neighbour")!["march_fold_id"]
+        };
         player.With(account => account.Money(gold: 0, gems: 50));
         Assert.Equal(ErrorCode.CannotPay, player.Refused("raid_pvp_start_battle", plan));
         var start = player.Call("raid_pvp_start_battle", new { plan.march_fold_id, complete_with_premium = true });
@@ -151,7 +154,7 @@ public sealed class BattleTests : IDisposable
     public void AChallengeCostsAndEarnsNothing()
     {
         var player = Commander();
-        var plan = player.With(Korvel.Server.Armies.Plans.Of)[0];
+        var plan = player.With(account => Korvel.Server.Armies.Plans.Of(account.InGuild("Elms")))[0];
         var before = player.With(account => (Wallet.Balance(account), Troops.Stock(account, Peasant).Quantity, Account.Of(account)));
         player.Call("challenge_battle_result", Result(player.Call("challenge_start_battle", new { march_fold_id = plan.Id }), 3, 2));
         Assert.Equal(
