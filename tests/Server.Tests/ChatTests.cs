@@ -88,7 +88,8 @@ public sealed class ChatTests : IDisposable
     private async Task<Listener> Connect(TestClient player)
     {
         var hub = new HubConnectionBuilder()
-            .WithUrl(server.Deployment.Address + ChatFeature.Path, options => options.Headers[Headers.Token] = player.Token!).Build();
+            .WithUrl(server.Deployment.Address + ChatFeature.Path, options => options.Headers[Headers.Token] = player.Token!)
+            .Build();
         connections.Add(hub);
         var inbox = Channel.CreateUnbounded<ChatLine>();
         hub.On<ChatLine>("Received", line => inbox.Writer.TryWrite(line));
@@ -101,7 +102,8 @@ public sealed class ChatTests : IDisposable
     {
         public Task<ChatLine> Next() => Inbox.ReadAsync().AsTask().WaitAsync(TimeSpan.FromSeconds(60));
 
-        public Task<ChatLine> Send(string channel, string text, string? data = null) => Hub.InvokeAsync<ChatLine>("Send", channel, text, data);
+        public Task<ChatLine> Send(string channel, string text, string? data = null) =>
+            Hub.InvokeAsync<ChatLine>("Send", channel, text, data);
 
         public Task<List<ChatLine>> History(string channel) => Hub.InvokeAsync<List<ChatLine>>("History", channel, 1000);
     }

@@ -45,7 +45,8 @@ public sealed class GuildTests : IDisposable
         Assert.Equal(ErrorCode.NotFound, stranger.Refused("team_kick", new { user_id = knight.Id }));
         Assert.Equal(ErrorCode.NotFound, stranger.Refused("team_accept", new { user_id = applicant.Id }));
         Assert.Equal(ErrorCode.Forbidden, lieutenant.Refused("team_edit", new { message = "Mine now" }));
-        Assert.All(["team_accept", "team_decline"], name => Assert.Equal(ErrorCode.Forbidden, knight.Refused(name, new { user_id = applicant.Id })));
+        Assert.All(["team_accept", "team_decline"],
+            name => Assert.Equal(ErrorCode.Forbidden, knight.Refused(name, new { user_id = applicant.Id })));
         Assert.Empty(knight.Call("team_requesters")["users"]!.AsArray());
         Assert.Single(lieutenant.Call("team_requesters")["users"]!.AsArray());
         Assert.Null(stranger.Call("team_get", IdOf(commander))["team"]!["chat_channel_url"]);
@@ -60,7 +61,8 @@ public sealed class GuildTests : IDisposable
         Assert.Equal(ErrorCode.BadRequest, server.NewPlayer().Refused("team_create", new { name = "Locked" }));
         Assert.Equal(ErrorCode.CannotPay, founder.Refused("team_create", new { name = "Oaks" }));
         Assert.Equal(ErrorCode.BadRequest, founder.Refused("team_create", new { name = "Oaks", banner = terms.MaxBanner }));
-        Assert.Equal(ErrorCode.GuildNameTaken, founder.Refused("team_create", new { name = " éLAN ", complete_with_premium = true }));
+        Assert.Equal(ErrorCode.GuildNameTaken,
+            founder.Refused("team_create", new { name = " éLAN ", complete_with_premium = true }));
         Assert.Equal((100, 500), founder.With(Wallet.Balance) is var kept ? (kept.Freemium1, kept.Premium) : default);
 
         founder.Call("team_create", new { name = "Oaks", symbol = 3, message = "Hello", complete_with_premium = true });
@@ -149,7 +151,8 @@ public sealed class GuildTests : IDisposable
 
     private static object IdOf(TestClient member) => new { team_id = member.With(Membership.Of)!.GuildId };
 
-    private TestClient Member(GuildRank rank = GuildRank.Knight, string guild = "Elms") => Granted(account => account.InGuild(guild, rank));
+    private TestClient Member(GuildRank rank = GuildRank.Knight, string guild = "Elms") =>
+        Granted(account => account.InGuild(guild, rank));
 
     private TestClient Free() => Granted(account => account.MayJoinGuilds());
 

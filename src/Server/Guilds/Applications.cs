@@ -59,7 +59,7 @@ public static class Applications
         player.Execute("INSERT INTO guild_applications VALUES (@player, @Id)", new { guild.Id });
     }
 
-    /// <summary>A game polls this by the rank it had at its login, so a former officer gets nothing in place of a refusal.</summary>
+    /// <summary>A game polls this by the rank it had at its login, so a former officer gets an empty list.</summary>
     [Request("team_requesters")]
     private static object List(Request request) => new
     {

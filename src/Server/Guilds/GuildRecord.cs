@@ -71,8 +71,14 @@ public sealed record GuildRecord
     {
         var members = Membership.In(reader.Transaction, Id);
         var team = Wire.ToNode(Describe())!.AsObject();
-        team["members"] = Wire.ToNode(members.Select(member =>
-            new { Id = member.AccountId.ToString(), member.Nick, member.Trophies, Rank = member.RankName, Active = member.Trophies > 0 }));
+        team["members"] = Wire.ToNode(members.Select(member => new
+        {
+            Id = member.AccountId.ToString(),
+            member.Nick,
+            member.Trophies,
+            Rank = member.RankName,
+            Active = member.Trophies > 0,
+        }));
         team["chat_channel_url"] = members.Exists(member => member.AccountId == reader.Id) ? Channels.OfGuild(Id) : null;
         return team;
     }

@@ -49,7 +49,8 @@ public sealed record Membership
 
     public void Appoint(Transaction transaction, Membership member, GuildRank rank)
     {
-        transaction.Player(member.AccountId).Execute("UPDATE guild_members SET rank = @rank WHERE account_id = @player", new { rank });
+        transaction.Player(member.AccountId)
+            .Execute("UPDATE guild_members SET rank = @rank WHERE account_id = @player", new { rank });
         Announce(transaction, rank > member.Rank ? "promote" : "demote", member with { Rank = rank });
     }
 

@@ -22,7 +22,8 @@ internal static class RivalGuilds
                 // Each takes players from one tier below its own, but never from the lowest.
                 EntryTier = tiers[Math.Max(1, index - 1)].NameKey,
             };
-            if (!guild.IsNameTaken(transaction) && Rival.InTier(transaction, tier) is var rivals && Membership.Of(rivals[0]) is null)
+            if (!guild.IsNameTaken(transaction) && Rival.InTier(transaction, tier) is var rivals
+                && Membership.Of(rivals[0]) is null)
             {
                 Found(guild, rivals);
             }

@@ -130,7 +130,8 @@ public sealed class ChatJourneys : Journey
     public void TheChatFollowsAChangeOfGuildAndOfAccount()
     {
         var other = World.NewAccount(account => account.StartingArmy().InGuild("Oaks"), "Bodkin");
-        var password = World.With(other, account => Korvel.Server.Accounts.Secrets.Issue(account, Korvel.Server.Accounts.SecretKind.Password));
+        var password = World.With(other,
+            account => Korvel.Server.Accounts.Secrets.Issue(account, Korvel.Server.Accounts.SecretKind.Password));
         Member("Ada").Play(game =>
         {
             game.OpenChatOn("GuildTab");
@@ -169,6 +170,24 @@ public sealed class ChatJourneys : Journey
         Assert.False(game.Sees("ChatField"));
     });
 
+    [Fact]
+    public void TheNextOpeningRetriesAFailedLoadAndALineThatComesBothWaysShowsOnce()
+    {
+        var options = new PlayerOptions { Host = host => host with { Services = [.. host.Services, new ShakyChat()] } };
+        World.InCamp(account => account.StartingArmy().MayJoinGuilds(), options: options).Play(game =>
+        {
+            game.Click("ChatButton");
+            game.Seconds(10);
+            Assert.True(game.Sees("Board/Loading"));
+            game.Click("Close");
+
+            Device.Service<ShakyChat>().IsWell = true;
+            game.OpenChatOn("GlobalTab");
+            game.WaitFor("Messages/Notice");
+            Assert.Equal(["Hello", "Maintenance at noon"], game.ChatLines());
+        });
+    }
+
     private static void Challenge(Game game)
     {
         if (Session.State != UserState.EditingPassive)
@@ -182,4 +201,43 @@ public sealed class ChatJourneys : Journey
     }
 
     private Player Member(string nick) => World.InCamp(account => account.StartingArmy().PlanOfArmy().InGuild("Elms"), nick);
+
+    /// <summary>Has no history to give until it is well, and then also pushes the newest line of it.</summary>
+    private sealed class ShakyChat : IChatService
+    {
+        public event Action<ChatMessage>? Received;
+
+        event Action? IChatService.Lost
+        {
+            add { }
+            remove { }
+        }
+
+        public bool IsWell { get; set; }
+
+        public void Connect(string address, IDictionary<string, string> headers, Action done, Action<string> failed) => done();
+
+        public void Enter(string channel, Action done, Action<string> failed) => done();
+
+        public void LoadHistory(string channel, int limit, Action<List<ChatMessage>> done, Action<string> failed)
+        {
+            if (!IsWell)
+            {
+                failed("Not now.");
+                return;
+            }
+
+            var (notice, ada) = (new AdminMessage(3, channel, "Maintenance at noon", 0), new ChatUser("7", "Ada"));
+            Received?.Invoke(notice);
+            done([notice, new UserMessage(2, channel, "A share", 0, ada, "{}"),
+                new UserMessage(1, channel, "Hello", 0, ada, null)]);
+        }
+
+        public void Send(string channel, string text, string? data, Action<UserMessage> done, Action<string> failed) =>
+            throw new NotSupportedException();
+
+        public void Delete(UserMessage message) => throw new NotSupportedException();
+
+        public void Disconnect() => IsWell = false;
+    }
 }

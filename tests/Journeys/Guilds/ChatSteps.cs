@@ -13,7 +13,8 @@ public static class ChatSteps
     /// Waits for something that the server pushes. No frame waits for that as it does for a reply, so this plays on
     /// for as long in real time as a busy machine may need.
     /// </summary>
-    public static void WaitForChat(this Game game, Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    public static void WaitForChat(
+        this Game game, Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         for (var waited = Stopwatch.StartNew(); !condition() && waited.Elapsed < Patience; Thread.Sleep(BetweenFrames))
             game.Frames();

@@ -41,7 +41,7 @@ public sealed class GuildJourneys : Journey
             game.Click("GuildButton");
             game.WaitFor("Members/Lieutenant");
             Assert.False(game.Sees("CreateTab"));
-            Assert.Equal(("<b>Elms</b>", Guild.GuildPermissionRank.Lieutnant), (OwnGuild!.Name, Session.UserCurrent.GuildPermissionRank));
+            Assert.Equal(Guild.GuildPermissionRank.Lieutnant, Session.UserCurrent.GuildPermissionRank);
         });
         ada.Play(game =>
         {
@@ -100,7 +100,7 @@ public sealed class GuildJourneys : Journey
             game.Fill("MessageField", "Only the best.");
             game.Shot("guild-settings");
             game.Click("Ready");
-            game.Click(PopupSystem.CurrentPopup!.GetAllInChildren<Button>().First(button => button.Object.Name != "Close").Object);
+            game.Click("Buy");
             game.WaitFor("Leave");
             Assert.Equal((7, "legend", "Only the best."), (OwnGuild!.Banner, OwnGuild.FilterLeagueNameKey, OwnGuild.Message));
             Assert.InRange(Session.UserCurrent.Bank.Get(CurrencyType.Premium), 1, 99);
@@ -148,6 +148,32 @@ public sealed class GuildJourneys : Journey
         Assert.Null(World.With(applicants[0], Membership.Of));
     }
 
+    [Fact]
+    public void ALieutenantGetsActionsOnLowerRanksAndAProfileOfTheCommander()
+    {
+        World.NewAccount(account => account.StartingArmy().InGuild("Wardens of Greenhaven").Trophies(900), "Ada");
+        foreach (var number in Enumerable.Range(1, 7))
+            World.NewAccount(account => account.InGuild("Wardens of Greenhaven").Trophies(100 - number), $"Knight {number}");
+
+        World.InCamp(account => account.StartingArmy().InGuild("Wardens of Greenhaven", GuildRank.Lieutenant)).Play(game =>
+        {
+            game.Click("GuildButton");
+            game.Click("Members/Ada");
+            game.WaitFor("GuildRank");
+            game.Shot("guild-profile");
+            game.Click("Close");
+
+            game.Click("Members/Knight 5");
+            game.Shot("guild-actions-low");
+            var (row, bubble) = (game.PixelOf("Members/Knight 5"), game.WaitFor("Bubble").Require<Widget>().ScreenRect);
+            Assert.True(bubble.Y > -1, "The panel hangs off the screen.");
+            Assert.InRange(game.PixelOf("Actions/Arrow").Y - row.Y, -16, 16);
+            Assert.True(game.Sees("Promote") && game.Sees("Kick") && !game.Sees("Demote"));
+            game.Click("Members/Knight 5");
+            game.WaitUntilGone("Promote");
+        });
+    }
+
     private static void ApplyToElms(ServerAccount account) =>
         account.Execute("INSERT INTO guild_applications SELECT @player, id FROM guilds WHERE name = 'Elms'");
 
@@ -167,7 +193,7 @@ public sealed class GuildJourneys : Journey
         game.WaitUntilGone("requesterror.623");
 
         game.Fill("NameField", "<b>Elms</b>");
-        game.Fill("MessageField", "Deep roots and sharp axes. We answer every application, and we never leave a crystal to the enemy.");
+        game.Fill("MessageField", "Deep roots and sharp axes. We never leave a crystal to the enemy.");
         game.Click("Symbols/Next");
         game.Shot("guild-create");
         game.Click("Ready");

@@ -9,6 +9,7 @@ public sealed record UserMessage(long Id, string Channel, string Text, long Crea
     : ChatMessage(Id, Channel, Text, CreatedAt);
 
 /// <summary>A notice from whoever runs the service.</summary>
-public sealed record AdminMessage(long Id, string Channel, string Text, long CreatedAt) : ChatMessage(Id, Channel, Text, CreatedAt);
+public sealed record AdminMessage(long Id, string Channel, string Text, long CreatedAt)
+    : ChatMessage(Id, Channel, Text, CreatedAt);
 
 public sealed record ChatUser(string Id, string Nickname);

@@ -18,7 +18,8 @@ public sealed class HubChatService : IChatService, IDisposable
     {
         Disconnect();
         var opened = new HubConnectionBuilder().WithUrl(address, options =>
-            (options.Headers, options.Transports, options.SkipNegotiation) = (headers, HttpTransportType.WebSockets, true)).Build();
+            (options.Headers, options.Transports, options.SkipNegotiation) = (headers, HttpTransportType.WebSockets, true))
+            .Build();
         opened.On<Line>("Received", line => WhileCurrent(opened, () => Received?.Invoke(line.ToMessage())));
         opened.Closed += _ => WhileCurrent(opened, () => Lost?.Invoke());
         connection = opened;
@@ -58,7 +59,10 @@ public sealed class HubChatService : IChatService, IDisposable
     private void Ask<T>(string method, object?[] arguments, Action<T> done, Action<string> failed)
     {
         T answer = default!;
-        Call(async (hub, deadline) => answer = await hub.InvokeCoreAsync<T>(method, arguments, deadline), () => done(answer), failed);
+        Call(
+            async (hub, deadline) => answer = await hub.InvokeCoreAsync<T>(method, arguments, deadline),
+            () => done(answer),
+            failed);
     }
 
     private void Call(Func<HubConnection, CancellationToken, Task> call, Action done, Action<string> failed)
@@ -82,7 +86,8 @@ public sealed class HubChatService : IChatService, IDisposable
             answer => answer());
     }
 
-    private sealed record Line(long Id, string Channel, string? SenderId, string? SenderNick, string Text, string? Data, long CreatedAt)
+    private sealed record Line(
+        long Id, string Channel, string? SenderId, string? SenderNick, string Text, string? Data, long CreatedAt)
     {
         public ChatMessage ToMessage() => SenderId is null
             ? new AdminMessage(Id, Channel, Text, CreatedAt)

@@ -1,6 +1,6 @@
 using Korvel.Rules.Protocol;
 
-/// <summary>Reads what a message carries besides its words. Other players wrote it, so whatever is malformed reads as nothing.</summary>
+/// <summary>Reads what a message carries besides its words. Anyone may have written it: malformed reads as nothing.</summary>
 public static class ChatEnvelope
 {
     public const string ReplayText = "replay.chat.message";

@@ -1,4 +1,4 @@
-/// <summary>The kinds of structured message, under the names that they have on the wire. The first five are guild events.</summary>
+/// <summary>The kinds of structured message, named as on the wire. The first five are guild events.</summary>
 public enum ChatMessageType
 {
     unknown,

@@ -78,7 +78,8 @@ public partial class ChatSystem : Component
             return 0;
 
         var superseded = messages.OfType<UserMessage>()
-            .Where(old => old.Id < p_message.Id && old.Sender.Id == p_message.Sender.Id && ChatEnvelope.ChallengeOf(old) == (planId, map))
+            .Where(old => old.Id < p_message.Id && old.Sender.Id == p_message.Sender.Id)
+            .Where(old => ChatEnvelope.ChallengeOf(old) == (planId, map))
             .ToList();
         foreach (var old in superseded)
         {
@@ -124,7 +125,7 @@ public partial class ChatSystem : Component
 
     private void OnHistoryLoaded(string p_channel, List<ChatMessage> p_history)
     {
-        foreach (var message in p_history.Where(message => p_channel == _guildChannel || ChatEnvelope.BelongsInGlobalHistory(message)))
+        foreach (var message in p_channel == _guildChannel ? p_history : p_history.Where(ChatEnvelope.BelongsInGlobalHistory))
             AddMessage(message);
         foreach (var message in CurrentMessages(p_channel)!.OfType<UserMessage>().ToList())
             RemoveOldChallengeMessages(message);

@@ -21,6 +21,9 @@ public class MessageCellDisplay : Component
     [Wired] public Sprite? m_backgroundSprite1;
     [Wired] public Sprite? m_backgroundSprite2;
 
+    /// <summary>Takes the place of the name over what no player wrote.</summary>
+    [Wired] private SceneObject? m_noticeTitle;
+
     private int? _timestamp;
     private bool _isSpecial;
     private string _sender = "";
@@ -132,6 +135,7 @@ public class MessageCellDisplay : Component
         Message.Value = offersSomething ? About(_text, map).Replace("[PLAYER1]", _replay?.m_userActiveName) : _text;
         Message.Color = offersSomething || _isSpecial ? SpecialNameColor : TextNormalColor;
         SenderName.Object.SetActive(!_isSpecial);
+        m_noticeTitle?.SetActive(_isSpecial);
         SenderName.Value = IsOwn ? LanguageManager.GetStringForKey("chat.you") : _sender;
         SenderName.Color = IsOwn ? SpecialNameColor : NormalNameColor;
         RestartAge();
@@ -150,7 +154,8 @@ public class MessageCellDisplay : Component
         {
             var age = Utils.Timestamp(true) - p_written;
             TimerLabel.Value = age > YoungestAgeShown
-                ? LanguageManager.GetStringForKey("defenselog.cell.date").Replace("[1]", TimerDisplay.StringForTime(age, true, true))
+                ? LanguageManager.GetStringForKey("defenselog.cell.date")
+                    .Replace("[1]", TimerDisplay.StringForTime(age, true, true))
                 : "";
             yield return Wait.Seconds(AgeRefreshSeconds);
         }

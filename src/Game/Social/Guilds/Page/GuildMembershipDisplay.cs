@@ -1,6 +1,6 @@
 using Korvel.Rules.Protocol;
 
-/// <summary>The join button of a guild's page. It is covered by the leave button, or by one that says why joining is out.</summary>
+/// <summary>The join button of a guild's page. The leave button covers it, or one that says why joining is out.</summary>
 public class GuildMembershipDisplay : Component
 {
     [Wired] private bool m_userGuild;

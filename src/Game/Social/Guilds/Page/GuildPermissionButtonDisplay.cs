@@ -59,9 +59,11 @@ public class GuildPermissionButtonDisplay : WidgetComponent
         CloseImmediate();
     }
 
-    public void OnButtonPromote() => Ask("faction.my.promote.btn", "faction.my.promote.cfrm", Member!.PromotedRank, ConfirmPromote);
+    public void OnButtonPromote() =>
+        Ask("faction.my.promote.btn", "faction.my.promote.cfrm", Member!.PromotedRank, ConfirmPromote);
 
-    public void OnButtonDemote() => Ask("faction.my.demote.btn", "faction.my.demote.cfrm", Member!.DemotedRank, ConfirmDemote);
+    public void OnButtonDemote() =>
+        Ask("faction.my.demote.btn", "faction.my.demote.cfrm", Member!.DemotedRank, ConfirmDemote);
 
     public void OnButtonKick() => Ask("faction.my.kick.btn", "faction.my.kick.cfrm", Member!.PermissionRank, ConfirmKick);
 
