@@ -45,6 +45,13 @@ public sealed record Membership
         return Of(player)!;
     }
 
+    /// <summary>As the member's profile shows it.</summary>
+    public object DescribeGuild(Transaction transaction)
+    {
+        var guild = GuildRecord.Require(transaction, GuildId);
+        return new { Id = guild.Id.ToString(), guild.Name, guild.Banner, guild.Symbol, Rank = RankName };
+    }
+
     public void Admit(Player applicant) => Announce(applicant.Transaction, "join", Add(applicant, GuildId, GuildRank.Knight));
 
     public void Appoint(Transaction transaction, Membership member, GuildRank rank)

@@ -1,6 +1,7 @@
 using Korvel.Server.Accounts;
 using Korvel.Server.Armies;
 using Korvel.Server.Battles;
+using Korvel.Server.Guilds;
 using Korvel.Server.Rankings;
 using Korvel.Server.Roster;
 
@@ -49,6 +50,7 @@ public sealed class ProfilesFeature : Feature
             ImperialTrophies = honours.Imperial,
             BestWorldRankingRank = honours.Best,
             PreviousWorldRankingRank = honours.Previous,
+            Team = Membership.Of(player)?.DescribeGuild(request.Transaction),
             NbHeroes = heroes.Count,
             BestHero = heroes.Where(records.ContainsKey).MaxBy(hero => records[hero]),
             Heroes = ActiveArmy.Of(player).Select(squad =>

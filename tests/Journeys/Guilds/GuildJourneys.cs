@@ -100,7 +100,7 @@ public sealed class GuildJourneys : Journey
             game.Fill("MessageField", "Only the best.");
             game.Shot("guild-settings");
             game.Click("Ready");
-            game.Click("Buy");
+            game.Click("camp.missing.buy");
             game.WaitFor("Leave");
             Assert.Equal((7, "legend", "Only the best."), (OwnGuild!.Banner, OwnGuild.FilterLeagueNameKey, OwnGuild.Message));
             Assert.InRange(Session.UserCurrent.Bank.Get(CurrencyType.Premium), 1, 99);
@@ -155,7 +155,7 @@ public sealed class GuildJourneys : Journey
         foreach (var number in Enumerable.Range(1, 7))
             World.NewAccount(account => account.InGuild("Wardens of Greenhaven").Trophies(100 - number), $"Knight {number}");
 
-        World.InCamp(account => account.StartingArmy().InGuild("Wardens of Greenhaven", GuildRank.Lieutenant)).Play(game =>
+        World.InCamp(account => account.StartingArmy().InGuild("Wardens of Greenhaven", GuildRank.Lieutenant).Trophies(120)).Play(game =>
         {
             game.Click("GuildButton");
             game.Click("Members/Ada");
@@ -163,13 +163,14 @@ public sealed class GuildJourneys : Journey
             game.Shot("guild-profile");
             game.Click("Close");
 
-            game.Click("Members/Knight 5");
+            game.Wheel(game.PixelOf("Members/Knight 2"), -10);
+            game.Click("Members/Knight 7");
             game.Shot("guild-actions-low");
-            var (row, bubble) = (game.PixelOf("Members/Knight 5"), game.WaitFor("Bubble").Require<Widget>().ScreenRect);
-            Assert.True(bubble.Y > -1, "The panel hangs off the screen.");
+            var (row, bubble) = (game.PixelOf("Members/Knight 7"), game.WaitFor("Bubble").Require<Widget>().ScreenRect);
+            Assert.InRange(bubble.Y, -1, 1);
             Assert.InRange(game.PixelOf("Actions/Arrow").Y - row.Y, -16, 16);
             Assert.True(game.Sees("Promote") && game.Sees("Kick") && !game.Sees("Demote"));
-            game.Click("Members/Knight 5");
+            game.Click("Members/Knight 7");
             game.WaitUntilGone("Promote");
         });
     }
