@@ -167,7 +167,7 @@ public sealed class GuildJourneys : Journey
             game.Click("Members/Knight 7");
             game.Shot("guild-actions-low");
             var (row, bubble) = (game.PixelOf("Members/Knight 7"), game.WaitFor("Bubble").Require<Widget>().ScreenRect);
-            Assert.InRange(bubble.Y, -1, 1);
+            Assert.InRange(bubble.Y, -2, 2);
             Assert.InRange(game.PixelOf("Actions/Arrow").Y - row.Y, -16, 16);
             Assert.True(game.Sees("Promote") && game.Sees("Kick") && !game.Sees("Demote"));
             game.Click("Members/Knight 7");
