@@ -24,7 +24,7 @@ public sealed class TrainingTests : IDisposable
     {
         static object Order(string hero, int quantity = 1) => new { name_key = UnitEntry.KeyOf(hero), quantity };
 
-        Assert.Equal(ErrorCode.BadRequest, player.Refused("heroes_buy", Order("witch")));
+        Assert.Equal(ErrorCode.BadRequest, player.Refused("heroes_buy", Order("necro")));
         player.With(account => account.Unlock(UnlockKind.Unit, "unit.witch.name", "unit.necro.name"));
         Assert.Equal(ErrorCode.BadRequest, player.Refused("heroes_buy", Order("witch", quantity: 0)));
         Assert.Equal(ErrorCode.BadRequest, player.Refused("heroes_buy", Order("peasant")));
