@@ -1,4 +1,3 @@
-using Korvel.Server.Accounts;
 using static Journeys.Rosters.RosterSteps;
 using ServerHeroes = Korvel.Server.Roster.Heroes;
 
@@ -6,20 +5,20 @@ namespace Journeys.Rosters;
 
 public sealed class RecruitingJourneys : Journey
 {
-    private const string Ozzy = "unit.bluemagician.name";
+    private const string Freya = "unit.priestess.name";
 
     [Fact]
-    public void AHeroIsRecruitedForGems() => World.InCamp(a => WithOzzyUnlocked(a).Schooled().Money(gems: 130)).Play(game =>
+    public void AHeroIsRecruitedForGems() => World.InCamp(a => a.StartingArmy().Schooled().Money(gems: 130)).Play(game =>
     {
         game.Click("HeroShop");
         game.Shot("hero-shop");
-        game.Pick("Heroes", "priestess");
+        game.Pick("Heroes", "veteran");
         game.Click("Offer/Recruit");
         game.Shot("hero-locked");
         Assert.Contains("UI_Negative", game.Sounds);
-        game.Hit(Key.Escape);
+        game.Click("UIPopupInfoHero/Close");
 
-        game.Pick("Heroes", "bluemagician");
+        game.Pick("Heroes", "priestess");
         game.Shot("hero-card", 3);
         game.Click("Offer/Recruit");
         game.Shot("hero-confirm");
@@ -27,45 +26,45 @@ public sealed class RecruitingJourneys : Journey
         game.Shot("hero-recruited");
         Assert.False(PopupSystem.DisplayingPopup);
         Assert.Equal(10, game.AgreedBalance().Premium);
-        Assert.Contains(Ozzy, game.OnServer(ServerHeroes.Of));
-        Assert.Equal(1, LevelOf("bluemagician", "leadership_peasant"));
+        Assert.Contains(Freya, game.OnServer(ServerHeroes.Of));
+        Assert.Equal(1, LevelOf("priestess", "leadership_peasant"));
     });
 
     [Fact]
     public void AShortPurseOpensTheStoreAndARefusalTakesTheHeroBack() =>
-        World.InCamp(a => WithOzzyUnlocked(a).Schooled().Money(gems: 50)).Play(game =>
+        World.InCamp(a => a.StartingArmy().Schooled().Money(gems: 50)).Play(game =>
         {
             game.Tap<HeroTentDisplay>();
-            game.Click("bluemagician");
+            game.Click("priestess");
             game.Click("Offer/Recruit");
             Assert.True(PopupSystem.PopupDisplayed("popup_shop"));
-            game.Hit(Key.Escape);
+            game.Click("UIPopupInApp/Close");
 
             game.AllowErrors("PARSING ERROR");
             Session.UserCurrent.Bank.Set(CurrencyType.Premium, 500);
             game.Click("Offer/Recruit");
             game.Click("Pay");
             Assert.Equal(50, game.AgreedBalance().Premium);
-            Assert.Null(Roster.GetStock(Kind("bluemagician")));
-            Assert.DoesNotContain(Unit.AllUnits, unit => unit.m_unitData.m_nameKey == Ozzy);
+            Assert.Null(Roster.GetStock(Kind("priestess")));
+            Assert.DoesNotContain(Unit.AllUnits, unit => unit.m_unitData.m_nameKey == Freya);
             game.Seconds(5);
         });
 
     [Fact]
     public void TheLastHeroesAreKeptForTheCampaignsPurchases() =>
-        World.InCamp(a => WithOzzyUnlocked(a).Money(gems: 500)).Play(game =>
+        World.InCamp(a => a.StartingArmy().Hero("witch").Hero("huntress").Hero("alchemist").Money(gems: 500)).Play(game =>
         {
             game.Click("HeroShop");
-            game.Pick("Heroes", "bluemagician");
+            game.Pick("Heroes", "priestess");
             game.Click("Offer/Recruit");
             game.Shot("hero-held-back");
-            Assert.True(game.Reads("before you recruit Ozzy"));
+            Assert.True(game.Reads("before you recruit Freya"));
             Assert.Equal(500, game.AgreedBalance().Premium);
         });
 
     [Fact]
     public void APurchaseThatTheCampaignAsksForCannotBeCancelled() =>
-        World.InCamp(a => WithOzzyUnlocked(a).Unlock(UnlockKind.Unit, "unit.priestess.name").CampaignStage(5).Money(gems: 200))
+        World.InCamp(a => a.StartingArmy().CampaignStage(5).Money(gems: 200))
             .Play(game =>
             {
                 // The lesson's dialogue is not what is tried here.
@@ -75,12 +74,10 @@ public sealed class RecruitingJourneys : Journey
                 game.Shot("hero-shop-forced");
                 Assert.False(game.Sees("Close"));
 
-                game.Pick("Heroes", "bluemagician");
+                game.Pick("Heroes", "priestess");
                 game.Click("Offer/Recruit");
                 game.AgreedBalance();
                 Assert.False(Session.UserCurrent.TutoShop || PopupSystem.DisplayingPopup);
-                Assert.Contains(Ozzy, game.OnServer(ServerHeroes.Of));
+                Assert.Contains(Freya, game.OnServer(ServerHeroes.Of));
             });
-
-    private static ServerAccount WithOzzyUnlocked(ServerAccount account) => account.StartingArmy().Unlock(UnlockKind.Unit, Ozzy);
 }

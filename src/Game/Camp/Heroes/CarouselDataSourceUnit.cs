@@ -6,7 +6,8 @@ public class CarouselDataSourceUnit : CarouselDataSource
     public override void UpdateCarouselData(Carousel p_carousel)
     {
         IEnumerable<Archetype> all = m_hero ? ActiveContext.GetHeroArchetypesSt() : ActiveContext.GetTroopArchetypesSt();
-        var kinds = new Queue<Archetype>(all.Where(kind => kind.GetDefinition().m_availability != Availability.No));
+        var kinds = new Queue<Archetype>(all.Where(kind => kind.GetDefinition().m_availability != Availability.No)
+            .OrderBy(kind => Archetype.GetOrder(kind.GetType())).ThenBy(kind => kind.GetDefinition().m_ordering));
 
         // Cells are kept where they can be, so that a refresh leaves the list scrolled as it was.
         foreach (var cell in p_carousel.Cells.ToArray())
