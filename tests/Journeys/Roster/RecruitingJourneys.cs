@@ -1,3 +1,4 @@
+using Journeys.Economy;
 using static Journeys.Rosters.RosterSteps;
 using ServerHeroes = Korvel.Server.Roster.Heroes;
 
@@ -34,7 +35,7 @@ public sealed class RecruitingJourneys : Journey
     public void AShortPurseOpensTheStoreAndARefusalTakesTheHeroBack() =>
         World.InCamp(a => a.StartingArmy().Schooled().Money(gems: 50)).Play(game =>
         {
-            game.Tap<HeroTentDisplay>();
+            game.Tap("HeroTent");
             game.Click("priestess");
             game.Click("Offer/Recruit");
             Assert.True(PopupSystem.PopupDisplayed("popup_shop"));

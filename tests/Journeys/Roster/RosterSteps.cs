@@ -1,4 +1,4 @@
-using Korvel.Server.Economy;
+using Journeys.Economy;
 
 namespace Journeys.Rosters;
 
@@ -24,9 +24,6 @@ public static class RosterSteps
     public static void TapSlot(this Game game, int index) =>
         game.Click(Scene.FindAll<OpenNewSquad>().Single(slot => slot.Index == index).Object);
 
-    public static void Tap<T>(this Game game) where T : Component =>
-        game.ClickAt(game.PixelOf(Scene.Find<T>()!.Object.Position + Vector3.UnitY));
-
     /// <summary>Scrolls a cell into view and clicks it.</summary>
     public static void Pick(this Game game, string list, string cell)
     {
@@ -37,18 +34,9 @@ public static class RosterSteps
 
     public static void OpenTraining(this Game game, string hero, string line)
     {
-        game.Tap<HeroTentDisplay>();
+        game.Tap("HeroTent");
         game.Click($"Heroes/{hero}");
         game.Pick("Lines", line);
-    }
-
-    /// <summary>The game and the server hold the same money, which is returned.</summary>
-    public static Amounts AgreedBalance(this Game game)
-    {
-        game.Frames(4);
-        var balance = game.OnServer(Wallet.Balance);
-        Assert.Equal(balance, Amounts.From(Session.UserCurrent.Bank.Get));
-        return balance;
     }
 
     public static void Skip(this Game game, int seconds)

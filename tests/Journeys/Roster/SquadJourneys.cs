@@ -1,3 +1,4 @@
+using Journeys.Economy;
 using Journeys.Plans;
 using static Journeys.Rosters.RosterSteps;
 
@@ -85,6 +86,16 @@ public sealed class SquadJourneys : Journey
             Assert.InRange(time, rate, 2 * rate);
             game.WaitFor("TurtleTrainingLoader/Bar");
             game.Shot("squad-training");
+            game.Click("Refill");
+            game.Shot("squad-row");
+            Assert.Equal(["1", "1"], game.WaitFor("Squads").Children.Select(cell => cell.GetInChildren<Text>()!.PlainValue));
+            game.Hit(Key.Escape);
+
+            game.Tap("PeasantCamp");
+            game.Click("UnitInfo");
+            game.Shot("troop-whereabouts");
+            Assert.Equal(Squads[1], $"sculptor {game.TextOf("Whereabouts/OnTurtles")} peasant");
+            game.Hit(Key.Escape);
 
             game.WaitUntil(() => Squads[1] == "sculptor 3 peasant", (float)time + 8);
             game.WaitUntilGone("TurtleTrainingLoader/Bar");
@@ -128,6 +139,27 @@ public sealed class SquadJourneys : Journey
             Assert.Equal(4, game.LogLines.Count(line => line.EndsWith("METHOD 0: user_marchfolds_new")));
         });
     }
+
+    [Fact]
+    public void AnIllusionImitatesEvenAHeroWhoIsInUse() => World.InCamp(a => a.StartingArmy().Schooled().PlanOfArmy()).Play(game =>
+    {
+        game.OpenEditor();
+        var illusion = new Squad(Session.UserArmy);
+        EditSquadSystem.EditIllusorySquad(illusion);
+        game.Click("sculptor");
+        EditSquadSystem.EditIllusorySquad(illusion);
+        Assert.Equal(("sculptor", true), (illusion.GetHeroDefinition()?.ShortName, EditSquadSystem.Displayed));
+        game.Click("virago");
+        Assert.False(illusion.HasTroop());
+        Assert.False(game.Sees("Disband"));
+        Session.UserArmy.Dirty = false;
+        game.Click("archer");
+        Assert.Equal(("archer", true), (illusion.UnitType?.ShortName, Session.UserArmy.Dirty));
+
+        game.TapSlot(2);
+        game.Click("sculptor");
+        Assert.True(game.Reads("Mason already defends this island."));
+    });
 
     private static void WithoutPlan(ServerAccount account) =>
         account.StartingArmy().Schooled().Execute("DELETE FROM plans WHERE account_id = @player");

@@ -1,3 +1,5 @@
+using Journeys.Economy;
+
 namespace Journeys.Rosters;
 
 public sealed class StoreJourneys : Journey

@@ -1,3 +1,4 @@
+using Journeys.Economy;
 using Korvel.Server.Accounts;
 using static Journeys.Rosters.RosterSteps;
 
@@ -10,7 +11,7 @@ public sealed class TrainingJourneys : Journey
         .InCamp(a => a.StartingArmy().Schooled().Hero("witch").Level("dwarf", 2).Money(gold: 1500))
         .Play(game =>
         {
-            game.Tap<HeroTentDisplay>();
+            game.Tap("HeroTent");
             game.Shot("tent");
             game.Click("witch");
             game.Shot("training-overview");
@@ -45,7 +46,7 @@ public sealed class TrainingJourneys : Journey
             .Money(gold: 10))
         .Play(game =>
         {
-            game.Tap<ForgeCampDisplay>();
+            game.Tap("Forge");
             game.Shot("forge");
             game.Click("peasant");
             game.Shot("forge-peasant");
@@ -65,7 +66,7 @@ public sealed class TrainingJourneys : Journey
     public void FinishingEarlyCostsGemsOnlyWhileTheTrainingRuns(bool endsMeanwhile) => Veterans().Play(game =>
     {
         Train(game, "dwarf");
-        game.Tap<HeroTentDisplay>();
+        game.Tap("HeroTent");
         game.Shot("tent-busy");
         game.Click("dwarf");
         game.Shot("training-running");
@@ -106,7 +107,7 @@ public sealed class TrainingJourneys : Journey
     [Fact]
     public void TheFirstVisitScrollsThroughTheLines() => World.InCamp(a => a.StartingArmy().Hero("witch")).Play(game =>
     {
-        game.Tap<HeroTentDisplay>();
+        game.Tap("HeroTent");
         game.Click("witch");
         var lines = game.WaitFor("Lines").Require<ScrollView>();
         Assert.Equal(0, lines.VerticalPosition, 0.01);

@@ -175,8 +175,12 @@ public class BuyUnit : Component
     {
         Player.UnitRoster.Stocks.Remove(p_stock);
         Player.ActiveArmy.m_squads.Find(squad => squad.HasHero(p_stock.UnitData))?.Remove();
-        if (Session.State == UserState.EditingActive)
-            Unit.AllUnits.FindAll(unit => unit.m_unitData == p_stock.UnitData).ForEach(unit => unit.Dispose());
+        if (Session.State == UserState.EditingActive && Unit.AllUnits.Find(unit => unit.m_unitData == p_stock.UnitData) is { } figure)
+        {
+            SpotCollection.ReleaseSpot(figure);
+            Unit.AllUnits.Remove(figure);
+            figure.Dispose();
+        }
     }
 
     private void AskToConfirm(int p_gems, string p_heroName)

@@ -78,6 +78,7 @@ public partial class EditSquadSystem
     public static void IllusoryHeroChoice(HeroArchetype p_hero)
     {
         GetEditedSquad().AssignHero(p_hero);
+        MarkPlanChanged();
         if (IsTroopSelected())
             Close(true);
         else
@@ -93,6 +94,7 @@ public partial class EditSquadSystem
         }
 
         GetEditedSquad().AssignTroop(p_troop);
+        MarkPlanChanged();
         Close(true);
     }
 
@@ -123,6 +125,9 @@ public partial class EditSquadSystem
         squad.m_group?.ShowSummoningEffect();
         Close(true);
     }
+
+    // An illusion's squad is not among the plan's own, so its changes would otherwise never be saved.
+    private static void MarkPlanChanged() => GetEditedSquad().GetArmy?.Dirty = true;
 
     private static void ExplainMissingCamp(TroopArchetype p_troop) =>
         Tutorial.DisplayError(CampaignStage.CampaignLockedString(p_troop.GetDefinition()), p_localize: false);

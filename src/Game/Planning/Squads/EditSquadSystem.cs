@@ -12,6 +12,10 @@ public partial class EditSquadSystem : Component
     [Wired] private SceneObject? m_DeleteButton;
     [Wired] private SceneObject m_HeroBackButton = null!;
     [Wired] private SceneObject? m_HeroInfoButton;
+
+    /// <summary>Removes the squad. An illusion's squad is not the player's to remove.</summary>
+    [Wired] private SceneObject m_disbandButton = null!;
+
     [Wired] private Text m_titleHero = null!;
     [Wired] private Text m_titleTroop = null!;
 
@@ -123,6 +127,7 @@ public partial class EditSquadSystem : Component
 
         // Only now, since in edit mode asking for the troop panel ends the edit.
         screen._editMode = true;
+        screen.m_disbandButton.SetActive(p_mode != SquadDisplayMode.IllusorySquad);
         screen.UpdateTitles();
         screen.Offer(p_heroes, p_mode);
         NotificationSystem.Publish(new SquadEditionEvent(p_squad));
