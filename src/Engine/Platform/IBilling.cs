@@ -1,7 +1,8 @@
 namespace Korvel.Engine.Platform;
 
 /// <summary>A product as a billing service offers it. The price is given as a text, and in millionths of the currency.</summary>
-public sealed record BillingProduct(string Id, string Title, string Description, string Price, string CurrencyCode, long PriceMicros);
+public sealed record BillingProduct(
+    string Id, string Title, string Description, string Price, string CurrencyCode, long PriceMicros);
 
 /// <summary>A purchase, with the exact text that the service signed for a server to check.</summary>
 public sealed record BillingPurchase(string ProductId, string OrderId, string Payload, string SignedData, string Signature);

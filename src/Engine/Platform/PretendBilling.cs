@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 
 namespace Korvel.Engine.Platform;
 
-/// <summary>A billing service in which everything costs nothing. What is bought and not consumed is kept in the preferences.</summary>
+/// <summary>A billing service in which all is free. What is bought and not consumed is kept in the preferences.</summary>
 /// <param name="title">Names a product in the player's language.</param>
 /// <param name="sign">Signs a receipt so that the server can check it.</param>
 public sealed class PretendBilling(Func<string, string> title, Func<string, string> sign) : IBilling

@@ -12,6 +12,7 @@ public static class Receipt
     public static string Sign(string requestKey, string signedData) =>
         Convert.ToBase64String(HMACSHA256.HashData(Encoding.UTF8.GetBytes(requestKey), Encoding.UTF8.GetBytes(signedData)));
 
-    public static bool IsSigned(string requestKey, string signedData, string signature) => CryptographicOperations.FixedTimeEquals(
-        Encoding.UTF8.GetBytes(Sign(requestKey, signedData)), Encoding.UTF8.GetBytes(signature));
+    public static bool IsSigned(string requestKey, string signedData, string signature) =>
+        CryptographicOperations.FixedTimeEquals(
+            Encoding.UTF8.GetBytes(Sign(requestKey, signedData)), Encoding.UTF8.GetBytes(signature));
 }

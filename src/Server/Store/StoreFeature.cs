@@ -30,7 +30,9 @@ public sealed class StoreFeature : Feature
         var pack = request.Catalogues.Store.Packs.FirstOrDefault(pack => pack.AndroidProductId == productId)
             ?? throw Refused("The store has no such pack.");
         var player = request.Player;
-        if (player.Execute("INSERT OR IGNORE INTO receipts VALUES (@orderId, @player, @NameKey, @now)", new { orderId, pack.NameKey }) > 0)
+        var added = player.Execute(
+            "INSERT OR IGNORE INTO receipts VALUES (@orderId, @player, @NameKey, @now)", new { orderId, pack.NameKey });
+        if (added > 0)
         {
             Wallet.Earn(player, pack.Amount);
         }

@@ -28,7 +28,7 @@ public sealed class LessonGateJourneys : Journey
         });
 
     [Fact]
-    public void TheTrainingLessonPointsTheWayAndTellsTheServerNothing() => World.InCamp(a => a.StartingArmy().Schooled()).Play(game =>
+    public void TheTrainingLessonIsGuidedAndStaysLocal() => World.InCamp(a => a.StartingArmy().Schooled()).Play(game =>
     {
         EnterLesson(TutorialState.Step08_TrainingHero);
         var level = LevelOf("sculptor", "leadership_peasant");

@@ -1,4 +1,5 @@
 using Journeys.Economy;
+using Korvel.Server.Economy;
 
 namespace Journeys.Rosters;
 
@@ -37,6 +38,15 @@ public static class RosterSteps
         game.Tap("HeroTent");
         game.Click($"Heroes/{hero}");
         game.Pick("Lines", line);
+    }
+
+    /// <summary>The game and the server hold the same money, which is returned.</summary>
+    public static Amounts AgreedBalance(this Game game)
+    {
+        game.Frames(4);
+        var balance = game.OnServer(Wallet.Balance);
+        Assert.Equal(balance, Amounts.From(Session.UserCurrent.Bank.Get));
+        return balance;
     }
 
     public static void Skip(this Game game, int seconds)

@@ -10,7 +10,8 @@ public sealed class SquadJourneys : Journey
 
     [Fact]
     public void ANewTurtleIsCalledInAndManned() => World
-        .InCamp(a => a.StartingArmy().Schooled().Hero("witch").Evolution("witch", "leadership_peasant", 2).Camp("peasant", 3).SquadSlots(3))
+        .InCamp(a => a.StartingArmy().Schooled().Hero("witch").Evolution("witch", "leadership_peasant", 2)
+            .Camp("peasant", 3).SquadSlots(3))
         .Play(game =>
         {
             game.Seconds(4);
@@ -141,7 +142,7 @@ public sealed class SquadJourneys : Journey
     }
 
     [Fact]
-    public void AnIllusionImitatesEvenAHeroWhoIsInUse() => World.InCamp(a => a.StartingArmy().Schooled().PlanOfArmy()).Play(game =>
+    public void AnIllusionImitatesEvenAHeroInUse() => World.InCamp(a => a.StartingArmy().Schooled().PlanOfArmy()).Play(game =>
     {
         game.OpenEditor();
         var illusion = new Squad(Session.UserArmy);

@@ -1,5 +1,3 @@
-using Journeys.Economy;
-
 namespace Journeys.Rosters;
 
 public sealed class StoreJourneys : Journey

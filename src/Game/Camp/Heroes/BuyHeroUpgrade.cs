@@ -21,7 +21,8 @@ public class BuyHeroUpgrade : Component
 
     private Archetype? character;
 
-    private IEnumerable<GridUnitEvolution> Grids => new[] { m_gridStat, m_gridPower, m_gridLeadership }.OfType<GridUnitEvolution>();
+    private IEnumerable<GridUnitEvolution> Grids =>
+        new[] { m_gridStat, m_gridPower, m_gridLeadership }.OfType<GridUnitEvolution>();
 
     public void Init(Archetype p_character)
     {

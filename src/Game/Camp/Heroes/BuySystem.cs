@@ -1,4 +1,4 @@
-/// <summary>Opens and closes the hero shop. While the campaign has a purchase due, a lesson plays and there is no way out.</summary>
+/// <summary>Opens and closes the hero shop. While a purchase is due, a lesson plays and there is no way out.</summary>
 public class BuySystem : Component
 {
     private static BuySystem? _instance;

@@ -175,7 +175,8 @@ public class BuyUnit : Component
     {
         Player.UnitRoster.Stocks.Remove(p_stock);
         Player.ActiveArmy.m_squads.Find(squad => squad.HasHero(p_stock.UnitData))?.Remove();
-        if (Session.State == UserState.EditingActive && Unit.AllUnits.Find(unit => unit.m_unitData == p_stock.UnitData) is { } figure)
+        if (Session.State == UserState.EditingActive
+            && Unit.AllUnits.Find(unit => unit.m_unitData == p_stock.UnitData) is { } figure)
         {
             SpotCollection.ReleaseSpot(figure);
             Unit.AllUnits.Remove(figure);

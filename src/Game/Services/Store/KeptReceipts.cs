@@ -1,12 +1,12 @@
-/// <summary>The receipts of packs that are paid for and that the server has not yet accepted or refused. They outlast the game.</summary>
+/// <summary>The file of the receipts that the server has not yet accepted or refused.</summary>
 public static class KeptReceipts
 {
     private const string FileName = "receipts.dat";
     private const string BuyerKey = "buyer";
 
     /// <summary>Those of the account that is logged in, and those that turned up while none was.</summary>
-    public static List<JsonMap> OfPlayer() => Read().FindAll(
-        receipt => receipt.GetString(BuyerKey) is var buyer && (string.IsNullOrEmpty(buyer) || buyer == AuthenticationSystem.UserID));
+    public static List<JsonMap> OfPlayer() => Read().FindAll(receipt =>
+        receipt.GetString(BuyerKey) is var buyer && (string.IsNullOrEmpty(buyer) || buyer == AuthenticationSystem.UserID));
 
     public static void Add(JsonMap p_receipt)
     {

@@ -85,7 +85,8 @@ public partial class UnitEvolutionDisplay : Component
     {
         m_icon?.Color = Color.Clear;
         m_levelOnMax?.Value = "";
-        foreach (var part in new[] { m_timeRoot, m_levelRoot, m_lockIcon, m_upgradableIcon, m_circleImage?.Object, m_tutorialArrow })
+        m_circleImage?.Object.SetActive(false);
+        foreach (var part in new[] { m_timeRoot, m_levelRoot, m_lockIcon, m_upgradableIcon, m_tutorialArrow })
             part?.SetActive(false);
     }
 

@@ -6,7 +6,8 @@ public class CarouselDataSourceInAppStore : CarouselDataSource
     public override void UpdateCarouselData(Carousel p_carousel)
     {
         p_carousel.Clear();
-        var products = InAppManager.ProductList.OrderBy(item => InAppProductData.Data(item.ProductId)?.m_ordering ?? int.MaxValue);
+        var products = InAppManager.ProductList
+            .OrderBy(item => InAppProductData.Data(item.ProductId)?.m_ordering ?? int.MaxValue);
         foreach (var product in products)
             p_carousel.AddCell().Require<InAppProductDisplay>().SetInAppProduct(product);
     }
