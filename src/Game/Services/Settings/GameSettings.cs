@@ -20,7 +20,7 @@ public sealed partial class GameSettings : Component
     {
         ShowSwitch(m_musicOnOff, AudioGlobalEmitter.MusicEnabled);
         ShowSwitch(m_soundsOnOff, AudioGlobalEmitter.SoundsEnabled);
-        ShowSwitch(m_recordOnOff, false); // TODO: the screen-recording switch, once the recorder exists.
+        ShowSwitch(m_recordOnOff, ScreenRecorderSystem.RecordEnabled);
         ShowSwitch(m_signInOnOff, GameService.Allowed);
         ShowName();
         m_textLanguage.Value = LanguageManager.GetStringForKey("lang." + LanguageManager.LanguageName.Replace(" ", ""));
@@ -49,7 +49,7 @@ public sealed partial class GameSettings : Component
 
     public void SwitchRecord()
     {
-        // TODO: invert the screen-recording switch.
+        ScreenRecorderSystem.RecordEnabled = !ScreenRecorderSystem.RecordEnabled;
         UpdateDisplay();
     }
 
