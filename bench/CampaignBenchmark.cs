@@ -18,7 +18,8 @@ internal static class CampaignBenchmark
         var sideBattles = SideBattles().Select(battle => Climb(game, battle.Stage, battle.Ordering)).ToList();
         var stages = Tables.Campaign.Select(entry => Tables.Stage(entry.StageNameKey)!).ToList();
         var won = stages.Index().Count(stage => MeetsRequirements(stage.Index) && Climb(game, stage.Item, stage.Index));
-        var idle = stages.Index().Count(stage => game.Attack(stage.Item, new Climber(Tables, stage.Index).Muster(), Tactic.Idle).Won);
+        var idle = stages.Index()
+            .Count(stage => game.Attack(stage.Item, new Climber(Tables, stage.Index).Muster(), Tactic.Idle).Won);
         var secondHalf = stages[(stages.Count / 2)..];
         var novice = new Climber(Tables, AfterTutorial);
         var untrained = secondHalf.Count(stage => Attempts.Any(tactic => game.Attack(stage, novice.Muster(), tactic).Won));
@@ -58,8 +59,8 @@ internal static class CampaignBenchmark
         foreach (var tactic in Attempts)
         {
             var outcome = game.Attack(stage, player.Muster(), tactic);
-            Console.WriteLine(
-                $"{ordering,2} {stage.NameKey,-28} level {stage.Level,2} against {player.HeroPower,4:0.0} {tactic,-10} {outcome}");
+            var levels = $"level {stage.Level,2} against {player.HeroPower,4:0.0}";
+            Console.WriteLine($"{ordering,2} {stage.NameKey,-28} {levels} {tactic,-10} {outcome}");
             if (outcome.Won)
             {
                 return true;

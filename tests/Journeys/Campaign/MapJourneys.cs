@@ -19,7 +19,8 @@ public sealed class MapJourneys : Journey
             var squads = Session.OpponentArmyCurrent!.m_squads;
             Assert.Equal(outpost.NumControlPoints, Objective.m_allObjectives.Count);
             Assert.Equal(garrison.SquadCount, squads.Count);
-            Assert.All(squads, squad => Assert.InRange(Vector2.Distance(squad.m_group!.m_move.Centroid.XZ(), slots[squad.m_index]), 0, 3));
+            Assert.All(squads, squad =>
+                Assert.InRange(Vector2.Distance(squad.m_group!.m_move.Centroid.XZ(), slots[squad.m_index]), 0, 3));
         }
     });
 }

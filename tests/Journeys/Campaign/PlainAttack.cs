@@ -73,7 +73,8 @@ public static class PlainAttack
                 Tactic.Roundabout => open.MaxBy(objective => objective.m_id)!,
                 _ => open[index % open.Count],
             };
-            if (!group.m_move.HasDestination || Vector3.Distance(group.m_move.CurrentDestination, goal.GetPosition()) > Objective.m_radius)
+            if (!group.m_move.HasDestination
+                || Vector3.Distance(group.m_move.CurrentDestination, goal.GetPosition()) > Objective.m_radius)
             {
                 group.SetActiveOrder(goal.GetPosition());
             }

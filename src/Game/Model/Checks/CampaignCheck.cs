@@ -1,4 +1,4 @@
-/// <summary>The stages can be loaded, the campaign hands out everything once and in a usable order, and the route holds.</summary>
+/// <summary>Stages name real things, the campaign hands out everything once and in turn, and its route holds.</summary>
 public sealed class CampaignCheck : IContentCheck
 {
     private const int FirstSquadSlots = 2;
@@ -24,7 +24,8 @@ public sealed class CampaignCheck : IContentCheck
     public IEnumerable<string> FindProblems() =>
     [
         .. Tables.Stages.SelectMany(stage => StageProblems(stage).Select(problem => $"catalogues: {stage.NameKey}: {problem}")),
-        .. UnlockProblems().Concat(ProgressProblems()).Concat(RouteProblems()).Select(problem => $"catalogues/campaign.json: {problem}"),
+        .. UnlockProblems().Concat(ProgressProblems()).Concat(RouteProblems())
+            .Select(problem => $"catalogues/campaign.json: {problem}"),
         .. Tables.RaidsAt(0).Count == 0 ? ["catalogues/raids.json: a new player has no raid"] : Array.Empty<string>(),
     ];
 

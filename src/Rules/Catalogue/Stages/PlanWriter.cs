@@ -22,7 +22,12 @@ internal sealed class PlanWriter(Battlefield field, int level, IReadOnlyList<Uni
 
         var written = squads.OrderBy(squad => squad.Slot)
             .Select(squad => Squad(squad, ally: squads.FirstOrDefault(other => other != squad)));
-        return new() { ["outpost_name_key"] = field.NameKey, ["squads"] = new JsonArray([.. written]), ["modifiers"] = modifiers };
+        return new()
+        {
+            ["outpost_name_key"] = field.NameKey,
+            ["squads"] = new JsonArray([.. written]),
+            ["modifiers"] = modifiers,
+        };
     }
 
     private static string Text(Vector2 point) => FormattableString.Invariant($"({point.X:F1}, 0.0, {point.Y:F1})");

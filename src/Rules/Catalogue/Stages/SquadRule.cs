@@ -13,7 +13,8 @@ internal sealed partial record SquadRule(string Leader, string? Troop, int? Coun
     /// <summary>The leader that stands for the orc who suits the stage's level.</summary>
     public const string Chief = "chief";
 
-    [GeneratedRegex(@"^(?<leader>\S+)( with ((?<count>\d\d?) )?(?<troop>\w+))? at (?<slot>\d)( to (?<goal>\d)( after (?<time>\d\d?))?)?$")]
+    [GeneratedRegex(
+        @"^(?<leader>\S+)( with ((?<count>\d\d?) )?(?<troop>\w+))? at (?<slot>\d)( to (?<goal>\d)( after (?<time>\d\d?))?)?$")]
     private static partial Regex Phrase { get; }
 
     private sealed class Converter : JsonConverter<SquadRule>
@@ -26,7 +27,8 @@ internal sealed partial record SquadRule(string Leader, string? Troop, int? Coun
 
             return match.Success
                 ? new(Word("leader")!, Word("troop"), Number("count"), Number("slot")!.Value, Number("goal"), Number("time") ?? 0)
-                : throw new JsonException("A squad reads \"LEADER [with [COUNT] TROOP] at SLOT [to OBJECTIVE [after SECONDS]]\".");
+                : throw new JsonException(
+                    "A squad reads \"LEADER [with [COUNT] TROOP] at SLOT [to OBJECTIVE [after SECONDS]]\".");
         }
 
         public override void Write(Utf8JsonWriter writer, SquadRule value, JsonSerializerOptions options) =>
