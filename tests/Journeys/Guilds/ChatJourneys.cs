@@ -102,6 +102,24 @@ public sealed class ChatJourneys : Journey
     }
 
     [Fact]
+    public void TheChallengeOfOneWhoHasLeftFailsAndGivesTheChatBack()
+    {
+        var (ada, bo) = (Member("Ada").Play(Challenge), Member("Bodkin"));
+        World.With(ada.AccountId, account => account.Execute("DELETE FROM guild_members WHERE account_id = @player"));
+        bo.Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR");
+            game.OpenEditor();
+            game.OpenChatOn("GuildTab");
+            game.Click("Messages/Attack");
+            game.WaitFor("requesterror.404");
+            game.Click("common.ok");
+            game.Say("Too late");
+            Assert.Null(Session.BattleCurrent);
+        });
+    }
+
+    [Fact]
     public void MalformedAndForgedMessagesReadAsPlainText()
     {
         var ada = Member("Ada");

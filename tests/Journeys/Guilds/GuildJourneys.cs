@@ -116,6 +116,17 @@ public sealed class GuildJourneys : Journey
         });
 
     [Fact]
+    public void APriceInGemsThatThePlayerLacksOpensTheStore() => World.InCamp(account => account.MayJoinGuilds()).Play(game =>
+    {
+        ContentRevisionSystem.m_guildData.ParseData((JsonMap)Json.Parse("""{"data":{"build_cost":{"Premium":900}}}""")!, false);
+        game.Click("GuildButton");
+        game.Click("CreateTab");
+        game.Fill("NameField", "Elms");
+        game.Click("Ready");
+        game.WaitFor("UIPopupInApp/Close");
+    });
+
+    [Fact]
     public void RefusedAnswersLeaveTheMembersAndTheApplicationsWithinReach()
     {
         var ada = World.InCamp(account => account.StartingArmy().InGuild("Elms"), "Ada");
