@@ -109,7 +109,6 @@ public sealed class ChatJourneys : Journey
         bo.Play(game =>
         {
             game.AllowErrors("PARSING ERROR");
-            game.OpenEditor();
             game.OpenChatOn("GuildTab");
             game.Click("Messages/Attack");
             game.WaitFor("requesterror.404");
