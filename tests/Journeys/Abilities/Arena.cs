@@ -19,6 +19,15 @@ public static class Arena
 
     public static SquadBonus Token(int defender = 0) => (SquadBonus)Assert.Single(Defenders(defender).m_squad!.m_bonuses);
 
+    /// <summary>Opens the plan editor on these squads.</summary>
+    public static void Edit(Game game, SquadPlan[] squads)
+    {
+        game.PrepareSkirmish([new("dwarf")], squads);
+        Session.LoadUserOutpost(Session.OpponentArmyCurrent!);
+        game.WaitForScene("OutpostScene");
+        game.Seconds(1);
+    }
+
     /// <summary>Drags from a squad onto a target and holds there until its hero's charge is complete.</summary>
     public static void Charge(this Game game, int squad, SquadGroup target)
     {

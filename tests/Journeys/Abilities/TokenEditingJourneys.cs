@@ -155,12 +155,4 @@ public sealed class TokenEditingJourneys : Journey
     private static SnappingSquadBonus Snapping() => (SnappingSquadBonus)Token();
 
     private static void Move(Game game, Vector3 place) => game.Drag(Token().Marker!.Position, place);
-
-    private static void Edit(Game game, SquadPlan[] squads)
-    {
-        game.PrepareSkirmish([new("dwarf")], squads);
-        Session.LoadUserOutpost(Session.OpponentArmyCurrent!);
-        game.WaitForScene("OutpostScene");
-        game.Seconds(1);
-    }
 }

@@ -146,6 +146,9 @@ public sealed class BattleFlowJourneys : Journey
         game.Shot("battle-defence", 2);
         game.WaitUntil(() => Objective.NbObjective(ObjectiveOwner.PlayerActive) == 1, 60);
         Assert.Contains("Action_CaptureLost", game.Sounds);
+
+        // Nothing is recorded here, and the lantern picks its targets all the same.
+        Assert.Contains("Hero_Pirate_Special_LanternShoot_Impact", game.Sounds);
     });
 
     private static Vector3 Crystal(int index) => Objective.m_allObjectives[index].GetPosition();

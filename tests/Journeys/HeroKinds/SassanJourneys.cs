@@ -16,7 +16,8 @@ public sealed class SassanJourneys : Journey
     public void InAttackHisMiragesFightAndObeyButTakeNoCrystal(int mastery, int count) => InEmptyScene(game =>
     {
         string[] skills = [SassanArchetype.Illusionist_I, SassanArchetype.Illusionist_II];
-        Array.ForEach(skills[..mastery], skill => EvolutionStatus.EvolveCharacter(new SassanArchetype(ActiveContext.Instance), skill));
+        Array.ForEach(
+            skills[..mastery], skill => EvolutionStatus.EvolveCharacter(new SassanArchetype(ActiveContext.Instance), skill));
         game.StartSkirmish([new("illusionist", "peasant", 2)], [new(null, "virago", 1, At(5, 8)), Bystander]);
         var foe = Defenders().Pin(At(5, 8))[0];
         game.Picture("sassan-ready", Attackers().m_move.Centroid, 4);
@@ -75,6 +76,31 @@ public sealed class SassanJourneys : Journey
         Assert.Contains($"{token}: {error}", game.LogLines);
         Assert.Equal("unit.phantomIllusionist.name", game.WaitForUnit<IllusoryHero>().m_unitData.m_nameKey);
         Assert.Equal("unit.illusionUnitPeasant.name", Assert.Single(Living<IllusoryTroop>()).m_unitData.m_nameKey);
+    });
+
+    [Fact]
+    public void ACopyHasTheLevelOfAKnownOriginalOrElseItsCastersButOneHitPoint() => InEmptyScene(game =>
+    {
+        var context = new HistoricContext(new Dictionary<string, List<string>>
+        {
+            [SassanArchetype.Key] = [UnitPower.Modifier(7)],
+            [BabaArchetype.Key] = [UnitPower.Modifier(3)],
+        });
+        game.StartSkirmish([new("dwarf")], [Bystander]);
+        var sassan = (Sassan)new SassanArchetype(context).New(900, Post, TeamPlayer.Passive, false, false);
+        Archetype[] copies =
+        [
+            new IllusoryHeroArchetype(new BabaArchetype(context), sassan),
+            new IllusoryHeroArchetype(new GrimmArchetype(context), sassan),
+            context.GetArchetype(IllusoryGraveArchetype.Key),
+        ];
+        Assert.Equal([3, 7, 7], copies.Select(copy => copy.GetLevel()));
+
+        var units = copies.Select((copy, index) => copy.New(901 + index, At(9, 7), TeamPlayer.Passive, false, false)).ToList();
+        units[0].AddHolyShieldPermanet();
+        units.ForEach(unit => unit.AddFlag(UnitFlag.Frozen));
+        game.Seconds(0.5f);
+        Assert.Equal([true, false, false], units.Select(unit => unit.IsAlive));
     });
 
     private static SquadPlan Illusionist(string token) => new SquadPlan("illusionist", "peasant", 2, Post).WithToken(token);

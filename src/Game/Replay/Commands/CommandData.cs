@@ -6,6 +6,7 @@ public class CommandData
         [nameof(CommandBattleEnd)] = () => new CommandBattleEnd(),
         [nameof(CommandObjective)] = () => new CommandObjective(),
         [nameof(CommandPlaySequence)] = () => new CommandPlaySequence(),
+        [nameof(CommandSummon)] = () => new CommandSummon(),
         [nameof(CommandUnitAction)] = () => new CommandUnitAction(),
         [nameof(CommandUnitAnimation)] = () => new CommandUnitAnimation(),
         [nameof(CommandUnitLife)] = () => new CommandUnitLife(),

@@ -1,6 +1,6 @@
 /// <summary>A grave that keeps one zombie on the field, or two when it is a mass grave.</summary>
 public class Grave(GraveArchetype p_archetype, int p_id, Vector3 p_position, TeamPlayer p_team, bool p_training)
-    : LimblessSpawn(p_archetype, p_id, p_position, p_team, p_training)
+    : LimblessSpawn(p_archetype, p_id, p_position, p_team, p_training), ISummoner
 {
     private const int SummoningInterval = 1;
     private const float RetryInterval = 0.5f;
@@ -34,6 +34,8 @@ public class Grave(GraveArchetype p_archetype, int p_id, Vector3 p_position, Tea
         }
     }
 
+    void ISummoner.SummonDue(Objective? p_objective) => archetype.GetSummoner()!.SummonZombie(Position).SetGrave(this);
+
     private void WaitAndSummonZombie(float p_delay) => SequenceSystem.WaitForSeconds(p_delay, SummonZombie);
 
     private void SummonZombie()
@@ -50,7 +52,7 @@ public class Grave(GraveArchetype p_archetype, int p_id, Vector3 p_position, Tea
         }
         else
         {
-            archetype.GetSummoner()!.SummonZombie(Position).SetGrave(this);
+            CommandSummon.Give(this);
         }
     }
 }

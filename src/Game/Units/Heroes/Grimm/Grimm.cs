@@ -1,6 +1,6 @@
 /// <summary>The necromancer raises a grave where he stands, and zombies from it.</summary>
 public class Grimm(GrimmArchetype p_archetype, int p_id, Vector3 p_position, TeamPlayer p_team, bool p_training, bool p_mounted)
-    : Hero(p_archetype, p_id, p_position, p_team, p_training, p_mounted)
+    : Hero(p_archetype, p_id, p_position, p_team, p_training, p_mounted), ISummoner
 {
     private const int GraveRaisingInterval = 1;
 
@@ -75,9 +75,11 @@ public class Grimm(GrimmArchetype p_archetype, int p_id, Vector3 p_position, Tea
 
     public Zombie SummonZombie(Vector3 p_position) => Summon(GetZombieArchetype(), p_position, p_mute: false);
 
+    void ISummoner.SummonDue(Objective? p_objective) => RaiseGrave();
+
     private void SummonSuperZombie() => Summon(GetSuperZombieArchetype(), Position, p_mute: false);
 
-    private void WaitAndRaiseGrave(float p_interval) => SequenceSystem.WaitForSeconds(p_interval, RaiseGrave);
+    private void WaitAndRaiseGrave(float p_interval) => SequenceSystem.WaitForSeconds(p_interval, () => CommandSummon.Give(this));
 
     private void RaiseGrave()
     {

@@ -1,6 +1,6 @@
 /// <summary>The sculptor carries stones until he reaches a free crystal, and builds a ward of them there.</summary>
 public class Mason(MasonArchetype p_archetype, int p_id, Vector3 p_position, TeamPlayer p_team, bool p_training, bool p_mounted)
-    : Hero(p_archetype, p_id, p_position, p_team, p_training, p_mounted)
+    : Hero(p_archetype, p_id, p_position, p_team, p_training, p_mounted), ISummoner
 {
     private const float FistsOfStoneFactor = 1.15f;
     private const string CarryingStonesMountedAnimatorController = "Prefabs/Mason/mounted_heroes_sculptor_0";
@@ -26,7 +26,13 @@ public class Mason(MasonArchetype p_archetype, int p_id, Vector3 p_position, Tea
 
     public override void WhenRemovedFromPlan() => TryDismantleStoneWard();
 
-    public override void WhileTouchingCrystalInCombat(Objective p_objective) => TryRaiseStoneWardOn(p_objective);
+    public override void WhileTouchingCrystalInCombat(Objective p_objective)
+    {
+        if (CanRaiseStoneWardOn(p_objective))
+        {
+            CommandSummon.Give(this, p_objective);
+        }
+    }
 
     public override void WhileTouchingCrystalInPlan(Objective p_objective) => TryRaiseStoneWardOn(p_objective);
 
@@ -42,9 +48,13 @@ public class Mason(MasonArchetype p_archetype, int p_id, Vector3 p_position, Tea
         }
     }
 
-    private void TryRaiseStoneWardOn(Objective p_objective)
+    void ISummoner.SummonDue(Objective? p_objective) => TryRaiseStoneWardOn(p_objective);
+
+    private bool CanRaiseStoneWardOn(Objective p_objective) => IsCarryingStones() && IsAvailable(p_objective);
+
+    private void TryRaiseStoneWardOn(Objective? p_objective)
     {
-        if (IsCarryingStones() && IsAvailable(p_objective))
+        if (p_objective != null && CanRaiseStoneWardOn(p_objective))
         {
             RaiseStoneWard(p_objective);
         }

@@ -1,16 +1,19 @@
 /// <summary>A charged shot that bursts into brambles, which hurt and push back every enemy near its target.</summary>
 public sealed class BramblesArrowAttackAction(Taigar p_actor, Unit p_target) : AttackAction<Taigar>(p_actor, p_target)
 {
-    private const string Folder = "Prefabs/Taigar/BramblesArrow/";
     private const float LaunchPitch = -50;
 
-    private static Template ProjectileModel => Asset.Load<Template>(Folder + "TaigarBramblesArrowProjectile");
+    private static Template ProjectileModel =>
+        Asset.Load<Template>("Prefabs/Taigar/BramblesArrow/TaigarBramblesArrowProjectile");
 
-    private static Template LoadEffectModel => Asset.Load<Template>(Folder + "TaigarBramblesArrowChargeEffect");
+    private static Template LoadEffectModel =>
+        Asset.Load<Template>("Prefabs/Taigar/BramblesArrow/TaigarBramblesArrowChargeEffect");
 
-    private static Template LaunchEffectModel => Asset.Load<Template>(Folder + "TaigarBramblesArrowFireEffect");
+    private static Template LaunchEffectModel =>
+        Asset.Load<Template>("Prefabs/Taigar/BramblesArrow/TaigarBramblesArrowFireEffect");
 
-    private static Template ImpactEffectModel => Asset.Load<Template>(Folder + "TaigarBramblesArrowImpactEffect");
+    private static Template ImpactEffectModel =>
+        Asset.Load<Template>("Prefabs/Taigar/BramblesArrow/TaigarBramblesArrowImpactEffect");
 
     public override void Start() => actor.TriggerSkillAnimation();
 

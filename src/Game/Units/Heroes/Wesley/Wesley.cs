@@ -1,5 +1,5 @@
 /// <summary>The pirate carries a lantern that fires at everyone near but those whom he protects from its curse.</summary>
-public class Wesley : Hero
+public class Wesley : Hero, ISummoner
 {
     private const int LanternSpiritDelay = 5;
     private const string NoPact = "-";
@@ -54,7 +54,7 @@ public class Wesley : Hero
         lantern.Break();
         if (archetype.HasSpiritOfVengance())
         {
-            CentralizedBattleControl.WaitForSeconds(ReleaseLanternSpirit, LanternSpiritDelay);
+            CentralizedBattleControl.WaitForSeconds(() => CommandSummon.Give(this), LanternSpiritDelay);
         }
     }
 
@@ -75,6 +75,8 @@ public class Wesley : Hero
             RemoveDarkPactMarker();
         }
     }
+
+    void ISummoner.SummonDue(Objective? p_objective) => ReleaseLanternSpirit();
 
     private SceneObject GetLanternModel() => GetChild("hand_L/Custom5")!;
 

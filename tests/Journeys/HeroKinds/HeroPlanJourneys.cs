@@ -1,0 +1,52 @@
+using Journeys.Abilities;
+using Journeys.Battles;
+using static Journeys.Abilities.Arena;
+using static Journeys.Battles.Skirmish;
+using static Journeys.HeroKinds.Stage;
+
+namespace Journeys.HeroKinds;
+
+/// <summary>What the heroes bring to a plan while it is edited.</summary>
+public sealed class HeroPlanJourneys : Journey
+{
+    [Fact]
+    public void TheWardComesAndGoesAsMasonIsDraggedOnAndOffACrystal() => InEmptyScene(game =>
+    {
+        Edit(game, [new("sculptor", "peasant", 2, At(5, 8))]);
+        var squad = Defenders().m_squad!;
+        foreach (var place in new[] { NorthCrystal, At(5, 8), NorthCrystal })
+        {
+            game.Drag(squad.m_group!.m_hero!.Position, place);
+            game.Seconds(6);
+            Assert.Equal(place == NorthCrystal ? 1 : 0, Living<StoneWard>().Count);
+        }
+
+        game.Picture("plan-ward", NorthCrystal, 7);
+        squad.Remove();
+        game.Seconds(3);
+        Assert.Empty(Living<StoneWard>());
+        Assert.False(Objective.Near(NorthCrystal)!.IsTaken());
+    });
+
+    [Theory]
+    [InlineData("illusionist", "", "0_Illusion_")]
+    [InlineData("huntress", "", "0_Stag_")]
+    [InlineData("veteran", "", "0_TroopShield_")]
+    [InlineData("pirate", "darkpact", "0:DarkPact:-")]
+    [InlineData("pirate", "", "")]
+    public void AHeroBringsHisTokenAndTakesItAway(string hero, string skill, string text) => InEmptyScene(game =>
+    {
+        if (skill != "")
+        {
+            Learn(hero, skill);
+        }
+
+        Edit(game, [new(hero, "peasant", 2, At(9, 8))]);
+        var squad = Defenders().m_squad!;
+        Assert.Equal(text == "" ? 0 : 1, squad.m_bonuses.Count);
+        Assert.All(squad.m_bonuses, token => Assert.StartsWith(text, token.JSON()));
+
+        squad.SelectHero(ActiveContext.GetDwarfArchetypeSt(), true);
+        Assert.Empty(squad.m_bonuses);
+    });
+}
