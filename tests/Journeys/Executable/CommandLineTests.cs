@@ -38,7 +38,8 @@ public sealed class CommandLineTests : IDisposable
         using var squatter = new TcpListener(IPAddress.Loopback, 0);
         squatter.Start();
 
-        using var server = Launched.Marchfold(display: null, "serve", "--data", data.FullName, "--urls", $"http://{squatter.LocalEndpoint}");
+        var address = $"http://{squatter.LocalEndpoint}";
+        using var server = Launched.Marchfold(display: null, "serve", "--data", data.FullName, "--urls", address);
         var (code, _, errors) = server.Finish();
 
         Assert.NotEqual(0, code);

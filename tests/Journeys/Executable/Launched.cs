@@ -6,26 +6,30 @@ namespace Journeys;
 public sealed class Launched : IDisposable
 {
     private readonly Process process;
-    private readonly Task<string> output, errors;
+    private readonly Task<string> errors;
 
     public Launched(string program, string? display, params string[] arguments)
     {
         var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
         (start.Environment["DISPLAY"], start.Environment["LC_ALL"]) = (display, "en_US.UTF-8");
         process = Process.Start(start)!;
-        (output, errors) = (process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+        errors = process.StandardError.ReadToEndAsync();
     }
-
-    public int Id => process.Id;
 
     public bool HasExited => process.HasExited;
 
     /// <summary>The real executable, of the configuration that the tests were built in.</summary>
-    public static Launched Marchfold(string? display, params string[] arguments) =>
-        new("dotnet", display, [Path.Combine(AppContext.BaseDirectory.Replace(Path.Combine("tests", "Journeys"), Path.Combine("src", "Marchfold")), "marchfold.dll"), .. arguments]);
+    public static Launched Marchfold(string? display, params string[] arguments)
+    {
+        var folder = AppContext.BaseDirectory.Replace(Path.Combine("tests", "Journeys"), Path.Combine("src", "Marchfold"));
+        return new Launched("dotnet", display, [Path.Combine(folder, "marchfold.dll"), .. arguments]);
+    }
+
+    public string? ReadLine() => process.StandardOutput.ReadLine();
 
     public (int Code, string Output, string Errors) Finish()
     {
+        var output = process.StandardOutput.ReadToEndAsync();
         Assert.True(process.WaitForExit(TimeSpan.FromMinutes(2)), "The process did not end.");
         return (process.ExitCode, output.Result, errors.Result);
     }

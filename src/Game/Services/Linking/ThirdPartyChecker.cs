@@ -3,7 +3,7 @@ public sealed class ThirdPartyChecker : Component
 {
     public void CheckThirdPartyConnection()
     {
-        if (Session.UserCurrent is not { TutoState: TutorialState.Done, GameServiceChecked: false })
+        if (Session.UserCurrent is not { TutoState: TutorialState.Done, LoginState: LoginStatus.IsLogged, GameServiceChecked: false })
             return;
 
         if (AuthenticationSystem.IsAuthenticate)

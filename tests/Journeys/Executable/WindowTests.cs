@@ -1,0 +1,84 @@
+using System.Diagnostics;
+
+namespace Journeys;
+
+/// <summary>The real executable, in a real window on a display of its own, driven by real mouse and key events.</summary>
+public sealed class WindowTests : Journey
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+
+    [WindowFact]
+    public void TheMouseSwitchesTheMusicOffAndQuitsTheGame()
+    {
+        // A journey without a window leaves the files of a logged-in player, and finds out where the buttons are.
+        var rehearsal = World.InCamp(options: new PlayerOptions { Locale = "en-US", ScreenSize = (1280, 720) });
+        var (settings, music, quit) = rehearsal.Play(FindButtons);
+        rehearsal.Quit();
+
+        var data = Path.Combine(rehearsal.DataFolder, "..", "installed");
+        var files = Path.Combine(Directory.CreateDirectory(Path.Combine(data, "games")).FullName, World.Server.Deployment.Id());
+        var deployment = Path.Combine(data, "deployment.json");
+        Directory.Move(rehearsal.DataFolder, files);
+        World.Server.Deployment.Write(deployment);
+
+        using var desktop = new Launched("Xvfb", null, "-displayfd", "1", "-screen", "0", "1280x720x24");
+        var display = $":{desktop.ReadLine()}";
+        using var game = Launched.Marchfold(display, "--data", data, "--deployment", deployment);
+
+        bool Logged(string line) => Path.Combine(files, "game.log") is var log && File.Exists(log) && ReadShared(log).Contains(line);
+        void Send(params string[] input)
+        {
+            using var tool = new Launched("xdotool", display, input);
+            Assert.Equal(0, tool.Finish().Code);
+        }
+
+        void Click(Vector2 pixel) => Send("mousemove", $"{(int)pixel.X}", $"{720 - (int)pixel.Y}", "sleep", "0.3", "click", "1", "sleep", "1");
+        void Repeat(Action input, Func<bool> until)
+        {
+            for (var clock = Stopwatch.StartNew(); !until(); input())
+                Assert.True(clock.Elapsed < Patience && !game.HasExited, game.HasExited ? game.Finish().Errors : "The game did not answer.");
+        }
+
+        Repeat(() => Click(settings), until: () => Logged("LogScreen: Settings"));
+        Repeat(() => Click(music), until: () => File.Exists(Path.Combine(files, "audio.dat")));
+        Repeat(() =>
+        {
+            Send("key", "Escape", "sleep", "1");
+            Click(quit);
+        }, until: () => game.HasExited);
+
+        Assert.Equal(0, game.Finish().Code);
+        Assert.False(Logged("Error:"), ReadShared(Path.Combine(files, "game.log")));
+    }
+
+    private static (Vector2 Settings, Vector2 Music, Vector2 Quit) FindButtons(Game game)
+    {
+        var settings = game.PixelOf("Papers/Settings");
+        game.ClickAt(settings);
+        game.Seconds(1);
+        var music = game.PixelOf("Music/Toggle");
+        game.Hit(Key.Escape);
+        game.Hit(Key.Escape);
+        game.Seconds(1);
+        return (settings, music, game.PixelOf("exit.quit"));
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        return reader.ReadToEnd();
+    }
+}
+
+/// <summary>A test that needs Xvfb and xdotool. Outside CI it is skipped where they are missing.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        static bool IsInstalled(string program) =>
+            (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(folder => File.Exists(Path.Combine(folder, program)));
+
+        if (Environment.GetEnvironmentVariable("CI") is null && !(IsInstalled("Xvfb") && IsInstalled("xdotool")))
+            Skip = "Needs Xvfb and xdotool.";
+    }
+}
