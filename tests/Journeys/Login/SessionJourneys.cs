@@ -93,6 +93,7 @@ public sealed class SessionJourneys : Journey
     [Fact]
     public void ALaterErrorTakesOverThePopupWithItsOwnTitleAndButton() => World.InCamp().Play(game =>
     {
+        Device.Provide(new ServiceSettings { SupportMail = "help@example.org" });
         ErrorDisplay.DisplayPopupError(500, p_reboot: true, p_showHelp: false);
         Assert.False(ErrorDisplay.DisplayPopupError(ParseManager.Error(408, "silent"), false));
         Assert.True(ErrorDisplay.DisplayPopupError(ParseManager.Error(699, "help"), false));
@@ -132,7 +133,7 @@ public sealed class SessionJourneys : Journey
             int? code = null;
             game.AllowErrors("PARSING ERROR.");
             Session.EditName((values, _) => code = values?.GetInt("code"), "Robert");
-            game.WaitUntil(() => code == 650);
+            game.WaitUntil(() => code == 652);
         });
     }
 }

@@ -27,7 +27,8 @@ public sealed class Report : Component
     protected override void OnStarted()
     {
         CallEvery(ShowReportDisplay, 0, CheckInterval);
-        if (Session.State == UserState.EditingPassive && Session.UserCurrent.TutoState == TutorialState.Done && Session.MapCurrent is { } map)
+        var isPlaying = Session.UserCurrent is { TutoState: TutorialState.Done, LoginState: LoginStatus.IsLogged };
+        if (isPlaying && Session.State == UserState.EditingPassive && Session.MapCurrent is { } map)
             Session.RefreshReport(map, true);
     }
 }
