@@ -40,7 +40,6 @@ public sealed class Island : Component, ISelfChecking
         plan.Obstacles.AddRange(Shapes.Polygons(Water().Difference(bridges)).Select(Shapes.FewCorners));
         plan.Obstacles.AddRange(
             Scenery.Where(patch => Biome.Props[patch.Kind].Blocks).Select(patch => Shapes.FewCorners(patch.Exact())));
-        plan.Areas.AddRange(Areas.Select(area => (area.Kind, area.Corners())));
         return plan;
     }
 

@@ -115,7 +115,6 @@ public sealed class SceneEffectTests : GameTest
         bool Stands(Vector2[] obstacle) =>
             scenery.Any(vertex => vertex.Position.Y > 0.4f && Vector2.Distance(vertex.Position.XZ(), obstacle[0]) < 1.8f);
         Assert.Equal(biome.Props.Values.Count(props => props.Blocks), plan.Obstacles.Count);
-        Assert.Equal(biome.Grounds.Count, plan.Areas.Count);
         Assert.All(plan.Obstacles, obstacle => Assert.True(Stands(obstacle), $"Nothing is seen at {obstacle[0]}."));
     }
 

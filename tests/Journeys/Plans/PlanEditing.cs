@@ -3,7 +3,7 @@ namespace Journeys.Plans;
 /// <summary>What a player does with the pointer in the plan editor.</summary>
 public static class PlanEditing
 {
-    public const string Island = "map.greenhaven";
+    public const string Greenhaven = "map.greenhaven";
 
     /// <summary>Where the pointer takes hold of a banner, from its foot.</summary>
     private static readonly Vector3 Grip = new(0.6f, 2.5f, 0);
@@ -16,13 +16,13 @@ public static class PlanEditing
     public static ServerAccount PlanOfArmy(this ServerAccount account)
     {
         account.Execute("DELETE FROM plans WHERE account_id = @player");
-        Korvel.Server.Armies.Plans.Add(account, Island, 0, Korvel.Server.Armies.ActiveArmy.Of(account));
+        Korvel.Server.Armies.Plans.Add(account, Greenhaven, 0, Korvel.Server.Armies.ActiveArmy.Of(account));
         return account;
     }
 
     public static void OpenEditor(this Game game)
     {
-        Session.LoadUserOutpost(Session.AllMaps.Find(map => map.m_nameKey == Island)!);
+        Session.LoadUserOutpost(Session.AllMaps.Find(map => map.m_nameKey == Greenhaven)!);
         game.WaitForEditor();
     }
 
