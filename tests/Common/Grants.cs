@@ -130,6 +130,16 @@ public static class Grants
                 .SquadSlots(Math.Max(squads.Count, Account.Of(player).SquadSlots));
         }
 
+        /// <summary>Puts the first plan of another account on this one's world map as a raid target. Returns its id.</summary>
+        public string RaidOn(long defenderId)
+        {
+            var plan = Plans.Of(player.Transaction.Player(defenderId))[0];
+            player.Execute(
+                "DELETE FROM raid_offers WHERE account_id = @player; INSERT INTO raid_offers VALUES (NULL, @player, NULL, @Id, 1)",
+                new { plan.Id });
+            return plan.Id.ToString();
+        }
+
         /// <summary>The army that the tutorial ends with.</summary>
         public Player StartingArmy() => player.Squad("dwarf", "archer", 1).Squad("sculptor", "peasant", 3);
 

@@ -16,7 +16,7 @@ public sealed class SeveralPlansJourneys : Journey
     public void AMeteorsTimeIsSavedAndItFallsAtThatSecond() => PlayerWithMeteor().Play(game =>
     {
         game.OpenEditor();
-        game.Drag(Meteor.Marker!.Position, At(-14, 2));
+        game.Drag(Meteor.Marker!.Position, At(-13, -10));
         AutoSaveSystem.TriggerSave();
         game.WaitUntil(() => !Session.PlanEdited!.Dirty);
 
@@ -29,7 +29,7 @@ public sealed class SeveralPlansJourneys : Journey
         game.Click("StartPractice");
         game.Attack();
         var target = Attackers().m_hero!;
-        game.Send(0, At(-14, 2));
+        game.Send(0, At(-13, -10));
         var life = target.GetLifeHelper().LifeCurrent;
         game.WaitUntil(() => target.GetLifeHelper().LifeCurrent < life, 40);
         Assert.InRange(TimerSystem.TimeCurrent, 30, 33);

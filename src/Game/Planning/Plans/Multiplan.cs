@@ -119,7 +119,12 @@ public partial class Multiplan : Component
         foreach (var menu in new[] { m_popupOption, m_popupOptionSimple, m_popupCreate })
         {
             menu.SetActive(menu == open);
-            menu.Position = menu.Position with { Y = opener?.Position.Y ?? 0 };
+        }
+
+        if (open?.Get<Widget>() is { Parent: { } bar } panel)
+        {
+            var level = bar.ScreenToLocal(opener!.Require<Widget>().ScreenRect.Center) - bar.Rect.Center;
+            panel.Offset = panel.Offset with { Y = level.Y };
         }
     }
 }

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using Journeys.Battles;
+using Journeys.Plans;
+using Korvel.Engine.Desktop.Video;
+
+namespace Journeys.Replays;
+
+/// <summary>Filming battles. With a window the real frames are filmed, and plain ones without.</summary>
+public sealed class VideoJourneys : Journey
+{
+    [FactWithFfmpeg]
+    public void WithTheSwitchOnABattleLeavesAVideoThatPlays()
+    {
+        var player = World.InCamp(a => a.StartingArmy().PlanOfArmy(), options: new PlayerOptions { ScreenSize = (961, 541) });
+        var folder = Path.Combine(player.DataFolder, "videos");
+        player.Options = player.Options with { Host = host => host with { Services = [.. host.Services, ScreenRecorder.Find(folder)!] } };
+        player.Quit().Play(game =>
+        {
+            StartPractice(game);
+            Assert.False(Directory.Exists(folder));
+            LocalFile.WriteText("rec.dat", """{"record": "True"}""");
+        });
+
+        player.Quit().Play(game =>
+        {
+            StartPractice(game);
+            game.Attack();
+            for (var picture = 0; picture < 8; picture++)
+            {
+                game.Seconds(0.25f);
+                Film(game);
+            }
+
+            Assert.False(ScreenRecorderSystem.CanShare);
+            game.WaitForDecision();
+            game.Click("Video");
+            game.Shot("video-offered");
+            Assert.Equal(folder, game.OpenedAddresses.Single().LocalPath);
+        });
+
+        var video = Assert.Single(Directory.GetFiles(folder));
+        using var decoder = Process.Start(new ProcessStartInfo("ffmpeg", ["-v", "error", "-xerror", "-i", video, "-f", "framecrc", "-"])
+        {
+            RedirectStandardOutput = true,
+        })!;
+        var frames = decoder.StandardOutput.ReadToEnd().Split('\n').Count(line => line.StartsWith("0,"));
+        decoder.WaitForExit();
+        Assert.Equal(0, decoder.ExitCode);
+        Assert.InRange(frames, 60, 900);
+        if (Window.ShotFolder is { } shots)
+        {
+            File.Copy(video, Path.Combine(shots, "battle.mp4"), overwrite: true);
+        }
+    }
+
+    private static void StartPractice(Game game)
+    {
+        game.WaitForCamp();
+        game.OpenEditor();
+        game.Click("StartPractice");
+        game.WaitFor("Start");
+    }
+
+    private static void Film(Game game)
+    {
+        if (Window.ShotFolder is null)
+        {
+            Device.Service<ScreenRecorder>().Capture((width, height) => new byte[width * height * 4]);
+        }
+        else
+        {
+            game.Display.Draw();
+        }
+    }
+
+    private sealed class FactWithFfmpegAttribute : FactAttribute
+    {
+        public FactWithFfmpegAttribute() => Skip = ScreenRecorder.Find(".") is null ? "ffmpeg is not on the PATH" : null;
+    }
+}

@@ -1,0 +1,146 @@
+using Journeys.Battles;
+using Journeys.Plans;
+using Korvel.Rules.Protocol;
+using static Journeys.Battles.Skirmish;
+
+namespace Journeys.Replays;
+
+/// <summary>A replay's way from the attacker, through the server, to the defender's screen.</summary>
+public sealed class WatchingJourneys : Journey
+{
+    [Fact]
+    public void TheDefenderWatchesARaidAtBothSpeeds()
+    {
+        var defender = Defender();
+        var live = RaidOn(defender).Play(game =>
+        {
+            var chronicle = new Chronicle();
+            game.Send(0, At(-1, 10.5f));
+            game.Send(1, At(2, -10));
+            var battle = chronicle.PlayOut(game);
+            game.Seconds(2);
+            Assert.Empty(Directory.GetFiles(PathManager.PersistentDataPath + "uploads"));
+            return battle;
+        });
+        Assert.True(live.Any(line => line.StartsWith("dies")) && live.Any(line => line.StartsWith("captures")));
+
+        defender.Play(game =>
+        {
+            // Having had this island open before must not change where leaving the replay leads.
+            game.OpenEditor();
+            game.WaitFor("Bob");
+            game.Hit(Key.Escape);
+            game.Click("BackToCamp");
+            game.WaitForCamp();
+
+            game.Click("Log");
+            game.Click("Watch");
+            game.Shot("replay-menu");
+            game.Click("replay.watch");
+            game.WaitForReplay();
+            var chronicle = new Chronicle();
+            game.Shot("replay-watching", 9);
+            Assert.Equal(live, chronicle.PlayOut(game));
+            game.Shot("replay-result", 8);
+
+            game.Click("WatchAgain");
+            game.WaitUntil(() => BattleMode.IsLanding);
+            chronicle = new Chronicle();
+            game.Click("Faster");
+            Assert.Equal(live, chronicle.PlayOut(game));
+            game.Click("Exit");
+            game.WaitForCamp();
+        });
+    }
+
+    [Fact]
+    public void ABrokenReplayGivesTheScreenBackAndAnotherCanBeWatched()
+    {
+        var defender = Defender();
+        RaidOn(defender).Play(Flee);
+        defender.Play(game =>
+        {
+            game.Relogin();
+            var replay = Session.Replays.Single();
+            var good = StoredFile(game)!;
+            byte[] Packed(string text) => CryptoSystem.EncryptionBytes(GzipUtil.Compress(text));
+            void AssertRefused(string reason)
+            {
+                game.LogLines.Clear();
+                replay.Watch(DefenseLogOrigin.List);
+                Assert.True(CameraFade.Loading);
+                game.WaitUntil(() => !CameraFade.Loading);
+                Assert.Single(game.LogLines, line => line.StartsWith("A replay could not be loaded") && line.Contains(reason));
+                Assert.Equal(UserState.EditingActive, Session.State);
+            }
+
+            (byte[]? File, string Reason)[] broken =
+            [
+                (good[..^5], "block"),
+                ([.. new byte[16], .. good[16..]], "compression"),
+                (Packed("[1, 2"), "not a JSON object"),
+                (Packed("""{"userPassiveArmy": {"squads": [7]}}"""), "squads"),
+                (Packed(new string(' ', ReplayLimits.InflatedBytes + 1)), "inflates"),
+                (new byte[ReplayLimits.FileBytes + 16], "buffer"),
+                (null, "404"),
+            ];
+            foreach (var (file, reason) in broken)
+            {
+                Store(game, file);
+                AssertRefused(reason);
+            }
+
+            var address = replay.m_fileUrl;
+            replay.m_fileUrl = new Uri(PathManager.PersistentDataPath + "user.dat").AbsoluteUri;
+            AssertRefused("web address");
+
+            replay.m_fileUrl = address;
+            Store(game, good);
+            replay.Watch(DefenseLogOrigin.List);
+            game.Click("Exit");
+            game.WaitForCamp();
+
+            // The file is fetched only once.
+            Store(game, null);
+            replay.Watch(DefenseLogOrigin.List);
+            game.WaitForReplay();
+        });
+    }
+
+    [Fact]
+    public void AFailingUploadIsTriedFiveTimesAndHoldsUpNoOther() => RaidOn(Defender()).Play(game =>
+    {
+        var refused = new ReplayUploadInfo(Session.ReplayUploadInfo!.UploadURL + "0", "refused") { ReplayJSON = "{}" };
+        ReplayUploader.UploadReplay(refused);
+        Flee(game);
+        Assert.NotNull(StoredFile(game));
+        Assert.Equal(1, refused.RetryCount);
+        Assert.True(File.Exists(refused.GetFilePath()));
+
+        game.Seconds(30);
+        Assert.Equal(4, refused.RetryCount);
+        game.WaitUntil(() => !File.Exists(refused.GetFilePath()));
+        Assert.Equal(5, refused.RetryCount);
+    });
+
+    private static void Flee(Game game)
+    {
+        game.Click("Flee");
+        game.Click("ConfirmFlee");
+        game.Seconds(3);
+    }
+
+    private static byte[]? StoredFile(Game game) => game.OnServer(account => account.Find<byte[]>("SELECT content FROM replay_files"));
+
+    private static void Store(Game game, byte[]? file) =>
+        game.OnServer(account => account.Execute("UPDATE replay_files SET content = @file", new { file }));
+
+    private Player Defender() => World.InCamp(a => a.StartingArmy().PlanOfArmy(), "Ann");
+
+    private Player RaidOn(Player defender)
+    {
+        var attacker = World.InCamp(a => a.Squad("dwarf", "swordman", 5).Squad("sculptor", "archer", 4).Money(gold: 900), "Bob");
+        var plan = World.With(attacker.AccountId, account => account.RaidOn(defender.AccountId));
+        return attacker.Play(game => game.Raid(plan));
+    }
+}
