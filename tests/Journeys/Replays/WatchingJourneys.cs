@@ -26,10 +26,12 @@ public sealed class WatchingJourneys : Journey
 
         defender.Play(game =>
         {
-            // Having had this island open before must not change where leaving the replay leads.
-            game.OpenEditor();
+            game.Relogin();
             game.WaitFor("Bob");
             game.Hit(Key.Escape);
+
+            // Having had this island open before must not change where leaving the replay leads.
+            game.OpenEditor();
             game.Click("BackToCamp");
             game.WaitForCamp();
 

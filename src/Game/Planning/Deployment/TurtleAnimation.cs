@@ -95,7 +95,12 @@ public class TurtleAnimation : Component
     {
         m_animator?.Enabled = false;
         m_waterRipples.SetActive(true);
-        StartRoutine(EnableAfterDelay(m_waterEffect, false, SplashDuration));
         _updateFoam = false;
+
+        // A turtle without a squad swims unseen.
+        if (Object.ActiveInScene)
+        {
+            StartRoutine(EnableAfterDelay(m_waterEffect, false, SplashDuration));
+        }
     }
 }

@@ -106,7 +106,11 @@ public abstract class Hero(
     /// <exception cref="InvalidDefinitionException">There is none, or it has another number of fields.</exception>
     protected (string Text, string[] Fields) ReadFirstToken(char p_separator, int p_fieldCount)
     {
-        var text = GetGroup?.m_squad?.GetMetadata().FirstOrDefault() ?? throw new InvalidDefinitionException();
+        // A plan stored before the hero had its token holds an empty text, and the token then stands at its defaults.
+        var squad = GetGroup?.m_squad;
+        var text = squad?.GetMetadata().FirstOrDefault() is { Length: > 0 } stored
+            ? stored
+            : squad?.m_bonuses.FirstOrDefault()?.JSON() ?? throw new InvalidDefinitionException();
         var fields = text.Split(p_separator);
         return fields.Length == p_fieldCount
             ? (text, fields)
