@@ -20,19 +20,22 @@ public partial class Replay
         var attackers = ReadArmy(p_data.RequireMap("userActiveArmy"), TeamPlayer.Active);
         var commands = ReadCommands(p_data.RequireList("commands"));
         var mementos = ReadCommands(p_data.GetList("MEMENTOS") ?? []);
+        var customUnits = ReadCustomUnits(p_data.RequireMap("userPassiveArmy"), p_data.RequireMap("userActiveArmy"));
         _frames = [.. p_data.RequireList("frames").Cast<JsonList>().Select(frame => new FrameRecord(frame))];
 
         (m_userPassiveArmy, m_userActiveArmy, m_commands, mementoCommands) = (defenders, attackers, commands, mementos);
         m_isNewFormat = p_data.ContainsKey("version");
+        _customUnits = m_isNewFormat ? customUnits : [];
         DataLoaded = true;
     }
 
     /// <summary>Makes the replay ready to be watched from its start.</summary>
-    public void Reset()
-    {
-        _customUnits.Clear();
-        m_commands.ForEach(command => command.Reset());
-    }
+    public void Reset() => m_commands.ForEach(command => command.Reset());
+
+    /// <summary>
+    /// The live battle gave this id to a damage source. Playback passes over it, whether or when that source strikes again.
+    /// </summary>
+    public bool IsCustomUnit(int p_id) => _customUnits.ContainsValue(p_id);
 
     public void InitializeMementoManager()
     {
@@ -52,6 +55,11 @@ public partial class Replay
             _frames[index].TransitionTo(_frames[Math.Min(index + 1, _frames.Count - 1)]);
         }
     }
+
+    private static Dictionary<string, int> ReadCustomUnits(params JsonMap[] p_armies) => p_armies
+        .SelectMany(army => army.GetMap("units") ?? [])
+        .Where(unit => unit.Value is JsonMap record && record.ContainsKey("data"))
+        .ToDictionary(unit => ((JsonMap)unit.Value!).RequireString("name_key"), unit => int.Parse(unit.Key));
 
     private static List<CommandData> ReadCommands(JsonList p_records) =>
         [.. p_records.Cast<JsonMap>().Select(record => new CommandData(record))];

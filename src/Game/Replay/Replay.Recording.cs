@@ -3,7 +3,7 @@ public partial class Replay
 {
     private readonly JsonMap _userPassiveArmyDic = [];
     private readonly JsonMap _userActiveArmyDic = [];
-    private readonly Dictionary<string, int> _customUnits = [];
+    private Dictionary<string, int> _customUnits = [];
 
     /// <summary>Starts the recording of the battle whose armies stand on the map.</summary>
     public Replay(Army p_userPassiveArmy, Army p_userActiveArmy, int p_maxActiveSquads, bool p_maxTroop)
@@ -50,24 +50,16 @@ public partial class Replay
         }
     }
 
-    /// <summary>
-    /// The id of a damage source that is no unit, or -1. Playback draws the ids too, so that later units get their recorded ones.
-    /// </summary>
+    /// <summary>The id of a damage source that is no unit, or -1. Playback takes it from the file.</summary>
     public int AddCustomUnit(TeamPlayer p_team, string p_nameKey, JsonMap? p_data)
     {
-        var units = IsRecording ? UnitsOf(p_team) : null;
-        if (units == null && !(Session.State == UserState.WatchingReplay && m_isNewFormat))
+        if (IsRecording && !_customUnits.ContainsKey(p_nameKey) && UnitsOf(p_team) is { } units)
         {
-            return -1;
+            int id = _customUnits[p_nameKey] = Unit.GenerateId();
+            units[id.ToString()] = new JsonMap { ["name_key"] = p_nameKey, ["data"] = p_data ?? [] };
         }
 
-        if (!_customUnits.TryGetValue(p_nameKey, out int id))
-        {
-            _customUnits[p_nameKey] = id = Unit.GenerateId();
-            units?[id.ToString()] = new JsonMap { ["name_key"] = p_nameKey, ["data"] = p_data ?? [] };
-        }
-
-        return id;
+        return _customUnits.GetValueOrDefault(p_nameKey, -1);
     }
 
     public void RecordFrame()

@@ -72,6 +72,7 @@ public sealed class FaithfulnessJourneys : Journey
             var target = Attackers(squad).m_hero?.m_unitData.m_chargeType switch
             {
                 ChargeType.Foe => Defenders(squad).m_move.Centroid,
+                ChargeType.Self or ChargeType.SelfAndAlly => Attackers(squad).m_move.Centroid,
                 ChargeType.Ally => Attackers((squad + 1) % Troops.Length).m_move.Centroid,
                 _ => At(-1, 8),
             };

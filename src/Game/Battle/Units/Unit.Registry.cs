@@ -10,7 +10,15 @@ public abstract partial class Unit
     private static readonly List<long> SortKeys = [];
     private static int nextId = 1;
 
-    public static int GenerateId() => nextId++;
+    public static int GenerateId()
+    {
+        while (BattleMode.IsWatching && Session.ReplayCurrent?.IsCustomUnit(nextId) == true)
+        {
+            nextId++;
+        }
+
+        return nextId++;
+    }
 
     public static void RestartIdGenerator() => nextId = 1;
 

@@ -103,6 +103,12 @@ public class CommandSystem : Component
             // A step at double speed covers two frames, in the recording too, or its replay would outrun the clock.
             if (TimerSystem.Accelerated)
             {
+                // The second frame's snapshot may hold a unit that a command of the first one summons.
+                if (Session.State == UserState.WatchingReplay)
+                {
+                    ExecuteCommands();
+                }
+
                 AdvanceFrame();
             }
         }

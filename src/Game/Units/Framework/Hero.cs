@@ -103,14 +103,12 @@ public abstract class Hero(
     }
 
     /// <summary>The fields of the first token text of the hero's squad.</summary>
+    /// <param name="p_unset">Stands for the empty text of a plan that was stored before the hero had the token.</param>
     /// <exception cref="InvalidDefinitionException">There is none, or it has another number of fields.</exception>
-    protected (string Text, string[] Fields) ReadFirstToken(char p_separator, int p_fieldCount)
+    protected (string Text, string[] Fields) ReadFirstToken(char p_separator, int p_fieldCount, string p_unset)
     {
-        // A plan stored before the hero had its token holds an empty text, and the token then stands at its defaults.
-        var squad = GetGroup?.m_squad;
-        var text = squad?.GetMetadata().FirstOrDefault() is { Length: > 0 } stored
-            ? stored
-            : squad?.m_bonuses.FirstOrDefault()?.JSON() ?? throw new InvalidDefinitionException();
+        var stored = GetGroup?.m_squad?.GetMetadata().FirstOrDefault() ?? throw new InvalidDefinitionException();
+        var text = stored == "" ? p_unset : stored;
         var fields = text.Split(p_separator);
         return fields.Length == p_fieldCount
             ? (text, fields)

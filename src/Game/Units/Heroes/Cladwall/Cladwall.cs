@@ -44,7 +44,7 @@ public class Cladwall(
             CastBlessings(p_destination, p_units);
         }
 
-        if (archetype.HasSpiritOfJustice() && InSummoningRange(p_destination))
+        if (archetype.HasSpiritOfJustice() && PersistedBool(() => InSummoningRange(p_destination)))
         {
             SummonAngel(p_destination, p_units.FirstOrDefault()?.GetGroup?.m_squad ?? new Squad(null) { m_team = GetTeam() });
         }

@@ -39,7 +39,8 @@ public partial class Sassan
 
         private void Parse()
         {
-            var (text, fields) = sassan.ReadFirstToken(Separator, 5);
+            var token = sassan.GetGroup?.m_squad?.m_bonuses.FirstOrDefault();
+            var (text, fields) = sassan.ReadFirstToken(Separator, 5, token?.JSON() ?? "");
             Require(int.TryParse(fields[0], out _), "id is not a valid integer");
             Require(
                 Enum.TryParse(fields[1], ignoreCase: true, out BonusType type) && type == BonusType.Illusion,

@@ -115,7 +115,7 @@ public class Wesley : Hero, ISummoner
     {
         try
         {
-            var (text, fields) = ReadFirstToken(':', 3);
+            var (text, fields) = ReadFirstToken(':', 3, $"0:{BonusType.DarkPact}:{NoPact}");
             if (fields[2] == NoPact)
             {
                 return [];
