@@ -66,6 +66,33 @@ public sealed class OrderJourneys : Journey
     }
 
     [Fact]
+    public void TheFirstPlanOfAConqueredIslandIsKeptWithoutAFurtherSquad()
+    {
+        string[] heroes = ["fireadept", "alchemist", "jumper", "huntress", "illusionist"];
+        var player = World.InCamp(account =>
+        {
+            Array.ForEach(heroes, hero => account.Squad(hero, "peasant", 2).Abilities(hero));
+            account.Execute("DELETE FROM plans");
+        });
+        var drawn = player.Play(game =>
+        {
+            Session.m_newConquest = true;
+            game.OpenEditor();
+            game.PlantBanner(1, At(-8, -9));
+            game.PlantBanner(3, At(-10, 6));
+            game.Drag(((SquadBonus)Planned(0).m_bonuses[0]).Marker!.Position, At(-13, 0));
+            game.Shot("plan-full", 2);
+            return Json.Write(Session.PlanEdited!.JSONSquads(true, false, false));
+        });
+
+        player.Quit().Play(game =>
+        {
+            game.WaitForCamp();
+            Assert.Equal(drawn, Json.Write(Session.UserCurrent.GetPlan(Greenhaven, 0)!.JSONSquads(true, false, false)));
+        });
+    }
+
+    [Fact]
     public void WhatIsDroppedOnItsSquadIsTakenBack() => World.InCamp(a => a.StartingArmy().PlanOfArmy()).Play(game =>
     {
         game.OpenEditor();

@@ -24,10 +24,9 @@ public sealed class FaithfulnessJourneys : Journey
         var defender = World.NewAccount(account => Muster(account, seed * Troops.Length + 6).PlanOfArmy());
         var attacker = World.InCamp(
             account => Muster(account, seed * Troops.Length).Money(gold: 900), options: new PlayerOptions { Seed = seed });
-        var plan = World.With(attacker.AccountId, account => account.RaidOn(defender));
         attacker.Play(game =>
         {
-            game.Raid(plan);
+            game.Raid(defender);
             var chronicle = new Chronicle();
             Command(game);
             var live = chronicle.PlayOut(game);
@@ -72,8 +71,8 @@ public sealed class FaithfulnessJourneys : Journey
             var target = Attackers(squad).m_hero?.m_unitData.m_chargeType switch
             {
                 ChargeType.Foe => Defenders(squad).m_move.Centroid,
-                ChargeType.Self or ChargeType.SelfAndAlly => Attackers(squad).m_move.Centroid,
-                ChargeType.Ally => Attackers((squad + 1) % Troops.Length).m_move.Centroid,
+                ChargeType.Self => Attackers(squad).m_move.Centroid,
+                ChargeType.Ally or ChargeType.SelfAndAlly => Attackers((squad + 1) % Troops.Length).m_move.Centroid,
                 _ => At(-1, 8),
             };
             game.Aim(squad, target);

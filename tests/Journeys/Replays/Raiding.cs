@@ -4,9 +4,10 @@ namespace Journeys.Replays;
 
 public static class Raiding
 {
-    /// <summary>Starts a raid on a plan that is on offer, and lands.</summary>
-    public static void Raid(this Game game, string planId)
+    /// <summary>Starts a raid on an account's plan without going by the world map, and lands.</summary>
+    public static void Raid(this Game game, long defender)
     {
+        var planId = game.OnServer(account => account.RaidOn(defender));
         Session.BattleCurrent = new PVPStage(0, "", planId, null, null);
         RequestManager.BatchEvent("raid_pvp_start_battle", new JsonMap { ["march_fold_id"] = planId }, (_, started) =>
         {

@@ -25,6 +25,7 @@ public sealed class VideoJourneys : Journey
         {
             StartPractice(game);
             game.Attack();
+            game.Shot("video-filming", 0);
             for (var picture = 0; picture < 8; picture++)
             {
                 game.Seconds(0.25f);

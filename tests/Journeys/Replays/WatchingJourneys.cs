@@ -1,6 +1,8 @@
 using Journeys.Battles;
 using Journeys.Plans;
+using Journeys.WorldMap;
 using Korvel.Rules.Protocol;
+using Korvel.Server.Accounts;
 using static Journeys.Battles.Skirmish;
 
 namespace Journeys.Replays;
@@ -12,8 +14,12 @@ public sealed class WatchingJourneys : Journey
     public void TheDefenderWatchesARaidAtBothSpeeds()
     {
         var defender = Defender();
-        var live = RaidOn(defender).Play(game =>
+        var live = Attacker(defender).Play(game =>
         {
+            game.OpenWorldMap();
+            game.Pick(() => Scene.FindAll<Text>().Find(name => name.Value == "Ann")?.Object.GetInParents<Button>()?.Object);
+            game.SetSail();
+            game.Attack();
             var chronicle = new Chronicle();
             game.Send(0, At(-1, 10.5f));
             game.Send(1, At(2, -10));
@@ -50,8 +56,13 @@ public sealed class WatchingJourneys : Journey
             chronicle = new Chronicle();
             game.Click("Faster");
             Assert.Equal(live, chronicle.PlayOut(game));
-            game.Click("Exit");
+            game.Click("battleresult.continue");
             game.WaitForCamp();
+
+            game.Click("Log");
+            game.Click("Watch");
+            game.Click("EditPlan");
+            game.WaitForEditor();
         });
     }
 
@@ -105,7 +116,8 @@ public sealed class WatchingJourneys : Journey
             // The file is fetched only once.
             Store(game, null);
             replay.Watch(DefenseLogOrigin.List);
-            game.WaitForReplay();
+            game.Click("EditPlan");
+            game.WaitForEditor();
         });
     }
 
@@ -137,12 +149,14 @@ public sealed class WatchingJourneys : Journey
     private static void Store(Game game, byte[]? file) =>
         game.OnServer(account => account.Execute("UPDATE replay_files SET content = @file", new { file }));
 
-    private Player Defender() => World.InCamp(a => a.StartingArmy().PlanOfArmy(), "Ann");
+    private Player Defender() => World.InCamp(a => a.StartingArmy().PlanOfArmy().Unlock(UnlockKind.Option, "editplans"), "Ann");
+
+    private Player Attacker(Player defender) =>
+        World.InCamp(a => a.Veterans().Money(gold: 900).CampaignStage(6).RaidOn(defender.AccountId), "Bob");
 
     private Player RaidOn(Player defender)
     {
-        var attacker = World.InCamp(a => a.Squad("dwarf", "swordman", 5).Squad("sculptor", "archer", 4).Money(gold: 900), "Bob");
-        var plan = World.With(attacker.AccountId, account => account.RaidOn(defender.AccountId));
-        return attacker.Play(game => game.Raid(plan));
+        var id = defender.AccountId;
+        return Attacker(defender).Play(game => game.Raid(id));
     }
 }

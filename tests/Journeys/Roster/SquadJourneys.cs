@@ -123,7 +123,7 @@ public sealed class SquadJourneys : Journey
         Assert.Equal(1, game.OnServer(account => account.Find<int>("SELECT count(*) FROM plans WHERE account_id = @player")));
 
         game.Relogin();
-        Assert.Equal(["dwarf 1 archer", "sculptor 3 peasant"], Describe(Session.UserCurrent.GetPlan(PlanEditing.Island, 0)!));
+        Assert.Equal(["dwarf 1 archer", "sculptor 3 peasant"], Describe(Session.UserCurrent.GetPlan(PlanEditing.Greenhaven, 0)!));
     });
 
     [Fact]

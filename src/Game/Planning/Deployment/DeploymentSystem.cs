@@ -223,6 +223,13 @@ public partial class DeploymentSystem : Component
         }
 
         p_plan.SortSquads();
+
+        // Otherwise only a further squad would store the plan, and moving these or giving them orders would be for nothing.
+        if (Session.UserCurrent.TutoState == TutorialState.Done && p_plan.m_squads.Count > 0)
+        {
+            p_plan.Dirty = true;
+            PlanCreation.CreatePlan(p_plan);
+        }
     }
 
     /// <summary>Shows the unit that winning this stage sets free, grey and facing the beach.</summary>

@@ -10,7 +10,7 @@ public class OrderPathDisplay : Component
     private SceneObject? _trailObject;
     private ActiveOrderDisplay? _activeOrderDisplay;
 
-    /// <summary>The layers of the normal look. All but the first show only while the route is selected.</summary>
+    /// <summary>The layers of the normal look. The second and third show only while the route is selected.</summary>
     private List<MeshRenderer> _meshRenderers = [];
 
     public void SetSquad(Squad p_squad) => _squad = p_squad;
@@ -89,7 +89,7 @@ public class OrderPathDisplay : Component
         _activeOrderDisplay.SetType(selected && hero != null ? hero.m_pathTypeOverride : ActiveOrderType.Normal);
         foreach (var (index, layer) in _meshRenderers.Index())
         {
-            layer.Enabled = index == 0 || selected;
+            layer.Enabled = selected || index is not (1 or 2);
         }
     }
 
