@@ -13,12 +13,13 @@ public sealed class FaithfulnessJourneys : Journey
         "illusionist", "bluemagician",
     ];
 
-    private static readonly string[] Troops = ["swordman", "archer", "peasant", "pikeman"];
-
-    public static TheoryData<int> Seeds => [.. Enumerable.Range(0, int.Parse(Environment.GetEnvironmentVariable("SEEDS") ?? "4"))];
+    private static readonly string[] Troops = ["swordman", "archer", "horseman", "virago"];
 
     [Theory]
-    [MemberData(nameof(Seeds))]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
     public void AReplayShowsTheSameDeathsCapturesAndWinner(int seed)
     {
         var defender = World.NewAccount(account => Muster(account, seed * Troops.Length + 6).PlanOfArmy());
@@ -28,16 +29,23 @@ public sealed class FaithfulnessJourneys : Journey
         {
             game.Raid(defender);
             var chronicle = new Chronicle();
+            if (seed % 2 == 1)
+            {
+                game.Click("Faster");
+            }
+
             Command(game);
             var live = chronicle.PlayOut(game);
             var replay = new Replay("", 0, "", PlanEditing.Greenhaven, false);
             replay.LoadData((JsonMap)Json.Parse(Session.CurrentReplay!.JSON())!);
+            File.WriteAllText($"/tmp/plans-replay-{seed}.json", Session.CurrentReplay!.JSON());
             Assert.Contains(live, line => line.StartsWith("dies"));
             game.Seconds(1);
-            File.WriteAllText($"/tmp/plans-replay-{seed}.json", Session.CurrentReplay!.JSON());
 
             foreach (var fast in new[] { false, true })
             {
+                // The viewer's machine is not the attacker's.
+                game.FramesPerSecond = fast ? 17 : 48;
                 Session.LoadReplay(replay, fast);
                 game.WaitUntil(() => BattleMode.IsLanding);
                 chronicle = new Chronicle();
@@ -68,15 +76,12 @@ public sealed class FaithfulnessJourneys : Journey
         bool CanObey(int squad) => BattleMode.IsFighting && Attackers(squad) is { AreAllUnitsDead: false };
         foreach (var squad in Enumerable.Range(0, Troops.Length).Where(CanObey))
         {
-            var target = Attackers(squad).m_hero?.m_unitData.m_chargeType switch
+            game.Aim(squad, Target(squad));
+            for (var tenth = 0; tenth < 12; tenth++)
             {
-                ChargeType.Foe => Defenders(squad).m_move.Centroid,
-                ChargeType.Self => Attackers(squad).m_move.Centroid,
-                ChargeType.Ally or ChargeType.SelfAndAlly => Attackers((squad + 1) % Troops.Length).m_move.Centroid,
-                _ => At(-1, 8),
-            };
-            game.Aim(squad, target);
-            game.Seconds(1.2f);
+                game.MoveTo(game.PixelOf(Target(squad)), 0.1f);
+            }
+
             game.Release();
         }
 
@@ -84,11 +89,28 @@ public sealed class FaithfulnessJourneys : Journey
         {
             foreach (var squad in Enumerable.Range(0, Troops.Length).Where(CanObey))
             {
+                // A press that misses its squad drags the camera.
+                LookAt(At(-3.5f, 1), 15);
                 game.Send(squad, crystal.Object.Position);
             }
 
             var until = TimerSystem.TimeCurrent + 13;
             game.WaitUntil(() => TimerSystem.TimeCurrent > until || BattleSystem.IsDecided);
         }
+    }
+
+    /// <summary>For a power cast on friends, the farthest: Cladwall sends an angel only so far.</summary>
+    private static Vector3 Target(int squad)
+    {
+        var caster = Attackers(squad);
+        var visible = SquadGroup.m_allGroups.Where(group => group is { IsInvisible: false, AreAllUnitsDead: false });
+        var target = caster.m_hero?.m_unitData.m_chargeType switch
+        {
+            ChargeType.Self => caster,
+            ChargeType.Ally or ChargeType.SelfAndAlly => visible.Where(group => group.m_team == TeamPlayer.Active)
+                .MaxBy(group => Vector3.Distance(group.m_move.Centroid, caster.m_move.Centroid)),
+            _ => visible.FirstOrDefault(group => group.m_team == TeamPlayer.Passive),
+        };
+        return (target ?? caster).m_move.Centroid;
     }
 }
