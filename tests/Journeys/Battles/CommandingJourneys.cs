@@ -92,6 +92,7 @@ public sealed class CommandingJourneys : Journey
     public void AfterAConquestThePlanIsPrefilledAndItsSquadsCanBeDraggedButNotOntoTheBeach() => InEmptyScene(game =>
     {
         game.PrepareSkirmish([new("dwarf", "peasant", 1), new("sculptor", "peasant", 1)], [new("pirate")]);
+        Session.UserCurrent.AddPlan(new Army(DefaultMap) { m_id = "stored" });
         Session.Practice = Session.m_newConquest = true;
         game.Click("Flee");
         game.WaitForScene("OutpostScene");

@@ -76,6 +76,9 @@ public static class Skirmish
         }
 
         Session.UserCurrent.TutoState = TutorialState.Done;
+
+        // The plan editor would otherwise ask the server for the map's defences.
+        Session.UserCurrent.m_replayFlags.AddRange(Session.AllMaps);
         Session.SetOpponent(defenders());
         Muster(Session.UserCurrent.ActiveArmy, TeamPlayer.Active, attackers);
         Session.Environment = Session.OpponentArmyCurrent!.m_map!.m_defaultEnvironment;

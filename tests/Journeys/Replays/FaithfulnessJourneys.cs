@@ -38,7 +38,6 @@ public sealed class FaithfulnessJourneys : Journey
             var live = chronicle.PlayOut(game);
             var replay = new Replay("", 0, "", PlanEditing.Greenhaven, false);
             replay.LoadData((JsonMap)Json.Parse(Session.CurrentReplay!.JSON())!);
-            File.WriteAllText($"/tmp/plans-replay-{seed}.json", Session.CurrentReplay!.JSON());
             Assert.Contains(live, line => line.StartsWith("dies"));
             game.Seconds(1);
 

@@ -137,6 +137,23 @@ public sealed class WatchingJourneys : Journey
         Assert.Equal(5, refused.RetryCount);
     });
 
+    [Fact]
+    public void ALocalEntryPlaysItsStageAgainstThePlanInPlaceOfAFile() => Defender().Play(game =>
+    {
+        var stage = StagesContainer.PVEData.First(data =>
+        {
+            data.Load(TeamPlayer.Active);
+            return data.m_army!.m_map!.m_nameKey == PlanEditing.Greenhaven;
+        });
+        stage.m_PVEPassive = true;
+
+        new Replay("", 0, "", PlanEditing.Greenhaven, true) { m_fakeReplay = stage }.Watch(DefenseLogOrigin.Popup);
+        game.WaitUntil(() => BattleMode.IsFighting);
+        game.WaitFor("DefenceMark");
+        game.Shot("replay-local");
+        Assert.Equal(UserState.PlayingPassive, Session.State);
+    });
+
     private static void Flee(Game game)
     {
         game.Click("Flee");
