@@ -82,6 +82,21 @@ public sealed class ArmyTests : ModelTest
         Assert.InRange(dwarf.GetSquadSize(Peasants), 2, 9);
     }
 
+    [Theory]
+    [InlineData("unit.dwarf.name", "unit.dwarf.name", "PW_07 PW_12 LD_peasant_99", 12)]
+    [InlineData("unit.dwarf.name", "unit.dwarf.name", "PW_", 0)]
+    [InlineData("unit.phantom.illusionUnit.name", "unit.illusionist.name", "PW_05", 5)]
+    [InlineData("unit.illusionUnit.name", "unit.peasant.name", "XPW_3", 3)]
+    public void APlansLevelIsItsHighestPowerAndIsKeptOnceAsked(string asked, string stored, string modifiers, int level)
+    {
+        var army = new Army("");
+        army.SetModifiers(stored, [.. modifiers.Split(' ')]);
+        Assert.Equal(level, army.LevelForUnit(asked));
+
+        army.SetModifiers(stored, ["PW_20"]);
+        Assert.Equal(level, army.LevelForUnit(asked));
+    }
+
     [Fact]
     public void SquadsShareTheStockAndEarlierOnesReserveTheCamp()
     {

@@ -64,6 +64,20 @@ public sealed class TableTests : GameTest
         Assert.Equal(3, source.Fills);
     }
 
+    [Fact]
+    public void AHorizontalListRunsRightwardsWhateverItsAnchor()
+    {
+        var table = Make("direction: Horizontal, contentAnchor: Bottom");
+        table.DataSource = new Source("Widget: { width: 100 }", [50]);
+        table.DisplayIndex(new IndexPath(0, 20), Position.Top);
+        Frames(5);
+
+        Assert.Contains("not available for horizontal tables", Assert.Single(TakeErrors()));
+        Assert.Equal(
+            [(20, 350), (21, 450), (22, 550), (23, 650)],
+            table.Cells.Select(cell => (cell.m_indexPath.m_index, (int)MathF.Round(cell.Widget.ScreenRect.X))).Order());
+    }
+
     private static TableManager Make(string p_settings) => Spawn($$"""
         Canvas: {}
         children:

@@ -100,6 +100,8 @@ public sealed class KitJourneys : Journey
         CameraFade.StartFade(FadeMode.Out, p_loading: true, 0.2f);
         game.Shot("loading");
         Assert.True(CameraFade.Loading && game.Sees("common.loading") && InputSystem.PointIsOverUI(Vector2.One));
+        Assert.Contains(ActiveContext.GetHeroArchetypesSt(), hero =>
+            hero.GetDefinition().m_power1.m_loadingBattleKey is { Length: > 0 } tip && game.Sees(tip));
 
         CameraFade.StartFadeInOut(() => transitions++, p_loading: true, 0.2f);
         Assert.Equal(1, transitions);

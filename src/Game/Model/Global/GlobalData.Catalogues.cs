@@ -1,4 +1,5 @@
-// The lists of what the game has. Each Parse method replaces one from its JSON form and throws FormatException on a bad row.
+// The lists of what the game has. Each Parse method fills one anew from its JSON form. A bad row throws FormatException and
+// leaves the rows before it in the list.
 public partial class GlobalData
 {
     public List<CampaignStage> m_campaign = [];
@@ -39,16 +40,24 @@ public partial class GlobalData
     public List<ItemProductData> GetPurchasableFeatures() =>
         m_itemShop.FindAll(product => !Session.UserCurrent.m_features.Contains(product.m_nameKey));
 
-    public void ParseShop(string p_text) =>
-        m_productData = [.. CatalogueRows.Of(p_text).Select(row => new InAppProductData(row))];
+    public void ParseShop(string p_text)
+    {
+        m_productData = [];
+        m_productData.AddRange(CatalogueRows.Of(p_text).Select(row => new InAppProductData(row)));
+    }
 
-    public void ParseConfFeaturesData(string p_text) =>
-        m_itemShop = [.. CatalogueRows.Of(p_text).Select(row => new ItemProductData(row))];
+    public void ParseConfFeaturesData(string p_text)
+    {
+        m_itemShop = [];
+        m_itemShop.AddRange(CatalogueRows.Of(p_text).Select(row => new ItemProductData(row)));
+    }
 
     public void ParseOutpostsData(string p_text)
     {
         Log.Debug(p_text);
-        m_outposts = [.. CatalogueRows.Of(p_text).Select(ReadOutpost).OrderBy(outpost => outpost.m_location)];
+        m_outposts = [];
+        m_outposts.AddRange(CatalogueRows.Of(p_text).Select(ReadOutpost));
+        m_outposts = [.. m_outposts.OrderBy(outpost => outpost.m_location)];
     }
 
     /// <summary>Adds mines to the outposts already read.</summary>
@@ -67,28 +76,43 @@ public partial class GlobalData
         }
     }
 
-    public void ParseMineData(string p_text) => m_minesData =
-    [
-        .. CatalogueRows.Of(p_text).GroupBy(CurrencyOf, row => new MineEvolution(row))
-            .Select(levels => new MineData { m_nameKey = "mine", m_currency = levels.Key, m_evolutions = [.. levels] }),
-    ];
-
-    public void ParseStorageData(string p_text) => m_storagesData =
-    [
-        .. CatalogueRows.Of(p_text).GroupBy(CurrencyOf, row => new StorageEvolution(row)).Select(levels => new StorageData
+    public void ParseMineData(string p_text)
+    {
+        m_minesData = [];
+        foreach (var row in CatalogueRows.Of(p_text))
         {
-            m_nameKey = "storage", m_currency = levels.Key, m_evolutions = [.. levels.OrderBy(level => level.m_upgrade.m_level)],
-        }),
-    ];
+            var currency = CurrencyOf(row);
+            if (m_minesData.Find(known => known.m_currency == currency) is not { } mine)
+            {
+                m_minesData.Add(mine = new MineData { m_nameKey = "mine", m_currency = currency });
+            }
+
+            mine.m_evolutions.Add(new MineEvolution(row));
+        }
+    }
+
+    public void ParseStorageData(string p_text)
+    {
+        m_storagesData = [];
+        foreach (var row in CatalogueRows.Of(p_text))
+        {
+            var currency = CurrencyOf(row);
+            if (m_storagesData.Find(known => known.m_currency == currency) is not { } storage)
+            {
+                m_storagesData.Add(storage = new StorageData { m_nameKey = "storage", m_currency = currency });
+            }
+
+            storage.m_evolutions.Add(new StorageEvolution(row));
+            storage.m_evolutions.Sort((a, b) => a.m_upgrade.m_level.CompareTo(b.m_upgrade.m_level));
+        }
+    }
 
     public void ParseCampaignData(string p_text)
     {
+        m_campaign = [];
         CampaignStage.m_additionalCampaignOffsetCounter = 0;
-        m_campaign =
-        [
-            .. CatalogueRows.Of(p_text).Select(CampaignStage.CreateCampaignStage).OfType<CampaignStage>()
-                .OrderBy(stage => stage.m_ordering),
-        ];
+        m_campaign.AddRange(CatalogueRows.Of(p_text).Select(CampaignStage.CreateCampaignStage).OfType<CampaignStage>());
+        m_campaign = [.. m_campaign.OrderBy(stage => stage.m_ordering)];
     }
 
     /// <summary>League tiers come from the server with the other content revisions, so nothing of them is kept here.</summary>

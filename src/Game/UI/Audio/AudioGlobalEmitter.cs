@@ -73,8 +73,8 @@ public sealed class AudioGlobalEmitter : Component
             SoundsEnabled = stored.GetBool("sounds") ?? true;
     }
 
-    public void SaveLocal() =>
-        LocalFile.WriteJson(FileName, new JsonMap { ["music"] = _musicEnabled.ToString(), ["sounds"] = _soundsEnabled.ToString() });
+    public void SaveLocal() => LocalFile.WriteJson(
+        FileName, new JsonMap { ["music"] = _musicEnabled.ToString(), ["sounds"] = _soundsEnabled.ToString() });
 
     public void HandleEvent(RebootEvent p_event) => (_currentMusic, _ambiance) = (null, false);
 

@@ -15,9 +15,10 @@ public sealed class MusicDatabase : DataAsset
             return null;
         }
 
-        var clip = Asset.Find<Sound>($"{m_musicDirectoryPath}/{file}");
+        var path = $"{m_musicDirectoryPath}/{file}";
+        var clip = Asset.Find<Sound>(path);
         if (clip is null)
-            Log.Error($"[MusicDatabase GetAudioFilePathForKey] File not found for key {p_key} path {m_musicDirectoryPath}/{file}");
+            Log.Error($"[MusicDatabase GetAudioFilePathForKey] File not found for key {p_key} path {path}");
         return clip;
     }
 }

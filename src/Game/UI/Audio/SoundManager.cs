@@ -20,7 +20,8 @@ public sealed class SoundManager : PreferredAudioPlayer
 
     public void PlayClip(Sound? p_clip, float p_volumeScale) => Play(p_clip, p_loop: false, AudioVolume * p_volumeScale);
 
-    public void PlayClipLoop(Sound? p_clip, float p_volumeScale) => Play(p_clip, p_clip is not null || Source.Loop, AudioVolume * p_volumeScale);
+    public void PlayClipLoop(Sound? p_clip, float p_volumeScale) =>
+        Play(p_clip, p_clip is not null || Source.Loop, AudioVolume * p_volumeScale);
 
     public void PlayClipOneShot(Sound? p_clip, float p_volumeScale)
     {

@@ -22,7 +22,8 @@ public class CameraPan : Component, IInputController
     private Vector3 _velocity;
     private Vector3 _prevPosition;
     private bool _dragInitiated;
-    private (Vector3 UpLeft, Vector3 DownRight)? _corners;
+    private Vector3? _upLeft;
+    private Vector3? _downRight;
     private bool _dragInit;
     private Vector3 _originPos;
     private Vector3 _dragBeginPosition;
@@ -69,7 +70,7 @@ public class CameraPan : Component, IInputController
     {
         if ((m_mapBounds ?? Scene.Find<MapBounds>()) is { } bounds)
         {
-            _corners = (bounds.m_topLeft.Position, bounds.m_bottomRight.Position);
+            (_upLeft, _downRight) = (bounds.m_topLeft.Position, bounds.m_bottomRight.Position);
             bool fromTheSea = Session.State is UserState.PlayingActive or UserState.WatchingReplay;
             Object.Position = ((fromTheSea ? bounds.m_cameraPosOpponent : bounds.m_cameraPos) ?? Object).Position;
         }
@@ -84,14 +85,14 @@ public class CameraPan : Component, IInputController
         // The landing sequence starts beyond the bounds, out at sea.
         bool arriving = Session.State == UserState.PlayingActive && m_disableUserInteraction
             && BattleSystem.Status is BattleStatus.NoBattle or BattleStatus.WaitingLanding;
-        if (arriving || _corners is not var (upLeft, downRight))
+        if (arriving || _upLeft is not { } upLeft || _downRight is not { } downRight)
         {
             return false;
         }
 
         Vector3 near = BottomLeft, far = TopRight;
-        var push =
-            new Vector3(ConstrainRect(upLeft.X, downRight.X, near.X, far.X), 0f, ConstrainRect(downRight.Z, upLeft.Z, near.Z, far.Z));
+        var push = new Vector3(
+            ConstrainRect(upLeft.X, downRight.X, near.X, far.X), 0f, ConstrainRect(downRight.Z, upLeft.Z, near.Z, far.Z));
         if (push == Vector3.Zero)
         {
             return false;

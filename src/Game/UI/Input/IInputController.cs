@@ -10,6 +10,7 @@ public enum InputPriority
     Highest,
 }
 
+/// <summary>What the pointer did.</summary>
 public enum InputType
 {
     PointerDown,

@@ -16,6 +16,7 @@ public class ColorPalette : DataAsset
     private static ColorPaletteEntry? Find(string p_name) => Data.m_colors.Find(entry => entry.m_name == p_name);
 }
 
+/// <summary>A colour and its name.</summary>
 public sealed record ColorPaletteEntry(string m_name, Color m_color)
 {
     public static ColorPaletteEntry Read(ContentNode p_node)

@@ -12,6 +12,7 @@ public class MaterialCollection : DataAsset
     public static Material? Get(string? p_name) => Data.m_sprites.Find(entry => entry.m_name == p_name)?.m_material;
 }
 
+/// <summary>A material and its name.</summary>
 public sealed record MaterialCollectionEntry(string m_name, Material m_material)
 {
     public static MaterialCollectionEntry Read(ContentNode p_node)

@@ -12,6 +12,7 @@ public class SpriteCollection : DataAsset
     public static Sprite? Get(string? p_name) => Data.m_sprites.Find(entry => entry.m_name == p_name)?.m_sprite;
 }
 
+/// <summary>A sprite and its name.</summary>
 public sealed record SpriteCollectionEntry(string m_name, Sprite m_sprite)
 {
     public static SpriteCollectionEntry Read(ContentNode p_node)

@@ -4,6 +4,7 @@ public class TransformDataTable : DataAsset
     public TransformData[] m_TransformDatas = [];
 }
 
+/// <summary>One place and the way it faces.</summary>
 public class TransformData
 {
     public Vector3 m_position;

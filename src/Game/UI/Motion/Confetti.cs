@@ -23,7 +23,8 @@ public class Confetti : Component
             Tween.Run(piece.Object, m_seconds * (1 + Draw()), progress =>
             {
                 var phase = progress * turns * MathF.Tau;
-                piece.Widget.Offset = new Vector2(top.X + Sway * MathF.Sin(phase / 2), Maths.Lerp(top.Y, area.Y - Sway, progress));
+                var height = Maths.Lerp(top.Y, area.Y - Sway, progress);
+                piece.Widget.Offset = new Vector2(top.X + Sway * MathF.Sin(phase / 2), height);
                 piece.Object.LocalAngles = new Vector3(0, 0, phase * Maths.ToDegrees);
             }).Then(() => piece.Object.Destroy());
         }

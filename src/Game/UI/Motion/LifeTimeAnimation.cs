@@ -1,3 +1,4 @@
+/// <summary>What becomes of an object when its animation is over.</summary>
 public enum LifeEnd
 {
     destroy,

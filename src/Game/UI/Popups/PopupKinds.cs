@@ -1,3 +1,4 @@
+/// <summary>How far a panel that animates itself is open.</summary>
 public enum PopupState
 {
     Closed,

@@ -1,3 +1,4 @@
+/// <summary>The direction of a fade.</summary>
 public enum FadeMode
 {
     /// <summary>Towards transparent.</summary>

@@ -71,13 +71,14 @@ public abstract class FxArc : Component
         Rebuild(_mesh);
     }
 
-    public IEnumerator<Wait> FadeTo(float p_alpha, float p_time)
+    /// <summary>Fades the opacity to a value over a time in seconds. The caller runs the routine.</summary>
+    public IEnumerator<Wait> FadeTo(float aValue, float aTime)
     {
         Material material = Material;
         Color color = material.Color;
-        for (float t = 0; t < 1; t += Time.Delta / p_time)
+        for (float t = 0; t < 1; t += Time.Delta / aTime)
         {
-            material.Color = color.WithAlpha(Maths.Lerp(color.A, p_alpha, t));
+            material.Color = color.WithAlpha(Maths.Lerp(color.A, aValue, t));
             yield return Wait.EndOfFrame;
         }
 

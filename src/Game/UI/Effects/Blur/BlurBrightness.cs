@@ -1,3 +1,4 @@
+/// <summary>How the picture is sampled for the blur.</summary>
 public enum BlurType
 {
     StandardGauss,

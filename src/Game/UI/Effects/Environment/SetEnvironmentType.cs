@@ -1,3 +1,4 @@
+/// <summary>How a container adapts to the scenery.</summary>
 public enum PropsType
 {
     Static,
@@ -7,6 +8,7 @@ public enum PropsType
     MaterialSwap,
 }
 
+/// <summary>What a container holds.</summary>
 public enum PropsCategory
 {
     Buildings,
@@ -29,6 +31,7 @@ public sealed class EnvironmentElement
     public Material?[]? m_materials = new Material?[3];
 }
 
+/// <summary>The scenery changed; making one logs it.</summary>
 public sealed record SetEnvironmentTypeEvent
 {
     public readonly EnvironmentType m_type;

@@ -1,3 +1,4 @@
+/// <summary>Whether the cells form a row or a column.</summary>
 public enum CarouselType
 {
     Horizontal,

@@ -1,5 +1,6 @@
 namespace Table;
 
+/// <summary>Hears of clicks on a table's cells.</summary>
 public interface ITableDelegate
 {
     void OnCellClicked(TableManager p_carousel, IndexPath p_indexPath);

@@ -23,9 +23,8 @@ public partial class TableManager
 
     private void ReloadCells()
     {
-        var covering = _lines.Count == 0
-            ? 0
-            : (int)MathF.Ceiling(Along(_viewport) / Math.Max(1, _lines.Min(line => line.Extent) + m_spacing)) + 1;
+        var pitch = _lines.Count == 0 ? 0 : Math.Max(1, _lines.Min(line => line.Extent) + m_spacing);
+        var covering = pitch == 0 ? 0 : (int)MathF.Ceiling(GetScrollRectDimension() / pitch) + 1;
         ResizePool((m_infiniteScroll ? covering : Math.Min(covering, _lines.Count)) * m_rows);
         _cells.ForEach(cell => cell?.Line = null);
         Recycle();
@@ -51,7 +50,7 @@ public partial class TableManager
             {
                 var slot = Mod(number, pooled) * m_rows + column;
                 if (_cells[slot]?.Line != number)
-                    UpdateCell(slot, number, column);
+                    UpdateCellPosition(slot, number, column);
             }
         }
     }
@@ -70,7 +69,7 @@ public partial class TableManager
         return low + wraps * _lines.Count;
     }
 
-    private void UpdateCell(int p_slot, int p_number, int p_column)
+    private void UpdateCellPosition(int p_slot, int p_number, int p_column)
     {
         var line = _lines[Mod(p_number, _lines.Count)];
         if (_cells[p_slot] is not { } cell || cell.Template != line.Template)
@@ -88,7 +87,7 @@ public partial class TableManager
         var aside = (p_column - m_rows / 2f + 0.5f) * (line.Breadth + m_rowsSpacing);
         Place(cell.Widget, line.Start + wraps * Period, line.Extent, line.Breadth, aside);
         cell.m_indexPath = line.First with { m_index = line.First.m_index + p_column };
-        cell.m_object = (_datasource as ITableDynamicSizeOptionalDataSource)?.ObjectAtIndex(this, cell.m_indexPath);
+        cell.m_object = _optionalDynamicSizeDataSource?.ObjectAtIndex(this, cell.m_indexPath);
         _datasource!.UpdateCell(this, cell.m_indexPath, cell);
     }
 

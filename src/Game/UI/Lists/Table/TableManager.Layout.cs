@@ -15,18 +15,20 @@ public partial class TableManager
     private float PaddingBefore =>
         !IsVertical ? m_padding.Left : m_contentAnchor == ContentAnchor.Top ? m_padding.Top : m_padding.Bottom;
 
-    private float PaddingAfter => Along(m_padding.Total) - PaddingBefore;
+    private float PaddingAfter => GetDimension(m_padding.Total) - PaddingBefore;
 
-    private float Along(Vector2 p_size) => IsVertical ? p_size.Y : p_size.X;
+    private float GetDimension(Vector2 p_size) => IsVertical ? p_size.Y : p_size.X;
 
-    private float Across(Vector2 p_size) => IsVertical ? p_size.X : p_size.Y;
+    private float GetDimensionRow(Vector2 p_size) => IsVertical ? p_size.X : p_size.Y;
+
+    private float GetScrollRectDimension() => GetDimension(_viewport);
 
     private void ComputeSectionsPositions(ITableDataSource p_source)
     {
         m_scrollRect.Widget.LayOutNow();
 
         // Text wraps anew in another width. Otherwise sizes are carried over, but only those of items still in the data.
-        var known = Math.Abs(Across(m_scrollRect.Widget.Size - _viewport)) < 0.5f ? _cachedSizes : [];
+        var known = Math.Abs(GetDimensionRow(m_scrollRect.Widget.Size - _viewport)) < 0.5f ? _cachedSizes : [];
         (_viewport, _cachedSizes) = (m_scrollRect.Widget.Size, []);
         ClearLayout();
 
@@ -39,7 +41,7 @@ public partial class TableManager
             for (var index = 0; index < count; index += m_rows)
             {
                 var line = new Line(new(section, index), Math.Min(m_rows, count - index), template, position, extent, breadth);
-                if (p_source is ITableDynamicSizeOptionalDataSource dynamic)
+                if (_optionalDynamicSizeDataSource is { } dynamic)
                     line = line with { Extent = line.Places.Max(place => GetDynamicSize(dynamic, line, place, known)) };
                 _lines.Add(line);
                 position = line.End + m_spacing;
@@ -59,7 +61,7 @@ public partial class TableManager
     /// <summary>The size along and across the list. A cell with no size across it takes its share of the room.</summary>
     private (float Extent, float Breadth) SizeOf(Widget p_cell, int p_inLine)
     {
-        var share = (Across(_viewport - m_padding.Total) - m_rowsSpacing * (p_inLine - 1)) / p_inLine;
+        var share = (GetDimensionRow(_viewport - m_padding.Total) - m_rowsSpacing * (p_inLine - 1)) / p_inLine;
         if (!IsVertical)
             return (p_cell.PreferredWidth, p_cell.HasHeight ? p_cell.PreferredHeight(0) : share);
 
@@ -70,7 +72,7 @@ public partial class TableManager
     /// <returns>Where the section's first line begins.</returns>
     private float CreateHeader(int p_section, float p_position)
     {
-        if (!IsVertical || (Delegate as ITableOptionalDelegate)?.HeaderForSection(this, p_section) is not { } header)
+        if (!IsVertical || _optionalDelegate?.HeaderForSection(this, p_section) is not { } header)
             return p_position;
 
         header.Object.SetParent(m_contentRectTransform.Object, keepWorldPlacement: false);
@@ -86,10 +88,7 @@ public partial class TableManager
         var item = p_source.ObjectAtIndex(this, p_place);
         if (!p_known.TryGetValue(item, out var size))
         {
-            if (!_sectionPrefabs.TryGetValue(p_line.Template, out var sample))
-                _sectionPrefabs[p_line.Template] = sample = CreateCell(p_line.Template);
-
-            sample.Object.SetActive(true);
+            var sample = GetCellSample(p_line.Template);
             (sample.m_indexPath, sample.m_object) = (p_place, item);
             _datasource!.UpdateCell(this, p_place, sample);
             size = Math.Max(SizeOf(sample.Widget, m_rows).Extent, p_source.MinimumCellSizeInSection(this, p_place.m_section));
@@ -97,6 +96,15 @@ public partial class TableManager
         }
 
         return _cachedSizes[item] = size;
+    }
+
+    private TableCell GetCellSample(Template p_template)
+    {
+        if (!_sectionPrefabs.TryGetValue(p_template, out var sample))
+            _sectionPrefabs[p_template] = sample = CreateCell(p_template);
+
+        sample.Object.SetActive(true);
+        return sample;
     }
 
     private void UpdateContentSize()
@@ -113,10 +121,10 @@ public partial class TableManager
         var aside = IsVertical
             ? new Vector2(p_aside + (m_padding.Left - m_padding.Right) / 2, 0)
             : new Vector2(0, -p_aside - (m_padding.Top - m_padding.Bottom) / 2);
-        p_widget.AnchorMin = p_widget.AnchorMax = (Vector2.One - DirectionVector) / 2;
+        p_widget.AnchorMin = p_widget.AnchorMax = (Vector2.One - _directionVector) / 2;
         p_widget.Pivot = new Vector2(0.5f);
         p_widget.Size = IsVertical ? new Vector2(p_breadth, p_extent) : new Vector2(p_extent, p_breadth);
-        p_widget.Offset = DirectionVector * (p_start + p_extent / 2) + aside;
+        p_widget.Offset = _directionVector * (p_start + p_extent / 2) + aside;
     }
 
     /// <summary>The cells that lie side by side at one distance along the list.</summary>

@@ -1,5 +1,6 @@
 namespace Table;
 
+/// <summary>The axis along which a table scrolls.</summary>
 public enum Direction
 {
     Horizontal,
@@ -49,6 +50,12 @@ public partial class TableManager : Component
     [Wired] public bool m_infiniteScroll;
 
     private ITableDataSource? _datasource;
+    private ITableDelegate? _delegate;
+    private ITableOptionalDelegate? _optionalDelegate;
+    private ITableDynamicSizeOptionalDataSource? _optionalDynamicSizeDataSource;
+
+    /// <summary>The way the list runs on the screen.</summary>
+    private Vector2 _directionVector;
     private bool? _inertia;
     private float _heldUntil;
 
@@ -60,7 +67,7 @@ public partial class TableManager : Component
         set
         {
             Init();
-            _datasource = value;
+            (_datasource, _optionalDynamicSizeDataSource) = (value, value as ITableDynamicSizeOptionalDataSource);
             ClearSections();
             Scrolled = 0;
             Reload();
@@ -68,19 +75,19 @@ public partial class TableManager : Component
         }
     }
 
-    public ITableDelegate? Delegate { get; set; }
+    public ITableDelegate? Delegate
+    {
+        get => _delegate;
+        set => (_delegate, _optionalDelegate) = (value, value as ITableOptionalDelegate);
+    }
 
     private bool IsVertical => m_direction == Direction.Vertical;
-
-    /// <summary>The way the list runs on the screen.</summary>
-    private Vector2 DirectionVector =>
-        !IsVertical ? Vector2.UnitX : m_contentAnchor == ContentAnchor.Top ? -Vector2.UnitY : Vector2.UnitY;
 
     /// <summary>The distance along the list at which the view begins.</summary>
     private float Scrolled
     {
-        get => -Vector2.Dot(m_contentRectTransform.Offset, DirectionVector);
-        set => m_contentRectTransform.Offset = -value * DirectionVector;
+        get => -Vector2.Dot(m_contentRectTransform.Offset, _directionVector);
+        set => m_contentRectTransform.Offset = -value * _directionVector;
     }
 
     /// <summary>Reads the data source again and refills the cells, keeping the scroll position where the data allows.</summary>
@@ -108,7 +115,7 @@ public partial class TableManager : Component
     public void Clear()
     {
         ClearSections();
-        (_datasource, Delegate) = (null, null);
+        (_datasource, _optionalDynamicSizeDataSource, Delegate) = (null, null, null);
         _cachedSizes.Clear();
         UpdateContentSize();
     }
@@ -140,9 +147,12 @@ public partial class TableManager : Component
         }
 
         (m_scrollRect.Horizontal, m_scrollRect.Vertical) = (!IsVertical, IsVertical);
-        m_contentRectTransform.Anchor = !IsVertical
-            ? Anchor.FillLeft
-            : m_contentAnchor == ContentAnchor.Top ? Anchor.FillTop : Anchor.FillBottom;
+        (_directionVector, m_contentRectTransform.Anchor) = (m_direction, m_contentAnchor) switch
+        {
+            (Direction.Horizontal, _) => (Vector2.UnitX, Anchor.FillLeft),
+            (_, ContentAnchor.Top) => (-Vector2.UnitY, Anchor.FillTop),
+            _ => (Vector2.UnitY, Anchor.FillBottom),
+        };
         if (m_infiniteScroll)
             m_scrollRect.Edges = ScrollEdges.Unrestricted;
     }
@@ -154,7 +164,7 @@ public partial class TableManager : Component
     }
 
     private float Confined(float p_scrolled) =>
-        m_infiniteScroll ? p_scrolled : Math.Clamp(p_scrolled, 0, Math.Max(0, _length - Along(_viewport)));
+        m_infiniteScroll ? p_scrolled : Math.Clamp(p_scrolled, 0, Math.Max(0, _length - GetScrollRectDimension()));
 
     private IEnumerator<Wait> DisplayIndexInternal(IndexPath p_target, Position p_position)
     {
@@ -163,8 +173,8 @@ public partial class TableManager : Component
         if (_lines.FindLast(line => line.First.m_section == p_target.m_section && line.First.m_index <= index) is not { } target)
             yield break;
 
-        var start = p_position == Position.Bottom ? target.End + PaddingAfter - Along(_viewport) : target.Start - PaddingBefore;
-        Scrolled = Confined(start);
+        Scrolled = Confined(
+            p_position == Position.Bottom ? target.End + PaddingAfter - GetScrollRectDimension() : target.Start - PaddingBefore);
         DisableInertia(HoldAfterJump);
         ReloadCells();
     }
