@@ -37,6 +37,19 @@ public sealed class EffectJourneys : Journey
     ];
 
     [Fact]
+    public void AFigureLooksAtADistantTargetAndAheadAgainInAMelee() => InEmptyScene(game =>
+    {
+        game.StartSkirmish([new("dwarf")], [new("dwarf", At: Skirmish.At(6, -3))]);
+        var hero = Skirmish.Attackers().m_units[0];
+        var gaze = hero.Transform.GetInChildren<Skeleton>()!.Object.Add<SetIK>();
+        Skirmish.Attackers().SetActiveOrder(Skirmish.At(6, -3));
+
+        game.WaitUntil(() => hero.TargetingMode == 1 && gaze.Object.Require<Skeleton>().Gaze.Head != 0, 40);
+        game.WaitUntil(() => hero.TargetingMode == 2 && gaze.Object.Require<Skeleton>().Gaze == default, 20);
+        Assert.Equal(0, gaze.m_weight);
+    });
+
+    [Fact]
     public void EffectsReachTheirTargetsFarFromTheOriginAndAreGoneAfterwards() => InEmptyScene(game =>
     {
         var stage = new Template("Stage", ContentNode.Parse(Stage, default)).Instantiate();

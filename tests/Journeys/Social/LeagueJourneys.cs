@@ -8,6 +8,21 @@ namespace Journeys;
 public sealed class LeagueJourneys : Journey
 {
     [Fact]
+    public void ALeaguePointFliesToTheButtonAndMakesItShineOnce() => World.InCamp(account => account.StartingArmy()).Play(game =>
+    {
+        game.Seconds(1);
+        var shine = Scene.Find<LeaguePointCollect>()!.Object.Find("Shine")!.Require<OpacityGroup>();
+        NotificationSystem.Publish(new LeaguePointCollectEvent(new Vector3(Screen.Size / 2, 0)));
+        game.Seconds(0.5f);
+        Assert.Equal(0, shine.Opacity);
+
+        game.WaitUntil(() => shine.Opacity > 0.5f, 1);
+        game.Shot("league-point", settle: 0);
+        game.Seconds(1);
+        Assert.Equal(0, shine.Opacity);
+    });
+
+    [Fact]
     public void ASeasonEndsOnceWithAPromotionARewardAndARankingResult()
     {
         var player = World.InCamp(account => LeagueGroup.AddScore(account.StartingArmy(), 100), nick: "Ada").Play(game =>
