@@ -2,7 +2,9 @@ namespace Korvel.Engine.Platform;
 
 public static class AtomicFile
 {
-    /// <summary>Replaces the file in one move, so that a crash leaves the old one or the new one. Only the owner can read it.</summary>
+    /// <summary>
+    /// Replaces the file in one move, so that a crash leaves the old one or the new one. Only the owner can read it.
+    /// </summary>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);

@@ -24,6 +24,7 @@ public sealed class LoggedAttribution : IAttribution
             return;
 
         var revenue = report.Revenue is var (amount, currency) ? $" revenue={amount} {currency}" : "";
-        Log.Info($"Attribution: {report.Token} {string.Join(' ', report.Parameters.Select(pair => $"{pair.Key}={pair.Value}"))}{revenue}");
+        var parameters = string.Join(' ', report.Parameters.Select(pair => $"{pair.Key}={pair.Value}"));
+        Log.Info($"Attribution: {report.Token} {parameters}{revenue}");
     }
 }

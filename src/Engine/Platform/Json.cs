@@ -29,7 +29,9 @@ public static class Json
         }
     }
 
-    /// <summary>Also takes any number type, dictionary or sequence; anything else, enums included, is written as its text.</summary>
+    /// <summary>
+    /// Also takes any number type, dictionary or sequence; anything else, enums included, is written as its text.
+    /// </summary>
     public static string Write(object? value)
     {
         var buffer = new ArrayBufferWriter<byte>();
@@ -50,7 +52,8 @@ public static class Json
 
     public static long? ToLong(object? value) => long.TryParse(ToText(value), out var number) ? number : null;
 
-    public static float? ToFloat(object? value) => float.TryParse(ToText(value), out var number) && float.IsFinite(number) ? number : null;
+    public static float? ToFloat(object? value) =>
+        float.TryParse(ToText(value), out var number) && float.IsFinite(number) ? number : null;
 
     public static bool? ToBool(object? value) => bool.TryParse(ToText(value), out var flag) ? flag : null;
 

@@ -1,6 +1,8 @@
 namespace Korvel.Engine.Platform;
 
-/// <summary>A JSON object, in the order written. Each getter gives null for a key that is absent, null or of another type.</summary>
+/// <summary>
+/// A JSON object, in the order written. Each getter gives null for a key that is absent, null or of another type.
+/// </summary>
 public sealed class JsonMap : OrderedDictionary<string, object?>
 {
     public JsonMap()

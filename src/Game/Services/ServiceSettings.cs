@@ -30,7 +30,8 @@ public sealed class ServiceSettings
         try
         {
             var options = new JsonSerializerOptions(JsonSerializerDefaults.Web) { RespectNullableAnnotations = true };
-            return (File.Exists(path) ? JsonSerializer.Deserialize<ServiceSettings>(File.ReadAllText(path), options) : null) ?? new();
+            return (File.Exists(path) ? JsonSerializer.Deserialize<ServiceSettings>(File.ReadAllText(path), options) : null)
+                ?? new();
         }
         catch (JsonException error)
         {

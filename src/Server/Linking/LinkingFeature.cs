@@ -40,14 +40,16 @@ public sealed class LinkingFeature : Feature
         }
 
         Identity.Of(request).LinkTo(request.Player);
-        if (target == Identity.AuthType || request.Player.Find<int>("SELECT count(*) FROM identities WHERE account_id = @player") >= MostDevices)
+        if (target == Identity.AuthType
+            || request.Player.Find<int>("SELECT count(*) FROM identities WHERE account_id = @player") >= MostDevices)
         {
             throw new Refusal(ErrorCode.AlreadyLinked, "The account takes no more devices of that kind.");
         }
 
         var (code, expiresAt) = (RandomNumberGenerator.GetString(Alphabet, CodeLength), request.Now + CodeLifetime);
         request.Player.Execute(
-            "INSERT OR REPLACE INTO link_codes VALUES (@player, @hash, @target, @expiresAt)", new { hash = Secrets.Hash(code), target, expiresAt });
+            "INSERT OR REPLACE INTO link_codes VALUES (@player, @hash, @target, @expiresAt)",
+            new { hash = Secrets.Hash(code), target, expiresAt });
         return new { LinkCode = code, LinkCodeExpireAt = expiresAt };
     }
 

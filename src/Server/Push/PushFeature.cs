@@ -21,19 +21,28 @@ public sealed class PushFeature : Feature
     [Request("push_device_add")]
     private static void Add(Request request) => request.Player.Execute(
         """
-        INSERT OR REPLACE INTO push_devices (account_id, token_hash, device_type, language) VALUES (@player, @hash, @type, @language);
+        INSERT OR REPLACE INTO push_devices (account_id, token_hash, device_type, language)
+            VALUES (@player, @hash, @type, @language);
         DELETE FROM push_devices WHERE rowid IN (
             SELECT rowid FROM push_devices WHERE account_id = @player ORDER BY rowid DESC LIMIT -1 OFFSET @DevicesKept)
         """,
-        new { hash = TokenHash(request), type = request.Data.Text("device_type"), language = request.Data.Text("language"), DevicesKept });
+        new
+        {
+            hash = TokenHash(request),
+            type = request.Data.Text("device_type"),
+            language = request.Data.Text("language"),
+            DevicesKept,
+        });
 
     [Request("push_device_remove")]
     private static void Remove(Request request) =>
-        request.Player.Execute("DELETE FROM push_devices WHERE account_id = @player AND token_hash = @hash", new { hash = TokenHash(request) });
+        request.Player.Execute(
+            "DELETE FROM push_devices WHERE account_id = @player AND token_hash = @hash", new { hash = TokenHash(request) });
 
     [Request("push_device_badge")]
     private static void SetBadge(Request request) =>
-        request.Player.Execute("UPDATE push_devices SET badge = @badge WHERE account_id = @player", new { badge = request.Data.Int("badge") });
+        request.Player.Execute(
+            "UPDATE push_devices SET badge = @badge WHERE account_id = @player", new { badge = request.Data.Int("badge") });
 
     private static string TokenHash(Request request) => Accounts.Secrets.Hash(request.Data.Text("device_token"));
 }

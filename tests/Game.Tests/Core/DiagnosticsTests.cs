@@ -15,6 +15,70 @@ public sealed class DiagnosticsTests : GameTest
         Assert.Equal(50, FPSCounter.FPS, 0.01);
     }
 
+    [Fact]
+    public void StoppingAMeasureWritesAllOfThemToTheDaysFile()
+    {
+        Spawn("LogTime: {}");
+        LogTime.StartLog("A");
+        LogTime.StartLog("B");
+        LogTime.StopLog("never started");
+        Assert.False(LocalFile.Exists("log-5.txt"));
+
+        LogTime.StopLog("A");
+
+        Assert.Matches(@"^A = \d+\nB = \d+\n$", LocalFile.ReadText("log-5.txt"));
+    }
+
+    [Fact]
+    public void OneDisplayShowsTheFrameRate()
+    {
+        var (first, second) = (Spawn("{ Text: {}, FPSDisplay: . }"), Spawn("{ Text: {}, FPSDisplay: . }"));
+
+        Seconds(3, framesPerSecond: 50);
+
+        Assert.Equal(("20.0 ms (50 fps)", false), (first.Require<Text>().Value, second.IsAlive()));
+    }
+
+    [Fact]
+    public void SpaceFlipsTheListedObjects()
+    {
+        var root = Spawn("{ DisableUI: [Shown, Hidden], children: { Shown: {}, Hidden: { active: false } } }");
+
+        Keyboard.FeedKey(Key.Space, down: true);
+        Frames(2);
+
+        Assert.Equal([false, true], root.Children.Select(child => child.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(ServerType.Prod, false)]
+    [InlineData(ServerType.Staging, true)]
+    public void OnlyTestersSeeTheDevicesId(ServerType server, bool shown)
+    {
+        RequestManager.Server = server;
+        var field = Spawn("{ inherits: Kit/TextField, DeviceDisplay: { field: . } }");
+
+        Frames();
+
+        RequestManager.Server = ServerType.Undefined;
+        Assert.Equal((shown, shown), (field.ActiveSelf, field.Require<TextField>().Value.StartsWith("NOADVEID-")));
+    }
+
+    [Fact]
+    public void TheLogPanelShowsOnlyWhileAnalyticsAreDebugged()
+    {
+        Asset.Load<Template>("Debug/Log").Instantiate();
+        LogDisplay.Log("09 End");
+        Frames(2);
+        Assert.Empty(WidgetTree.VisibleTexts());
+
+        TrackingAnalytics.Debug = true;
+        Frames(2);
+        TrackingAnalytics.Debug = false;
+
+        Assert.Contains(WidgetTree.VisibleTexts(), text => text.Value.EndsWith("09 End\n-----------\n"));
+    }
+
     [Theory]
     [InlineData(100, 0, "Atrocious")]
     [InlineData(100, 80, "Unfair")]

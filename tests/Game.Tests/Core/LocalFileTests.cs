@@ -53,12 +53,14 @@ public sealed class LocalFileTests : GameTest
     }
 
     [Fact]
-    public void GzipRoundTripsAndRefusesToInflateWithoutBound()
+    public void GzipRoundTripsAndRefusesWhatIsCutShortOrInflatesWithoutBound()
     {
         var text = string.Concat(Enumerable.Repeat("é兵", 5000));
 
         Assert.Equal(text, GzipUtil.Uncompress(GzipUtil.Compress(text)));
         Assert.Throws<InvalidDataException>(() => GzipUtil.Uncompress(GzipUtil.Compress(text), p_maxBytes: 1000));
+        Assert.Throws<InvalidDataException>(() => GzipUtil.Uncompress(GzipUtil.Compress(text)[..^12]));
+        Assert.Equal("", GzipUtil.Uncompress(GzipUtil.Compress("")));
     }
 
     [Fact]

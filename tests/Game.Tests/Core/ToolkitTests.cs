@@ -17,7 +17,8 @@ public sealed class ToolkitTests : GameTest
     [Fact]
     public void NumbersAreGroupedAndVersionsReadWhole()
     {
-        Assert.Equal(["0", "999", "-1 500", "1 234 567"], new long[] { 0, 999, -1500, 1234567 }.Select(Utils.GroupNumberSeparated));
+        Assert.Equal(
+            ["0", "999", "-1 500", "1 234 567"], new long[] { 0, 999, -1500, 1234567 }.Select(Utils.GroupNumberSeparated));
         Assert.Equal((12, 0), (Utils.iOSVersion("iPhone OS 12.4"), Utils.iOSVersion("Linux 6.1")));
     }
 
@@ -45,11 +46,30 @@ public sealed class ToolkitTests : GameTest
     }
 
     [Fact]
+    public void ABrazilianDeviceSpeaksEnglishByThatNameWhileTheGameHasNoBrazilian()
+    {
+        locale = "pt-BR";
+        Restart();
+
+        Spawn("LanguageDetection: {}");
+        Frames();
+
+        Assert.Equal("English", LanguageManager.LanguageName);
+    }
+
+    [Fact]
+    public void EverySharedTemplateExists() =>
+        Assert.Empty(typeof(Prefabs).GetProperties().Where(slot => slot.GetValue(null) is null).Select(slot => slot.Name));
+
+    [Fact]
     public void ATextMissingInOneLanguageIsReported()
     {
-        Content(("Languages/English/Probe.xml", "<texts>\n<text key=\"probe.only\">Only</text></texts>"), ("Languages/French/Probe.xml", "<texts/>"));
+        Content(
+            ("Languages/English/Probe.xml", "<texts>\n<text key=\"probe.only\">Only</text></texts>"),
+            ("Languages/French/Probe.xml", "<texts/>"));
 
-        Assert.Contains("Languages/English/Probe.xml:2: the text 'probe.only' is missing in French", new LanguageCheck().FindProblems());
+        Assert.Contains(
+            "Languages/English/Probe.xml:2: the text 'probe.only' is missing in French", new LanguageCheck().FindProblems());
     }
 
     [Fact]
@@ -74,7 +94,8 @@ public sealed class ToolkitTests : GameTest
     public void AnAgentReturnsToItsPoolOnce()
     {
         Content(("Probe/Shard.yaml", "ObjectPoolAgent: {}"));
-        var pool = new ObjectPool<ObjectPoolAgent>(new ObjectPoolConfig { m_prefab = Asset.Load<Template>("Probe/Shard"), m_instancesToPreallocate = 1 });
+        var pool = new ObjectPool<ObjectPoolAgent>(
+            new ObjectPoolConfig { m_prefab = Asset.Load<Template>("Probe/Shard"), m_instancesToPreallocate = 1 });
         var agent = pool.Spawn()!;
         agent.Init(pool, 1);
         Assert.Null(pool.Spawn());

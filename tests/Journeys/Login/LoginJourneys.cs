@@ -84,6 +84,21 @@ public sealed class LoginJourneys : Journey
     }
 
     [Fact]
+    public void CredentialsOfAnUnknownAccountAreDroppedAndASignedOutPlayerStartsAfresh() => World.NewPlayer().Play(game =>
+    {
+        game.AllowErrors(RequestFailed);
+        Device.Service<IGameService>().Allowed = false;
+        (AuthenticationSystem.UserID, AuthenticationSystem.UserPassword) = ("4040", "forgotten");
+        Session.UserCurrent.SaveLocal(false);
+
+        game.WaitUntil(() => !AuthenticationSystem.HasCredentials);
+        Assert.Empty(LocalFile.ReadJson(User.DataPath, p_encrypted: true)!);
+
+        game.WaitUntil(() => Session.UserCurrent.TutoState != TutorialState.Undefined);
+        Assert.False(AuthenticationSystem.IsAuthenticate);
+    });
+
+    [Fact]
     public void WithTheServerStoppedOnePopupShowsWhoseButtonLogsInOnceItIsBack()
     {
         var player = World.InCamp().Quit();

@@ -118,6 +118,35 @@ public sealed class SessionJourneys : Journey
         game.WaitForCamp();
     });
 
+    [Theory]
+    [InlineData(403, "requesterror.403")]
+    [InlineData(451, "newversion.title")]
+    [InlineData(503, "maintenance.title")]
+    [InlineData(620, "requesterror.620")]
+    [InlineData(625, "requesterror.625")]
+    public void SomeFailuresAreShownOnceWhoeverSentTheRequest(int code, string key) => World.InCamp().Play(game =>
+    {
+        Fail(code);
+        Fail(code);
+
+        game.WaitUntil(() => game.Reads(LanguageManager.GetStringForKey(key)));
+        Assert.True(Scene.FindAll<Popup>(includeInactive: true).Count(PopupSystem.PopupInStack) <= 1);
+    });
+
+    [Fact]
+    public void APaymentRefusedRefreshesTheMoneyAndABadRequestStartsTheSessionAgain() => World.InCamp().Play(game =>
+    {
+        var bank = Session.UserCurrent.Bank;
+        var gems = bank.Get(CurrencyType.Premium);
+        bank.Set(CurrencyType.Premium, gems + 99, false);
+        Fail(402);
+        game.WaitUntil(() => bank.Get(CurrencyType.Premium) == gems);
+
+        Fail(400);
+        game.WaitForScene(Session.LoginScene);
+        game.WaitForCamp();
+    });
+
     [Fact]
     public void TwoGamesShareOneServer()
     {
@@ -136,4 +165,6 @@ public sealed class SessionJourneys : Journey
             game.WaitUntil(() => code == 652);
         });
     }
+
+    private static void Fail(int code) => NotificationSystem.Publish(new ParseFailedEvent(ParseManager.Error(code, "")));
 }

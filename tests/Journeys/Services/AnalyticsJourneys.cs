@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Journeys.WorldMap;
 
 namespace Journeys;
@@ -17,7 +18,8 @@ public sealed class AnalyticsJourneys : Journey
             game.Click("second_training_unit");
 
             AssertLogged(game, @"Attribution: launch user_id=\d+$");
-            AssertLogged(game, @"LogEvent: Battle/Result/Attack/1 .*cd7=Squads 3 .*cd9=Battle 001 .*cd16=01 cd18=dwarf \[swordman\] \+ ");
+            AssertLogged(
+                game, @"LogEvent: Battle/Result/Attack/1 .*cd7=Squads 3 .*cd9=Battle 001 .*cd16=01 cd18=dwarf \[swordman\] \+ ");
             AssertLogged(game, "LogEvent: Battle/Result/Defense/0 .*cd6=L");
             AssertLogged(game, @"Attribution: bought user_id=\d+ gem_pack=Gem1000 gems=1000 revenue=");
             AssertLogged(game, "LogEvent: Camp/Buy/Circle/0 cd10=Buy 1 ");
@@ -47,6 +49,20 @@ public sealed class AnalyticsJourneys : Journey
         });
     }
 
+    [Fact]
+    public void CollectingIsLabelledAndAchievementsStopAtTheFirstTierNotReached() => World.InCamp().Play(game =>
+    {
+        var tracker = Scene.Find<TrackingAnalytics>()!;
+        tracker.HandleEvent(new MarchFoldsDailyMission.DailyMissionRewardCollectEvent(default, 40, CurrencyType.Freemium3));
+        tracker.HandleEvent(new MineHarvestFailedEvent("map.greenhaven", CurrencyType.Freemium1));
+        AssertLogged(game, "LogEvent: Worldmap/Chest/Jadium/0 cm11=40$");
+        AssertLogged(game, "LogEvent: Worldmap/Collect/Storage Full/0 cd2=map.greenhaven$");
+
+        AchievementManager.UpdateCampaignAchievement(20);
+        AssertLogged(game, "campaign_18: 1\n.*campaign_32: 0.625$");
+        Assert.DoesNotContain(game.LogLines, line => line.Contains("campaign_53"));
+    });
+
     private static void FightAStage(Game game)
     {
         game.OpenWorldMap();
@@ -59,5 +75,5 @@ public sealed class AnalyticsJourneys : Journey
     }
 
     private static void AssertLogged(Game game, string pattern) =>
-        Assert.Matches(new System.Text.RegularExpressions.Regex(pattern, System.Text.RegularExpressions.RegexOptions.Multiline), string.Join('\n', game.LogLines));
+        Assert.Matches(new Regex(pattern, RegexOptions.Multiline), string.Join('\n', game.LogLines));
 }

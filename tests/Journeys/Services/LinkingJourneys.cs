@@ -38,7 +38,40 @@ public sealed class LinkingJourneys : Journey
         AskForCode(game);
         game.Clock.Advance(TimeSpan.FromSeconds(LinkingFeature.CodeLifetime));
         game.WaitFor("settings.linkdevice.hasExpired");
+        game.Click("Ok");
+        game.WaitFor("UIPopupSettings");
     });
+
+    [Fact]
+    public void AWrongPlatformOrCodeIsExplainedAndThePanelComesBack()
+    {
+        var appleCode = World.InCamp().Play(game =>
+        {
+            OpenLinking(game);
+            game.Click("Old");
+            game.Click("Android");
+            game.WaitFor("settings.linkdevice.badPlatformGP");
+            game.Click("Ok");
+            game.Click("Apple");
+            return game.WaitFor("OldDevice/Code").Require<TextField>().Value;
+        });
+
+        World.InCamp().Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR");
+            OpenLinking(game);
+            game.Click("New");
+            foreach (var (code, message) in new[] { (appleCode, "settings.linkdevice.badPtfGP"), ("NOPE", "requesterror.617") })
+            {
+                game.Fill("CodeField", code);
+                game.Click("Validate");
+                game.WaitFor(message);
+                game.Click("Ok");
+            }
+
+            game.WaitFor("CodeField");
+        });
+    }
 
     [Fact]
     public void AReplyWithoutAPasswordLeavesTheCredentialsAlone() => World.InCamp().Play(game =>
@@ -77,12 +110,18 @@ public sealed class LinkingJourneys : Journey
     {
         var ada = World.InCamp(nick: "Ada").Play(game => game.Seconds(1)).Quit();
         var other = World.Returning(nick: "Other").Quit();
-        File.Copy(Path.Combine(ada.DataFolder, "preferences.json"), Path.Combine(other.DataFolder, "preferences.json"), overwrite: true);
+        File.Copy(
+            Path.Combine(ada.DataFolder, "preferences.json"),
+            Path.Combine(other.DataFolder, "preferences.json"), overwrite: true);
 
         other.Play(game =>
         {
             game.WaitFor("UIPopupChangeAccount");
             game.Shot("change-account", settle: 1.5f);
+            game.Click("UIPopupChangeAccount/Close");
+            game.WaitUntil(() => Session.UserCurrent.GameServiceChecked);
+
+            game.Minimise(5);
             game.Click("Switch");
             game.WaitUntil(() => Session.UserCurrent.NickName == "Ada");
         });

@@ -2,10 +2,13 @@ namespace Journeys;
 
 public sealed class PushJourneys : Journey
 {
+    private Player InEnglish => World.InCamp(options: new PlayerOptions { Locale = "en" });
+
     [Fact]
-    public void TheServerHoldsOneTokenInThePlayersCurrentLanguage() => World.InCamp(options: new PlayerOptions { Locale = "en" }).Play(game =>
+    public void TheServerHoldsOneTokenInThePlayersCurrentLanguage() => InEnglish.Play(game =>
     {
-        List<string> Languages() => game.OnServer(account => account.Query<string>("SELECT language FROM push_devices WHERE account_id = @player"));
+        List<string> Languages() =>
+            game.OnServer(account => account.Query<string>("SELECT language FROM push_devices WHERE account_id = @player"));
         Assert.Equal(["english"], Languages());
 
         LanguageManager.SetLanguage(SystemLanguage.French, "", true);

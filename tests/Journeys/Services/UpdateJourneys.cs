@@ -10,7 +10,8 @@ public sealed class UpdateJourneys : Journey
     private const string Token = "a-secret-token";
 
     private const string Versions = """
-        {"app_versions": [{"status": -1, "download_url": "x", "version": 99}, {"status": 2, "download_url": "x", "version": "42"}]}
+        {"app_versions": [{"status": -1, "download_url": "x", "version": 99},
+            {"status": 2, "download_url": "x", "version": "42"}]}
         """;
 
     [Fact]
@@ -20,7 +21,9 @@ public sealed class UpdateJourneys : Journey
         builder.Logging.ClearProviders();
         builder.WebHost.UseUrls("http://127.0.0.1:0");
         await using var service = builder.Build();
-        service.MapGet("/api/2/apps/marchfold/app_versions", (HttpRequest request) => request.Headers["X-Api-Token"] == Token ? Versions : "");
+        service.MapGet(
+            "/api/2/apps/marchfold/app_versions",
+            (HttpRequest request) => request.Headers["X-Api-Token"] == Token ? Versions : "");
         await service.StartAsync();
         var address = service.Urls.First();
 

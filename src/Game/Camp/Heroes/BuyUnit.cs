@@ -114,7 +114,7 @@ public class BuyUnit : Component
 
     private static void ExplainHoldingBack(CampaignStage p_stage, string p_heroName)
     {
-        var error = ErrorDisplay.ShowErrorPopup(BlurMode.Normal, p_disableCancel: false);
+        var error = ErrorDisplay.ShowErrorPopup(BlurMode.Normal, p_disableCancel: true);
         error.SetTitleString(LanguageManager.GetStringForKey("tuto.recruit.blockPurchaseTitle"));
         error.SetErrorString(LanguageManager.GetStringForKey("tuto.recruit.blockPurchaseText")
             .Replace("[STAGE_NAME]", LanguageManager.GetStringForKey(p_stage.Data?.m_name ?? ""))

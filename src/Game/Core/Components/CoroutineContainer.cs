@@ -3,7 +3,8 @@ public sealed class CoroutineContainer : Component
 {
     private static CoroutineContainer? m_instance;
 
-    public static CoroutineContainer Instance => m_instance.IfAlive() ?? new SceneObject(nameof(CoroutineContainer)).Add<CoroutineContainer>();
+    public static CoroutineContainer Instance =>
+        m_instance.IfAlive() ?? new SceneObject(nameof(CoroutineContainer)).Add<CoroutineContainer>();
 
     protected override void OnCreated()
     {

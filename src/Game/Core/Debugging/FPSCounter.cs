@@ -3,7 +3,8 @@ public class FPSCounter : Component
 {
     private static FPSCounter? _instance;
 
-    private float _rateSum;
+    /// <summary>The sum of the sampled frames' rates.</summary>
+    private float _deltaTime;
     private int _frames;
     private float _sampleDuration;
     private float _currentSampleDuration;
@@ -29,7 +30,7 @@ public class FPSCounter : Component
     public static bool IsFPSValid => Instance._frames > 0;
 
     /// <summary>The mean rate of the sampled frames.</summary>
-    public static float FPS => IsFPSValid ? Instance._rateSum / Instance._frames : 0;
+    public static float FPS => IsFPSValid ? Instance._deltaTime / Instance._frames : 0;
 
     /// <summary>Both times are in real seconds.</summary>
     public static void SampleFPS(float p_duration, float p_wait)
@@ -46,7 +47,7 @@ public class FPSCounter : Component
             return;
         if (_currentSampleDuration <= _sampleDuration)
         {
-            _rateSum += 1 / seconds;
+            _deltaTime += 1 / seconds;
             _frames++;
         }
         else

@@ -7,7 +7,7 @@ public class FPSDisplay : Component
 
     [Wired(Main = true)] private Text m_text = null!;
 
-    private float _deltaTime;
+    private float deltaTime;
 
     protected override void OnStarted()
     {
@@ -23,7 +23,7 @@ public class FPSDisplay : Component
 
     protected override void OnFrame()
     {
-        _deltaTime += (Time.Delta - _deltaTime) * Smoothing;
-        m_text.Value = string.Format("{0:0.0} ms ({1:0.} fps)", _deltaTime * 1000, 1 / _deltaTime);
+        deltaTime += (Time.Delta - deltaTime) * Smoothing;
+        m_text.Value = string.Format("{0:0.0} ms ({1:0.} fps)", deltaTime * 1000, 1 / deltaTime);
     }
 }

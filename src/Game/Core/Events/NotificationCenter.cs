@@ -1,6 +1,8 @@
 namespace Korvel;
 
-/// <summary>Notifications by name, for pieces that content connects. Observers are held strongly and must remove themselves.</summary>
+/// <summary>
+/// Notifications by name, for pieces that content connects. Observers are held strongly and must remove themselves.
+/// </summary>
 public static class NotificationCenter
 {
     private static readonly Dictionary<string, Notifier> m_notifiers = [];
@@ -16,7 +18,8 @@ public static class NotificationCenter
 
     public static void RemoveObserver(string p_name, Action<Notification> p_callback)
     {
-        if (!m_notifiers.TryGetValue(p_name, out var notifier) || notifier.Callbacks?.GetInvocationList().Contains(p_callback) != true)
+        if (!m_notifiers.TryGetValue(p_name, out var notifier)
+            || notifier.Callbacks?.GetInvocationList().Contains(p_callback) != true)
             return;
 
         notifier.Callbacks -= p_callback;
@@ -45,7 +48,8 @@ public static class NotificationCenter
 
 public sealed class Notification(object? p_sender, string p_name, NotificationParameter? p_parameters)
 {
-    public string Name { get; set; } = p_name ?? throw new ArgumentException("Notification : ctor - _notificationName cannot be null.");
+    public string Name { get; set; } = p_name
+        ?? throw new ArgumentException("Notification : ctor - _notificationName cannot be null.");
 
     public object? Sender { get; set; } = p_sender;
 

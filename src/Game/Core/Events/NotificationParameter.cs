@@ -20,7 +20,8 @@ public sealed class NotificationParameter
         var parameters = new NotificationParameter();
         for (var index = 0; index < p_items.Length; index += 2)
         {
-            var key = p_items[index] as string ?? throw new ArgumentException($"Parameters at even index must be of type {typeof(string)}");
+            var key = p_items[index] as string
+                ?? throw new ArgumentException($"Parameters at even index must be of type {typeof(string)}");
             parameters.Add(key, p_items[index + 1]);
         }
 

@@ -75,12 +75,14 @@ public static class NotificationSystem
                 .Where(method => method.Name == "HandleEvent" && method.GetParameters().Length == 1));
         }
 
-        return m_methods[p_type] = [.. methods.DistinctBy(method => method.GetBaseDefinition().MethodHandle).Select(EventHandlerMethod.Of)];
+        return m_methods[p_type] =
+            [.. methods.DistinctBy(method => method.GetBaseDefinition().MethodHandle).Select(EventHandlerMethod.Of)];
     }
 
     private sealed record EventHandlerMethod(Type MessageType, MethodInvoker Invoker)
     {
-        public static EventHandlerMethod Of(MethodInfo p_method) => new(p_method.GetParameters()[0].ParameterType, MethodInvoker.Create(p_method));
+        public static EventHandlerMethod Of(MethodInfo p_method) =>
+            new(p_method.GetParameters()[0].ParameterType, MethodInvoker.Create(p_method));
     }
 
     private readonly record struct WeakNotificationHandler(WeakReference Reference, EventHandlerMethod Method)

@@ -5,7 +5,8 @@ namespace Korvel;
 /// <summary>The wired text is the key of a translation.</summary>
 public sealed class TextKeyAttribute : ContentRuleAttribute
 {
-    public override string? FindProblem(string p_value) => LanguageManager.HasStringForKey(p_value) ? null : $"there is no text '{p_value}'";
+    public override string? FindProblem(string p_value) =>
+        LanguageManager.HasStringForKey(p_value) ? null : $"there is no text '{p_value}'";
 }
 
 /// <summary>Every language has every key, with the same [TOKENS] in it.</summary>

@@ -41,11 +41,14 @@ public static class LanguageManager
     public static string GetStringForKey(string? p_key) =>
         string.IsNullOrEmpty(p_key) ? "" : LoadIfNeeded()?.GetValueOrDefault(p_key) ?? p_key;
 
-    public static bool HasStringForKey(string? p_key) => !string.IsNullOrEmpty(p_key) && LoadIfNeeded()?.ContainsKey(p_key) == true;
+    public static bool HasStringForKey(string? p_key) =>
+        !string.IsNullOrEmpty(p_key) && LoadIfNeeded()?.ContainsKey(p_key) == true;
 
     /// <summary>The first such key in the order written.</summary>
     public static string? GetKeyStartingWith(string? p_prefix) =>
-        string.IsNullOrEmpty(p_prefix) ? null : LoadIfNeeded()?.Keys.FirstOrDefault(key => key.StartsWith(p_prefix, StringComparison.Ordinal));
+        string.IsNullOrEmpty(p_prefix)
+            ? null
+            : LoadIfNeeded()?.Keys.FirstOrDefault(key => key.StartsWith(p_prefix, StringComparison.Ordinal));
 
     /// <summary>The texts stay as they are if the language has none.</summary>
     public static void SetLanguage(SystemLanguage p_language, string p_customLanguage, bool p_store)

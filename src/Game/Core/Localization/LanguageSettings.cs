@@ -10,9 +10,14 @@ public sealed class LanguageSettings : DataAsset
 
     public string m_selectedLanguage = "";
 
+    // For tools that export the keys; the game reads neither.
+    public bool m_exportToXcode;
+    public string m_filterKeysExportedToXcode = "";
+
     public static LanguageSettings Current => Asset.Find<LanguageSettings>("LanguageSettings") ?? new LanguageSettings();
 
-    public static List<string> Names => [.. Asset.Store.Paths(Folder, typeof(TextAsset)).Select(path => path.Split('/')[1]).Distinct()];
+    public static List<string> Names =>
+        [.. Asset.Store.Paths(Folder, typeof(TextAsset)).Select(path => path.Split('/')[1]).Distinct()];
 
     public List<string> Keys { get; } = [];
 
@@ -32,7 +37,7 @@ public sealed class LanguageSettings : DataAsset
         foreach (var (key, text, place) in ReadEntries(p_name.Length == 0 ? m_selectedLanguage : p_name))
         {
             if (!table.TryAdd(key, text))
-                Asset.Store.Report(new ContentException(place, $"the text '{key}' is written twice"));
+                throw new ContentException(place, $"the text '{key}' is written twice");
         }
 
         return table.Count > 0 ? table : null;

@@ -19,5 +19,7 @@ public static class DeviceLanguage
     ];
 
     public static SystemLanguage Current =>
-        Array.IndexOf(m_codes, Device.Locale.Split('-')[0]) is >= 0 and var index ? (SystemLanguage)index : SystemLanguage.Unknown;
+        Array.IndexOf(m_codes, Device.Locale.Split('-')[0]) is >= 0 and var index
+            ? (SystemLanguage)index
+            : SystemLanguage.Unknown;
 }

@@ -14,7 +14,8 @@ public sealed class PoolList(Template p_template)
 
     public bool IsSpawned([NotNullWhen(true)] SceneObject? p_item) => p_item.IsAlive() && m_spawned.Contains(p_item);
 
-    public bool IsManagedObject([NotNullWhen(true)] SceneObject? p_item) => IsSpawned(p_item) || (p_item.IsAlive() && m_stock.Contains(p_item));
+    public bool IsManagedObject([NotNullWhen(true)] SceneObject? p_item) =>
+        IsSpawned(p_item) || (p_item.IsAlive() && m_stock.Contains(p_item));
 
     public SceneObject SpawnItem()
     {

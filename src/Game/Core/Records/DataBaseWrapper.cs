@@ -45,7 +45,8 @@ public class DataBaseWrapper
 
     public string? GetReadXMLPath()
     {
-        if (mXmlPath is { } path && !File.Exists(path) && Asset.Find<TextAsset>(Path.ChangeExtension(mXmlName, null)) is { } packaged)
+        if (mXmlPath is { } path && !File.Exists(path)
+            && Asset.Find<TextAsset>(Path.ChangeExtension(mXmlName, null)) is { } packaged)
             AtomicFile.Write(path, Encoding.UTF8.GetBytes(packaged.Text));
         return mXmlPath;
     }
@@ -94,8 +95,10 @@ public class DataBaseWrapper
             return;
         }
 
-        var element = root.OwnerDocument.ImportNode(Serialize(p_record, p_bare: p_listNodeName is not null).DocumentElement!, deep: true);
-        if ((p_listNodeName is null ? parent.SelectSingleNode(p_nodeName) : FindEntry(parent, p_nodeName, p_record.GetId())) is { } old)
+        var element =
+            root.OwnerDocument.ImportNode(Serialize(p_record, p_bare: p_listNodeName is not null).DocumentElement!, deep: true);
+        var old = p_listNodeName is null ? parent.SelectSingleNode(p_nodeName) : FindEntry(parent, p_nodeName, p_record.GetId());
+        if (old is not null)
             parent.RemoveChild(old);
         parent.AppendChild(element);
         SaveXML();
@@ -145,7 +148,9 @@ public class DataBaseWrapper
     {
         var name = typeof(T).FullName!;
         var entries = Root?[name + "s"]?.ChildNodes.OfType<XmlElement>();
-        return entries?.Select(entry => Deserialize<T>(entry, name, p_isNullable)).ToList() is { Count: > 0 } records ? records : null;
+        return entries?.Select(entry => Deserialize<T>(entry, name, p_isNullable)).ToList() is { Count: > 0 } records
+            ? records
+            : null;
     }
 
     public T? Get<T>(string p_id, string p_listNodeName, string p_nodeName, bool p_isNullable = false) where T : class
@@ -171,12 +176,14 @@ public class DataBaseWrapper
     {
         var document = new XmlDocument();
         using var writer = document.CreateNavigator()!.AppendChild();
-        new XmlSerializer(p_record.GetType()).Serialize(writer, p_record, p_bare ? new XmlSerializerNamespaces([XmlQualifiedName.Empty]) : null);
+        var namespaces = p_bare ? new XmlSerializerNamespaces([XmlQualifiedName.Empty]) : null;
+        new XmlSerializer(p_record.GetType()).Serialize(writer, p_record, namespaces);
         return document;
     }
 
     private static T Deserialize<T>(XmlNode p_entry, string p_rootName, bool p_isNullable) =>
-        (T)new XmlSerializer(typeof(T), new XmlRootAttribute(p_rootName) { IsNullable = p_isNullable }).Deserialize(new XmlNodeReader(p_entry))!;
+        (T)new XmlSerializer(typeof(T), new XmlRootAttribute(p_rootName) { IsNullable = p_isNullable })
+            .Deserialize(new XmlNodeReader(p_entry))!;
 
     private void LoadXMLThreaded(string p_path)
     {

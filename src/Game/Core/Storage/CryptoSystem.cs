@@ -25,9 +25,11 @@ public sealed class CryptoSystem : Singleton<CryptoSystem>
 
     public static string Encryption(string p_text) => EncryptionWithKey(p_text, KeyLocal);
 
-    public static string EncryptionWithKey(string p_text, string p_key) => Convert.ToBase64String(Encrypt(Encoding.Unicode.GetBytes(p_text), p_key));
+    public static string EncryptionWithKey(string p_text, string p_key) =>
+        Convert.ToBase64String(Encrypt(Encoding.Unicode.GetBytes(p_text), p_key));
 
-    public static string Decryption(string p_base64) => Encoding.Unicode.GetString(DecryptionBytes(Convert.FromBase64String(p_base64)));
+    public static string Decryption(string p_base64) =>
+        Encoding.Unicode.GetString(DecryptionBytes(Convert.FromBase64String(p_base64)));
 
     public static byte[] EncryptionBytes(byte[] p_bytes) => Encrypt(p_bytes, KeyLocal);
 

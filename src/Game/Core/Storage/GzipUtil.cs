@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
@@ -18,7 +19,7 @@ public static class GzipUtil
 
     public static void CompressToFile(string p_text, string p_path) => AtomicFile.Write(p_path, Compress(p_text));
 
-    /// <exception cref="InvalidDataException">The bytes are not gzip, or inflate beyond the limit.</exception>
+    /// <exception cref="InvalidDataException">The bytes are not whole gzip, or inflate beyond the limit.</exception>
     public static string Uncompress(byte[] p_bytes, int p_maxBytes = int.MaxValue)
     {
         using var gzip = new GZipStream(new MemoryStream(p_bytes), CompressionMode.Decompress);
@@ -31,8 +32,14 @@ public static class GzipUtil
             output.Write(block, 0, count);
         }
 
+        // The library takes a stream that was cut short for a whole one. A whole one ends with the length of its content.
+        if (p_bytes.Length > 0 && (p_bytes.Length < sizeof(int)
+            || BinaryPrimitives.ReadInt32LittleEndian(p_bytes.AsSpan(^sizeof(int))) != output.Length))
+            throw new InvalidDataException("The data is cut short.");
+
         return Encoding.UTF8.GetString(output.GetBuffer(), 0, (int)output.Length);
     }
 
-    public static string UncompressFromFile(string p_path, int p_maxBytes = int.MaxValue) => Uncompress(File.ReadAllBytes(p_path), p_maxBytes);
+    public static string UncompressFromFile(string p_path, int p_maxBytes = int.MaxValue) =>
+        Uncompress(File.ReadAllBytes(p_path), p_maxBytes);
 }

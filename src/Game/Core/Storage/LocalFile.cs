@@ -13,9 +13,11 @@ public static class LocalFile
 
     public static bool Exists(string p_path) => File.Exists(FullPath(p_path));
 
-    public static JsonMap? ReadJson(string p_path, bool p_encrypted = false) => Json.Parse(ReadText(p_path, p_encrypted)) as JsonMap;
+    public static JsonMap? ReadJson(string p_path, bool p_encrypted = false) =>
+        Json.Parse(ReadText(p_path, p_encrypted)) as JsonMap;
 
-    public static bool WriteJson(string p_path, object p_value, bool p_encrypted = false) => WriteText(p_path, Json.Write(p_value), p_encrypted);
+    public static bool WriteJson(string p_path, object p_value, bool p_encrypted = false) =>
+        WriteText(p_path, Json.Write(p_value), p_encrypted);
 
     public static string? ReadText(string p_path, bool p_encrypted = false)
     {

@@ -72,8 +72,10 @@ public static partial class Utils
     public static XmlElement? FindMainActivityNode(XmlNode p_parent) =>
         ChildrenNamed(p_parent, "activity").FirstOrDefault(node => node.FirstChild?.Name == "intent-filter") as XmlElement;
 
-    public static XmlElement? FindElementWithAndroidName(string p_name, string p_attribute, string p_namespace, string p_value, XmlNode p_parent) =>
-        ChildrenNamed(p_parent, p_name).OfType<XmlElement>().FirstOrDefault(element => element.GetAttribute(p_attribute, p_namespace) == p_value);
+    public static XmlElement? FindElementWithAndroidName(
+        string p_name, string p_attribute, string p_namespace, string p_value, XmlNode p_parent) =>
+        ChildrenNamed(p_parent, p_name).OfType<XmlElement>()
+            .FirstOrDefault(element => element.GetAttribute(p_attribute, p_namespace) == p_value);
 
     private static IEnumerable<XmlNode> ChildrenNamed(XmlNode p_parent, string p_name) =>
         p_parent.ChildNodes.Cast<XmlNode>().Where(node => node.Name == p_name);

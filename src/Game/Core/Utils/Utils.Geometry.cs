@@ -19,7 +19,8 @@ public static partial class Utils
     }
 
     /// <summary>Smooths a drawn path into evenly spaced points on the walkable ground.</summary>
-    public static void NormalizePath(IReadOnlyList<Vector3> p_positions, List<Vector3> p_result, int p_maxPoint, float p_maxDistance)
+    public static void NormalizePath(
+        IReadOnlyList<Vector3> p_positions, List<Vector3> p_result, int p_maxPoint, float p_maxDistance)
     {
         p_result.Clear();
         if (p_positions.Count < 2)

@@ -54,20 +54,24 @@ public static partial class Utils
     public static string GetHexStringFromColor(Color p_color) =>
         $"#{(int)(p_color.R * 255):X2}{(int)(p_color.G * 255):X2}{(int)(p_color.B * 255):X2}";
 
-    public static string GetColorString(Color p_color, string p_text) => $"<color={GetHexStringFromColor(p_color)}>{p_text}</color>";
+    public static string GetColorString(Color p_color, string p_text) =>
+        $"<color={GetHexStringFromColor(p_color)}>{p_text}</color>";
 
     public static string GetSizeString(int p_size, string p_text) => $"<size={p_size}>{p_text}</size>";
 
     /// <summary>The value's <see cref="DescriptionAttribute"/>, or else its name.</summary>
     public static string GetEnumDescription(Enum p_value) =>
-        p_value.GetType().GetField(p_value.ToString())?.GetCustomAttribute<DescriptionAttribute>()?.Description ?? p_value.ToString();
+        p_value.GetType().GetField(p_value.ToString())?.GetCustomAttribute<DescriptionAttribute>()?.Description
+            ?? p_value.ToString();
 
     public static T GetEnumValueFromDescription<T>(string? p_description) where T : struct, Enum =>
         Enum.GetValues<T>().LastOrDefault(value => GetEnumDescription(value) == p_description);
 
     /// <summary>The major version in a system text such as "iPhone OS 12.4"; 0 if it does not begin with one.</summary>
     public static int iOSVersion(string? p_system = null) =>
-        int.TryParse(LeadingDigits().Match((p_system ?? Device.OperatingSystem).Replace("iPhone OS ", "")).Value, out var version) ? version : 0;
+        int.TryParse(LeadingDigits().Match((p_system ?? Device.OperatingSystem).Replace("iPhone OS ", "")).Value, out var version)
+            ? version
+            : 0;
 
     private static string Tenths(float p_value) => p_value.ToString("0.0") is var text && text == "-0.0" ? "0.0" : text;
 

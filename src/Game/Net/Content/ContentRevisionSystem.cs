@@ -8,9 +8,9 @@ public class ContentRevisionSystem : Component
     public static GuildContent m_guildData = null!;
     public static SettingsContent m_settingsData = null!;
 
-    private const string CacheFile = "cr.dat";
-
     private static ContentRevisionSystem? _instance;
+
+    public static string DataPath => PathManager.PersistentDataPath + "cr.dat";
 
     private static (string Key, ContentRevision Block)[] Cached =>
     [
@@ -44,14 +44,14 @@ public class ContentRevisionSystem : Component
         var stored = new JsonMap();
         foreach (var (key, block) in Cached.Where(entry => !string.IsNullOrEmpty(entry.Block.JSON)))
             stored[key] = block.JSON;
-        LocalFile.WriteJson(CacheFile, stored);
+        LocalFile.WriteJson(DataPath, stored);
     }
 
     public void Sync(RequestHandler? p_listener) => SyncContent(p_listener);
 
     public void LoadLocal()
     {
-        var stored = LocalFile.ReadJson(CacheFile);
+        var stored = LocalFile.ReadJson(DataPath);
         foreach (var (key, block) in Cached)
             block.LoadData(stored?.GetString(key));
     }
@@ -67,12 +67,5 @@ public class ContentRevisionSystem : Component
         m_settingsData = new SettingsContent();
     }
 
-    protected override void OnStarted() => StartRoutine(LoadWhenReady());
-
-    private IEnumerator<Wait> LoadWhenReady()
-    {
-        while (!PathManager.IsInitialized)
-            yield return Wait.EndOfFrame;
-        LoadLocal();
-    }
+    protected override void OnStarted() => StartRoutine(PathManager.WhenInitialized(LoadLocal));
 }

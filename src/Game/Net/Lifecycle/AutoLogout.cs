@@ -72,7 +72,7 @@ public partial class AutoLogout : Component
                 DisplayVersionPopup(p_event.m_dic.GetString("url") ?? "");
                 break;
             case ErrorCode.Maintenance when !_popupMaintenance.IsAlive():
-                _popupMaintenance = PopupSystem.CreateAndShowPopup(m_popupMaintenance, BlurMode.Normal, true, false);
+                _popupMaintenance = PopupSystem.CreateAndShowPopup(m_popupMaintenance, BlurMode.Normal);
                 break;
             case >= ErrorCode.ApplicationAlreadySent and <= ErrorCode.JoinedTooRecently and var code:
                 Tutorial.DisplayError($"requesterror.{code}", true);
@@ -88,7 +88,7 @@ public partial class AutoLogout : Component
         _timeStamp = Utils.Timestamp(false);
     }
 
-    protected override void OnStarted() => StartRoutine(Initialize());
+    protected override void OnStarted() => StartRoutine(PathManager.WhenInitialized(Initialize));
 
     protected override void OnPaused(bool p_paused) => HandlePause(p_paused);
 
@@ -105,10 +105,8 @@ public partial class AutoLogout : Component
         NotificationSystem.Publish(new BackButtonEvent());
     }
 
-    private IEnumerator<Wait> Initialize()
+    private void Initialize()
     {
-        while (!PathManager.IsInitialized)
-            yield return Wait.Frame;
         LoadLocalData();
         ClearNotifications();
         Object.KeepAcrossScenes();

@@ -1,6 +1,6 @@
 public partial class AuthenticationSystem
 {
-    private const string GameServiceAuthType = "google_account";
+    public const string GameServiceAuthType = "google_account";
 
     /// <summary>Queues the requests that fetch the whole account.</summary>
     public static void BatchAccountInfoRequests()

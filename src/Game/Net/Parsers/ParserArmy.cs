@@ -53,7 +53,7 @@ public static partial class ParserArmy
             .Where(troop => troop.GetDefinition().m_availability == Availability.Yes);
         foreach (var candidate in candidates)
         {
-            var size = p_squad.GetHeroArchetype()!.GetSquadSize(candidate);
+            var size = p_squad.GetHeroArchetype()?.GetSquadSize(candidate) ?? 0;
             if (size == 0 || Roster.HasUnit(candidate) != RosterError.None || p_squad.IsCampTooSmall(candidate, false))
                 continue;
             p_squad.m_units.Clear();

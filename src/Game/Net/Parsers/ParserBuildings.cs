@@ -2,15 +2,19 @@
 public static class ParserBuildings
 {
     public static void mines_get(JsonMap? p_response, RequestHandler? p_listener) =>
-        ParseManager.Answer(
-            p_response, p_listener, p_reply => Replace(Session.UserCurrent.m_mines, p_reply.GetList("mines"), ParseMine));
+        ParseManager.Answer(p_response, p_listener, ParseMine);
 
     public static void camps_get(JsonMap? p_response, RequestHandler? p_listener) =>
-        ParseManager.Answer(
-            p_response, p_listener, p_reply => Replace(Session.UserCurrent.m_camps, p_reply.GetList("camps"), ParseTroopCamp));
+        ParseManager.Answer(p_response, p_listener, ParseTroopCamps);
 
     public static void storages_get(JsonMap? p_response, RequestHandler? p_listener) =>
-        ParseManager.Answer(p_response, p_listener, "storages", ParseStorages);
+        ParseManager.Answer(p_response, p_listener, "storages", ParseStorage);
+
+    private static bool ParseMine(JsonMap p_response) =>
+        Replace(Session.UserCurrent.m_mines, p_response.GetList("mines"), ReadMine);
+
+    private static bool ParseTroopCamps(JsonMap p_response) =>
+        Replace(Session.UserCurrent.m_camps, p_response.GetList("camps"), ReadCamp);
 
     private static bool Replace<T>(List<T> p_buildings, JsonList? p_entries, Func<JsonMap, T?> p_parse) where T : Building
     {
@@ -25,7 +29,7 @@ public static class ParserBuildings
         return true;
     }
 
-    private static Mine? ParseMine(JsonMap p_entry)
+    private static Mine? ReadMine(JsonMap p_entry)
     {
         if (!p_entry.HasKeys("last_harvest_at", "next_level_at"))
             return null;
@@ -36,7 +40,7 @@ public static class ParserBuildings
         return mine;
     }
 
-    private static Camp? ParseTroopCamp(JsonMap p_entry)
+    private static Camp? ReadCamp(JsonMap p_entry)
     {
         if (!p_entry.HasKeys("name_key", "next_level_at"))
             return null;
@@ -45,10 +49,10 @@ public static class ParserBuildings
         return camp;
     }
 
-    private static void ParseStorages(JsonMap p_response)
+    private static void ParseStorage(JsonMap p_response)
     {
         var user = Session.UserCurrent;
-        if (!Replace(user.m_storages, p_response.GetList("storages"), ParseStorage))
+        if (!Replace(user.m_storages, p_response.GetList("storages"), ReadStorage))
             return;
 
         // Only now, or a balance would be cut to what the first of its storages holds.
@@ -56,7 +60,7 @@ public static class ParserBuildings
             user.Bank.UpdateMax(currency);
     }
 
-    private static Storage ParseStorage(JsonMap p_entry)
+    private static Storage ReadStorage(JsonMap p_entry)
     {
         var storage = new Storage(
             CurrencyOf(p_entry), p_entry.RequireInt("index"), p_entry.RequireInt("level"), p_entry.IntOr("next_level_at", -1));

@@ -2,14 +2,18 @@
 public static class ParserUnits
 {
     public static void heroes_get(JsonMap? p_response, RequestHandler? p_listener) =>
-        ParseManager.Answer(
-            p_response, p_listener, p_reply => ParseUnitStockInternal(p_reply.GetList("heroes"), p_troops: false));
+        ParseManager.Answer(p_response, p_listener, ParseHeroes);
 
     public static void troops_get(JsonMap? p_response, RequestHandler? p_listener) =>
-        ParseManager.Answer(p_response, p_listener, p_reply => ParseUnitStockInternal(p_reply.GetList("troops"), p_troops: true));
+        ParseManager.Answer(p_response, p_listener, ParseUnitStock);
 
     public static void heroes_buy(JsonMap? p_response, RequestHandler? p_listener) =>
         ParseManager.Answer(p_response, p_listener, "money", ParserUser.ParseMoney);
+
+    private static bool ParseHeroes(JsonMap p_response) => ParseUnitStockInternal(p_response.GetList("heroes"), p_troops: false);
+
+    private static bool ParseUnitStock(JsonMap p_response) =>
+        ParseUnitStockInternal(p_response.GetList("troops"), p_troops: true);
 
     private static bool ParseUnitStockInternal(JsonList? p_list, bool p_troops)
     {

@@ -39,6 +39,7 @@ public partial class User
     public string? m_globalChatChannel;
 
     private TutorialState _tutorialState = TutorialState.Undefined;
+    private int _nbTurtleUnlocked;
 
     public bool GameServiceChecked { get; set; }
 
@@ -78,8 +79,8 @@ public partial class User
     /// <summary>How many squads the player may field.</summary>
     public int NbTurtleUnlocked
     {
-        get => Math.Clamp(field, 1, GlobalDataManager.Data.m_maxNbSquad);
-        set;
+        get => Math.Clamp(_nbTurtleUnlocked, 1, GlobalDataManager.Data.m_maxNbSquad);
+        set => _nbTurtleUnlocked = value;
     }
 
     public TutorialState TutoState

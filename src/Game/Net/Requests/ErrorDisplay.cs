@@ -69,6 +69,7 @@ public class ErrorDisplay : Component
     public void SetError(string? p_code) => SetErrorString(
         LanguageManager.GetStringForKey(KeyPrefix + (LanguageManager.HasStringForKey(KeyPrefix + p_code) ? p_code : "common")));
 
+    /// <summary>The button is the one way out of a popup that cannot be cancelled.</summary>
     public void OnClick()
     {
         if (m_sendMessageButton is not null)
@@ -76,7 +77,7 @@ public class ErrorDisplay : Component
         else if (m_reboot)
             Session.Reboot(true, false, false);
         else
-            Object.Require<Popup>().Close();
+            Object.Require<Popup>().ForceClose();
     }
 
     public void DisplayHelp() => HelpManager.ContactSupport();

@@ -98,12 +98,10 @@ public partial class RequestManager : Component
         Object.KeepAcrossScenes();
     }
 
-    protected override void OnStarted() => StartRoutine(Initialize());
+    protected override void OnStarted() => StartRoutine(PathManager.WhenInitialized(Initialize));
 
-    private IEnumerator<Wait> Initialize()
+    private void Initialize()
     {
-        while (!PathManager.IsInitialized)
-            yield return Wait.EndOfFrame;
         LoadLocal();
         RegisterParsers();
     }

@@ -1,4 +1,6 @@
-/// <summary>Follows the player's progress through the tiers of each achievement. A desktop has only the log to tell it to.</summary>
+/// <summary>
+/// Follows the player's progress through the tiers of each achievement. A desktop has only the log to tell it to.
+/// </summary>
 public sealed class AchievementManager : Component
 {
     private static readonly int[] CampaignTiers = [5, 18, 32, 53];
@@ -8,9 +10,23 @@ public sealed class AchievementManager : Component
 
     private static User Player => Session.UserCurrent;
 
-    public static void UpdateAchivementProgress(float p_percent, string p_id) => Log.Debug($"Achievement {p_id}: {p_percent:0.###}");
+    public static void UpdateAchivementProgress(float p_percent, string p_id) =>
+        Log.Debug($"Achievement {p_id}: {p_percent:0.###}");
 
+    // The game service keeps no progress, so there is none to read, show, reset or wait for.
     public static float GetAchievementProgress(string p_id) => 0;
+
+    public static void ShowAchievement()
+    {
+    }
+
+    public static void ResetAchievements()
+    {
+    }
+
+    public static void CheckInitialization()
+    {
+    }
 
     public static void UpdateCampaignAchievement(int p_ordering) => Report("campaign", CampaignTiers, p_ordering);
 
@@ -27,13 +43,13 @@ public sealed class AchievementManager : Component
 
     public void HandleEvent(BattleEndEvent p_event)
     {
-        if (Session.PVEStageDataCurrent is not { CampaignStage: { } stage } data || !p_event.m_result.PlayerWin)
+        if (Session.PVEStageDataCurrent is not { CampaignStage: { } stage } || !p_event.m_result.PlayerWin)
             return;
 
         UpdateCampaignAchievement((Session.BattleCurrent as CampaignStage ?? Session.CampaignCurrent ?? stage).m_ordering);
-        if (data.m_unlockUnit is not null)
+        if (p_event.m_result.m_unlockUnit is not null)
             UpdateUnitUnlock(p_isHero: false);
-        if (data.m_unlockHero is not null)
+        if (p_event.m_result.m_unlockHero is not null)
             UpdateUnitUnlock(p_isHero: true);
     }
 

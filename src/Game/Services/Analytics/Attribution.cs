@@ -5,8 +5,12 @@ public sealed class Attribution : DataAsset
     public string m_accountToken = "";
     public string m_purchaseToken = "";
 
-    private static Attribution Current =>
-        Asset.Load<Attribution>(RequestManager.Server switch { ServerType.Prod => "Prod", ServerType.Staging => "Staging", _ => "Dev" } + "/Attribution");
+    private static Attribution Current => Asset.Load<Attribution>(RequestManager.Server switch
+    {
+        ServerType.Prod => "Prod/Attribution",
+        ServerType.Staging => "Staging/Attribution",
+        _ => "Dev/Attribution",
+    });
 
     private static (string, string) UserId =>
         ("user_id", AuthenticationSystem.UserID is { Length: > 0 } id ? id : TrackingAnalytics.TempGUID);

@@ -3,7 +3,8 @@ public sealed class SidePicture
 {
     private readonly TeamPlayer _team;
 
-    public SidePicture(TeamPlayer p_team, bool p_hasMaximum)
+    /// <param name="p_previous">Its picks stand for a side that has no hero or no troop.</param>
+    public SidePicture(TeamPlayer p_team, bool p_hasMaximum, SidePicture? p_previous)
     {
         _team = p_team;
         var groups = Groups.ToList();
@@ -16,8 +17,8 @@ public sealed class SidePicture
             .Select(unit => unit.Archetype.GetLevel()).Concat([-1, -1]).OrderDescending().ToList();
         BestTroops = $"{levels[1]} {levels[0]}";
         LineUp = string.Join(" + ", groups.Select(LineUpEntry).OfType<string>().Order(StringComparer.Ordinal));
-        HeroPick = Pick(units.FindAll(unit => unit.IsHero));
-        TroopPick = Pick(units.FindAll(unit => !unit.IsHero));
+        HeroPick = Pick(units.FindAll(unit => unit.IsHero)) ?? p_previous?.HeroPick;
+        TroopPick = Pick(units.FindAll(unit => !unit.IsHero)) ?? p_previous?.TroopPick;
     }
 
     public int Squads { get; }
@@ -39,7 +40,8 @@ public sealed class SidePicture
 
     /// <summary>What the surviving troops are worth, in percent of the whole army at the start.</summary>
     public int? RemainingPercent => BattleValue <= 0 ? null
-        : Groups.SelectMany(group => group.m_units).Where(unit => !unit.IsHero).Sum(unit => GAKey.GAUnitBattleValue(unit, false)) * 100 / BattleValue;
+        : Groups.SelectMany(group => group.m_units).Where(unit => !unit.IsHero)
+            .Sum(unit => GAKey.GAUnitBattleValue(unit, false)) * 100 / BattleValue;
 
     private IEnumerable<SquadGroup> Groups => SquadGroup.m_allGroups.Where(group => group.m_team == _team);
 
@@ -48,5 +50,6 @@ public sealed class SidePicture
             ? $"{hero.m_unitData.ShortName} [{troop.m_unitData.ShortName}]"
             : null;
 
-    private static UnitData? Pick(List<Unit> p_units) => p_units.Count == 0 ? null : p_units[Chance.Cosmetic.Next(p_units.Count)].m_unitData;
+    private static UnitData? Pick(List<Unit> p_units) =>
+        p_units.Count == 0 ? null : p_units[Chance.Cosmetic.Next(p_units.Count)].m_unitData;
 }

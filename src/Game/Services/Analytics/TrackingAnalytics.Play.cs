@@ -4,7 +4,8 @@ public sealed partial class TrackingAnalytics
     public void HandleEvent(AppLaunchEvent p_event)
     {
         NbBattle = 0;
-        InHouseAnalytics.getInstance().LogScreen(new ScreenHit("App Start Loading") { Dimensions = { [GAKey.DimSessionBattle] = "0" } });
+        InHouseAnalytics.getInstance().LogScreen(
+            new ScreenHit("App Start Loading") { Dimensions = { [GAKey.DimSessionBattle] = "0" } });
         RecordPastTutorial(new EventHit(GAKey.CatGeneral, GAKey.ActLaunch) { Dimensions = { [GAKey.DimSessionBattle] = "0" } });
         Attribution.ReportLaunch();
     }
@@ -27,7 +28,8 @@ public sealed partial class TrackingAnalytics
     {
         var bank = Session.UserCurrent.Bank;
         var capacity = bank.GetMax(CurrencyType.Freemium1);
-        var hit = new EventHit(GAKey.CatBattle, GAKey.ActAttack, "NA", capacity == 0 ? 0 : bank.Get(CurrencyType.Freemium1) * 100L / capacity);
+        var hit = new EventHit(
+            GAKey.CatBattle, GAKey.ActAttack, "NA", capacity == 0 ? 0 : bank.Get(CurrencyType.Freemium1) * 100L / capacity);
         if (Session.BattleCurrent is { } battle)
             hit.Dimensions[GAKey.DimBattleType] = GAKey.GABattleType(battle.GetBattleType());
 
@@ -35,20 +37,22 @@ public sealed partial class TrackingAnalytics
         RecordPastTutorial(OnMap(hit, GAKey.GAMap));
     }
 
-    public void HandleEvent(WatchHeroEvent p_event) => RecordPastTutorial(new EventHit(GAKey.CatUnit, GAKey.ActVideo, p_event.m_unit.m_nameKey));
+    public void HandleEvent(WatchHeroEvent p_event) =>
+        RecordPastTutorial(new EventHit(GAKey.CatUnit, GAKey.ActVideo, p_event.m_unit.m_nameKey));
 
     public void HandleEvent(WatchPlanTipsEvent p_event) =>
         RecordPastTutorial(OnMap(new EventHit(GAKey.CatPlan, GAKey.ActVideo), p_event.m_map.m_nameKey));
 
-    public void HandleEvent(WatchReplayEvent p_event) => RecordPastTutorial(new EventHit(GAKey.CatReplay, GAKey.ActPlay, $"{p_event.m_origin}")
-    {
-        Dimensions =
+    public void HandleEvent(WatchReplayEvent p_event) =>
+        RecordPastTutorial(new EventHit(GAKey.CatReplay, GAKey.ActPlay, $"{p_event.m_origin}")
         {
-            [GAKey.DimMap] = p_event.m_replay.m_map?.m_nameKey,
-            [GAKey.DimBattleType] = GAKey.GABattleType(p_event.m_replay.m_battleType),
-            [GAKey.DimWinLose] = p_event.m_replay.m_userPassiveWin ? GAKey.Win : GAKey.Lose,
-        },
-    });
+            Dimensions =
+            {
+                [GAKey.DimMap] = p_event.m_replay.m_map?.m_nameKey,
+                [GAKey.DimBattleType] = GAKey.GABattleType(p_event.m_replay.m_battleType),
+                [GAKey.DimWinLose] = p_event.m_replay.m_userPassiveWin ? GAKey.Win : GAKey.Lose,
+            },
+        });
 
     public void HandleEvent(EditMultiplanEvent p_event)
     {
@@ -71,16 +75,21 @@ public sealed partial class TrackingAnalytics
             _ => null,
         };
         if (label is not null)
-            RecordPastTutorial(OnMap(new EventHit(GAKey.CatPlan, GAKey.ActSetTimer, label, p_event.m_time), Session.MapCurrent?.m_nameKey));
+            RecordPastTutorial(
+                OnMap(new EventHit(GAKey.CatPlan, GAKey.ActSetTimer, label, p_event.m_time), Session.MapCurrent?.m_nameKey));
     }
 
-    public void HandleEvent(ChallengeEvent p_event) => Record(OnMap(new EventHit(GAKey.CatPlan, GAKey.ActChallenge), p_event.m_mapName));
+    public void HandleEvent(ChallengeEvent p_event) =>
+        Record(OnMap(new EventHit(GAKey.CatPlan, GAKey.ActChallenge), p_event.m_mapName));
 
-    public void HandleEvent(ClanPromoteEvent p_event) => Record(new EventHit(GAKey.CatClans, GAKey.ActPromote, GAKey.GAClanRank(p_event.m_rank)));
+    public void HandleEvent(ClanPromoteEvent p_event) =>
+        Record(new EventHit(GAKey.CatClans, GAKey.ActPromote, GAKey.GAClanRank(p_event.m_rank)));
 
-    public void HandleEvent(ClanDemoteEvent p_event) => Record(new EventHit(GAKey.CatClans, GAKey.ActDemote, GAKey.GAClanRank(p_event.m_rank)));
+    public void HandleEvent(ClanDemoteEvent p_event) =>
+        Record(new EventHit(GAKey.CatClans, GAKey.ActDemote, GAKey.GAClanRank(p_event.m_rank)));
 
-    public void HandleEvent(ClanSearchEvent p_event) => Record(new EventHit(GAKey.CatClans, GAKey.ActSearch, p_event.m_empty ? "Empty" : null));
+    public void HandleEvent(ClanSearchEvent p_event) =>
+        Record(new EventHit(GAKey.CatClans, GAKey.ActSearch, p_event.m_empty ? "Empty" : null));
 
     public void HandleEvent(ClanJoinEvent p_event) =>
         Record(new EventHit(GAKey.CatClans, GAKey.ActJoin) { Dimensions = { [GAKey.DimInClan] = "In Clan" } });
@@ -99,7 +108,8 @@ public sealed partial class TrackingAnalytics
     public void HandleEvent(ProfileDisplayEvent p_event)
     {
         if (p_event.m_profileDisplay is { } profile)
-            InHouseAnalytics.getInstance().LogScreen(profile.m_userID == AuthenticationSystem.UserID ? "Self Profile" : "Player Profile");
+            InHouseAnalytics.getInstance().LogScreen(
+                profile.m_userID == AuthenticationSystem.UserID ? "Self Profile" : "Player Profile");
     }
 
     private static EventHit OnMap(EventHit p_hit, string? p_map)

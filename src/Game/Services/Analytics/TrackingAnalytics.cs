@@ -44,11 +44,16 @@ public sealed partial class TrackingAnalytics : Component
 
     protected override void OnStarted() => StartRoutine(PathManager.WhenInitialized(Load));
 
-    protected override void OnPaused(bool p_paused) => _timers.Clear();
+    protected override void OnPaused(bool p_paused)
+    {
+        if (p_paused)
+            _timers.Clear();
+    }
 
     private static string NewTempGuid() => $"ftue_{Guid.NewGuid()}";
 
-    private static void SaveLocal() => LocalFile.WriteJson(DataPath, new JsonMap { ["buy"] = $"{_firstBuys}", ["temp_guid"] = TempGUID });
+    private static void SaveLocal() =>
+        LocalFile.WriteJson(DataPath, new JsonMap { ["buy"] = $"{_firstBuys}", ["temp_guid"] = TempGUID });
 
     private static void Record(EventHit p_hit) => InHouseAnalytics.getInstance().LogEvent(p_hit);
 

@@ -13,14 +13,17 @@ public sealed class TrackingBattleAnalytics : Component
         if (Session.State != UserState.PlayingActive)
             return;
 
-        _sides = (new SidePicture(TeamPlayer.Active, true), new SidePicture(TeamPlayer.Passive, Session.BattleIsPVP));
+        var defence = new SidePicture(TeamPlayer.Passive, Session.BattleIsPVP, _sides?.Defence);
         if (Session.Practice)
         {
             InHouseAnalytics.getInstance().LogEvent(new EventHit(GAKey.CatPlan, GAKey.ActPractice)
             {
-                Dimensions = { [GAKey.DimMap] = GAKey.GAMap, [GAKey.DimArmyPower] = _sides.Value.Defence.ArmyPower },
+                Dimensions = { [GAKey.DimMap] = GAKey.GAMap, [GAKey.DimArmyPower] = defence.ArmyPower },
             });
+            return;
         }
+
+        _sides = (new SidePicture(TeamPlayer.Active, true, _sides?.Attack), defence);
     }
 
     public void HandleEvent(BattleEndEvent p_event)
@@ -29,8 +32,10 @@ public sealed class TrackingBattleAnalytics : Component
             return;
 
         var result = p_event.m_result;
-        var attackHit = Describe(result, attack, defence, result.PlayerWin, result.m_flee ? GAKey.LabAttackQuit : GAKey.LabAttack);
-        var defenceHit = Describe(result, defence, attack, !result.PlayerWin, result.m_flee ? GAKey.LabDefenseQuit : GAKey.LabDefense);
+        var (attackLabel, defenceLabel) =
+            result.m_flee ? (GAKey.LabAttackQuit, GAKey.LabDefenseQuit) : (GAKey.LabAttack, GAKey.LabDefense);
+        var attackHit = Describe(result, attack, defence, result.PlayerWin, attackLabel);
+        var defenceHit = Describe(result, defence, attack, !result.PlayerWin, defenceLabel);
         AddPicks(attackHit, attack);
         if (Session.BattleIsPVP)
             AddPicks(defenceHit, defence);

@@ -8,7 +8,8 @@ public sealed class ChangeAccount : Component
     {
         var service = LanguageManager.GetStringForKey("settings.signin");
         m_title.Value = LanguageManager.GetStringForKey("switch.account.title").Replace("[STORE]", service);
-        m_text.Value = LanguageManager.GetStringForKey("switch.account.text").Replace("[STORE]", service).Replace("[PLAYER]", Markup.Escape(p_name));
+        m_text.Value = LanguageManager.GetStringForKey("switch.account.text").Replace("[STORE]", service)
+            .Replace("[PLAYER]", Markup.Escape(p_name));
     }
 
     public void AccepteChange()
@@ -18,4 +19,7 @@ public sealed class ChangeAccount : Component
     }
 
     public void CancelChange() => Session.UserCurrent.GameServiceChecked = true;
+
+    /// <summary>Closing the offer declines it, or it would be back with every visit to the camp.</summary>
+    public void OnPopupClose() => CancelChange();
 }

@@ -5,9 +5,10 @@ public sealed class LinkDeviceConfirmPopup : Component
 
     public event Action<bool>? m_resultAction;
 
-    /// <summary>It opens over the link popup, whose blur stays as it is.</summary>
+    /// <summary>Nothing behind it is blurred, whatever is asked.</summary>
     public static LinkDeviceConfirmPopup ShowPopup(BlurMode p_blur) =>
-        PopupSystem.CreateAndShowPopup(Asset.Load<Template>("UIPopupConfirmLinkAccount"), BlurMode.NoBlur).Require<LinkDeviceConfirmPopup>();
+        PopupSystem.CreateAndShowPopup(Asset.Load<Template>("UIPopupConfirmLinkAccount"), BlurMode.NoBlur)
+            .Require<LinkDeviceConfirmPopup>();
 
     public void ConfirmButtonClick() => Confirm(true);
 

@@ -9,7 +9,7 @@ public sealed class LinkDevicePlatformChoice : Component
 
     public void ChooseComputerPlatform() => ShowOldDeviceContainer(TargetPlatform.Vessa);
 
-    public void ChooseAndroidPlatform() => LinkErrors.Show("settings.linkdevice.badPlatformGP");
+    public void ChooseAndroidPlatform() => LinkErrors.ShowUntitled("settings.linkdevice.badPlatformGP");
 
     public void ShowOldDeviceContainer(TargetPlatform p_platform)
     {

@@ -52,9 +52,10 @@ public sealed class LinkNewDeviceDisplay : LinkPanel
     public void OnSwitchAccount(JsonMap? p_values, bool p_success)
     {
         // The stored credentials are the only copy, so nothing but a whole new pair may replace them.
-        if (!p_success || p_values?.GetString("id") is not { Length: > 0 } id || p_values.GetString("password") is not { Length: > 0 } password)
+        if (!p_success || p_values?.GetString("id") is not { Length: > 0 } id
+            || p_values.GetString("password") is not { Length: > 0 } password)
         {
-            Object.SetActive(true);
+            Object.IfAlive()?.SetActive(true);
             ErrorDisplay.DisplayPopupError(p_success ? new JsonMap { ["code"] = ErrorCode.Unreachable } : p_values, false);
             return;
         }

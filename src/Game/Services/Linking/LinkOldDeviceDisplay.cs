@@ -37,7 +37,10 @@ public sealed class LinkOldDeviceDisplay : LinkPanel
     public void InputFieldValueChange() => m_oldDeviceInputField.Value = _oldDeviceLinkCode ?? "";
 
     public void LaunchGetLinkCodeRequest() =>
-        SendWithIdentity("link_device_link_code", new JsonMap { ["target_platform"] = Target.Wire }, OnLinkCodeReceived);
+        SendWithIdentity(
+            "link_device_link_code",
+            new JsonMap { ["target_platform"] = Target.Wire, ["auth_type"] = AuthType, ["auth_data"] = null },
+            OnLinkCodeReceived);
 
     public void OnLinkCodeReceived(JsonMap? p_values, bool p_success)
     {
@@ -55,9 +58,15 @@ public sealed class LinkOldDeviceDisplay : LinkPanel
         PopupSystem.ClosePopup();
         switch (p_values?.GetInt("code"))
         {
-            case ErrorCode.AlreadyLinked: LinkErrors.Show("settings.linkdevice.linked" + Target.Suffix); break;
-            case ErrorCode.LinkedToAnotherAccount: LinkErrors.Show("settings.linkdevice.linkedOther" + LinkErrors.OwnPlatform); break;
-            default: ErrorDisplay.DisplayPopupError(p_values, false); break;
+            case ErrorCode.AlreadyLinked:
+                LinkErrors.Show("settings.linkdevice.linked" + Target.Suffix);
+                break;
+            case ErrorCode.LinkedToAnotherAccount:
+                LinkErrors.Show("settings.linkdevice.linkedOther" + LinkErrors.OwnPlatform);
+                break;
+            default:
+                ErrorDisplay.DisplayPopupError(p_values, false);
+                break;
         }
     }
 
@@ -67,7 +76,8 @@ public sealed class LinkOldDeviceDisplay : LinkPanel
     {
         var secondsLeft = _linkCodeExpiration - Utils.Timestamp(true);
         m_expirationCodeText.Value = _linkCodeExpiration < 0 ? ""
-            : LanguageManager.GetStringForKey("settings.linkdevice.codeExpire").Replace("[1]", TimerDisplay.StringForTime(secondsLeft, true));
+            : LanguageManager.GetStringForKey("settings.linkdevice.codeExpire")
+                .Replace("[1]", TimerDisplay.StringForTime(secondsLeft, true));
         if (_linkCodeExpiration < 0 || secondsLeft > 0)
             return;
 

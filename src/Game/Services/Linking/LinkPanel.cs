@@ -1,6 +1,8 @@
 /// <summary>A side of the link popup. Each proves the device's identity before it asks the server anything.</summary>
 public abstract class LinkPanel : Component
 {
+    protected const string AuthType = AuthenticationSystem.GameServiceAuthType;
+
     [Wired] private SceneObject? m_loader;
 
     public void ShowLoading(bool p_on) => m_loader.IfAlive()?.SetActive(p_on);
@@ -28,7 +30,7 @@ public abstract class LinkPanel : Component
         AuthenticationSystem.GetGameServiceAuthData((p_present, p_authData) =>
         {
             if (p_present)
-                (p_data["auth_type"], p_data["auth_data"]) = ("google_account", p_authData);
+                (p_data["auth_type"], p_data["auth_data"]) = (AuthType, p_authData);
 
             RequestManager.BatchEvent(p_request, p_data, (p_values, p_success) =>
             {

@@ -37,7 +37,8 @@ public sealed class OpenLinkDevicePopup : Component
             return;
         }
 
-        RequestManager.BatchEvent("third_party_authentication_check", identity is null ? [] : new JsonMap { ["google_user_id"] = identity }, IsAccountChecked);
+        var data = identity is null ? [] : new JsonMap { ["google_user_id"] = identity };
+        RequestManager.BatchEvent("third_party_authentication_check", data, IsAccountChecked);
         RequestManager.BatchSend();
     }
 

@@ -3,7 +3,8 @@ public sealed class ThirdPartyChecker : Component
 {
     public void CheckThirdPartyConnection()
     {
-        if (Session.UserCurrent is not { TutoState: TutorialState.Done, LoginState: LoginStatus.IsLogged, GameServiceChecked: false })
+        var user = Session.UserCurrent;
+        if (user is not { TutoState: TutorialState.Done, LoginState: LoginStatus.IsLogged, GameServiceChecked: false })
             return;
 
         if (AuthenticationSystem.IsAuthenticate)
@@ -29,7 +30,7 @@ public sealed class ThirdPartyChecker : Component
         {
             var popup = Asset.Load<Template>("UIPopupChangeAccount").Instantiate<ChangeAccount>();
             popup.SetAccountName(p_values?.GetString("nick") ?? "");
-            PopupSystem.AddPopup(popup.Object);
+            PopupSystem.ShowPopup(popup.Object);
             return;
         }
 

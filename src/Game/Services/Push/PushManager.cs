@@ -15,7 +15,8 @@ public sealed class PushManager : Component
             return;
 
         QueueRemoval();
-        var data = new JsonMap { ["language"] = language.ToLowerInvariant(), ["device_token"] = p_token, ["device_type"] = "android" };
+        var data =
+            new JsonMap { ["language"] = language.ToLowerInvariant(), ["device_token"] = p_token, ["device_type"] = "android" };
         RequestManager.BatchEvent("push_device_add", data, (_, p_success) =>
         {
             if (!p_success)

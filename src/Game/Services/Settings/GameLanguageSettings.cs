@@ -27,7 +27,7 @@ public sealed class GameLanguageSettings : Component
         Session.Reboot(false, false, false);
 
         // The fade outlives the scene, so it would go on speaking the old language.
-        Scene.Find<CameraFade>(includeInactive: true)?.Object.GetAllInChildren<LocalizedText>(includeInactive: true).ForEach(text => text.Localize());
+        CameraFade.Instance?.Object.GetAllInChildren<LocalizedText>(includeInactive: true).ForEach(text => text.Localize());
     }
 
     protected override void OnStarted()

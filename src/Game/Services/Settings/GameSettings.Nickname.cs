@@ -9,6 +9,7 @@ public sealed partial class GameSettings
     [Wired] private CustomInputField m_inputField = null!;
     [Wired] private Text m_name = null!;
     [Wired] private Text m_placeHolder = null!;
+    [Wired] private Signal<string> onInputSelect = new();
 
     private string? _nickNameTemp;
     private SceneObject? _loading;

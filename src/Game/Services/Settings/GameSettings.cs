@@ -83,7 +83,7 @@ public sealed partial class GameSettings : Component
     protected override void OnStarted()
     {
         InHouseAnalytics.getInstance().LogScreen("Settings");
-        m_inputField.m_parentGO = Object;
+        (m_inputField.onSelect, m_inputField.m_parentGO) = (onInputSelect, Object);
     }
 
     private static void ShowSwitch(Text p_label, bool p_isOn)

@@ -1,7 +1,8 @@
 /// <summary>Opens a mail to the support address, already filled in.</summary>
 public static class HelpManager
 {
-    public static string[] Recipients => ServiceSettings.Current.SupportMail.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+    public static string[] Recipients =>
+        ServiceSettings.Current.SupportMail.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
     public static bool IsAvailable => Recipients.Length > 0;
 

@@ -8,7 +8,8 @@ public sealed class CrashReportUpdateDisplay : Component
     [Wired] private SceneObject m_nonMandatoryDisplay = null!;
 
     public void OnOpenAppURL() =>
-        Utils.OpenURL($"{CrashReportWrapper.ServiceAddress}/apps/{CrashReportConfiguration.GetCrashReportConfiguration()?.APP_ID_ANDROID}");
+        Utils.OpenURL(
+            $"{CrashReportWrapper.ServiceAddress}/apps/{CrashReportConfiguration.GetCrashReportConfiguration()?.APP_ID_ANDROID}");
 
     public void Close() => Object.Destroy();
 

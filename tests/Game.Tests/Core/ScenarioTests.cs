@@ -57,4 +57,17 @@ public class ScenarioTests : GameTest
         Frames(frames, 0.25f);
         return string.Join(' ', Heard);
     }
+
+    [Fact]
+    public void ChangingAnActionsMethodFitsItsValuesToIt()
+    {
+        var action = new StepAction { ActionValues = [new(typeof(int), 7), new(typeof(string), "spare")] };
+
+        action.ActionFunction = nameof(ComputeStepActions.RemoveSteps);
+        Assert.Equal([action, 7], action.GetParameters());
+        action.ActionFunction = nameof(ComputeStepActions.EndScenario);
+        Assert.Equal([action, ScenarioStatus.unfinished], action.GetParameters());
+        action.ActionFunction = null;
+        Assert.Empty(action.ActionValues);
+    }
 }
