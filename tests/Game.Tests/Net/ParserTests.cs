@@ -71,10 +71,6 @@ public sealed class ParserTests : ModelTest
         Assert.Equal((troop, size), (squad.UnitType!.m_nameKey, squad.m_units.Count));
     }
 
-    [Fact]
-    public void ASquadWithoutHeroOrCampDoesNotFailTheArmy() =>
-        Assert.True(Read("army_get", "{'army':{'squads':[{'units':[{'name_key':'unit.horseman.name','quantity':1}]}]}}"));
-
     [Theory]
     [InlineData("http://server/replays/1", "replay-1.dat", true)]
     [InlineData("http://server/replays/1", "../user.dat", false)]

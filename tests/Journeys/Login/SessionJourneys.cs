@@ -78,6 +78,21 @@ public sealed class SessionJourneys : Journey
         });
 
     [Fact]
+    public void ALongAbsenceIsRemindedOfTheSeasonAndThenTwiceOfTheGame() => World.InCamp().Play(game =>
+    {
+        var shown = new List<string>();
+        Device.Provide(new NotificationScheduler(game.Clock, notification => shown.Add(notification.Message)));
+        var league = Session.LeagueCurrent!.Data!.NameLocalized;
+
+        game.Minimise(SettingsContent.SecondReminder);
+
+        Assert.Equal(
+            new[] { "league.end", "reminder1", "reminder2" }
+                .Select(key => LanguageManager.GetStringForKey($"localnotification.{key}").Replace("[LEAGUE]", league)),
+            shown);
+    });
+
+    [Fact]
     public void EscapeAsksBeforeQuitting() => World.InCamp().Play(game =>
     {
         game.Hit(Key.Escape);

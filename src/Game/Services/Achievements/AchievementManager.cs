@@ -11,7 +11,7 @@ public sealed class AchievementManager : Component
     private static User Player => Session.UserCurrent;
 
     public static void UpdateAchivementProgress(float p_percent, string p_id) =>
-        Log.Debug($"Achievement {p_id}: {p_percent:0.###}");
+        Log.Info($"Achievement {p_id}: {p_percent:0.###}");
 
     // The game service keeps no progress, so there is none to read, show, reset or wait for.
     public static float GetAchievementProgress(string p_id) => 0;
