@@ -5,6 +5,7 @@ var benchmarks = new SortedDictionary<string, Action>
     ["battle"] = BattleBenchmark.Run,
     ["campaign"] = CampaignBenchmark.Run,
     ["frame"] = FrameBenchmark.Run,
+    ["server"] = ServerBenchmark.Run,
 };
 
 if (args is not [var name] || !benchmarks.TryGetValue(name, out var benchmark))

@@ -10,7 +10,7 @@ public sealed class Backend : IDisposable
         Options = options;
         RequestKey = requestKey;
         Catalogues = Catalogues.Load(options.ContentFolder);
-        Features = Feature.CreateAll();
+        Features = Server.Feature.CreateAll();
         database = new Database(Path.Combine(options.DataFolder, Database.FileName), Features);
     }
 
@@ -25,6 +25,8 @@ public sealed class Backend : IDisposable
 
     /// <summary>The server's clock, in seconds since 1970.</summary>
     public int Now => (int)Options.Clock.GetUtcNow().ToUnixTimeSeconds();
+
+    public T Feature<T>() where T : Feature => Features.OfType<T>().Single();
 
     /// <summary>Runs the work alone against the database: all of it is kept, or, if it throws, none.</summary>
     public T Transact<T>(Func<Transaction, T> work)

@@ -32,7 +32,7 @@ public sealed class GameServer : IAsyncDisposable
             var deployment = stored ?? Deployment.Create("");
 
             backend = new Backend(options, deployment.RequestKey);
-            var host = await WebHosting.ListenAsync(backend, deployment.RequestKey, options.Urls ?? stored?.Address);
+            var host = await WebHosting.ListenAsync(backend, options.Urls ?? stored?.Address);
             if (stored is null || options.Urls is not null)
             {
                 deployment = deployment with { Address = WebHosting.AddressOf(host) };

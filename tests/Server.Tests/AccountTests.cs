@@ -13,15 +13,8 @@ public sealed class AccountTests : IDisposable
     [Fact]
     public void ANewAccountIsWhereTheTutorialEndsAndAnswersTheWholeLoginBatch()
     {
-        string[] reads =
-        [
-            "heroes_get", "troops_get", "camps_get", "mines_get", "storages_get", "army_get", "user_marchfolds_get",
-            "world_map_refresh", "world_map_get", "mission_status", "league_status", "world_ranking_status", "user_money_get",
-            "league_get", "replays_get", "event_log_get",
-        ];
-
         var replies = server.Stranger().Batch(
-            [("user_create", new { nick = "Ada", auth_type = "anonymous" }), .. reads.Select(name => (name, (object?)null))]);
+            ProtocolClient.LoginBatch("user_create", new { nick = "Ada", auth_type = "anonymous" }));
 
         Assert.All(replies, reply => Assert.NotNull(reply!["success"]));
         var created = replies[0]!["success"]!;

@@ -1,8 +1,11 @@
 using System.Text.Json.Nodes;
 using Korvel.Server.Accounts;
+using Korvel.Server.Armies;
 using Korvel.Server.Economy;
+using Korvel.Server.Leagues;
 using Korvel.Server.Missions;
 using Korvel.Server.Outposts;
+using Korvel.Server.Replays;
 using Korvel.Server.Roster;
 using Korvel.Server.WorldMap;
 
@@ -146,6 +149,7 @@ public sealed class BattleTests : IDisposable
         var start = slow.Call("conquest_pve_start_battle", target);
         server.Advance(Conquests.SiegeSeconds);
         Fight(quick, "conquest_pve", target, Objectives(target.outpost_name_key));
+        server.Advance(Conquests.ShieldSeconds);
         slow.Call("conquest_pve_battle_result", Result(start, Objectives(target.outpost_name_key)));
         Assert.True((bool)quick.Call("league_get")["league"]!["outposts"]![1]!["controlled_by_me"]!);
     }
@@ -155,10 +159,69 @@ public sealed class BattleTests : IDisposable
     {
         var player = Commander();
         var plan = player.With(account => Korvel.Server.Armies.Plans.Of(account.InGuild("Elms")))[0];
-        var before = player.With(account => (Wallet.Balance(account), Troops.Stock(account, Peasant).Quantity, Account.Of(account)));
-        player.Call("challenge_battle_result", Result(player.Call("challenge_start_battle", new { march_fold_id = plan.Id }), 3, 2));
+        object Holdings() =>
+            player.With(account => (Wallet.Balance(account), Troops.Stock(account, Peasant).Quantity, Account.Of(account)));
+        var before = Holdings();
+        var start = player.Call("challenge_start_battle", new { march_fold_id = plan.Id });
+        player.Call("challenge_battle_result", Result(start, 3, 2));
+        Assert.Equal(before, Holdings());
+    }
+
+    [Fact]
+    public void AnEndedSeasonTakesNoMorePointsConquestsOrHarvests()
+    {
+        var player = Commander(stage: 6);
+        var target = new { outpost_name_key = server.Catalogues.Outposts[1].NameKey };
+        var start = player.Call("conquest_pve_start_battle", target);
+        var ended = player.With(LeagueGroup.Of);
+        server.Advance(ended.EndAt - server.Now);
+
+        Assert.Equal(ErrorCode.SeasonOver, player.Refused("conquest_pve_start_battle", target));
         Assert.Equal(
-            before, player.With(account => (Wallet.Balance(account), Troops.Stock(account, Peasant).Quantity, Account.Of(account))));
+            ErrorCode.SeasonOver,
+            player.Refused("mines_league_harvest", new { outpost_name_key = server.Catalogues.Outposts[0].NameKey }));
+        player.Call("conquest_pve_battle_result", Result(start, Objectives(target.outpost_name_key)));
+
+        Assert.Equal(0, (int)player.Call("league_status")["season_result"]!["previous_season_score"]!);
+        var league = player.Call("league_get")["league"]!;
+        Assert.True((int)league["leaderboard"]!.AsArray().Single(line => (string?)line!["nick"] == "Player1")!["score"]! > 0);
+        Assert.False((bool)league["outposts"]![1]!["controlled_by_me"]!);
+    }
+
+    [Fact]
+    public void ALoginFreesTheOutpostOfTheBattleThatItLeft()
+    {
+        var (leaver, other) = (Commander(stage: 6), Commander(stage: 6));
+        var target = new { outpost_name_key = server.Catalogues.Outposts[1].NameKey };
+        var start = leaver.Call("conquest_pve_start_battle", target);
+
+        leaver.Call("session_get", new { game_id = start["game_id"] });
+
+        other.Call("conquest_pve_start_battle", target);
+        Assert.Equal(ErrorCode.NotFound, leaver.Refused("conquest_pve_battle_result", Result(start, 1)));
+    }
+
+    [Fact]
+    public void FreeBattlesLeaveABoundedTrailAndOnlyTurningBackStaysOutOfTheLog()
+    {
+        var player = Commander();
+        var target = new { march_fold_id = player.With(account => Plans.Of(account.InGuild("Elms")))[0].Id };
+        int Rows(string table) => player.With(account => account.Find<int>($"SELECT count(*) FROM {table}"));
+        (int Battles, int Files) AfterManyMore()
+        {
+            foreach (var secured in Enumerable.Repeat<int[]>([1, 0], Defences.KeptForEachPlayer).SelectMany(pair => pair))
+            {
+                var game_id = player.Call("challenge_start_battle", target)["game_id"];
+                player.Call("challenge_battle_result", new { game_id, control_points_secured = secured, no_replay = true });
+            }
+
+            return (Rows("battles"), Rows("replay_files"));
+        }
+
+        Assert.Equal(AfterManyMore(), AfterManyMore());
+        var log = player.Call("replays_get")["replays"]!.AsArray();
+        Assert.Equal(Defences.KeptForEachPlayer, log.Count);
+        Assert.All(log, entry => Assert.NotEmpty((string)entry!["url"]!));
     }
 
     [Fact]
@@ -192,7 +255,7 @@ public sealed class BattleTests : IDisposable
         foreach (var tier in server.Catalogues.Leagues)
         {
             var player = Commander(stage: 57);
-            player.With(account => Korvel.Server.Leagues.LeagueGroup.Join(account.Money(gold: 2000), tier));
+            player.With(account => LeagueGroup.Join(account.Money(gold: 2000), tier));
             var league = player.Call("league_get")["league"]!;
             Assert.Equal(tier.NameKey, (string?)league["name_key"]);
             var held = league["outposts"]![2]!;

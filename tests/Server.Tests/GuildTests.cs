@@ -134,6 +134,22 @@ public sealed class GuildTests : IDisposable
     }
 
     [Fact]
+    public void AGuildsStandingFollowsItsMembersAndTheirTrophies()
+    {
+        var (oak, elm, leaver) = (Member(guild: "Oaks"), Member(), Member());
+        var each = oak.With(Membership.Of)!.Trophies;
+        (int, int, int) Elms() => elm.Call("session_get")["user"]!["team"] is { } team
+            ? ((int)team["size"]!, (int)team["trophies"]!, (int)team["position"]!)
+            : default;
+        Assert.Equal((2, 2 * each, 1), Elms());
+
+        leaver.Call("team_quit");
+        Assert.Equal((1, each, 2), Elms());
+        elm.With(account => account.Trophies(each + 1));
+        Assert.Equal((1, each + 1, 1), Elms());
+    }
+
+    [Fact]
     public void OnlyAGuildmatesPlanCanBeChallenged()
     {
         var (owner, mate, stranger, loner) = (Member(), Member(), Member(guild: "Oaks"), Free());

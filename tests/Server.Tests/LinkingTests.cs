@@ -20,7 +20,8 @@ public sealed class LinkingTests : IDisposable
         var linked = newDevice.Call("link_device_link", code);
 
         var credentials = new { id = (string?)linked["id"], password = (string?)linked["password"] };
-        Assert.Equal($"{oldDevice.Id}", (string?)server.Stranger().Call("login", new { auth_type = "credentials", auth_data = credentials })["id"]);
+        var login = server.Stranger().Call("login", new { auth_type = "credentials", auth_data = credentials });
+        Assert.Equal($"{oldDevice.Id}", (string?)login["id"]);
         Assert.Equal(ErrorCode.UnknownLinkCode, newDevice.Refused("link_device_link", code));
     }
 
@@ -34,7 +35,8 @@ public sealed class LinkingTests : IDisposable
             Assert.Equal(ErrorCode.UnknownLinkCode, newDevice.Refused("link_device_check_link_code", new { link_code = stale }));
         }
 
-        Assert.Equal(ErrorCode.TooManyLinkAttempts, newDevice.Refused("link_device_link", new { link_code = Code("vessa_account") }));
+        Assert.Equal(
+            ErrorCode.TooManyLinkAttempts, newDevice.Refused("link_device_link", new { link_code = Code("vessa_account") }));
         server.Advance(LinkingFeature.CodeLifetime);
         newDevice.Call("link_device_link", new { link_code = Code("vessa_account") });
     }
@@ -42,7 +44,9 @@ public sealed class LinkingTests : IDisposable
     [Fact]
     public void TheWrongPlatformOrIdentityIsRefused()
     {
-        Assert.Equal(ErrorCode.LinkCodeForAnotherPlatform, newDevice.Refused("link_device_link", new { link_code = Code("apple_game_center") }));
+        Assert.Equal(
+            ErrorCode.LinkCodeForAnotherPlatform,
+            newDevice.Refused("link_device_link", new { link_code = Code("apple_game_center") }));
         Assert.Equal(ErrorCode.AlreadyLinked, oldDevice.Refused("link_device_link_code", CodeRequest("google_account")));
         Assert.Equal(ErrorCode.LinkedToAnotherAccount, newDevice.Refused("link_device_link_code", CodeRequest("vessa_account")));
     }
@@ -55,8 +59,12 @@ public sealed class LinkingTests : IDisposable
         Assert.Equal(ErrorCode.NicknameChangedAlready, oldDevice.Refused("user_update", new { nick = "Hedy" }));
     }
 
-    private static object CodeRequest(string target) =>
-        new { target_platform = target, auth_type = "google_account", auth_data = new { auth_code = $"ada.{new string('7', 32)}" } };
+    private static object CodeRequest(string target) => new
+    {
+        target_platform = target,
+        auth_type = "google_account",
+        auth_data = new { auth_code = $"ada.{new string('7', 32)}" },
+    };
 
     private string Code(string target) => (string)oldDevice.Call("link_device_link_code", CodeRequest(target))["link_code"]!;
 }

@@ -61,7 +61,8 @@ public sealed class SeasonTests : IDisposable
         var result = champion.Call("world_ranking_status")["world_ranking_result"]!;
 
         Assert.Equal("Ada", (string?)top["previous_users"]![0]!["nick"]);
-        Assert.Equal((1, ceiling + 100, 100), ((int)result["rank"]!, (int)result["trophies"]!, (int)result["imperial_trophies"]!));
+        Assert.Equal(
+            (1, ceiling + 100, 100), ((int)result["rank"]!, (int)result["trophies"]!, (int)result["imperial_trophies"]!));
         Assert.Null(champion.Call("world_ranking_status")["world_ranking_result"]);
         Assert.Equal(gems + WorldRanking.Prizes[0].Premium, champion.With(Wallet.Balance).Premium);
         Assert.Equal(1, (int)onlooker.Call("user_get", new { user_id = champion.Id })["user"]!["best_world_ranking_rank"]!);

@@ -1,6 +1,6 @@
 namespace Korvel.Rules.Protocol;
 
-/// <summary>How large a replay may be. Both leave the longest battle between full armies several times the room it takes.</summary>
+/// <summary>How large a replay may be. The longest battle between full armies fits several times in either.</summary>
 public static class ReplayLimits
 {
     /// <summary>Compressed and enciphered, as it travels.</summary>

@@ -71,5 +71,5 @@ public sealed class Identity
 
     /// <summary>Gives the identity to that account, whichever had it and whatever others the account has.</summary>
     public void MoveTo(Player player) =>
-        player.Execute("INSERT OR REPLACE INTO identities VALUES (@playerId, @hash, @player)", new { playerId, hash });
+        player.Execute("REPLACE INTO identities VALUES (@playerId, @hash, @player)", new { playerId, hash });
 }

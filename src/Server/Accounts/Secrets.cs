@@ -20,14 +20,9 @@ public static class Secrets
     public static string Issue(Player player, SecretKind kind)
     {
         var secret = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(RandomBytes));
-        player.Execute(
-            """
-            INSERT INTO secrets VALUES (@player, @kind, @hash);
-            DELETE FROM secrets WHERE rowid IN (
-                SELECT rowid FROM secrets WHERE account_id = @player AND kind = @kind
-                ORDER BY rowid DESC LIMIT -1 OFFSET @KeptForEachAccount)
-            """,
-            new { kind = kind.ToString(), hash = Hash(secret), KeptForEachAccount });
+        var row = new { kind = kind.ToString(), hash = Hash(secret) };
+        player.Execute("INSERT INTO secrets VALUES (@player, @kind, @hash)", row);
+        player.KeepNewest(KeptForEachAccount, "secrets", "kind = @kind", row);
         return secret;
     }
 

@@ -6,8 +6,9 @@ namespace Korvel.Server.Accounts;
 /// <summary>The lessons that a player has been given. Some of them are themselves a purchase, each granted once.</summary>
 internal static class TutorialSteps
 {
+    public const string Forge = "forge";
+
     private const int MaxSteps = 200;
-    private const string Forge = "forge";
 
     private static readonly string[] HeroShopSteps = ["hero_shop_first_purchase", "hero_shop_second_purchase"];
 
@@ -21,15 +22,22 @@ internal static class TutorialSteps
         bool Is(string name) => step.Equals(name, StringComparison.OrdinalIgnoreCase);
 
         if (Unlocks.Of(player, UnlockKind.TutorialStep).Count >= MaxSteps)
+        {
             throw Refusal.BadRequest("There are not that many tutorial steps.");
+        }
+
         if (Is(Forge) && !Unlocks.Has(player, UnlockKind.Building, Forge))
+        {
             throw Refusal.BadRequest("The forge is still locked.");
+        }
 
         var isNew = Unlocks.Grant(player, UnlockKind.TutorialStep, step);
         if (Array.FindIndex(HeroShopSteps, Is) is >= 0 and var lesson)
         {
             if (!isNew)
+            {
                 throw Refusal.BadRequest("That hero was given already.");
+            }
 
             GiveHero(player, request.Data.Text("data"), lesson);
         }
@@ -42,8 +50,13 @@ internal static class TutorialSteps
             .Where(stage => HeroShopSteps.Any(step => stage.StageUnlockType?.Contains(step) == true))
             .ElementAtOrDefault(lesson);
         if (opening is null || Campaign.Stage(player) <= opening.Ordering)
+        {
             throw Refusal.BadRequest("The campaign has not come that far.");
+        }
+
         if (!Unlocks.Has(player, UnlockKind.Unit, hero) || !Heroes.Add(player, hero))
+        {
             throw Refusal.BadRequest("That hero cannot be recruited.");
+        }
     }
 }

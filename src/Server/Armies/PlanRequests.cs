@@ -34,7 +34,7 @@ internal static class PlanRequests
         }
 
         // The defence drawn for a computer's attack comes the same way. It must not take a standing plan's place.
-        var lasting = standing is null && request.Catalogues.Outposts.Any(outpost => outpost.NameKey == map);
+        var lasting = standing is null && request.Catalogues.Field(map) is not null;
         if (!lasting)
         {
             player.Execute("""DELETE FROM plans WHERE account_id = @player AND "index" IS NULL""");

@@ -17,11 +17,15 @@ internal static class Refills
         var orders = request.Data.Objects("units", request.Catalogues.Units.Count)
             .Select(unit => (Troop: unit.Text("unit_name_key"), Quantity: unit.Int("quantity", min: 1))).ToList();
         if (orders.DistinctBy(order => order.Troop).Count() < orders.Count)
+        {
             throw Refusal.BadRequest("A troop is listed twice.");
+        }
 
         var longest = 0;
         foreach (var (troop, quantity) in orders)
+        {
             longest = Math.Max(longest, Recruit(player, troop, quantity));
+        }
 
         Hurry.Pay(player, longest, longest);
     }
@@ -32,7 +36,9 @@ internal static class Refills
         var camp = Estate.CampOf(player, troop) ?? throw Refusal.BadRequest("That troop has no camp.");
         var stock = Troops.Stock(player, troop);
         if (stock.NewUnitAt is not { } firstAt)
+        {
             return 0;
+        }
 
         var count = Math.Min(wanted, camp.MaxPopulation - stock.Quantity);
         Troops.SetStock(player, troop, new TroopTraining(stock.Quantity + count, null).Settle(camp, player.Now));

@@ -1,3 +1,5 @@
+using Korvel.Server.Outposts;
+
 namespace Korvel.Server.Battles;
 
 /// <summary>The attacks that were started, and how they ended.</summary>
@@ -22,4 +24,15 @@ public sealed class BattlesFeature : Feature
         CREATE INDEX battles_by_account ON battles (account_id);
         """,
     ];
+
+    /// <summary>A game that logs in names the battle that it left unfinished, whose outpost is then free for others.</summary>
+    public override void OnLogin(Request request)
+    {
+        var player = request.Player;
+        if (request.Data.OptionalText("game_id") is { } gameId && player.Execute(
+            "DELETE FROM battles WHERE game_id = @gameId AND account_id = @player AND secured IS NULL", new { gameId }) > 0)
+        {
+            Conquests.LiftSieges(player, except: null);
+        }
+    }
 }

@@ -47,7 +47,7 @@ internal static class ResultRequests
             return;
         }
 
-        var total = request.Catalogues.Outposts.FirstOrDefault(outpost => outpost.NameKey == battle.Map)?.NumControlPoints
+        var total = request.Catalogues.Field(battle.Map)?.Objectives.Count
             ?? throw Refusal.NotFound("The battle's map is not known.");
         var secured = request.Data.Int("control_points_secured", max: total);
         player.Execute("UPDATE battles SET secured = @secured WHERE game_id = @GameId", new { secured, battle.GameId });
@@ -61,7 +61,9 @@ internal static class ResultRequests
         }
 
         var salvaged = ApplyToTarget(player, battle, outcome.Won);
-        if (battle.DefenderId is { } defender && !request.Data.Flag("no_replay"))
+
+        // Only an attacker who turned back before landing stays out of the defender's log.
+        if (battle.DefenderId is { } defender && !(request.Data.Flag("no_replay") && secured == 0))
         {
             Defences.Record(request.Transaction.Player(defender), DefenceOf(player, battle, outcome, salvaged));
         }
@@ -86,7 +88,11 @@ internal static class ResultRequests
     {
         Wallet.Earn(player, reward.Money);
         Mission.AddPoints(player, reward.MissionPoints);
-        LeagueGroup.AddScore(player, reward.LeaguePoints);
+        if (reward.LeaguePoints != 0)
+        {
+            LeagueGroup.AddScore(player, reward.LeaguePoints);
+        }
+
         Account.AddTrophies(player, reward.Trophies);
     }
 
@@ -102,9 +108,10 @@ internal static class ResultRequests
         {
             Raids.Withdraw(player, offer);
         }
-        else if (battle.IsConquest && LeagueGroup.Of(player) is var group && group.Id == battle.GroupId)
+        else if (battle.IsConquest && LeagueGroup.Of(player) is var group && group.Id == battle.GroupId
+            && group.EndAt > player.Now)
         {
-            return Conquests.EndSiege(player, group, battle.Map, won);
+            return Conquests.EndSiege(player, group, battle.Map, battle.DefenderId, won);
         }
 
         return default;

@@ -13,6 +13,9 @@ namespace Korvel.Server.Battles;
 /// <summary>Each request checks the player's right to its target; <see cref="Start"/> does what they have in common.</summary>
 internal static class StartRequests
 {
+    /// <summary>Settled battles are kept only to answer a result that is sent again.</summary>
+    private const int BattlesKept = 10;
+
     [Request("campaign_start_battle")]
     private static JsonObject StartCampaign(Request request)
     {
@@ -84,12 +87,15 @@ internal static class StartRequests
 
     private static (LeagueGroup, Outpost) Besiege(Request request, bool heldByPlayer)
     {
-        var group = LeagueGroup.Of(request.Player);
+        var group = Seasons.RequireRunning(request.Player);
         return (group, Conquests.Besiege(request.Player, group, request.Data.Text("outpost_name_key"), heldByPlayer));
     }
 
+    /// <summary>A plan drawn for one battle is no target: its map may be anything.</summary>
     private static Plan NamedPlan(Request request) =>
-        Plans.Find(request.Transaction, request.Data.Id("march_fold_id")) ?? throw NoSuchTarget();
+        Plans.Find(request.Transaction, request.Data.Id("march_fold_id")) is { Index: not null } plan
+            ? plan
+            : throw NoSuchTarget();
 
     private static Refusal NoSuchTarget() => Refusal.NotFound("That target is not on offer.");
 
@@ -123,6 +129,7 @@ internal static class StartRequests
         var upload = ReplayFiles.Reserve(request);
         battle = battle with { GameId = $"{Guid.NewGuid():N}", ArmyText = Wire.ToText(army), ReplayFileId = upload.FileId };
         Insert(player, battle);
+        player.KeepNewest(BattlesKept, "battles");
         return new() { ["game_id"] = battle.GameId, ["upload_url"] = upload.Url, ["upload_file_name"] = upload.FileName };
     }
 

@@ -13,9 +13,14 @@ internal static class Construction
         var camp = request.Catalogues.Camp(request.Data.Text("name_key"), 1)
             ?? throw Refusal.BadRequest("There is no such camp.");
         if (!Unlocks.Has(player, UnlockKind.Unit, camp.UnitNameKey))
+        {
             throw Refusal.BadRequest("That troop is still locked.");
+        }
+
         if (Estate.CampOf(player, camp.UnitNameKey) is not null)
+        {
             throw Refusal.BadRequest("That camp is built already.");
+        }
 
         Wallet.Spend(player, camp.BuildCost);
         Estate.AddCamp(player, camp.UnitNameKey);
@@ -53,9 +58,14 @@ internal static class Construction
             ?? throw Refusal.BadRequest("There is no such building.");
         var owned = Estate.Of(player, kind).Count(building => building.Currency == currency);
         if (request.Data.Int("index") != owned)
+        {
             throw Refusal.BadRequest("That is not the next building of its kind.");
+        }
+
         if (owned >= Unlocks.Count(player, UnlockKind.Building, Estate.UnlockName(kind, currency)))
+        {
             throw Refusal.BadRequest("That building is still locked.");
+        }
 
         Wallet.Spend(player, first.BuildCost);
         Estate.Add(player, kind, currency);
@@ -68,9 +78,14 @@ internal static class Construction
         var building = Estate.Named(request, kind);
         var level = request.Data.Int("level");
         if (level != building.Level + 1 || building.Row(request.Catalogues, level) is not { } next)
+        {
             throw Refusal.BadRequest("That is not the building's next level.");
+        }
+
         if (Account.Of(player).MasterLockLevel < next.MinMasterLockLevel)
+        {
             throw Refusal.BadRequest("That level is still locked.");
+        }
 
         Wallet.Spend(player, next.BuildCost, request.Data.Flag("complete_with_premium"));
         Estate.Save(player, building with { NextLevelAt = start + next.BuildTime });
@@ -85,9 +100,14 @@ internal static class Construction
         var running = Enum.GetValues<BuildingKind>().SelectMany(kind => Estate.Of(player, kind)).ToList()
             .Find(building => building.NextLevelAt is not null);
         if (running?.NextLevelAt is not { } end)
+        {
             return player.Now;
+        }
+
         if (end - player.Now > Hurry.Drift)
+        {
             throw Refusal.BadRequest("Another upgrade is under way.");
+        }
 
         Estate.FinishUpgrade(player, running);
         return end;
@@ -100,9 +120,14 @@ internal static class Construction
 
         // It ended while the request was on its way, and there is nothing left to pay for.
         if (level == building.Level)
+        {
             return;
+        }
+
         if (level != building.Level + 1 || building.NextLevelAt is not { } end)
+        {
             throw Refusal.BadRequest("That upgrade is not under way.");
+        }
 
         Hurry.Pay(request.Player, end - request.Now, building.Row(request.Catalogues, level)!.BuildTime);
         Estate.FinishUpgrade(request.Player, building);

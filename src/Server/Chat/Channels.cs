@@ -36,7 +36,7 @@ public static class Channels
             new { channel, text, data, at = transaction.Backend.Options.Clock.GetUtcNow().ToUnixTimeMilliseconds(), KeptLines });
 
         var line = History(transaction, channel, limit: 1)[0];
-        transaction.Backend.Features.OfType<ChatFeature>().Single().Audience.Tell(transaction, line, origin);
+        transaction.Backend.Feature<ChatFeature>().Audience.Tell(transaction, line, origin);
         return line;
     }
 

@@ -41,20 +41,18 @@ public static class Applications
         RequireFreeToJoin(player);
         var guild = GuildRecord.Require(request.Transaction, request.Data.Id("team_id"));
         var sent = SentBy(player);
-        RefuseIf(sent.Contains(guild.Id), ErrorCode.ApplicationAlreadySent, "The application was sent already.");
-        RefuseIf(
-            sent.Count >= MaxFromPlayer || Applicants(request, guild.Id).Count >= MaxToGuild,
-            ErrorCode.TooManyApplications,
-            "Too many applications are waiting.");
-        RefuseIf(
-            guild.EntryTier is { } tier && !TiersReached(player).Contains(tier),
-            ErrorCode.EntryConditionNotMet,
-            "The player's league is too low.");
+        Refusal.Unless(!sent.Contains(guild.Id), "The application was sent already.", ErrorCode.ApplicationAlreadySent);
+        Refusal.Unless(
+            sent.Count < MaxFromPlayer && Applicants(request, guild.Id).Count < MaxToGuild,
+            "Too many applications are waiting.",
+            ErrorCode.TooManyApplications);
+        Refusal.Unless(
+            guild.EntryTier is not { } tier || TiersReached(player).Contains(tier),
+            "The player's league is too low.",
+            ErrorCode.EntryConditionNotMet);
         RequireRoom(request, guild);
-        RefuseIf(
-            player.Find<int?>("SELECT left_at FROM guild_departures WHERE account_id = @player") > request.Now - WaitSeconds,
-            ErrorCode.JoinedTooRecently,
-            "The player left a guild a moment ago.");
+        var leftAt = player.Find<int>("SELECT left_at FROM guild_departures WHERE account_id = @player");
+        Refusal.Unless(leftAt <= request.Now - WaitSeconds, "The player left a guild a moment ago.", ErrorCode.JoinedTooRecently);
 
         player.Execute("INSERT INTO guild_applications VALUES (@player, @Id)", new { guild.Id });
     }
@@ -73,7 +71,7 @@ public static class Applications
     {
         var officer = Membership.Require(request.Player, GuildRank.Lieutenant);
         var applicant = request.Transaction.Player(request.Data.Id("user_id"));
-        RefuseIf(!SentBy(applicant).Contains(officer.GuildId), ErrorCode.NotFound, "There is no such application.");
+        Refusal.Unless(SentBy(applicant).Contains(officer.GuildId), "There is no such application.", ErrorCode.NotFound);
         RequireRoom(request, GuildRecord.Require(request.Transaction, officer.GuildId));
         officer.Admit(applicant);
     }
@@ -91,13 +89,5 @@ public static class Applications
         new { guildId }).AsList();
 
     private static void RequireRoom(Request request, GuildRecord guild) =>
-        RefuseIf(guild.Size >= request.Catalogues.Guild.MaxSize, ErrorCode.GuildFull, "The guild is full.");
-
-    private static void RefuseIf(bool condition, int code, string message)
-    {
-        if (condition)
-        {
-            throw new Refusal(code, message);
-        }
-    }
+        Refusal.Unless(guild.Size < request.Catalogues.Guild.MaxSize, "The guild is full.", ErrorCode.GuildFull);
 }

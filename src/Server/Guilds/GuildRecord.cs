@@ -32,8 +32,13 @@ public sealed record GuildRecord
     /// <summary>The form in which names are compared.</summary>
     public string NameKey => Name.ToUpperInvariant();
 
-    public static GuildRecord? Find(Transaction transaction, long id) =>
-        transaction.Db.QueryFirstOrDefault<GuildRecord>("SELECT * FROM ranked_guilds WHERE id = @id", new { id });
+    public static GuildRecord? Find(Transaction transaction, long id) => transaction.Db.QueryFirstOrDefault<GuildRecord>(
+        """
+        SELECT *, (SELECT count(*) FROM guilds WHERE trophies > g.trophies)
+            + (SELECT count(*) FROM guilds WHERE trophies = g.trophies AND id <= g.id) AS position
+        FROM guilds g WHERE id = @id
+        """,
+        new { id });
 
     public static GuildRecord Require(Transaction transaction, long id) =>
         Find(transaction, id) ?? throw Refusal.NotFound("There is no such guild.");

@@ -5,6 +5,12 @@ namespace Korvel.Server.Guilds;
 /// <summary>Guilds, their members and the applications to join them. The protocol calls a guild a team.</summary>
 public sealed class GuildsFeature : Feature
 {
+    private const string Recount = """
+        UPDATE guilds SET (size, trophies) = (
+            SELECT count(*), coalesce(sum(a.trophies), 0) FROM guild_members JOIN accounts a ON a.id = account_id
+            WHERE guild_id = guilds.id)
+        """;
+
     public override IReadOnlyList<string> Schema =>
     [
         """
@@ -34,6 +40,20 @@ public sealed class GuildsFeature : Feature
                 row_number() OVER (ORDER BY sum(trophies) DESC, guilds.id) AS position
             FROM guilds JOIN guild_members ON guild_id = guilds.id JOIN accounts ON accounts.id = account_id
             GROUP BY guilds.id;
+        """,
+
+        // Every member's login shows the guild's position, so the sums are kept instead of added up for all guilds each time.
+        $"""
+        ALTER TABLE guilds ADD size INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE guilds ADD trophies INTEGER NOT NULL DEFAULT 0;
+        CREATE INDEX guilds_by_trophies ON guilds (trophies DESC, id);
+        DROP VIEW ranked_guilds;
+        CREATE VIEW ranked_guilds AS SELECT *, row_number() OVER (ORDER BY trophies DESC, id) AS position FROM guilds;
+        CREATE TRIGGER member_joined AFTER INSERT ON guild_members BEGIN {Recount} WHERE id = new.guild_id; END;
+        CREATE TRIGGER member_left AFTER DELETE ON guild_members BEGIN {Recount} WHERE id = old.guild_id; END;
+        CREATE TRIGGER member_scored AFTER UPDATE OF trophies ON accounts
+            BEGIN {Recount} WHERE id = (SELECT guild_id FROM guild_members WHERE account_id = new.id); END;
+        {Recount};
         """,
     ];
 

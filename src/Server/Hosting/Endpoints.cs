@@ -2,13 +2,12 @@ using System.Text;
 using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
-using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.Routing;
 
 namespace Korvel.Server.Hosting;
 
 /// <summary>The two doors of the game's protocol: the version check, and the batch that carries everything else.</summary>
-internal sealed class Endpoints(Backend backend, string requestKey)
+internal sealed class Endpoints(Backend backend)
 {
     private const int MaxBodyBytes = 1 << 20;
 
@@ -42,19 +41,9 @@ internal sealed class Endpoints(Backend backend, string requestKey)
 
     private async Task<byte[]> ReadSignedBody(HttpContext http)
     {
-        http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = MaxBodyBytes;
-        using var buffer = new MemoryStream();
-        try
-        {
-            await http.Request.Body.CopyToAsync(buffer, http.RequestAborted);
-        }
-        catch (BadHttpRequestException error) when (error.StatusCode == ErrorCode.TooLarge)
-        {
-            throw new Refusal(ErrorCode.TooLarge, $"The body is larger than {MaxBodyBytes} bytes.");
-        }
-
-        var body = buffer.Length > 0 ? buffer.ToArray() : Encoding.UTF8.GetBytes(Checksum.NoBody);
-        return Checksum.Matches(requestKey, body, http.Request.Headers[Headers.Checksum].ToString())
+        var sent = await RequestBody.ReadAsync(http, MaxBodyBytes);
+        var body = sent.Length > 0 ? sent : Encoding.UTF8.GetBytes(Checksum.NoBody);
+        return Checksum.Matches(backend.RequestKey, body, http.Request.Headers[Headers.Checksum].ToString())
             ? body
             : throw Refusal.Forbidden("The checksum does not match the body.");
     }

@@ -16,12 +16,12 @@ internal static class WebHosting
     private const int PortsToTry = 20;
 
     /// <summary>Listens on the given addresses or, without any, on a free loopback port.</summary>
-    public static async Task<WebApplication> ListenAsync(Backend backend, string requestKey, string? urls)
+    public static async Task<WebApplication> ListenAsync(Backend backend, string? urls)
     {
         for (var attempt = 1; ; attempt++)
         {
             var tried = urls ?? $"http://127.0.0.1:{Random.Shared.Next(LowestPort, HighestPort)}";
-            var host = Build(backend, requestKey, tried);
+            var host = Build(backend, tried);
             try
             {
                 await host.StartAsync();
@@ -55,7 +55,7 @@ internal static class WebHosting
             ? $"Cannot listen on {urls}: the port is already in use. Is the game or its server running already?"
             : $"Cannot listen on {urls}: {error.Message}";
 
-    private static WebApplication Build(Backend backend, string requestKey, string urls)
+    private static WebApplication Build(Backend backend, string urls)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().UseUrls(urls);
@@ -67,7 +67,7 @@ internal static class WebHosting
         }
 
         var host = builder.Build();
-        new Endpoints(backend, requestKey).Map(host);
+        new Endpoints(backend).Map(host);
         foreach (var feature in backend.Features)
         {
             feature.MapEndpoints(host);

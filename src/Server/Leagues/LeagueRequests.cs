@@ -15,7 +15,7 @@ internal static class LeagueRequests
                 NameKey = group.Tier,
                 group.EndAt,
                 BattleTax = request.Catalogues.Battles.ConquestPvp.TaxAt(group.StepIn(request.Catalogues)),
-                Leaderboard = group.Standings(request.Transaction).Select(entry => new { Id = $"{entry.Id}", entry.Nick, entry.Score }),
+                Leaderboard = group.Standings(request.Transaction),
                 Outposts = Conquests.Describe(request.Player, group),
             },
         };

@@ -24,5 +24,6 @@ public sealed class LeaguesFeature : Feature
             handed_out INTEGER NOT NULL);
         CREATE INDEX season_results_by_account ON season_results (account_id);
         """,
+        "CREATE INDEX league_groups_by_tier ON league_groups (tier)",
     ];
 }

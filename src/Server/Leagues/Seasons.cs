@@ -25,6 +25,11 @@ public static class Seasons
     public static LeagueGroup Current(Player player) =>
         LeagueGroup.Of(player) is var group && group.EndAt > player.Now ? group : Close(player, group);
 
+    /// <summary>The same for a request about an outpost, which is refused if the game has missed the season's end.</summary>
+    public static LeagueGroup RequireRunning(Player player) => LeagueGroup.Of(player) is var group && group.EndAt > player.Now
+        ? group
+        : throw new Refusal(ErrorCode.SeasonOver, "The season is over.");
+
     /// <summary>The oldest result that the player has not been given yet. It is not given again.</summary>
     public static JsonNode? TakeResult(Player player) => player.Find<string>(
         """
@@ -34,15 +39,14 @@ public static class Seasons
 
     /// <summary>The seasons that the player was ranked in, newest first.</summary>
     public static List<(int At, string Result)> Log(Player player) => player.Query<(int, string)>(
-        "SELECT ended_at, result FROM season_results WHERE account_id = @player AND ranked ORDER BY rowid DESC LIMIT @ResultsLogged",
-        new { ResultsLogged });
+        "SELECT ended_at, result FROM season_results WHERE account_id = @player AND ranked ORDER BY rowid DESC");
 
     private static LeagueGroup Close(Player player, LeagueGroup group)
     {
         var tiers = player.Catalogues.Leagues;
         var tier = tiers[Math.Min(group.StepIn(player.Catalogues), tiers.Count) - 1];
         var standings = group.Standings(player.Transaction);
-        var place = standings.FindIndex(entry => entry.Id == player.Id);
+        var place = standings.FindIndex(entry => entry.Id == player.Id.ToString());
         var score = standings[place].Score;
         var (bonus, reward) = score > 0 ? (Bonuses.ElementAtOrDefault(place), tier.RewardFor(place + 1)) : default;
 
@@ -69,10 +73,16 @@ public static class Seasons
             PreviousSeasonScore = score,
             PreviousSeasonReward = paid,
             UnharvestedMoney = unharvested,
-            Leaderboard = standings.Select(entry => new { Id = $"{entry.Id}", entry.Nick, entry.Score }),
+            Leaderboard = standings,
         });
-        player.Execute("INSERT INTO season_results VALUES (@player, @EndAt, @result, @ranked, 0)", new { group.EndAt, result, ranked });
+        Keep(player, group.EndAt, result, ranked);
         return next;
+    }
+
+    private static void Keep(Player player, int endAt, string result, bool ranked)
+    {
+        player.Execute("INSERT INTO season_results VALUES (@player, @endAt, @result, @ranked, 0)", new { endAt, result, ranked });
+        player.KeepNewest(ResultsLogged, "season_results", "ranked = @ranked", new { ranked });
     }
 
     private static Amounts HarvestOutposts(Player player, LeagueGroup group) => player.Catalogues.Outposts
@@ -83,9 +93,10 @@ public static class Seasons
     /// <summary>A player who leaps over a tier gets what it unlocks all the same.</summary>
     private static LeagueGroup Enter(Player player, LeagueTier tier)
     {
-        foreach (var passed in player.Catalogues.Leagues.Where(other => other.MinTrophies <= tier.MinTrophies && other.StageUnlock is not null))
+        var passed = player.Catalogues.Leagues.Where(other => other.MinTrophies <= tier.MinTrophies);
+        foreach (var option in passed.Select(other => other.StageUnlock).OfType<string>())
         {
-            Unlocks.Grant(player, UnlockKind.Option, passed.StageUnlock!);
+            Unlocks.Grant(player, UnlockKind.Option, option);
         }
 
         return LeagueGroup.Join(player, tier);

@@ -40,15 +40,15 @@ public sealed class LinkingFeature : Feature
         }
 
         Identity.Of(request).LinkTo(request.Player);
-        if (target == Identity.AuthType
-            || request.Player.Find<int>("SELECT count(*) FROM identities WHERE account_id = @player") >= MostDevices)
+        var devices = request.Player.Find<int>("SELECT count(*) FROM identities WHERE account_id = @player");
+        if (target == Identity.AuthType || devices >= MostDevices)
         {
             throw new Refusal(ErrorCode.AlreadyLinked, "The account takes no more devices of that kind.");
         }
 
         var (code, expiresAt) = (RandomNumberGenerator.GetString(Alphabet, CodeLength), request.Now + CodeLifetime);
         request.Player.Execute(
-            "INSERT OR REPLACE INTO link_codes VALUES (@player, @hash, @target, @expiresAt)",
+            "REPLACE INTO link_codes VALUES (@player, @hash, @target, @expiresAt)",
             new { hash = Secrets.Hash(code), target, expiresAt });
         return new { LinkCode = code, LinkCodeExpireAt = expiresAt };
     }
@@ -71,7 +71,7 @@ public sealed class LinkingFeature : Feature
 
     private static Player OwnerOfCode(Request request)
     {
-        var guesses = request.Transaction.Backend.Features.OfType<LinkingFeature>().Single().wrongGuesses;
+        var guesses = request.Transaction.Backend.Feature<LinkingFeature>().wrongGuesses;
         guesses.RemoveAll(guess => guess.At + CodeLifetime <= request.Now);
         if (guesses.Count(guess => guess.AccountId == request.Player.Id) >= WrongGuessesAllowed)
         {

@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 
 namespace Korvel.Server.News;
 
-/// <summary>Serves the news of the content folder, read afresh each time so that a host can add some while the server runs.</summary>
+/// <summary>Serves the content folder's news, read afresh each time so that a host can add some without a restart.</summary>
 internal static class NewsRequests
 {
     private const string FallbackLanguage = "english";

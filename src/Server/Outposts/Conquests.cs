@@ -32,7 +32,10 @@ public static class Conquests
         }
 
         player.Execute(
-            "REPLACE INTO sieges VALUES (@Realm, @Map, @player, @now + @SiegeSeconds, 0)",
+            """
+            DELETE FROM sieges WHERE account_id = @player AND until <= @now;
+            REPLACE INTO sieges VALUES (@Realm, @Map, @player, @now + @SiegeSeconds, 0)
+            """,
             new { outpost.Realm, outpost.Map, SiegeSeconds });
         return outpost;
     }
@@ -42,7 +45,7 @@ public static class Conquests
         player.Execute("DELETE FROM sieges WHERE account_id = @player AND NOT lost AND map IS NOT @except", new { except });
 
     /// <summary>Returns what a beaten holder took along from the mine.</summary>
-    public static Amounts EndSiege(Player player, LeagueGroup group, string map, bool won)
+    public static Amounts EndSiege(Player player, LeagueGroup group, string map, long? defenderId, bool won)
     {
         var outpost = Outpost.Of(player, group, map);
         if (!won)
@@ -53,8 +56,9 @@ public static class Conquests
             return default;
         }
 
-        // A result may come so late that another attacker has begun on the outpost, which then is theirs to win.
-        var overtaken = outpost.ProtectedUntil > player.Now || Besieger(player, outpost) is not null;
+        // A result may come so late that another attacker has taken the outpost, or has begun on it.
+        var overtaken = outpost.HolderId != defenderId || outpost.ProtectedUntil > player.Now
+            || Besieger(player, outpost) is not null;
         LiftSieges(player, except: null);
         if (overtaken)
         {

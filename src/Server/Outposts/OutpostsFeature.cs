@@ -24,12 +24,13 @@ public sealed class OutpostsFeature : Feature
             lost INTEGER NOT NULL,
             PRIMARY KEY (realm, map, account_id));
         """,
+        "CREATE INDEX sieges_by_account ON sieges (account_id)",
     ];
 
     [Request("mines_league_harvest")]
     private static void Harvest(Request request)
     {
-        var group = LeagueGroup.Of(request.Player);
+        var group = Seasons.RequireRunning(request.Player);
         var outpost = Outpost.Of(request.Player, group, request.Data.Text("outpost_name_key"));
         if (outpost.HolderId != request.Player.Id)
         {

@@ -2,6 +2,7 @@ using Korvel.Server.Accounts;
 using Korvel.Server.Armies;
 using Korvel.Server.Battles;
 using Korvel.Server.Guilds;
+using Korvel.Server.Leagues;
 using Korvel.Server.Rankings;
 using Korvel.Server.Roster;
 
@@ -28,7 +29,8 @@ public sealed class ProfilesFeature : Feature
         if (battle is { Kind: BattleKind.RaidPvp or BattleKind.ConquestPvp, DefenderId: { } defender })
         {
             var winner = outcome.Won ? attacker : attacker.Transaction.Player(defender);
-            Records.Count(winner, $"{(battle.IsConquest ? "conquest" : "raid")}_pvp_{(outcome.Won ? "active" : "passive")}_victories");
+            var (kind, side) = (battle.IsConquest ? "conquest" : "raid", outcome.Won ? "active" : "passive");
+            Records.Count(winner, $"{kind}_pvp_{side}_victories");
         }
     }
 
@@ -45,7 +47,7 @@ public sealed class ProfilesFeature : Feature
             account.Nick,
             account.Trophies,
             MaxReachedTrophies = mostTrophies,
-            LeagueNameKey = Leagues.LeagueGroup.Of(player).Tier,
+            LeagueNameKey = LeagueGroup.Of(player).Tier,
             MaxReachedLeagueNameKey = request.Catalogues.LeagueFor(mostTrophies).NameKey,
             ImperialTrophies = honours.Imperial,
             BestWorldRankingRank = honours.Best,
@@ -53,8 +55,12 @@ public sealed class ProfilesFeature : Feature
             Team = Membership.Of(player)?.DescribeGuild(request.Transaction),
             NbHeroes = heroes.Count,
             BestHero = heroes.Where(records.ContainsKey).MaxBy(hero => records[hero]),
-            Heroes = ActiveArmy.Of(player).Select(squad =>
-                new { squad.Hero, Troop = squad.Units.FirstOrDefault()?.NameKey, TroopQuantity = squad.Units.Sum(unit => unit.Quantity) }),
+            Heroes = ActiveArmy.Of(player).Select(squad => new
+            {
+                squad.Hero,
+                Troop = squad.Units.FirstOrDefault()?.NameKey,
+                TroopQuantity = squad.Units.Sum(unit => unit.Quantity),
+            }),
         })!;
         foreach (var (name, count) in records.Where(record => record.Key.EndsWith("_victories", StringComparison.Ordinal)))
         {

@@ -10,8 +10,8 @@ public static class Records
     public static Dictionary<string, int> Of(Player player) =>
         player.Query<(string, int)>("SELECT name, value FROM records WHERE account_id = @player").ToDictionary();
 
-    public static void Count(Player player, string name) =>
-        player.Execute("INSERT INTO records VALUES (@player, @name, 1) ON CONFLICT DO UPDATE SET value = value + 1", new { name });
+    public static void Count(Player player, string name) => player.Execute(
+        "INSERT INTO records VALUES (@player, @name, 1) ON CONFLICT DO UPDATE SET value = value + 1", new { name });
 
     public static void NoteTrophies(Player player) => player.Execute(
         "INSERT INTO records VALUES (@player, @MostTrophies, @Trophies) ON CONFLICT DO UPDATE SET value = max(value, @Trophies)",

@@ -1,3 +1,5 @@
+using Korvel.Server.Accounts;
+
 namespace Korvel.Server.Push;
 
 /// <summary>Remembers each player's devices, their language and their badge count. Nothing is sent to them.</summary>
@@ -19,30 +21,21 @@ public sealed class PushFeature : Feature
     ];
 
     [Request("push_device_add")]
-    private static void Add(Request request) => request.Player.Execute(
-        """
-        INSERT OR REPLACE INTO push_devices (account_id, token_hash, device_type, language)
-            VALUES (@player, @hash, @type, @language);
-        DELETE FROM push_devices WHERE rowid IN (
-            SELECT rowid FROM push_devices WHERE account_id = @player ORDER BY rowid DESC LIMIT -1 OFFSET @DevicesKept)
-        """,
-        new
-        {
-            hash = TokenHash(request),
-            type = request.Data.Text("device_type"),
-            language = request.Data.Text("language"),
-            DevicesKept,
-        });
+    private static void Add(Request request)
+    {
+        request.Player.Execute(
+            "REPLACE INTO push_devices VALUES (@player, @hash, @type, @language, 0)",
+            new { hash = TokenHash(request), type = request.Data.Text("device_type"), language = request.Data.Text("language") });
+        request.Player.KeepNewest(DevicesKept, "push_devices");
+    }
 
     [Request("push_device_remove")]
-    private static void Remove(Request request) =>
-        request.Player.Execute(
-            "DELETE FROM push_devices WHERE account_id = @player AND token_hash = @hash", new { hash = TokenHash(request) });
+    private static void Remove(Request request) => request.Player.Execute(
+        "DELETE FROM push_devices WHERE account_id = @player AND token_hash = @hash", new { hash = TokenHash(request) });
 
     [Request("push_device_badge")]
-    private static void SetBadge(Request request) =>
-        request.Player.Execute(
-            "UPDATE push_devices SET badge = @badge WHERE account_id = @player", new { badge = request.Data.Int("badge") });
+    private static void SetBadge(Request request) => request.Player.Execute(
+        "UPDATE push_devices SET badge = @badge WHERE account_id = @player", new { badge = request.Data.Int("badge") });
 
-    private static string TokenHash(Request request) => Accounts.Secrets.Hash(request.Data.Text("device_token"));
+    private static string TokenHash(Request request) => Secrets.Hash(request.Data.Text("device_token"));
 }

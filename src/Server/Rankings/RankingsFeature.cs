@@ -29,16 +29,19 @@ public sealed class RankingsFeature : Feature
     private static object Top(Request request)
     {
         var (period, endAt) = WorldRanking.CurrentPeriod(request.Transaction);
-        return new
+        var ranking = Wire.ToNode(new
         {
-            WorldRanking = new Dictionary<string, object?>
-            {
-                ["users"] = WorldRanking.Top(request.Transaction),
-                ["previous_users"] = WorldRanking.FinalPlaces(request.Transaction, period - 1).Take(WorldRanking.Prizes.Count),
-                ["ended_at"] = endAt,
-                ["previous_world_ranking_id"] = period > 1 ? $"{period - 1}" : null,
-            }.Concat(WorldRanking.Prizes.Select((prize, place) => KeyValuePair.Create($"top_reward_{place + 1}", (object?)prize))).ToDictionary(),
-        };
+            Users = WorldRanking.Top(request.Transaction),
+            PreviousUsers = WorldRanking.FinalPlaces(request.Transaction, period - 1).Take(WorldRanking.Prizes.Count),
+            EndedAt = endAt,
+            PreviousWorldRankingId = period > 1 ? $"{period - 1}" : null,
+        })!;
+        foreach (var (place, prize) in WorldRanking.Prizes.Index())
+        {
+            ranking[$"top_reward_{place + 1}"] = Wire.ToNode(prize);
+        }
+
+        return new { WorldRanking = ranking };
     }
 
     [Request("world_ranking_previous_top")]

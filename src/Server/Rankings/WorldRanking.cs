@@ -21,7 +21,8 @@ public static class WorldRanking
     /// <summary>Closes the last period first if its time is up.</summary>
     public static (long Id, int EndAt) CurrentPeriod(Transaction transaction)
     {
-        var last = transaction.Db.QueryFirstOrDefault<(long Id, int EndAt)>("SELECT id, end_at FROM ranking_periods ORDER BY id DESC LIMIT 1");
+        var last = transaction.Db.QueryFirstOrDefault<(long Id, int EndAt)>(
+            "SELECT id, end_at FROM ranking_periods ORDER BY id DESC LIMIT 1");
         if (last.EndAt > transaction.Now)
         {
             return last;
@@ -33,12 +34,14 @@ public static class WorldRanking
         }
 
         return transaction.Db.QuerySingle<(long, int)>(
-            "INSERT INTO ranking_periods VALUES (NULL, @end) RETURNING id, end_at", new { end = Seasons.NextEnd(transaction, SeasonsInAPeriod) });
+            "INSERT INTO ranking_periods VALUES (NULL, @end) RETURNING id, end_at",
+            new { end = Seasons.NextEnd(transaction, SeasonsInAPeriod) });
     }
 
     public static List<RankedPlayer> Top(Transaction transaction) =>
         Number(transaction.Db.Query<(long, string, int)>(
-            "SELECT id, nick, trophies FROM accounts WHERE trophies > 0 ORDER BY trophies DESC, id LIMIT @ListLength", new { ListLength }));
+            "SELECT id, nick, trophies FROM accounts WHERE trophies > 0 ORDER BY trophies DESC, id LIMIT @ListLength",
+            new { ListLength }));
 
     public static List<RankedPlayer> FinalPlaces(Transaction transaction, long period) =>
         Number(transaction.Db.Query<(long, string, int)>(
@@ -61,7 +64,10 @@ public static class WorldRanking
     {
         CurrentPeriod(player.Transaction);
         var (period, position, trophies, imperial) = player.Find<(long, int, int, int)>(
-            "SELECT period_id, position, trophies, imperial FROM ranking_places WHERE account_id = @player AND NOT handed_out ORDER BY period_id DESC");
+            """
+            SELECT period_id, position, trophies, imperial FROM ranking_places
+            WHERE account_id = @player AND NOT handed_out ORDER BY period_id DESC
+            """);
         if (period == 0)
         {
             return null;
@@ -90,7 +96,8 @@ public static class WorldRanking
             """
             INSERT INTO ranking_places (period_id, account_id, position, trophies, imperial)
             SELECT @period, id, position, trophies, max(0, trophies - @ceiling) / 2
-            FROM (SELECT id, trophies, row_number() OVER (ORDER BY trophies DESC, id) AS position FROM accounts WHERE trophies > 0)
+            FROM (SELECT id, trophies, row_number() OVER (ORDER BY trophies DESC, id) AS position
+                  FROM accounts WHERE trophies > 0)
             WHERE position <= @ListLength OR trophies > @ceiling;
             UPDATE accounts SET trophies = trophies - (trophies - @ceiling) / 2 WHERE trophies > @ceiling
             """,

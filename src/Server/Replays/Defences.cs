@@ -20,12 +20,8 @@ public sealed record Defence
     /// <summary>The defender won.</summary>
     public bool Held { get; init; }
 
-    public Amounts Loot { get; init; }
-
     /// <summary>The production that had not been harvested yet.</summary>
     public Amounts AutoHarvest { get; init; }
-
-    public int LeaguePoints { get; init; }
 
     public string GameType { get; init; } = Raid;
 }
@@ -36,14 +32,14 @@ public static class Defences
     public const int KeptForEachPlayer = 50;
 
     /// <summary>Adds to the defender's log, and forgets its oldest entries with their files.</summary>
-    public static void Record(Player defender, Defence defence) => defender.Execute(
-        """
-        INSERT INTO defences (account_id, file_id, map, created_at, summary) VALUES (@player, @FileId, @Map, @now, @summary);
-        UPDATE replay_files SET is_listed = 1 WHERE id = @FileId;
-        DELETE FROM replay_files WHERE id IN (
-            SELECT file_id FROM defences WHERE account_id = @player ORDER BY id DESC LIMIT -1 OFFSET @KeptForEachPlayer);
-        DELETE FROM defences WHERE id IN (
-            SELECT id FROM defences WHERE account_id = @player ORDER BY id DESC LIMIT -1 OFFSET @KeptForEachPlayer)
-        """,
-        new { defence.FileId, defence.Map, summary = Wire.ToText(defence), KeptForEachPlayer });
+    public static void Record(Player defender, Defence defence)
+    {
+        defender.Execute(
+            """
+            INSERT INTO defences VALUES (NULL, @player, @FileId, @Map, @now, @summary);
+            UPDATE replay_files SET is_listed = 1 WHERE id = @FileId
+            """,
+            new { defence.FileId, defence.Map, summary = Wire.ToText(defence) });
+        defender.KeepNewest(KeptForEachPlayer, "defences");
+    }
 }

@@ -15,6 +15,9 @@ public static class ReplayFiles
     /// <summary>How long an upload address holds, and how long a file that is in nobody's list is kept.</summary>
     private const int GraceSeconds = 60 * 60;
 
+    /// <summary>Starting a battle can be free, so without a limit one player could fill the disk.</summary>
+    private const int UnlistedForEachPlayer = 3;
+
     private const string HoldsTicket = "ticket_hash = @hash AND reserved_at > @oldest";
 
     /// <summary>Makes room for the replay of a battle that is starting.</summary>
@@ -24,9 +27,11 @@ public static class ReplayFiles
         var id = request.Player.Find<long>(
             """
             DELETE FROM replay_files WHERE NOT is_listed AND reserved_at <= @now - @GraceSeconds;
-            INSERT INTO replay_files (name, ticket_hash, reserved_at) VALUES (@name, @hash, @now) RETURNING id
+            INSERT INTO replay_files (account_id, name, ticket_hash, reserved_at) VALUES (@player, @name, @hash, @now)
+            RETURNING id
             """,
             new { GraceSeconds, name, hash = Secrets.Hash(ticket) });
+        request.Player.KeepNewest(UnlistedForEachPlayer, "replay_files", "NOT is_listed");
         return new ReplayUpload(id, request.Caller.ServerAddress + UploadPath + ticket, name);
     }
 

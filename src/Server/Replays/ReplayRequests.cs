@@ -20,7 +20,7 @@ internal static class ReplayRequests
         var rows = request.Player.Query<(long Id, int CreatedAt, string Summary, string? File)>(
             """
             SELECT defences.id, created_at, summary, name FROM defences LEFT JOIN replay_files ON replay_files.id = file_id
-            WHERE account_id = @player AND (@map IS NULL OR map = @map) ORDER BY defences.id DESC
+            WHERE defences.account_id = @player AND (@map IS NULL OR map = @map) ORDER BY defences.id DESC
             """,
             new { map });
         var replays =
@@ -34,13 +34,15 @@ internal static class ReplayRequests
                 PassiveUserIsVictorious = defence.Held,
                 ActiveUser = defence.Attacker,
                 Url = row.File is null ? "" : request.Caller.ServerAddress + ReplayFiles.DownloadPath + row.File,
-                PassiveUserLoot = defence.Loot,
                 MarchFoldIndex = defence.PlanIndex,
                 defence.GameType,
                 PassiveUserAutoHarvest = defence.AutoHarvest,
                 Shared = false,
                 PassiveUser = nick,
-                PassiveUserLeaguePoints = defence.LeaguePoints,
+
+                // A defence neither costs nor earns anything, but the game drops an entry that does not say so.
+                PassiveUserLoot = default(Amounts),
+                PassiveUserLeaguePoints = 0,
             };
         return new { Replays = replays.ToList() };
     }

@@ -1,6 +1,6 @@
+using Korvel.Server.Hosting;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
-using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.Routing;
 
 namespace Korvel.Server.Replays;
@@ -28,6 +28,14 @@ public sealed class ReplaysFeature : Feature
             summary TEXT NOT NULL);
         CREATE INDEX defences_by_account ON defences (account_id);
         """,
+        """
+        ALTER TABLE replay_files ADD account_id INTEGER REFERENCES accounts;
+        CREATE INDEX replay_files_by_account ON replay_files (account_id);
+        """,
+        """
+        CREATE TRIGGER forget_replay_file AFTER DELETE ON defences
+            BEGIN DELETE FROM replay_files WHERE id = old.file_id; END
+        """,
     ];
 
     // The game sends no credentials to either: knowing the address is the right to use it.
@@ -45,20 +53,17 @@ public sealed class ReplaysFeature : Feature
             return Results.NotFound();
         }
 
-        http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = ReplayLimits.FileBytes;
-        using var body = new MemoryStream();
         try
         {
-            await http.Request.Body.CopyToAsync(body, http.RequestAborted);
+            var content = await RequestBody.ReadAsync(http, ReplayLimits.FileBytes);
+            return backend.Transact(transaction => ReplayFiles.Store(transaction, ticket, content))
+                ? Results.Ok()
+                : Results.NotFound();
         }
-        catch (BadHttpRequestException error)
+        catch (Refusal refusal)
         {
-            return Results.StatusCode(error.StatusCode);
+            return Results.StatusCode(refusal.Code);
         }
-
-        return backend.Transact(transaction => ReplayFiles.Store(transaction, ticket, body.ToArray()))
-            ? Results.Ok()
-            : Results.NotFound();
     }
 
     private static IResult Download(string name, Backend backend) =>

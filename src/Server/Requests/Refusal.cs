@@ -12,5 +12,13 @@ public sealed class Refusal(int code, string message) : Exception(message)
 
     public static Refusal NotFound(string message) => new(ErrorCode.NotFound, message);
 
+    public static void Unless(bool allowed, string message, int code = ErrorCode.BadRequest)
+    {
+        if (!allowed)
+        {
+            throw new Refusal(code, message);
+        }
+    }
+
     internal object ToReply() => new { error = Message, code = Code };
 }

@@ -17,7 +17,17 @@ public sealed class RequestData
 
     public static RequestData Empty { get; } = new(JsonElement.Parse("{}"));
 
-    public bool Has(string key) => members.TryGetProperty(key, out var value) && value.ValueKind != JsonValueKind.Null;
+    public bool Has(string key)
+    {
+        try
+        {
+            return members.TryGetProperty(key, out var value) && value.ValueKind != JsonValueKind.Null;
+        }
+        catch (InvalidOperationException)
+        {
+            throw Refusal.BadRequest("The name of a member is no proper text.");
+        }
+    }
 
     public string Text(string key, int maxLength = DefaultTextLength) =>
         TextOf(Member(key)) is { } text && text.Length <= maxLength
@@ -34,7 +44,7 @@ public sealed class RequestData
     public int? OptionalInt(string key, int min = 0, int max = int.MaxValue) => Has(key) ? Int(key, min, max) : null;
 
     /// <summary>The id of a row: an account, a plan, a guild.</summary>
-    public long Id(string key) => NumberOf(Member(key)) ?? throw Wrong(key, "an id");
+    public long Id(string key) => NumberOf(Member(key)) is >= 0 and var id ? id : throw Wrong(key, "an id");
 
     /// <summary>False when missing.</summary>
     public bool Flag(string key) => Has(key) && Member(key).ValueKind switch

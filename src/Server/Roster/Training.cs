@@ -15,8 +15,8 @@ internal static class Training
         var player = request.Player;
         var hero = Unit(request, "name_key", isHero: true);
         _ = request.Data.Int("quantity", min: 1, max: 1);
-        Require(Unlocks.Has(player, UnlockKind.Unit, hero.NameKey), "That hero is still locked.");
-        Require(Heroes.Add(player, hero.NameKey), "That hero is recruited already.");
+        Refusal.Unless(Unlocks.Has(player, UnlockKind.Unit, hero.NameKey), "That hero is still locked.");
+        Refusal.Unless(Heroes.Add(player, hero.NameKey), "That hero is recruited already.");
         Wallet.Spend(player, hero.BuildCost);
         return new { Money = Wallet.Describe(player) };
     }
@@ -27,7 +27,7 @@ internal static class Training
     [Request("troops_upgrade")]
     private static void UpgradeTroop(Request request)
     {
-        Require(Unlocks.Has(request.Player, UnlockKind.TutorialStep, "forge"), "Troops are upgraded at the forge.");
+        Refusal.Unless(Unlocks.Has(request.Player, UnlockKind.TutorialStep, TutorialSteps.Forge), "That takes the forge.");
         Start(request, Unit(request, "troop_name_key", isHero: false));
     }
 
@@ -42,7 +42,8 @@ internal static class Training
         var player = request.Player;
         var record = Record(request, unit);
         var levels = Evolutions.Of(player, unit.NameKey);
-        Require(levels.Count(level => level.Record.Category == record.Category) == record.Level - 1, "That level is not next.");
+        var reached = levels.Count(level => level.Record.Category == record.Category);
+        Refusal.Unless(record.Level == reached + 1, "That level is not next.");
         CheckLocks(player, unit, record, unitLevel: levels.Count);
 
         var start = FreeSlotAt(player, unit);
@@ -66,11 +67,11 @@ internal static class Training
 
     private static void CheckLocks(Player player, UnitEntry unit, EvolutionRecord record, int unitLevel)
     {
-        Require(Account.Of(player).MasterLockLevel >= record.MinMasterLockLevel, "The campaign has not unlocked that level.");
-        Require(unitLevel >= record.MinHeroLevel, "The unit's level is too low.");
+        Refusal.Unless(Account.Of(player).MasterLockLevel >= record.MinMasterLockLevel, "That level is still locked.");
+        Refusal.Unless(unitLevel >= record.MinHeroLevel, "The unit's level is too low.");
         if ((unit.IsHero ? record.LedTroop : unit.NameKey) is { } troop)
         {
-            Require(Estate.CampOf(player, troop)?.Level >= record.MinCampLevel, "The troop's camp is missing or too small.");
+            Refusal.Unless(Estate.CampOf(player, troop)?.Level >= record.MinCampLevel, "The camp is missing or too small.");
         }
     }
 
@@ -84,14 +85,14 @@ internal static class Training
         var slots = Unlocks.Has(player, UnlockKind.Purchase, SecondSlot) ? 2 : 1;
         var start = running.Where((training, index) => index >= slots - 1 || training.Unit == unit.NameKey)
             .Select(training => training.End).DefaultIfEmpty(player.Now).Max();
-        Require(start - player.Now <= Hurry.Drift, "No training slot is free for that unit.");
+        Refusal.Unless(start - player.Now <= Hurry.Drift, "No training slot is free for that unit.");
         return start;
     }
 
     private static UnitEntry OwnHero(Request request)
     {
         var hero = Unit(request, "hero_name_key", isHero: true);
-        Require(Heroes.Of(request.Player).Contains(hero.NameKey), "That hero is not recruited.");
+        Refusal.Unless(Heroes.Of(request.Player).Contains(hero.NameKey), "That hero is not recruited.");
         return hero;
     }
 
@@ -102,12 +103,4 @@ internal static class Training
 
     private static EvolutionRecord Record(Request request, UnitEntry unit) =>
         unit.Evolution(request.Data.Text("evolution_name_key")) ?? throw Refusal.BadRequest("There is no such evolution.");
-
-    private static void Require(bool condition, string otherwise)
-    {
-        if (!condition)
-        {
-            throw Refusal.BadRequest(otherwise);
-        }
-    }
 }

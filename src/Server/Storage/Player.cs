@@ -20,6 +20,14 @@ public sealed record Player(Transaction Transaction, long Id)
     /// <summary>The first row of a query, or the default when there is none.</summary>
     public T? Find<T>(string sql, object? values = null) => Db.QueryFirstOrDefault<T>(sql, With(values));
 
+    /// <summary>Deletes all but the account's newest rows of a table, among those that meet the condition.</summary>
+    public void KeepNewest(int count, string table, string condition = "TRUE", object? values = null) => Execute(
+        $"""
+        DELETE FROM {table} WHERE rowid IN (
+            SELECT rowid FROM {table} WHERE account_id = @player AND {condition} ORDER BY rowid DESC LIMIT -1 OFFSET {count})
+        """,
+        values);
+
     private DynamicParameters With(object? values)
     {
         var parameters = new DynamicParameters(values);

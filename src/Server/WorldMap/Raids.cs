@@ -1,6 +1,7 @@
 using Korvel.Server.Accounts;
 using Korvel.Server.Armies;
 using Korvel.Server.Leagues;
+using Korvel.Server.Rivals;
 
 namespace Korvel.Server.WorldMap;
 
@@ -26,6 +27,17 @@ public static class Raids
     /// <summary>Targets are drawn among so many of the best-matched, so that the same one does not always come back.</summary>
     private const int Shortlist = 5;
 
+    private const string RivalAccounts = "SELECT id, trophies FROM rivals CROSS JOIN accounts ON id = account_id";
+
+    /// <summary>A few to either side in the index of trophies, so that the work does not grow with the server.</summary>
+    private const string PeopleNearby = """
+        WITH people AS NOT MATERIALIZED (
+            SELECT id, trophies FROM accounts WHERE id <> @player AND id NOT IN (SELECT account_id FROM rivals))
+        SELECT * FROM (SELECT * FROM people WHERE trophies >= @Trophies ORDER BY trophies, id DESC LIMIT @Shortlist)
+        UNION ALL
+        SELECT * FROM (SELECT * FROM people WHERE trophies < @Trophies ORDER BY trophies DESC, id LIMIT @Shortlist)
+        """;
+
     public static List<RaidOffer> Of(Player player) =>
         player.Query<RaidOffer>("SELECT * FROM raid_offers WHERE account_id = @player ORDER BY id");
 
@@ -36,6 +48,11 @@ public static class Raids
     public static List<RaidOffer> Replenish(Player player)
     {
         var standing = Of(player);
+        if (standing.Count >= ComputerTargets + PlayerTargets)
+        {
+            return [];
+        }
+
         var step = LeagueGroup.Of(player).StepIn(player.Catalogues);
         var stages =
             ComputerCandidates(player, standing).Take(ComputerTargets - standing.Count(offer => offer.Stage is not null));
@@ -61,17 +78,13 @@ public static class Raids
     {
         var offered = player.Query<long>(
             "SELECT plans.account_id FROM raid_offers o JOIN plans ON plans.id = o.plan_id WHERE o.account_id = @player");
-        IEnumerable<long> Nearest(bool rivals) => player.Query<long>(
-            """
-            SELECT id FROM accounts WHERE id <> @player AND id NOT IN @offered
-            AND (id IN (SELECT account_id FROM rivals)) = @rivals
-            ORDER BY abs(trophies - @Trophies), random() LIMIT @Shortlist
-            """,
-            new { offered, rivals, Account.Of(player).Trophies, Shortlist }).Shuffle();
+        IEnumerable<long> Nearest(string accounts) => player.Query<long>(
+            $"SELECT id FROM ({accounts}) WHERE id NOT IN @offered ORDER BY abs(trophies - @Trophies), random() LIMIT @Shortlist",
+            new { offered, Account.Of(player).Trophies, Shortlist }).Shuffle();
 
-        var personOffered = offered.Exists(id => !Rivals.Rival.Is(player.Transaction.Player(id)));
+        var personOffered = offered.Exists(id => !Rival.Is(player.Transaction.Player(id)));
         var maps = Campaign.OutpostsReached(player).ConvertAll(outpost => outpost.NameKey);
-        return Nearest(rivals: false).Take(personOffered ? 0 : 1).Concat(Nearest(rivals: true))
+        return Nearest(PeopleNearby).Take(personOffered ? 0 : 1).Concat(Nearest(RivalAccounts))
             .Select(id => Plans.Of(player.Transaction.Player(id)).Shuffle()
                 .FirstOrDefault(plan => maps.Contains(plan.Map) && plan.Squads.Count > 0))
             .OfType<Plan>()

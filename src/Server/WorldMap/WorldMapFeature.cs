@@ -18,6 +18,7 @@ public sealed class WorldMapFeature : Feature
             step INTEGER NOT NULL);
         CREATE INDEX raid_offers_by_account ON raid_offers (account_id);
         """,
+        "CREATE INDEX raid_offers_by_plan ON raid_offers (plan_id)",
     ];
 
     public override void OnAccountCreated(Player player) => Campaign.SetStage(player, FirstStageAfterTutorial);

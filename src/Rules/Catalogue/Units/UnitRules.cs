@@ -52,8 +52,8 @@ internal sealed record UnitRules(
             .SelectMany(line => line.Value.Select((modifier, index) => (line.Key, Level: index + 1, Modifier: modifier)))
             .Select((skill, index) =>
                 Abilities.Record(EvolutionRecord.AbilityPrefix + skill.Key, skill.Level, rung: index + 1, skill.Modifier));
-        return new(
-            UnitEntry.KeyOf(name), true, hero.Price, [.. stat.Concat(leadership).Concat(abilities).OrderBy(r => r.Level)], hero.InShop);
+        var records = stat.Concat(leadership).Concat(abilities).OrderBy(record => record.Level);
+        return new(UnitEntry.KeyOf(name), true, hero.Price, [.. records], hero.InShop);
     }
 
     private static string LeadershipModifier(string troop, int size) => $"LD_{troop}_{size:00}";
