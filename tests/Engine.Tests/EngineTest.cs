@@ -75,6 +75,20 @@ public abstract class EngineTest : IDisposable
 
     protected void Seconds(float seconds, int framesPerSecond = 60) => Frames((int)MathF.Round(seconds * framesPerSecond), 1f / framesPerSecond);
 
+    /// <summary>Presses at the first point, moves through the others, a frame each, and lets go.</summary>
+    protected void Stroke(params Vector2[] points)
+    {
+        Mouse.FeedButton(MouseButton.Left, down: true);
+        foreach (var point in points)
+        {
+            Mouse.FeedPosition(point);
+            Frames();
+        }
+
+        Mouse.FeedButton(MouseButton.Left, down: false);
+        Frames();
+    }
+
     /// <summary>The errors logged so far, which then no longer fail the test.</summary>
     protected List<string> TakeErrors()
     {

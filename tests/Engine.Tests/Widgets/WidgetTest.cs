@@ -21,18 +21,4 @@ public abstract class WidgetTest : EngineTest
         var box = Find<Widget>(name).ScreenRect;
         return new Rect(Vector2.Round(box.Min), Vector2.Round(box.Size));
     }
-
-    /// <summary>Presses at the first point, moves through the others, a frame each, and lets go.</summary>
-    protected void Stroke(params Vector2[] points)
-    {
-        Mouse.FeedButton(MouseButton.Left, down: true);
-        foreach (var point in points)
-        {
-            Mouse.FeedPosition(point);
-            Frames();
-        }
-
-        Mouse.FeedButton(MouseButton.Left, down: false);
-        Frames();
-    }
 }

@@ -32,6 +32,20 @@ public sealed class BankTests : ModelTest
     }
 
     [Fact]
+    public void GemsOnlyRiseWhileTheLessonsHeroShopIsOpen()
+    {
+        Session.CampaignCurrent = GlobalDataManager.Data.m_campaign[^1];
+        PopupSystem.ShowPopup(Spawn("Popup: hero_shop"));
+        Player.Bank.Add(CurrencyType.Premium, 50);
+        Player.Bank.Sub(CurrencyType.Premium, 20);
+        Assert.Equal(50, Player.Bank.Get(CurrencyType.Premium));
+
+        PopupSystem.ClosePopup();
+        Player.Bank.Sub(CurrencyType.Premium, 20);
+        Assert.Equal(30, Player.Bank.Get(CurrencyType.Premium));
+    }
+
+    [Fact]
     public void ReadingTheStoragesAgainKeepsABalanceThatNeedsThemAll()
     {
         var reply = Parse<JsonMap>("""

@@ -45,5 +45,6 @@ public abstract class ModelTest : GameTest
     {
         Session.ForgetAccount();
         Session.Challenge = false;
+        Session.CampaignCurrent = null;
     }
 }

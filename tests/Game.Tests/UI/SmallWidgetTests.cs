@@ -123,17 +123,4 @@ public sealed class SmallWidgetTests : GameTest
         Frames();
         return view;
     }
-
-    private void Stroke(params Vector2[] p_points)
-    {
-        Mouse.FeedButton(MouseButton.Left, down: true);
-        foreach (var point in p_points)
-        {
-            Mouse.FeedPosition(point);
-            Frames();
-        }
-
-        Mouse.FeedButton(MouseButton.Left, down: false);
-        Frames();
-    }
 }
