@@ -18,10 +18,12 @@ public sealed partial class AudioTests : GameTest
     [Fact]
     public void EverySoundThatTheCodeNamesExists()
     {
-        var sources = Directory.EnumerateFiles(Path.Combine(ContentFile.FindFolder(), "../src/Game"), "*.cs", SearchOption.AllDirectories);
-        var names = sources.SelectMany(file => EventName().Matches(File.ReadAllText(file))).Select(match => match.Groups[1].Value);
+        var folder = Path.Combine(ContentFile.FindFolder(), "../src/Game");
+        var sources = Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories).Select(File.ReadAllText);
+        var names = sources.SelectMany(source => EventName().Matches(source)).Select(match => match.Groups[1].Value);
+        string[] noSounds = ["Screen_loading", "UI_Saturate", "UI_Desaturate", "UI_Desaturate_dark"];
 
-        Assert.DoesNotContain(names.Except(["Screen_loading", "UI_Saturate", "UI_Desaturate", "UI_Desaturate_dark"]), name => Asset.Find<Sound>(name) is null);
+        Assert.DoesNotContain(names.Except(noSounds), name => Asset.Find<Sound>(name) is null);
     }
 
     [Fact]
