@@ -102,6 +102,17 @@ public sealed class BattleTests : IDisposable
     }
 
     [Fact]
+    public void ARaidPromisesOnlyWhatThePlayerCanStore()
+    {
+        var player = Commander();
+        JsonNode Victory() => player.Call("world_map_get")["world_map"]!["pve_locations"]![0]!["battle_reward"]!["victory"]!;
+
+        Assert.Null(Victory()["Freemium2"]);
+        player.With(account => account.Money(pearls: 1));
+        Assert.NotNull(Victory()["Freemium2"]);
+    }
+
+    [Fact]
     public void AnOutpostIsLockedShieldedHarvestedAndLost()
     {
         var (first, second) = (Commander(stage: 6), Commander(stage: 6));

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Korvel.Server.Accounts;
 using Korvel.Server.Armies;
+using Korvel.Server.Economy;
 
 namespace Korvel.Server.WorldMap;
 
@@ -12,7 +13,7 @@ internal static class WorldMapRequests
         var stage = Campaign.Stage(player);
         var map = Locations(player, Raids.Of(player));
         map["current_campaign_stage_index"] = stage;
-        return WithTerms(map, player.Catalogues.Battles.Campaign, stage);
+        return WithTerms(player, map, player.Catalogues.Battles.Campaign, stage);
     }
 
     [Request("world_map_get")]
@@ -31,20 +32,21 @@ internal static class WorldMapRequests
             {
                 var owner = Account.Of(player.Transaction.Player(Plans.Find(player.Transaction, planId)!.AccountId));
                 players.Add(WithTerms(
-                    new() { ["march_fold_id"] = $"{planId}", ["player_name"] = owner.Nick }, terms.RaidPvp, offer.Step));
+                    player, new() { ["march_fold_id"] = $"{planId}", ["player_name"] = owner.Nick }, terms.RaidPvp, offer.Step));
             }
             else
             {
-                computers.Add(WithTerms(new() { ["stage_name_key"] = offer.Stage }, terms.RaidPve, offer.Step));
+                computers.Add(WithTerms(player, new() { ["stage_name_key"] = offer.Stage }, terms.RaidPve, offer.Step));
             }
         }
 
         return new JsonObject { ["pve_locations"] = computers, ["pvp_locations"] = players };
     }
 
-    private static JsonObject WithTerms(JsonObject target, BattleTerms terms, int step)
+    /// <summary>A currency that the player has no storage for yet would not be paid, so it is not promised.</summary>
+    private static JsonObject WithTerms(Player player, JsonObject target, BattleTerms terms, int step)
     {
-        target["battle_reward"] = terms.RewardsAt(step).ToJson();
+        target["battle_reward"] = terms.RewardsAt(step).StorableIn(Wallet.Capacity(player)).ToJson();
         target["battle_tax"] = Wire.ToNode(terms.TaxAt(step));
         return target;
     }

@@ -26,4 +26,18 @@ public sealed class BossJourneys : Journey
         game.WaitUntil(() => raider.Hits().Count(hit => hit == blow) == 2);
         Assert.Equal(pace, TimerSystem.TimeCurrent - first, 0.25f);
     });
+
+    [Theory]
+    [InlineData("priestess")]
+    [InlineData("alchemist")]
+    public void APowerThatStopsAnOrcDoesNotStopATitan(string caster) => InEmptyScene(game =>
+    {
+        game.StartSkirmish([new(caster)], [new("skulltitanT3", At: At(9, 8)), new("orcPart5", At: At(9, 9))]);
+        Attackers().Put(Road);
+        var (titan, orc) = (Defenders().Pin(At(-2, 5))[0], Defenders(1).Pin(At(-2, 6))[0]);
+
+        game.Cast(0, Defenders());
+        game.WaitUntil(() => orc.IsParalyzed, 5);
+        Assert.False(titan.IsParalyzed);
+    });
 }

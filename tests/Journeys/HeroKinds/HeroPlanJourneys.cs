@@ -1,5 +1,7 @@
 using Journeys.Abilities;
 using Journeys.Battles;
+using Journeys.Plans;
+using Journeys.Rosters;
 using static Journeys.Abilities.Arena;
 using static Journeys.Battles.Skirmish;
 using static Journeys.HeroKinds.Stage;
@@ -26,6 +28,43 @@ public sealed class HeroPlanJourneys : Journey
         game.Seconds(3);
         Assert.Empty(Living<StoneWard>());
         Assert.False(Objective.Near(NorthCrystal)!.IsTaken());
+    });
+
+    [Fact]
+    public void TheFalseSquadIsChosenAtItsMarkerSavedAndMetInBattle() => World.InCamp(
+        account => account.StartingArmy().Squad("illusionist", "peasant", 1).Schooled().PlanOfArmy()).Play(game =>
+        {
+            game.OpenEditor();
+            game.Drag(Mask().Position, Road);
+            foreach (var choice in new[] { "sculptor", "archer" })
+            {
+                game.ClickAt(game.PixelOf(Mask().Position));
+                game.Click(choice);
+                game.Seconds(1);
+            }
+
+            game.Click("Camp");
+            game.WaitForCamp();
+            game.Relogin();
+            game.OpenEditor();
+            game.Click("Practice");
+            var copy = game.WaitForUnit<IllusoryHero>();
+            Assert.Same(Asset.Load<UnitData>("Unit/Hero/PhantomHeroes/Phantom_Sculptor"), copy.m_unitData);
+            Assert.InRange(Vector3.Distance(copy.Position, Road), 0, 3);
+            Assert.Same(Asset.Load<UnitData>("Unit/Troop/Illusion/IllusoryArcher"), Living<IllusoryTroop>()[0].m_unitData);
+
+            static SceneObject Mask() => Assert.Single(Scene.FindAll<SummonContainer>()).Object;
+        });
+
+    [Fact]
+    public void APactDroppedOnASquadNamesIt() => InEmptyScene(game =>
+    {
+        Learn("pirate", "darkpact");
+        Edit(game, [new("pirate", At: At(9, 8)), new("dwarf", At: Road)]);
+        var token = Token();
+
+        game.Drag(token.Marker!.Position, Road + At(1, 0));
+        Assert.Equal("0:DarkPact:1", token.JSON());
     });
 
     [Theory]

@@ -39,6 +39,8 @@ public sealed class MissionJourneys : Journey
     [Fact]
     public void ARefusedClaimIsTakenBack() => Gathered(10).Play(game =>
     {
+        // As after the battle that filled it: the marks are shown, and then poured into the chest.
+        MarchFoldsDailyMission.DailyMissionStatusDisplay.m_shouldAnimate = true;
         game.OpenWorldMap();
         game.Click("OpenChest");
         game.AllowErrors("PARSING ERROR");
@@ -48,6 +50,8 @@ public sealed class MissionJourneys : Journey
         game.AssertBankMatchesServer();
         Assert.Equal(4, Session.MissionCurrent!.MissionPoints);
         Assert.False(game.Sees("OpenChest"));
+        var marks = Scene.Find("Mission/Panel/Marks")!.Children;
+        Assert.Equal(10, marks.Count(mark => mark.Find("Face")!.LocalScale == Vector3.One));
     });
 
     private Player Gathered(int points) => World.InCamp(account => Mission.AddPoints(account.Veterans(), points));

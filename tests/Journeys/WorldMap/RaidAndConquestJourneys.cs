@@ -26,7 +26,9 @@ public sealed class RaidAndConquestJourneys : Journey
             game.Pick(
                 () => Scene.FindAll<Text>().Find(label => label.Value == "Neighbour")?.Object.GetInParents<OpenBattle>()?.Object);
             game.SetSail();
-            Assert.Equal("Neighbour", Session.OpponentArmyCurrent!.m_ownerName);
+            game.WaitFor("Briefing/Opponent");
+            game.Shot("briefing");
+            Assert.Equal("Neighbour", game.TextOf("Briefing/Opponent"));
             game.Storm();
             game.WaitForCount();
             game.Shot("result-raid");
@@ -54,6 +56,8 @@ public sealed class RaidAndConquestJourneys : Journey
             game.WaitForCount();
             game.LeaveBattle(Session.OutpostScene);
             game.OpenWorldMap();
+            game.WaitUntil(() => Scene.Find("Standings")!.GetInChildren<MoveToTarget>() is not null, 2, "the league points");
+            game.Shot("outpost-points", settle: 0.3f);
             game.Pick(Rillbridge);
             game.Shot("outpost-own", settle: 1.5f);
             game.Click("Shield/Time");
@@ -107,6 +111,20 @@ public sealed class RaidAndConquestJourneys : Journey
             Assert.Equal(OutpostOwner.Me, StagesContainer.Outposts.Find(outpost => outpost.GetMapName() == Rillbridge)!.Owner);
         });
     }
+
+    [Fact]
+    public void ARivalsOutpostTellsHisStandingAndLeadsToTheLeague() =>
+        World.InCamp(account => account.Veterans().CampaignStage(22)).Play(game =>
+        {
+            var held = StagesContainer.Outposts.Find(outpost => outpost.Owner == OutpostOwner.OtherPlayer)!;
+            game.OpenWorldMap();
+            game.Shot("rival-outpost", settle: 3);
+            game.Pick(() => Scene.Find($"{held.GetMapName()}/Holder"));
+            game.Shot("rival-details", settle: 1.5f);
+            Assert.True(game.Reads($"-{LanguageManager.GetStringForKey(held.GetMapName())}"));
+            game.Click("Buttons/Ranking");
+            game.WaitUntil(() => PopupSystem.DisplayingPopup);
+        });
 
     [Fact]
     public void ASmallPoorArmyIsWarnedPaysWithGemsAndIsBeatenByARival() =>

@@ -28,6 +28,9 @@ public partial class BattleSystem
         if (Session.ReplayCurrent is { } replay)
         {
             NotificationSystem.Publish(new WatchReplayEvent(replay, DefenseLogOrigin.Again));
+
+            // What the heroes were still waiting for belongs to the viewing that ends here.
+            SequenceSystem.StopAllCoroutine();
             Session.LoadReplay(replay, true);
         }
     }

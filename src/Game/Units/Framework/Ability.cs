@@ -5,8 +5,8 @@ public abstract class Ability
 }
 
 /// <summary>An ability that is a sequence of the unit's template.</summary>
-public class LegacyAbility(SequenceData p_sequenceData) : Ability
+public class LegacyAbility(SequenceData sequenceData) : Ability
 {
     public override void Execute(Unit p_unit) =>
-        SequenceSystem.PlaySequence(p_sequenceData, null, p_unit, p_unit.Transform, p_unit.GetAnimationHelper().m_animator);
+        SequenceSystem.PlaySequence(sequenceData, null, p_unit, p_unit.Transform, p_unit.GetAnimationHelper().m_animator);
 }

@@ -95,12 +95,8 @@ public abstract class Hero(
         return p_spawn;
     }
 
-    /// <summary>For a figure with two bodies: the first carries something, the second has put it down.</summary>
-    protected void ShowBurden(bool p_carried)
-    {
-        var bodies = GetMeshRenderers();
-        (bodies[0].Enabled, bodies[1].Enabled) = (p_carried, !p_carried);
-    }
+    /// <summary>For a figure that has one body for each of two stances.</summary>
+    protected static void SwapBodies(Renderer p_shown, Renderer p_hidden) => (p_shown.Enabled, p_hidden.Enabled) = (true, false);
 
     /// <summary>The fields of the first token text of the hero's squad.</summary>
     /// <param name="p_unset">Stands for the empty text of a plan that was stored before the hero had the token.</param>

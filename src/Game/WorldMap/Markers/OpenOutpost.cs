@@ -5,6 +5,9 @@ public class OpenOutpost : Component
     private const float PermanentScale = 1.2f;
     private const float PermanentTitleHeight = -5;
 
+    /// <summary>A marker is made as the map opens, before it has its place on the screen.</summary>
+    private const float LeaguePointDelay = 1;
+
     private static readonly Color FullBank = new(1, 0, 0);
 
     [Wired] private Text m_title = null!;
@@ -28,6 +31,9 @@ public class OpenOutpost : Component
     [Wired] private Sprite m_underAttackPVE = null!;
     [Wired] private Sprite m_underAttackPVP = null!;
     [Wired] private Animator m_animator = null!;
+
+    /// <summary>The standing of the rival who holds it.</summary>
+    [Wired] private LeagueEntryDisplay m_holder = null!;
 
     private Map? _map;
     private Outpost? _outpost;
@@ -130,6 +136,7 @@ public class OpenOutpost : Component
         m_title.Value = outpost.OwnerName;
         m_title.Widget.Offset = m_title.Widget.Offset with { Y = outpost.Permanent ? PermanentTitleHeight : 0 };
         UpdateHarvestButton();
+        UpdateHolder(outpost);
 
         m_underAttack.SetActive(outpost.UnderAttack && outpost.Shield <= 0 && !_lockedByCampaign);
         m_underAttackText.Value = LanguageManager.GetStringForKey("outpost.underattack").Replace("[PLAYER1]", outpost.AttackedBy);
@@ -150,8 +157,15 @@ public class OpenOutpost : Component
         if (p_outpost.LeaguePointAnimation)
         {
             p_outpost.LeaguePointAnimation = false;
-            NotificationSystem.Publish(new LeaguePointCollectEvent(Object.Position));
+            CallLater(() => NotificationSystem.Publish(new LeaguePointCollectEvent(Object.Position)), LeaguePointDelay);
         }
+    }
+
+    private void UpdateHolder(Outpost p_outpost)
+    {
+        var entry = Session.LeagueCurrent?.Entries.Find(entry => entry.m_name == p_outpost.OwnerName);
+        m_holder.Object.SetActive(entry != null && Owner == OutpostOwner.OtherPlayer && !_lockedByCampaign);
+        m_holder.SetLeague(entry, false, false, -1);
     }
 
     private void UpdateHarvestButton()

@@ -128,8 +128,7 @@ public class DailyMissionStatusDisplay : Component
         m_background.Enabled = false;
         m_objectiveRoot.SetActive(false);
         SetChest(p_full: Completed, p_lit: Completed);
-        Marks.ForEach(mark => mark.Object.DestroyNow());
-        _isFullyReset = true;
+        ClearMarks();
     }
 
     public void AnimationEvent_EnableRewardButtonButton(int p_enable) => m_rewardButton.SetActive(p_enable != 0);
@@ -188,8 +187,20 @@ public class DailyMissionStatusDisplay : Component
         }
     }
 
+    private void ClearMarks()
+    {
+        Marks.ForEach(mark => mark.Object.DestroyNow());
+        _isFullyReset = true;
+    }
+
     private void UpdateMarks(DailyMission p_mission)
     {
+        // Marks that were poured into the chest have dissolved, and cannot show a mission that follows without a wait.
+        if (!_isFullyReset)
+        {
+            ClearMarks();
+        }
+
         while (m_objectiveRoot.Children.Count < p_mission.MissionPointsGoal)
         {
             m_objectivePrefab.Instantiate(m_objectiveRoot);

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 /// <summary>A target's rewards, one for each tier of the share of objectives held at the end.</summary>
 public class BattleReward
 {
@@ -11,7 +9,7 @@ public class BattleReward
     }
 
     public BattleReward(JsonMap? p_dictionary)
-        : this(tier => p_dictionary?.GetValueOrDefault(Key(tier)) is JsonMap reward ? new Reward(reward) : new Reward())
+        : this(tier => p_dictionary?.GetMap(RewardTable.Key(tier)) is { } reward ? new Reward(reward) : new Reward())
     {
     }
 
@@ -38,6 +36,4 @@ public class BattleReward
     public int ComputeRewardMissionPoint(float p_percentVictory) => GetReward(p_percentVictory).m_missionPoint;
 
     public int ComputeRewardTrophiesPoint(float p_percentVictory) => GetReward(p_percentVictory).m_trophiesPoint;
-
-    private static string Key(RewardTier p_tier) => JsonNamingPolicy.SnakeCaseLower.ConvertName(p_tier.ToString());
 }

@@ -12,7 +12,7 @@ public class Reward(Price p_price, int p_leaguePoint, int p_trophiesPoint)
     }
 
     public Reward(JsonMap p_dictionary)
-        : this(new Price(p_dictionary), (p_dictionary.GetInt("league_points") ?? 0), (p_dictionary.GetInt("trophies") ?? 0))
+        : this(new Price(p_dictionary), p_dictionary.GetInt("league_points") ?? 0, p_dictionary.GetInt("trophies") ?? 0)
     {
         m_missionPoint = p_dictionary.GetInt("mission_points") ?? 0;
     }

@@ -25,6 +25,8 @@ public class Outpost : IBattle
         {
             p_lastHarvestAt = Math.Max(p_lastHarvestAt, previous.Mine?.LastHarvest ?? p_lastHarvestAt);
             ShieldAnimation = Shield > 0 && previous.Shield <= 0;
+            LeaguePointAnimation =
+                p_ownedByMe && (previous.LeaguePointAnimation || previous.Owner != OutpostOwner.Me) && Shield > 0;
         }
 
         Owner = p_ownedByMe ? OutpostOwner.Me : p_ownerName != null ? OutpostOwner.OtherPlayer : OutpostOwner.Skulls;
@@ -63,6 +65,7 @@ public class Outpost : IBattle
     /// <summary>The shield came up since the last league reply; the map marker clears this when it has shown it.</summary>
     public bool ShieldAnimation { get; set; }
 
+    /// <summary>The player has just taken it; the map marker clears this when it has sent off the points.</summary>
     public bool LeaguePointAnimation { get; set; }
 
     /// <summary>The computer plan that defends the outpost while the Skulls hold it.</summary>

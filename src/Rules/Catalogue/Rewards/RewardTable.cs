@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Korvel.Rules;
@@ -19,8 +18,20 @@ public sealed record TierReward(Amounts Money, int LeaguePoints, int MissionPoin
 /// <summary>What a battle earns in each of the six tiers.</summary>
 public sealed class RewardTable(Func<RewardTier, TierReward> reward)
 {
+    private static readonly string[] Keys =
+        ["epic_defeat", "total_defeat", "defeat", "victory", "good_victory", "perfect_victory"];
+
     public TierReward this[RewardTier tier] => reward(tier);
 
-    public JsonObject ToJson() => new(Enum.GetValues<RewardTier>().Select(tier => KeyValuePair.Create(
-        JsonNamingPolicy.SnakeCaseLower.ConvertName(tier.ToString()), (JsonNode?)this[tier].ToJson())));
+    /// <summary>The name that a tier goes by in a table's JSON.</summary>
+    public static string Key(RewardTier tier) => Keys[(int)tier];
+
+    /// <summary>The same table without the currencies that there is no storage for.</summary>
+    public RewardTable StorableIn(Amounts capacity) => new(tier => this[tier] with
+    {
+        Money = Amounts.From(currency => capacity[currency] > 0 ? this[tier].Money[currency] : 0),
+    });
+
+    public JsonObject ToJson() =>
+        new(Enum.GetValues<RewardTier>().Select(tier => KeyValuePair.Create(Key(tier), (JsonNode?)this[tier].ToJson())));
 }

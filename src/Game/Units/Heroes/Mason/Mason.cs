@@ -97,16 +97,30 @@ public class Mason(MasonArchetype p_archetype, int p_id, Vector3 p_position, Tea
 
     private void SwitchFreeHandsStance()
     {
-        ShowBurden(false);
-        SetController(IsModelMounted() ? FreeHandsMountedAnimatorController : FreeHandsOnFootAnimatorController);
+        EnableFreeHandsMeshRenderer();
+        EnableFreeHandsAnimatorController();
     }
 
     private void SwitchCarryingStonesStance()
     {
-        ShowBurden(true);
-        SetController(IsModelMounted() ? CarryingStonesMountedAnimatorController : CarryingStonesOnFootAnimatorController);
+        EnableCarryingStonesMeshRenderer();
+        EnableCarryingStonesAnimatorController();
     }
 
-    private void SetController(string p_path) =>
-        GetAnimationHelper().m_animator?.Controller = Asset.Load<AnimatorController>(p_path);
+    private Renderer GetCarryingStonesMeshRenderer() => GetMeshRenderers()[0];
+
+    private Renderer GetFreeHandsMeshRenderer() => GetMeshRenderers()[1];
+
+    private void EnableCarryingStonesMeshRenderer() => SwapBodies(GetCarryingStonesMeshRenderer(), GetFreeHandsMeshRenderer());
+
+    private void EnableFreeHandsMeshRenderer() => SwapBodies(GetFreeHandsMeshRenderer(), GetCarryingStonesMeshRenderer());
+
+    private void EnableCarryingStonesAnimatorController() =>
+        SetController(CarryingStonesMountedAnimatorController, CarryingStonesOnFootAnimatorController);
+
+    private void EnableFreeHandsAnimatorController() =>
+        SetController(FreeHandsMountedAnimatorController, FreeHandsOnFootAnimatorController);
+
+    private void SetController(string p_mounted, string p_onFoot) =>
+        GetAnimationHelper().m_animator?.Controller = Asset.Load<AnimatorController>(IsModelMounted() ? p_mounted : p_onFoot);
 }

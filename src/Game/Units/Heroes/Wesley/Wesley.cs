@@ -80,9 +80,17 @@ public class Wesley : Hero, ISummoner
 
     private SceneObject GetLanternModel() => GetChild("hand_L/Custom5")!;
 
+    private Renderer GetCarryingLanternMeshRenderer() => GetMeshRenderers()[0];
+
+    private Renderer GetEmptyHandMeshRenderer() => GetMeshRenderers()[1];
+
+    private void EnableCarryingLanternMeshRenderer() => SwapBodies(GetCarryingLanternMeshRenderer(), GetEmptyHandMeshRenderer());
+
+    private void EnableEmptyHandMeshRenderer() => SwapBodies(GetEmptyHandMeshRenderer(), GetCarryingLanternMeshRenderer());
+
     private void SwitchCarryingLanternStance()
     {
-        ShowBurden(true);
+        EnableCarryingLanternMeshRenderer();
         if (Session.State != UserState.EditingPassive)
         {
             ShowLanternGlow();
@@ -91,7 +99,7 @@ public class Wesley : Hero, ISummoner
 
     private void SwitchEmptyHandStance()
     {
-        ShowBurden(false);
+        EnableEmptyHandMeshRenderer();
         HideLanternGlow();
     }
 
