@@ -72,7 +72,8 @@ public sealed class ReplayTests : IDisposable
 
         for (var i = 0; i < Defences.KeptForEachPlayer; i++)
         {
-            server.Backend.Transact(work => Defences.Record(work.Player(defender.Id), new Defence { Map = map, Attacker = "Cy" }));
+            server.Backend.Transact(
+                work => Defences.Record(work.Player(defender.Id), new Defence { Map = map, Attacker = "Cy" }));
         }
 
         Assert.Equal(Defences.KeptForEachPlayer, defender.Call("replays_get")["replays"]!.AsArray().Count);
