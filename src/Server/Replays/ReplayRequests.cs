@@ -23,6 +23,8 @@ internal static class ReplayRequests
             WHERE defences.account_id = @player AND (@map IS NULL OR map = @map) ORDER BY defences.id DESC
             """,
             new { map });
+
+        // A defence earns no loot and no points, but the game expects to be told so.
         var replays =
             from row in rows
             let defence = Wire.FromText<Defence>(row.Summary)
@@ -34,14 +36,12 @@ internal static class ReplayRequests
                 PassiveUserIsVictorious = defence.Held,
                 ActiveUser = defence.Attacker,
                 Url = row.File is null ? "" : request.Caller.ServerAddress + ReplayFiles.DownloadPath + row.File,
+                PassiveUserLoot = default(Amounts),
                 MarchFoldIndex = defence.PlanIndex,
                 defence.GameType,
                 PassiveUserAutoHarvest = defence.AutoHarvest,
                 Shared = false,
                 PassiveUser = nick,
-
-                // A defence neither costs nor earns anything, but the game drops an entry that does not say so.
-                PassiveUserLoot = default(Amounts),
                 PassiveUserLeaguePoints = 0,
             };
         return new { Replays = replays.ToList() };
