@@ -29,6 +29,9 @@ public sealed class Island : Component, ISelfChecking
     /// <summary>Wooded scraps of land offshore that nobody walks on.</summary>
     [Wired] public List<Patch> Islets { get; set; } = [];
 
+    /// <summary>Islets without trees, for something to stand on.</summary>
+    [Wired] public List<Patch> BareIslets { get; set; } = [];
+
     internal IslandModel Model => field ??= new IslandModel(this);
 
     /// <summary>Where one can walk, in the island's own space.</summary>

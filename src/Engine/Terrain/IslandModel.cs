@@ -18,8 +18,9 @@ internal sealed class IslandModel
     public IslandModel(Island island)
     {
         biome = island.Biome;
-        List<Geometry> islets = island.Islets.ConvertAll(islet => Shapes.Roughen(islet.Rounded(), 1.1f, 0.6f));
-        bare = land = Shapes.Unite([island.Land(), .. islets]);
+        static Geometry Ragged(Patch islet) => Shapes.Roughen(islet.Rounded(), 1.1f, 0.6f);
+        List<Geometry> islets = island.Islets.ConvertAll(Ragged);
+        bare = land = Shapes.Unite([island.Land(), .. islets, .. island.BareIslets.Select(Ragged)]);
         Geometry beaches = Shapes.Roughen(Shapes.Unite(island.Beaches.Select(beach => beach.Rounded())), 1.2f, 1.1f);
         Geometry waters = island.Water();
 

@@ -89,5 +89,25 @@ public sealed class CampWidgetTests : ModelTest
         Assert.All(unlocks.Concat(["mine.freemium1", "storage.freemium1"]), name => Assert.True(places.Remove(name), name));
     }
 
+    [Fact]
+    public void ALevelModelShowsTheChildrenOfItsLevelAndWaitsForItsEffect()
+    {
+        var model = Spawn("""
+            UpgradeDisplay: { upgradeFXObject: Camp/UpgradeEffect }
+            children: { Middle: { CampNode: { levelAppear: 3, levelLast: 5 } }, Late: { CampNode: 5 } }
+            """);
+        var display = model.Require<UpgradeDisplay>();
+        string ShownAt(int level, bool animated = false)
+        {
+            display.SetLevel(level, animated);
+            return string.Concat(model.GetAllInChildren<CampNode>().Select(node => node.Object.Name));
+        }
+
+        Assert.Equal(["", "Middle", "MiddleLate"], [ShownAt(2), ShownAt(3), ShownAt(5)]);
+        Assert.Equal(["MiddleLate", "MiddleLate"], [ShownAt(6, animated: true), ShownAt(6)]);
+        Frames(40);
+        Assert.Equal("Late", ShownAt(6));
+    }
+
     private static Price PriceOf(string json) => new(Parse<JsonMap>(json));
 }

@@ -4,7 +4,8 @@ public sealed class BuildingJourneys : Journey
 {
     [Fact]
     public void ARefusedAccelerationLeavesTheUpgradeRunningAndTheTrueBalance() => World
-        .InCamp(account => account.Money(gems: 0).Execute("UPDATE buildings SET next_level_at = @now + 40 WHERE kind = 'Storage'"))
+        .InCamp(account => account.Money(gems: 0)
+            .Execute("UPDATE buildings SET next_level_at = @now + 40 WHERE kind = 'Storage'"))
         .Play(game =>
         {
             var (storage, bank) = (Session.UserCurrent.m_storages[0], Session.UserCurrent.Bank);

@@ -128,6 +128,13 @@ public sealed class UpgradeJourneys : Journey
         game.Seconds(1);
 
         Assert.Equal((2, false, before), (camp.EvolutionCurrent!.m_upgrade.m_level, camp.InConstruction, Batches()));
+
+        var mine = Session.UserCurrent.m_mines[0];
+        mine.BuildNextLevel();
+        CampPopups.Open("UIPopupAccelerateOtherBuilding")!.Require<PopupAccelerateBuilding>().UpdateFor(mine, camp);
+        game.Click("Pay");
+        RequestManager.BatchSend();
+        Assert.Equal((2, before), (mine.EvolutionCurrent!.m_upgrade.m_level, Batches()));
     });
 
     [Fact]

@@ -81,4 +81,41 @@ public sealed class RecruitingJourneys : Journey
                 Assert.False(Session.UserCurrent.TutoShop || PopupSystem.DisplayingPopup);
                 Assert.Contains(Freya, game.OnServer(ServerHeroes.Of));
             });
+
+    [Fact]
+    public void AHeroStillToComeIsAnnouncedAndCannotBeOpened() => World.InCamp(a => a.StartingArmy().Schooled()).Play(game =>
+    {
+        Kind("priestess").m_availability = Availability.ComingSoon;
+
+        foreach (var open in new Action[] { () => game.Tap("HeroTent"), () => game.Click("HeroShop") })
+        {
+            open();
+            game.WaitFor("common.nextherosoon");
+            game.Click("Heroes/priestess");
+            game.Shot($"hero-to-come-{PopupSystem.CurrentPopupComponent!.m_name}");
+            Assert.False(PopupSystem.PopupInStack("info_hero"));
+            game.Click("Close");
+        }
+    });
+
+    [Fact]
+    public void ACardOffersAVideoOnlyIfThereIsOneAndOpensItOnce() => World.InCamp(a => a.StartingArmy().Schooled()).Play(game =>
+    {
+        Kind("dwarf").m_power1!.m_youtubeUrl = "https://videos.invalid/dwarf";
+        game.Tap("HeroTent");
+        game.Click("priestess");
+        game.WaitFor("Offer/Recruit");
+        Assert.False(game.Sees("Watch") || game.Sees("Stored"));
+        game.Click("UIPopupInfoHero/Close");
+        game.WaitFor("Stored");
+
+        game.Click("dwarf");
+        game.Shot("training-card-button");
+        game.Click("Stage/Card");
+        game.Shot("hero-card-video");
+        game.Click("Watch");
+        game.Click("Watch");
+
+        Assert.Equal(new Uri("https://videos.invalid/dwarf"), Assert.Single(game.OpenedAddresses));
+    });
 }

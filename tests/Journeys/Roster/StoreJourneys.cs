@@ -65,4 +65,26 @@ public sealed class StoreJourneys : Journey
         Assert.Equal(1050, game.AgreedBalance().Premium);
         Assert.Empty(KeptReceipts.OfPlayer());
     });
+
+    [Fact]
+    public void AFailingBillingServiceCostsNothingAndIsAskedAgain() => World.InCamp().Play(game =>
+    {
+        var billing = Device.Service<IBilling>();
+        var (listener, lists) = (billing.Listener!, 0);
+        InAppManager.OnProductListReceived += _ => lists++;
+
+        billing.Listener = null;
+        game.Click("Store");
+        game.Click("gems_pouch");
+        Assert.True(InAppStoreSystem.Buying && game.Sees("Spinner"));
+        listener.PurchaseFailed("Cancelled.");
+        Assert.Equal(50, game.AgreedBalance().Premium);
+        Assert.False(InAppStoreSystem.Buying || game.Sees("Spinner"));
+
+        billing.Listener = listener;
+        listener.InventoryFailed("Unreachable.");
+        game.Seconds(9);
+        Assert.Equal(0, lists);
+        game.WaitUntil(() => lists == 1, seconds: 3);
+    });
 }

@@ -4,6 +4,7 @@ public sealed class BattleMap : Map, ISelfChecking
 {
     /// <summary>How far a place may lie from the end of the route that is to reach it.</summary>
     private const float ReachTolerance = 1f;
+    private const float MineIsletRadius = 3.6f;
 
     /// <summary>The members of the map's <see cref="Island"/>.</summary>
     [Wired] private ContentNode m_island = null!;
@@ -16,6 +17,9 @@ public sealed class BattleMap : Map, ISelfChecking
 
     /// <summary>Where a unit that the battle sets free is kept.</summary>
     [Wired] private Vector2 m_cage;
+
+    /// <summary>The middle of the islet on which the outpost's mine stands.</summary>
+    [Wired] private Vector2 m_mine;
 
     /// <summary>The ground point and the zoom of the view that shows the whole field.</summary>
     [Wired] private Vector2 m_view;
@@ -31,6 +35,16 @@ public sealed class BattleMap : Map, ISelfChecking
     /// <summary>Objectives and slots are in the outpost catalogue, since the server draws plans on them too.</summary>
     private Battlefield Field => GlobalDataManager.Catalogues.Field(m_nameKey)
         ?? throw m_island.Error($"catalogues/outposts.json has no outpost on '{m_nameKey}'");
+
+    private CurrencyType MineCurrency =>
+        GlobalDataManager.Catalogues.OutpostMines.First(mine => mine.OutpostNameKey == m_nameKey).ResourceType;
+
+    private string MineLook => MineCurrency switch
+    {
+        CurrencyType.Freemium2 => "PearlFarm",
+        CurrencyType.Freemium3 => "Quarry",
+        _ => "GoldMine",
+    };
 
     public IEnumerable<string> FindProblems()
     {
@@ -62,6 +76,7 @@ public sealed class BattleMap : Map, ISelfChecking
     {
         string objectives = Children(Field.Objectives, index => $"name: Objective{index}, inherits: Maps/Objective, id: {index}");
         string slots = Children(Field.Slots, index => $"name: Slot{index}, inherits: Maps/DeploySlot");
+        var mineIslet = ContentNode.Parse($"[{{ at: [{m_mine.X}, {m_mine.Y}], radius: {MineIsletRadius} }}]", m_island.Place);
         var scene = ContentNode.Parse(
             $"""
             inherits: Maps/Scene
@@ -69,12 +84,14 @@ public sealed class BattleMap : Map, ISelfChecking
             beach: {At(m_beach)}
             landingYaw: {m_landingYaw}
             cage: {At(m_cage)}
+            mine: {At(m_mine)}
+            mineLook: {MineLook}
             view: {At(m_view)}
             zoom: {m_zoom}
             objectives: {objectives}
             slots: {slots}
             """,
-            m_island.Place).With("island", m_island);
+            m_island.Place).With("island", m_island.With("bareIslets", mineIslet));
         return m_extras == null ? scene : scene.With("children", m_extras);
     }
 }

@@ -65,6 +65,9 @@ public abstract class Building(BuildingData? p_data)
 
     public string GetName() => LanguageManager.GetStringForKey(GetNameKey());
 
+    /// <summary>What tells the server which building is meant.</summary>
+    public abstract JsonMap Identity();
+
     /// <summary>
     /// Call before <see cref="AccelerateBuild"/>, which moves past the level asked for. The caller sends the batch.
     /// </summary>
@@ -175,13 +178,13 @@ public abstract class Building(BuildingData? p_data)
 
     protected virtual BuildingUpgradeBeginEvent? CreateUpgradeBeginEvent() => null;
 
-    /// <param name="p_identity">What tells the server which building is meant.</param>
-    protected void QueueAcceleration(string p_request, JsonMap p_identity)
+    protected void QueueAcceleration(string p_request)
     {
         if (InConstruction && _evolutionNext != null)
         {
-            p_identity["level"] = _evolutionNext.m_upgrade.m_level;
-            RequestManager.BatchEvent(p_request, p_identity, BuyHandler);
+            var data = Identity();
+            data["level"] = _evolutionNext.m_upgrade.m_level;
+            RequestManager.BatchEvent(p_request, data, BuyHandler);
             RequestManager.BatchEvent("user_money_get");
         }
     }

@@ -38,6 +38,8 @@ public class UnitDataDisplay : Component
 
     public Archetype? Character { get; private set; }
 
+    private bool HasVideo => Character?.GetDefinition() is { m_isHero: true, m_power1.m_youtubeUrl.Length: > 0 };
+
     public void SetUnitData(Archetype? p_character, bool p_displayLevel, bool p_hideVideo)
     {
         Character = p_character;
@@ -60,22 +62,22 @@ public class UnitDataDisplay : Component
 
         m_disableIfNull?.SetActive(unit?.m_availability == Availability.Yes);
         m_level?.SetActive(p_displayLevel && unit != null);
-        m_watchButton?.SetActive(!p_hideVideo);
+        m_watchButton?.SetActive(!p_hideVideo && HasVideo);
     }
 
     /// <summary>Opens the video of a hero's power in the browser.</summary>
     public void WatchPower()
     {
-        if (Character?.GetDefinition() is not { m_isHero: true, m_power1.m_youtubeUrl.Length: > 0 } hero || _disableWatchPower)
+        if (Character?.GetDefinition() is not { m_power1: { } power } hero || !HasVideo || _disableWatchPower)
             return;
 
         _disableWatchPower = true;
         CallLater(() => _disableWatchPower = false, WatchPause);
-        if (Session.UserCurrent.TutoState == TutorialState.Done)
+        if (Session.UserCurrent.TutorialDone)
             UnitLooks.LogScreen("Hero Video", Character);
         NotificationSystem.Publish(new WatchHeroEvent(hero));
         AutoLogout.m_thresholdBackgroundReboot = WatchRebootThreshold;
-        Addresses.Open(hero.m_power1.m_youtubeUrl);
+        Addresses.Open(power.m_youtubeUrl);
     }
 
     public void DisplayUnitInfo()

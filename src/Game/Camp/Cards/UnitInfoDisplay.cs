@@ -21,24 +21,13 @@ public class UnitInfoDisplay : Component
         Refresh();
     }
 
-    protected override void OnStarted()
-    {
-        m_inTrainingLabel.Value = LanguageManager.GetStringForKey("camp.training");
-        m_inCampLabel.Value = LanguageManager.GetStringForKey("camp.incamp");
-        m_onTurtlesLabel.Value = LanguageManager.GetStringForKey("camp.onturtles");
-    }
+    protected override void OnStarted() => TroopWhereabouts.Caption(m_inTrainingLabel, m_inCampLabel, m_onTurtlesLabel);
 
     protected override void OnStep() => Refresh();
 
     private void Refresh()
     {
-        if (_unit == null || _campEvolutionData == null)
-            return;
-
-        var user = Session.UserCurrent;
-        var owned = user.UnitRoster.NumberOfUnit(_unit, p_availableOnly: false, null);
-        m_inTraining.Value = $"{_campEvolutionData.m_maxPopulation - owned}";
-        m_inCamp.Value = $"{user.UnitRoster.NumberOfUnit(_unit, p_availableOnly: true, null)}";
-        m_onTurtles.Value = $"{user.ActiveArmy.NumberOfUnit(_unit.m_nameKey)}";
+        if (_unit != null && _campEvolutionData != null)
+            TroopWhereabouts.Count(_unit, _campEvolutionData, m_inTraining, m_inCamp, m_onTurtles);
     }
 }

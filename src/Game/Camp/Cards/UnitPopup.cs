@@ -6,7 +6,7 @@ public class UnitPopup : Component
 
     public void Display()
     {
-        if (Get<UnitDataDisplay>()?.Character is not { } character || Session.UserCurrent.TutoState != TutorialState.Done)
+        if (Get<UnitDataDisplay>()?.Character is not { } character || !Session.UserCurrent.TutorialDone)
             return;
 
         var popup = m_popup.Instantiate();

@@ -8,28 +8,20 @@ public abstract class BuildingDisplay : Component
 
     [Wired] protected UpgradeDisplay? m_upgradeDisplay;
 
+    private Building? _privateBuilding;
+    private HighlightObject? _highlightObject;
+    private ElementInteraction? _interaction;
     private TimerDisplay? _timerDisplay;
     private SceneObject? _buyButton;
-
-    protected static bool TutorialDone => Session.UserCurrent.TutoState == TutorialState.Done;
 
     /// <summary>Null while the building is not owned.</summary>
     protected Building? _building
     {
-        get;
+        get => _privateBuilding;
         set
         {
-            field = value;
+            _privateBuilding = value;
             value?.AnimationUpgradeName = GetAnimationUpgradeName();
-        }
-    }
-
-    /// <summary>Answers a purchase. After a refusal the login brings the true state.</summary>
-    public static void BuyHandler(JsonMap? p_values, bool p_success)
-    {
-        if (!p_success)
-        {
-            Session.Reboot(false, false, false);
         }
     }
 
@@ -51,7 +43,7 @@ public abstract class BuildingDisplay : Component
         Session.UserCurrent.Bank.Sub(price);
         CreateNewBuilding();
         SendBuyNotification();
-        if (TutorialDone)
+        if (Session.UserCurrent.TutorialDone)
         {
             SendBuyRequest();
         }
@@ -78,6 +70,8 @@ public abstract class BuildingDisplay : Component
     public virtual void HandleEvent(BankUpdateEvent p_event) => UpdateAvailableUpgradeDisplay();
 
     public virtual void HandleEvent(CurrencyCollectedEvent p_event) => UpdateAvailableUpgradeDisplay();
+
+    protected static void BuyHandler(JsonMap? p_values, bool p_success) => Session.RebootOnFailure(p_values, p_success);
 
     /// <summary>A tap that finds popups open only closes them.</summary>
     protected static bool ClosedPopups()
@@ -119,6 +113,8 @@ public abstract class BuildingDisplay : Component
 
     protected virtual Price? GetBuildindUpgradePrice() => _building?.EvolutionNext?.m_upgrade.m_price;
 
+    protected TimerDisplay CreateTimer() => TimerDisplay.Create(Object, TimerIcon(), ShowTimerBackground());
+
     protected virtual Sprite? TimerIcon() => _timerDisplay?.m_defaultSprite;
 
     protected virtual bool ShowTimerBackground() => false;
@@ -143,7 +139,7 @@ public abstract class BuildingDisplay : Component
         // The record is due a moment before the timers' next step raises the level.
         var delayed = Session.UserCurrent.ShouldTriggerAnimationUpgrade(name) && _building is not { InConstruction: true };
         var level = GetCurrentBuildingLevel(delayed);
-        Get<HighlightObject>()?.SetDisabled(level == 0);
+        _highlightObject?.SetDisabled(level == 0);
         if (m_upgradeDisplay == null)
         {
             return;
@@ -181,7 +177,7 @@ public abstract class BuildingDisplay : Component
         }
     }
 
-    protected void UpdateInteraction() => Get<ElementInteraction>()?.m_enabled = IsUnlocked();
+    protected void UpdateInteraction() => _interaction?.m_enabled = IsUnlocked();
 
     protected void UpdateBuyButton()
     {
@@ -215,13 +211,15 @@ public abstract class BuildingDisplay : Component
         return popup;
     }
 
+    protected override void OnCreated() => (_interaction, _highlightObject) = (Get<ElementInteraction>(), Get<HighlightObject>());
+
     protected override void OnStarted() => NotificationSystem.Subscribe(this);
 
     protected override void OnFrame()
     {
         if (IsUpgrading(out var timeLeft, out var duration))
         {
-            _timerDisplay ??= TimerDisplay.Create(Object, TimerIcon(), ShowTimerBackground());
+            _timerDisplay ??= CreateTimer();
             _timerDisplay.SetIcon(TimerIcon());
             _timerDisplay.ShowBackgroundIcon(ShowTimerBackground());
             _timerDisplay.UpdateTimer(timeLeft, duration);

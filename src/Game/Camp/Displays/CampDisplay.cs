@@ -27,7 +27,7 @@ public class CampDisplay : BuildingDisplay
 
         var isLesson = Session.UserCurrent.TutoState == TutorialState.Step09_UpgradePeasants
             && !camp.InConstruction && GetCurrentBuildingLevel(false) <= 1;
-        if (TutorialDone || isLesson)
+        if (Session.UserCurrent.TutorialDone || isLesson)
         {
             OpenPopup("UIPopupUpgradeCamp", Object.Name)?.Get<BuyCampUpgrade>()?.Init(camp);
         }
@@ -95,7 +95,7 @@ public class CampDisplay : BuildingDisplay
 
     protected override void SendBuyRequest()
     {
-        RequestManager.BatchEvent("camps_buy", new JsonMap { ["name_key"] = Data!.m_nameKey }, BuyHandler);
+        RequestManager.BatchEvent("camps_buy", Camp.Training(m_unit)!.Identity(), BuyHandler);
         RequestManager.BatchSend();
     }
 

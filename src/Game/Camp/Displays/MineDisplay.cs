@@ -21,7 +21,7 @@ public class MineDisplay : ResourceBuildingDisplay
     /// <summary>The tap on the mine.</summary>
     public void Upgrade()
     {
-        if (ClosedPopups() || _mine == null || !TutorialDone)
+        if (ClosedPopups() || _mine == null || !Session.UserCurrent.TutorialDone)
         {
             return;
         }

@@ -10,10 +10,6 @@ public abstract class ResourceBuildingDisplay : BuildingDisplay
     public static Sprite? Picture(string p_kind, CurrencyType p_currency) =>
         SpriteCollection.Get($"unlock.building.{p_kind}.{p_currency}".ToLowerInvariant());
 
-    /// <summary>How requests name such a building.</summary>
-    public static JsonMap Identity(CurrencyType p_currency, int p_index) =>
-        new() { ["index"] = p_index, ["resource_type"] = p_currency.ToString() };
-
     public void HandleEvent(BuyResourceBuildingEvent p_event)
     {
         if (p_event.m_type == GetBuildingType() && p_event.m_currency == m_currencyType)
@@ -24,7 +20,7 @@ public abstract class ResourceBuildingDisplay : BuildingDisplay
 
     public void HandleEvent(UserUpdateEvent p_event)
     {
-        if (TutorialDone)
+        if (Session.UserCurrent.TutorialDone)
         {
             UpdateInteraction();
         }
@@ -58,7 +54,7 @@ public abstract class ResourceBuildingDisplay : BuildingDisplay
 
     protected override void SendBuyRequest()
     {
-        RequestManager.BatchEvent(GetBuyRequestKey(), Identity(m_currencyType, m_index), BuyHandler);
+        RequestManager.BatchEvent(GetBuyRequestKey(), _building!.Identity(), BuyHandler);
         RequestManager.BatchSend();
     }
 

@@ -10,7 +10,7 @@ public class StorageDisplay : ResourceBuildingDisplay
     /// <summary>The tap on the storage.</summary>
     public void Upgrade()
     {
-        if (!ClosedPopups() && _building is Storage storage && TutorialDone)
+        if (!ClosedPopups() && _building is Storage storage && Session.UserCurrent.TutorialDone)
         {
             OpenOwnPopup("UIPopupUpgradeHQ")?.Get<BuyHQUpgrade>()?.SetStorage(storage);
         }

@@ -1,6 +1,9 @@
 /// <summary>One evolution line of one of the player's units: its level, and the training of the next.</summary>
 public partial class UnitEvolution
 {
+    private readonly List<UnitEvolutionData> _evolutions;
+    private UnitEvolutionData? _currentEvolutionData;
+    private UnitEvolutionData? _nextEvolutionData;
     private int _nextLevelAt;
     private UnitData? _leadershipTroop;
 
@@ -8,7 +11,7 @@ public partial class UnitEvolution
     {
         Character = p_character;
         Category = p_category;
-        Evolutions =
+        _evolutions =
             [.. UnitData.m_evolutions.Where(row => row.m_category == p_category).OrderBy(row => row.m_upgrade.m_level)];
         SortType = Evolutions.FirstOrDefault()?.m_sortType ?? SortType.Stat;
         IsStarter = Evolutions.Count > 0 && Evolutions.TrueForAll(record => record.m_isStarter);
@@ -27,12 +30,12 @@ public partial class UnitEvolution
     /// <summary>Every level of the line comes with the unit.</summary>
     public bool IsStarter { get; }
 
-    public List<UnitEvolutionData> Evolutions { get; }
+    public List<UnitEvolutionData> Evolutions => _evolutions;
 
     /// <summary>Null until the first level is bought.</summary>
-    public UnitEvolutionData? CurrentEvolution { get; private set; }
+    public UnitEvolutionData? CurrentEvolution => _currentEvolutionData;
 
-    public UnitEvolutionData? NextEvolution { get; private set; }
+    public UnitEvolutionData? NextEvolution => _nextEvolutionData;
 
     public bool UserBought => CurrentEvolution != null;
 
@@ -43,9 +46,9 @@ public partial class UnitEvolution
     /// <summary>Meaningful only while <see cref="Upgrading"/>.</summary>
     public double UpgradeTimeLeft => _nextLevelAt - Utils.TimestampDouble(true);
 
-    /// <summary>The gems that finish the running training now.</summary>
+    /// <summary>The gems that finish the running training; 0 with less than a second left, or when none runs.</summary>
     public int AccelerationPrice =>
-        EconomyContent.GetPremiumPriceForTime((int)UpgradeTimeLeft, NextEvolution?.m_upgrade.m_duration ?? 0);
+        Upgrading ? EconomyContent.GetPremiumPriceForTime((int)UpgradeTimeLeft, NextEvolution?.m_upgrade.m_duration ?? 0) : 0;
 
     /// <summary>The troop that a leadership line is about.</summary>
     public UnitData? LeadershipTroop => SortType != SortType.Leadership
@@ -63,19 +66,12 @@ public partial class UnitEvolution
 
     private static bool IsTrainingLesson => Session.UserCurrent.TutoState == TutorialState.Step08_TrainingHero;
 
-    public static void BuyHandler(JsonMap? p_values, bool p_success)
-    {
-        if (!p_success)
-        {
-            // The login that follows brings the true state; nothing is undone here.
-            Session.Reboot(false, false, false);
-        }
-    }
+    public static void BuyHandler(JsonMap? p_values, bool p_success) => Session.RebootOnFailure(p_values, p_success);
 
     public void UpdateLevel(int p_level)
     {
-        CurrentEvolution = Evolutions.Find(record => record.m_upgrade.m_level == p_level);
-        NextEvolution = Evolutions.Find(record => record.m_upgrade.m_level > p_level);
+        _currentEvolutionData = Evolutions.Find(record => record.m_upgrade.m_level == p_level);
+        _nextEvolutionData = Evolutions.Find(record => record.m_upgrade.m_level > p_level);
     }
 
     /// <summary>Starts or restores the timer, which takes a training slot; a time of 0 or less ends it.</summary>

@@ -3,6 +3,9 @@ public class BuyHeroCell : Component
 {
     [Wired] private Template m_popup = null!;
     [Wired] private Text? m_textBuy;
+
+    /// <summary>Covers the offer of a hero who is still to come.</summary>
+    [Wired] private SceneObject? m_comingSoon;
     [Wired] private Text m_textRecruited = null!;
     [Wired] private PriceContainer? m_price;
     [Wired] private Button m_button = null!;
@@ -36,6 +39,8 @@ public class BuyHeroCell : Component
         m_textBuy?.Value = LanguageManager.GetStringForKey(isComing ? "common.nextherosoon" : "buyhero.button")
             .Replace("[1]", $"{UnitLooks.Level(hero)}").Replace("[UNIT]", unit.LocalizedName);
         m_textBuy?.Object.SetActive(!isLocked);
+        m_comingSoon?.SetActive(isComing);
+        m_price?.Object.SetActive(!isComing);
         m_textRecruited.Value = isLocked ? lockText
             : isOwned ? unit.LocalizedName
             : LanguageManager.GetStringForKey("hero.buy.button").Replace("[1]", unit.LocalizedName);
@@ -53,7 +58,7 @@ public class BuyHeroCell : Component
 
     public void OpenDetails()
     {
-        if (hero != null)
+        if (hero?.GetDefinition().m_availability == Availability.Yes)
             BuyUnit.Show(m_popup, hero, null);
     }
 

@@ -36,7 +36,7 @@ public class BuyHeroUpgrade : Component
 
         UpdateDisplay();
         CallEvery(UpdateDisplay, RefreshPeriod, RefreshPeriod);
-        if (Session.UserCurrent.TutoState == TutorialState.Done && !Tutorial.TutorialCompleted(Lesson))
+        if (Session.UserCurrent.TutorialDone && !Tutorial.TutorialCompleted(Lesson))
         {
             // The first visit shows that the list goes on below.
             Tutorial.CompleteTutorial(Lesson);

@@ -8,7 +8,7 @@ public class BuySystem : Component
     public static void OpenBuyHero()
     {
         var user = Session.UserCurrent;
-        if (_instance is not { } shop || user.TutoState != TutorialState.Done)
+        if (_instance is not { } shop || !user.TutorialDone)
             return;
 
         var isForced = user.TutoShop;

@@ -4,6 +4,8 @@ public class BuyUnit : Component
     private const string FirstPurchase = "hero_shop_first_purchase";
     private const string SecondPurchase = "hero_shop_second_purchase";
 
+    private static readonly Color LockedTint = Color.FromBytes(118, 123, 143);
+
     [Wired] private SceneObject m_button = null!;
     [Wired] private Text m_buttonLabel = null!;
     [Wired] private Image? m_buttonBackground;
@@ -27,7 +29,7 @@ public class BuyUnit : Component
 
     public void Init(HeroArchetype p_hero, Carousel? p_carousel)
     {
-        var tutorialDone = Player.TutoState == TutorialState.Done;
+        var tutorialDone = Player.TutorialDone;
         if (tutorialDone)
             UnitLooks.LogScreen("Hero Recruit", p_hero);
         Get<Popup>()?.m_hideMenuCategory |= MenuCategory.FreemiumBars;
@@ -196,6 +198,7 @@ public class BuyUnit : Component
     private void DressButton(bool p_isUnlocked)
     {
         m_buttonBackground?.Sprite = p_isUnlocked ? originalSprite : SpriteCollection.Get("button_square_05");
+        m_buttonBackground?.Color = p_isUnlocked ? Color.White : LockedTint;
         m_unlocked.ForEach(item => item.SetActive(p_isUnlocked));
         m_locked.ForEach(item => item.SetActive(!p_isUnlocked));
     }

@@ -29,7 +29,7 @@ public class CarouselDelegateSelectHero : CarouselDelegate
     protected override void OnStarted()
     {
         m_closeButton.SetActive(!Session.UserCurrent.TutoShop);
-        if (Session.UserCurrent.TutoState == TutorialState.Done)
+        if (Session.UserCurrent.TutorialDone)
             InHouseAnalytics.getInstance().LogScreen("Hero Recruit List");
     }
 }

@@ -73,7 +73,7 @@ public class HeroUpgrade : Component
         if (hero == null)
             return;
 
-        var tutorialDone = Session.UserCurrent.TutoState == TutorialState.Done;
+        var tutorialDone = Session.UserCurrent.TutorialDone;
         if (_stock != null && (tutorialDone || IsLessonHero))
             ShowHeroUpgradePopup(hero);
         else if (_stock == null && tutorialDone && hero.GetDefinition().m_availability == Availability.Yes)

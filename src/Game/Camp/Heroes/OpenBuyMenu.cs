@@ -19,5 +19,5 @@ public class OpenBuyMenu : Component
         NotificationSystem.Subscribe(this);
     }
 
-    private void UpdateDisplay() => m_tuto.SetActive(Session.UserCurrent is { TutoState: TutorialState.Done, TutoShop: true });
+    private void UpdateDisplay() => m_tuto.SetActive(Session.UserCurrent is { TutorialDone: true, TutoShop: true });
 }

@@ -31,7 +31,7 @@ public class OpenCamp : Component
 
     public void OpenInfo()
     {
-        if (Session.UserCurrent.TutoState == TutorialState.Done && Session.LeagueCurrent?.UserEntry is { } entry)
+        if (Session.UserCurrent.TutorialDone && Session.LeagueCurrent?.UserEntry is { } entry)
         {
             WorldMapPopup.OpenPlayerInfo(Object, InfoOffset, entry);
         }

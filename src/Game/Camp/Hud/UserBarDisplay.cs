@@ -15,7 +15,7 @@ public class UserBarDisplay : Component
         var busy = ForgePopups.Any(PopupSystem.PopupInStack) || ShopPopups.Any(PopupSystem.PopupDisplayed)
             || EditSquadSystem.Displayed;
         m_resources.SetActive(shown);
-        m_league.SetActive(shown && !busy && Session.UserCurrent.TutoState == TutorialState.Done);
+        m_league.SetActive(shown && !busy && Session.UserCurrent.TutorialDone);
     }
 
     public void HandleEvent(TutorialStateUpdateEvent p_event) => UpdateDisplay();

@@ -12,8 +12,6 @@ public abstract class BuyBuildingUpgrade : Component
     private Price? _upgradePrice;
     private bool _refreshing;
 
-    protected static bool TutorialDone => Session.UserCurrent.TutoState == TutorialState.Done;
-
     public abstract Building? GetBuilding();
 
     public virtual bool CanBuy() => true;
@@ -29,7 +27,7 @@ public abstract class BuyBuildingUpgrade : Component
         var building = GetBuilding();
         var level = building?.EvolutionCurrent?.m_upgrade.m_level;
         m_title?.Value = GetTitleString() ?? LanguageManager.GetStringForKey("upgradecamp.title") + level;
-        m_level?.Value = LanguageManager.GetStringForKey("common.level").Replace("[1]", $"{level ?? 1}");
+        m_level?.Value = UnitLooks.LevelText(level ?? 1, p_prefix: true);
         _evolutionButtonsDisplay?.UpdateWithBuilding(building);
     }
 
@@ -92,17 +90,11 @@ public abstract class BuyBuildingUpgrade : Component
 
     public void Accelerate()
     {
-        if (GetBuilding()?.AccelerationPrice is not (> 0 and var price) || !CampPopups.HasPremiumOrOpenStore(price))
+        if (GetBuilding()?.AccelerationPrice is > 0 and var price)
         {
-            return;
+            var text = price == 1 ? "common.accUpgrade.content.sing" : "common.accUpgrade.content";
+            CampPopups.ConfirmSpeedUp(price, "common.accUpgrade.title", text, ConfirmAccelerate);
         }
-
-        var confirmation = PopupConfirmSpendPremium.Create();
-        confirmation.UpdateWith(
-            price,
-            LanguageManager.GetStringForKey("common.accUpgrade.title"),
-            LanguageManager.GetStringForKey(price == 1 ? "common.accUpgrade.content.sing" : "common.accUpgrade.content"));
-        confirmation.OnBuy += ConfirmAccelerate;
     }
 
     /// <summary>An upgrade that ended while the player was making up their mind costs nothing.</summary>
@@ -110,7 +102,7 @@ public abstract class BuyBuildingUpgrade : Component
     {
         if (GetBuilding() is { BuldingTimeLeft: > 0 } building)
         {
-            if (TutorialDone)
+            if (Session.UserCurrent.TutorialDone)
             {
                 building.BatchAccelerateRequest();
                 RequestManager.BatchSend();
@@ -137,8 +129,27 @@ public abstract class BuyBuildingUpgrade : Component
         Object.IfAlive()?.Destroy();
     }
 
-    /// <summary>The name of the upgrade request, and what tells the server which building is meant.</summary>
-    protected abstract (string Name, JsonMap Data) DescribeRequest();
+    protected abstract void SendBuyUpgradeRequest(bool p_completeWithPremium);
+
+    /// <summary>Asks the server for the level that the building is being upgraded to.</summary>
+    protected void Send(string p_request, bool p_completeWithPremium)
+    {
+        if (GetBuilding() is not { EvolutionNext: { } next } building)
+        {
+            return;
+        }
+
+        var data = building.Identity();
+        data["level"] = next.m_upgrade.m_level;
+        if (p_completeWithPremium)
+        {
+            data["complete_with_premium"] = true;
+        }
+
+        RequestManager.BatchEvent(p_request, data, Session.RebootOnFailure);
+        RequestManager.BatchEvent("user_money_get");
+        RequestManager.BatchSend();
+    }
 
     protected virtual IEnumerator<Wait> Refresh()
     {
@@ -187,24 +198,10 @@ public abstract class BuyBuildingUpgrade : Component
         Session.UserCurrent.Bank.Sub(p_upgrade.m_price);
         p_building.BuildNextLevel();
         Close();
-        if (TutorialDone)
+        if (Session.UserCurrent.TutorialDone)
         {
             NotificationSystem.Publish(new BuildingUpgradeEvent(p_building, p_upgrade.m_price));
-            SendBuyUpgradeRequest(p_upgrade.m_level, p_completeWithPremium);
+            SendBuyUpgradeRequest( p_completeWithPremium);
         }
-    }
-
-    private void SendBuyUpgradeRequest(int p_level, bool p_completeWithPremium)
-    {
-        var (name, data) = DescribeRequest();
-        data["level"] = p_level;
-        if (p_completeWithPremium)
-        {
-            data["complete_with_premium"] = true;
-        }
-
-        RequestManager.BatchEvent(name, data, BuildingDisplay.BuyHandler);
-        RequestManager.BatchEvent("user_money_get");
-        RequestManager.BatchSend();
     }
 }

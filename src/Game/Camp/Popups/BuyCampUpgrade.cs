@@ -24,7 +24,7 @@ public class BuyCampUpgrade : BuyBuildingUpgrade
     {
         _camp = p_camp;
         UpdateDisplay();
-        if (TutorialDone && p_camp.Data?.Troop is { } troop)
+        if (Session.UserCurrent.TutorialDone && p_camp.Data?.Troop is { } troop)
         {
             var screen = new ScreenHit("Camp Upgrade") { Dimensions = { [TroopDimension] = troop.GetCharacterKey() } };
             InHouseAnalytics.getInstance().LogScreen(screen);
@@ -44,15 +44,15 @@ public class BuyCampUpgrade : BuyBuildingUpgrade
 
         m_maxPopulation.Value = IncreaseText(current.m_maxPopulation, _camp.EvolutionNext?.m_maxPopulation);
         ShowMaxLevel(troop, current.m_upgrade.m_level, _camp.EvolutionNext?.m_upgrade.m_level);
-        ShowWhereabouts(troop, current.m_maxPopulation);
+        TroopWhereabouts.Count(troop, current, m_inTraining, m_inCamp, m_onTurtles);
+        TroopWhereabouts.Caption(m_inTrainingLabel, m_inCampLabel, m_onTurtlesLabel);
         base.UpdateDisplay();
         m_detailsWrapper.SetActive(current.m_upgrade.m_level > LastLevelWithoutDetails);
         m_display.SetCampData(data, current);
         m_image.Sprite = troop.ImageFull;
     }
 
-    protected override (string Name, JsonMap Data) DescribeRequest() =>
-        ("camps_upgrade", new JsonMap { ["name_key"] = _camp!.GetNameKey() });
+    protected override void SendBuyUpgradeRequest(bool p_completeWithPremium) => Send("camps_upgrade", p_completeWithPremium);
 
     private void ShowMaxLevel(UnitData p_troop, int p_level, int? p_nextLevel)
     {
@@ -62,16 +62,5 @@ public class BuyCampUpgrade : BuyBuildingUpgrade
         m_maxLevelLabel.Value =
             LanguageManager.GetStringForKey("camp.troopmaxlevel").Replace("[TROOPS]", p_troop.LocalizedNamePlural);
         m_maxLevelRoot.SetActive(ForgeCampDisplay.IsBuilt);
-    }
-
-    private void ShowWhereabouts(UnitData p_troop, int p_population)
-    {
-        var user = Session.UserCurrent;
-        m_inTraining.Value = $"{p_population - user.UnitRoster.NumberOfUnit(p_troop, p_availableOnly: false, null)}";
-        m_inCamp.Value = $"{user.UnitRoster.NumberOfUnit(p_troop, p_availableOnly: true, null)}";
-        m_onTurtles.Value = $"{user.ActiveArmy.NumberOfUnit(p_troop.m_nameKey)}";
-        m_inTrainingLabel.Value = LanguageManager.GetStringForKey("camp.training");
-        m_inCampLabel.Value = LanguageManager.GetStringForKey("camp.incamp");
-        m_onTurtlesLabel.Value = LanguageManager.GetStringForKey("camp.onturtles");
     }
 }

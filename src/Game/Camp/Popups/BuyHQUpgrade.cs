@@ -24,8 +24,7 @@ public class BuyHQUpgrade : BuyBuildingUpgrade
         m_maxStorageLabel.Value = LanguageManager.GetStringForKey("camp.hq.label");
     }
 
-    protected override (string Name, JsonMap Data) DescribeRequest() =>
-        ("storages_upgrade", ResourceBuildingDisplay.Identity(_storage!.Currency, _storage.Index));
+    protected override void SendBuyUpgradeRequest(bool p_completeWithPremium) => Send("storages_upgrade", p_completeWithPremium);
 
     protected override void OnStarted() => UpdateDisplay();
 }

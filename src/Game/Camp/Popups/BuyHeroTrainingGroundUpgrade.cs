@@ -17,7 +17,7 @@ public class BuyHeroTrainingGroundUpgrade : BuyBuildingUpgrade
 
     public void OpenInfo() => PopupInfoDisplay.DisplayInfo(TitleKey, "camp.trainingground.info");
 
-    protected override (string Name, JsonMap Data) DescribeRequest() => ("hero_tent_upgrade", []);
+    protected override void SendBuyUpgradeRequest(bool p_completeWithPremium) => Send("hero_tent_upgrade", p_completeWithPremium);
 
     protected override IEnumerator<Wait> Refresh()
     {
@@ -28,7 +28,7 @@ public class BuyHeroTrainingGroundUpgrade : BuyBuildingUpgrade
 
     protected override void OnStarted()
     {
-        if (TutorialDone)
+        if (Session.UserCurrent.TutorialDone)
         {
             InHouseAnalytics.getInstance().LogScreen("Heroes tent");
         }

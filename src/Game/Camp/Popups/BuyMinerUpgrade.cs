@@ -17,8 +17,7 @@ public class BuyMinerUpgrade : BuyBuildingUpgrade
         UpdateDisplay();
     }
 
-    public override Building? GetBuilding() =>
-        CanBuy() ? _mine : StagesContainer.Outposts.Find(outpost => outpost.Data?.m_map == Session.MapCurrent)?.Mine;
+    public override Building? GetBuilding() => CanBuy() ? _mine : Mine.OnCurrentMap;
 
     public override bool CanBuy() => Session.State == UserState.EditingActive;
 
@@ -43,8 +42,7 @@ public class BuyMinerUpgrade : BuyBuildingUpgrade
         m_storage.Value = IncreaseText(current.m_storageLocal, next?.m_storageLocal);
     }
 
-    protected override (string Name, JsonMap Data) DescribeRequest() =>
-        ("mines_upgrade", ResourceBuildingDisplay.Identity(_mine!.m_type, _mine.Index));
+    protected override void SendBuyUpgradeRequest(bool p_completeWithPremium) => Send("mines_upgrade", p_completeWithPremium);
 
     protected override void OnStarted() => UpdateDisplay();
 }

@@ -17,7 +17,7 @@ public class CampDataDisplay : Component
 
     public void OpenUnitInfo()
     {
-        if (_campData?.Troop is { } troop && Session.UserCurrent.TutoState == TutorialState.Done
+        if (_campData?.Troop is { } troop && Session.UserCurrent.TutorialDone
             && CampPopups.Open("UIPopupInfoUnit") is { } popup)
         {
             popup.GetInChildren<UnitDataDisplay>()?.SetUnitData(troop, true, false);

@@ -18,6 +18,17 @@ public static class CampPopups
         }
     }
 
+    /// <summary>Asks whether a wait is to be skipped for gems; a player who lacks them gets the store.</summary>
+    public static void ConfirmSpeedUp(int p_price, string p_titleKey, string p_textKey, Action<int> p_onConfirm)
+    {
+        if (HasPremiumOrOpenStore(p_price))
+        {
+            var popup = PopupConfirmSpendPremium.Create();
+            popup.UpdateWith(p_price, LanguageManager.GetStringForKey(p_titleKey), LanguageManager.GetStringForKey(p_textKey));
+            popup.OnBuy += p_onConfirm;
+        }
+    }
+
     /// <summary>Whether the player has that many gems. If not, the store opens.</summary>
     public static bool HasPremiumOrOpenStore(int p_premium)
     {

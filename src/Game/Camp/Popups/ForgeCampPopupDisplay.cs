@@ -20,7 +20,7 @@ public class ForgeCampPopupDisplay : Component
 
     private static void LogScreen(string p_name)
     {
-        if (Session.UserCurrent.TutoState == TutorialState.Done)
+        if (Session.UserCurrent.TutorialDone)
         {
             InHouseAnalytics.getInstance().LogScreen(p_name);
         }

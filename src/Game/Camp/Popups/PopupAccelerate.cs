@@ -14,7 +14,7 @@ public abstract class PopupAccelerate : Component
     /// </summary>
     protected static void SendUnlessPurchaseFollows(Price? p_nextPrice)
     {
-        if (Session.UserCurrent.TutoState == TutorialState.Done && !BankAccount.Bankable(p_nextPrice))
+        if (Session.UserCurrent.TutorialDone && !BankAccount.Bankable(p_nextPrice))
         {
             RequestManager.BatchSend();
         }

@@ -27,7 +27,7 @@ public class PopupAccelerateBuilding : PopupAccelerate
                 return;
             }
 
-            if (Session.UserCurrent.TutoState == TutorialState.Done)
+            if (Session.UserCurrent.TutorialDone)
             {
                 running.BatchAccelerateRequest();
             }

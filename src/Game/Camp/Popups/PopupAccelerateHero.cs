@@ -9,13 +9,7 @@ public class PopupAccelerateHero : PopupAccelerate
     private UnitEvolution? _evolutionInTraining;
     private UnitEvolution? _evolutionToTrain;
 
-    protected override int? CurrentPrice => _evolutionInTraining switch
-    {
-        null => null,
-        { Upgrading: true, NextEvolution: { } next } line =>
-            EconomyContent.GetPremiumPriceForTime((int)line.UpgradeTimeLeft, next.m_upgrade.m_duration),
-        _ => 0,
-    };
+    protected override int? CurrentPrice => _evolutionInTraining?.AccelerationPrice;
 
     public void UpdateFor(UnitEvolution p_inTraining, UnitEvolution p_toTrain, bool p_isSameHero)
     {
@@ -42,7 +36,7 @@ public class PopupAccelerateHero : PopupAccelerate
             return;
         }
 
-        if (Session.UserCurrent.TutoState == TutorialState.Done)
+        if (Session.UserCurrent.TutorialDone)
         {
             running.BatchAccelerateRequest();
         }

@@ -20,7 +20,10 @@ public class PopupConfirmSpendPremium : Component
         m_premiumPrice.Value = $"{p_premiumPrice}";
         m_title.Value = p_title;
         m_description.Value = p_description.Replace("[NB]", $"{p_premiumPrice}");
-        m_button.Value = string.IsNullOrEmpty(p_buttonText) ? LanguageManager.GetStringForKey("camp.finishnow") : p_buttonText;
+        if (!string.IsNullOrEmpty(p_buttonText))
+        {
+            m_button.Value = p_buttonText;
+        }
     }
 
     public void Confirm() => OnBuy?.Invoke(_premiumPrice);

@@ -6,15 +6,18 @@ public class RefillTroopButton : Component
     [Wired] private SceneObject m_button = null!;
     [Wired] private Text m_buttonPriceLabel = null!;
 
-    public int PremiumForRefill { get; private set; }
+    private int _premiumForRefill;
+    private bool _canRefill = true;
 
-    public bool CanRefill { get; private set; } = true;
+    public int PremiumForRefill => _premiumForRefill;
+
+    public bool CanRefill => _canRefill;
 
     public void UpdateDisplay()
     {
         var time = FillSquadSystem.GetTimeToRefillSquads(out var troop);
-        PremiumForRefill = EconomyContent.GetPremiumPriceForTime((int)time, (int)time);
-        CanRefill = PremiumForRefill > 0 && (Session.State == UserState.EditingActive || OpenWorldmap.WorldmapDisplayed);
+        _premiumForRefill = EconomyContent.GetPremiumPriceForTime((int)time, (int)time);
+        _canRefill = PremiumForRefill > 0 && (Session.State == UserState.EditingActive || OpenWorldmap.WorldmapDisplayed);
         if (CanRefill)
         {
             m_icon?.Sprite = troop?.m_iconHead ?? m_icon.Sprite;

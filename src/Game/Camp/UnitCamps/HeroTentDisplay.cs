@@ -16,7 +16,7 @@ public class HeroTentDisplay : UnitsCampDisplay
     /// <summary>The tap on the tent.</summary>
     public void Upgrade()
     {
-        if (!ClosedPopups() && (TutorialDone || IsLessonOpen))
+        if (!ClosedPopups() && (Session.UserCurrent.TutorialDone || IsLessonOpen))
         {
             OpenPopup(PopupTemplate);
         }

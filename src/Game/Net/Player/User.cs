@@ -51,6 +51,8 @@ public partial class User
 
     public bool ShouldOpenForge { get; set; }
 
+    public bool TutorialDone => TutoState == TutorialState.Done;
+
     public LoginStatus LoginState { get; set; }
 
     public BankAccount Bank { get; set; } = new();

@@ -1,6 +1,15 @@
 public static partial class Session
 {
-    private static bool TutorialDone => UserCurrent.TutoState == TutorialState.Done;
+    private static bool TutorialDone => UserCurrent.TutorialDone;
+
+    /// <summary>Answers a purchase that the game has made already. After a refusal, the login brings the true state.</summary>
+    public static void RebootOnFailure(JsonMap? p_values, bool p_success)
+    {
+        if (!p_success)
+        {
+            Reboot(false, false, false);
+        }
+    }
 
     private static bool MayRefreshLeague => TutorialDone && State is UserState.EditingActive or UserState.EditingPassive;
 

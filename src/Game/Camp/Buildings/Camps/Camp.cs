@@ -40,8 +40,9 @@ public class Camp : Building
 
     public override string GetNameKey() => _nameKey;
 
-    public override void BatchAccelerateRequest() =>
-        QueueAcceleration("camps_accelerate", new JsonMap { ["name_key"] = _nameKey });
+    public override JsonMap Identity() => new() { ["name_key"] = _nameKey };
+
+    public override void BatchAccelerateRequest() => QueueAcceleration("camps_accelerate");
 
     public override void UpdateTime()
     {

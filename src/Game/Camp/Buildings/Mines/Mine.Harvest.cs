@@ -7,7 +7,7 @@ public partial class Mine
 
     public static bool isWaitingForReponse { get; private set; }
 
-    public bool AvailableHarvest => HarvestThreshold < ResourceQuantity && Session.UserCurrent.TutoState == TutorialState.Done;
+    public bool AvailableHarvest => HarvestThreshold < ResourceQuantity && Session.UserCurrent.TutorialDone;
 
     public bool CanHarvest => AvailableHarvest && !Session.UserCurrent.Bank.IsFull(m_type)
         && (Session.State == UserState.EditingActive || OpenWorldmap.WorldmapDisplayed);
@@ -44,8 +44,8 @@ public partial class Mine
         var bank = Session.UserCurrent.Bank;
         var amount = Math.Clamp(bank.GetMax(m_type) - bank.Get(m_type), 0, ResourceQuantity);
         bank.Add(m_type, amount, p_sendEvent: false);
-        ResourceQuantity -= amount;
-        LastHarvest = MineProduction.ClockAfterHarvest(level.m_productionRate, ResourceQuantity, Utils.Timestamp(true));
+        _resourceQuantity -= amount;
+        _lastHarvest = MineProduction.ClockAfterHarvest(level.m_productionRate, ResourceQuantity, Utils.Timestamp(true));
         if (isWaitingForReponse)
         {
             bufferActions.Enqueue(HarvestSenRequest);

@@ -5,6 +5,8 @@ public partial class Mine : Building
 {
     public CurrencyType m_type;
 
+    private int _resourceQuantity;
+    private int _lastHarvest;
     private readonly string? _outpostName;
 
     // The rate at which the clock stands for what has been produced.
@@ -15,7 +17,7 @@ public partial class Mine : Building
     {
         m_type = p_currency;
         Index = p_index;
-        LastHarvest = p_lastHarvest;
+        _lastHarvest = p_lastHarvest;
         _outpostName = string.IsNullOrEmpty(p_outpostName) ? null : p_outpostName;
         SetState(p_level, p_nextLevelAt);
         _clockRate = EvolutionCurrent?.m_productionRate;
@@ -29,10 +31,10 @@ public partial class Mine : Building
     public int Index { get; }
 
     /// <summary>What it held at the last production update.</summary>
-    public int ResourceQuantity { get; private set; }
+    public int ResourceQuantity => _resourceQuantity;
 
     /// <summary>The time from which production counts; negative if it has not started.</summary>
-    public int LastHarvest { get; private set; }
+    public int LastHarvest => _lastHarvest;
 
     /// <summary>Set by the display that shows it. Home mines are not refreshed before.</summary>
     public bool Initialized { get; set; }
@@ -47,6 +49,9 @@ public partial class Mine : Building
 
     private float? HarvestThreshold => EvolutionCurrent?.m_productionRate * GlobalDataManager.Data.m_minCoefProdToHarvest;
 
+    /// <summary>The mine of the outpost whose map is the current one.</summary>
+    public static Mine? OnCurrentMap => StagesContainer.Outposts.Find(outpost => outpost.Data?.m_map == Session.MapCurrent)?.Mine;
+
     /// <summary>A home mine just bought. It produces from now on, as it does on the server.</summary>
     public static Mine Bought(CurrencyType p_currency, int p_index) =>
         new(p_currency, p_index, 1, -1, Utils.Timestamp(true), null);
@@ -55,7 +60,9 @@ public partial class Mine : Building
 
     public string GetUnlockString() => $"mine.{m_type}";
 
-    public override void BatchAccelerateRequest() => QueueAcceleration("mines_accelerate", Identity());
+    public override JsonMap Identity() => new() { ["index"] = Index, ["resource_type"] = m_type.ToString() };
+
+    public override void BatchAccelerateRequest() => QueueAcceleration("mines_accelerate");
 
     /// <summary>Refreshes the quantity. True when this very update made the mine worth harvesting.</summary>
     public bool UpdateProduction()
@@ -66,7 +73,7 @@ public partial class Mine : Building
         }
 
         var before = ResourceQuantity;
-        ResourceQuantity = MineProduction.Held(level.m_productionRate, level.m_storageLocal, LastHarvest, Utils.Timestamp(true));
+        _resourceQuantity = MineProduction.Held(level.m_productionRate, level.m_storageLocal, LastHarvest, Utils.Timestamp(true));
         return before < HarvestThreshold && HarvestThreshold <= ResourceQuantity;
     }
 
@@ -75,7 +82,7 @@ public partial class Mine : Building
         var rate = EvolutionCurrent?.m_productionRate;
         if (_clockRate is { } before && rate is { } after && before != after)
         {
-            LastHarvest = MineProduction.ClockAfterRateChange(before, after, LastHarvest, Utils.Timestamp(true));
+            _lastHarvest = MineProduction.ClockAfterRateChange(before, after, LastHarvest, Utils.Timestamp(true));
         }
 
         _clockRate = rate;
@@ -83,6 +90,4 @@ public partial class Mine : Building
     }
 
     protected override BuildingUpgradeBeginEvent CreateUpgradeBeginEvent() => new MineBeginUpgradeEvent(m_type, Index);
-
-    private JsonMap Identity() => new() { ["index"] = Index, ["resource_type"] = m_type.ToString() };
 }

@@ -6,7 +6,7 @@ public class MineOutpost : Component
 
     public void Upgrade()
     {
-        if (Session.UserCurrent.TutoState == TutorialState.Done && Session.State == UserState.EditingPassive)
+        if (Session.UserCurrent.TutorialDone && Session.State == UserState.EditingPassive)
         {
             PopupSystem.CreateAndShowPopup(Asset.Load<Template>("UIPopupUpgradeMine"), BlurMode.NoBlur, p_closeAll: true);
         }
@@ -26,9 +26,8 @@ public class MineOutpost : Component
     private static int MineLevel()
     {
         var battle = Session.BattleCurrent?.GetBattleType();
-        var mine = StagesContainer.Outposts.Find(outpost => outpost.Data?.m_map == Session.MapCurrent)?.Mine;
         return battle is null or BattleType.ConquestPVE or BattleType.ConquestPVP or BattleType.PVEPassive
-            ? mine?.EvolutionCurrent?.m_upgrade.m_level ?? 0
+            ? Mine.OnCurrentMap?.EvolutionCurrent?.m_upgrade.m_level ?? 0
             : 0;
     }
 }

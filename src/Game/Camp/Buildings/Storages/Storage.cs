@@ -7,15 +7,17 @@ public sealed record StorageUpgradeEvent(CurrencyType m_currencyType, int m_inde
 /// <summary>A building that adds to the bank's capacity for one currency.</summary>
 public class Storage : Building
 {
+    private readonly CurrencyType _currencyType;
+
     public Storage(CurrencyType p_currency, int p_index, int p_level, int p_nextLevelAt)
         : base(GlobalDataManager.Data.m_storagesData.Find(data => data.m_currency == p_currency))
     {
-        Currency = p_currency;
+        _currencyType = p_currency;
         Index = p_index;
         SetState(p_level, p_nextLevelAt);
     }
 
-    public CurrencyType Currency { get; }
+    public CurrencyType Currency => _currencyType;
 
     /// <summary>Its number among the player's storages of the currency, from 0.</summary>
     public int Index { get; }
@@ -32,8 +34,9 @@ public class Storage : Building
 
     public string GetUnlockString() => $"storage.{Currency}";
 
-    public override void BatchAccelerateRequest() =>
-        QueueAcceleration("storages_accelerate", new JsonMap { ["index"] = Index, ["resource_type"] = Currency.ToString() });
+    public override JsonMap Identity() => new() { ["index"] = Index, ["resource_type"] = Currency.ToString() };
+
+    public override void BatchAccelerateRequest() => QueueAcceleration("storages_accelerate");
 
     protected override BuildingUpgradeEndEvent CreateUpgradeEvent() => new StorageUpgradeEvent(Currency, Index);
 

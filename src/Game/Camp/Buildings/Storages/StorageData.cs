@@ -8,7 +8,10 @@ public class StorageData : BuildingData
 /// <summary>One level of a storage.</summary>
 public class StorageEvolution(JsonMap p_row) : BuildingEvolution(p_row)
 {
-    public int StorageCapacity { get; } = p_row.RequireInt("storage_capacity");
+    private readonly int _storageCapacity = p_row.RequireInt("storage_capacity");
+    private readonly CurrencyType _currency = p_row.RequireEnum<CurrencyType>("resource_type");
 
-    public CurrencyType Currency { get; } = p_row.RequireEnum<CurrencyType>("resource_type");
+    public int StorageCapacity => _storageCapacity;
+
+    public CurrencyType Currency => _currency;
 }

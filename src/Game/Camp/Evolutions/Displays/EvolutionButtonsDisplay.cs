@@ -110,14 +110,14 @@ public class EvolutionButtonsDisplay : Component
 
     private void UpdateTime()
     {
-        if (!IsUpgrading || NextUpgrade is not { } upgrade)
+        if (!IsUpgrading || NextUpgrade == null)
         {
             m_accelerateTimeText.Value = m_acceleratePriceText.Value = "";
             return;
         }
 
         var left = _unitEvolution?.UpgradeTimeLeft ?? _building!.BuldingTimeLeft;
-        var gems = EconomyContent.GetPremiumPriceForTime((int)left, upgrade.m_duration);
+        var gems = _unitEvolution?.AccelerationPrice ?? _building!.AccelerationPrice;
         m_accelerateTimeText.Value = TimerDisplay.StringForTime(left);
         m_acceleratePriceText.Value = $"{gems}";
         if (gems == 0)

@@ -3,8 +3,6 @@ public partial class UnitEvolutionDisplay
 {
     private const double LeastTimeToSkip = 0.1;
 
-    private static bool TutorialDone => Session.UserCurrent.TutoState == TutorialState.Done;
-
     public virtual void Buy()
     {
         if (UnitEvolution is { Upgrading: true } line)
@@ -72,15 +70,11 @@ public partial class UnitEvolutionDisplay
 
     private void Accelerate(UnitEvolution p_line)
     {
-        if (p_line.UpgradeTimeLeft <= LeastTimeToSkip || !CampPopups.HasPremiumOrOpenStore(p_line.AccelerationPrice))
+        if (p_line is not { UpgradeTimeLeft: > LeastTimeToSkip, AccelerationPrice: var gems })
             return;
 
-        var gems = p_line.AccelerationPrice;
-        var popup = PopupConfirmSpendPremium.Create();
-        popup.OnBuy = ConfirmAccelerate;
-        popup.UpdateWith(
-            gems, LanguageManager.GetStringForKey("common.accTraining.title"),
-            LanguageManager.GetStringForKey(gems == 1 ? "common.accTraining.content.sing" : "common.accTraining.content"));
+        var text = gems == 1 ? "common.accTraining.content.sing" : "common.accTraining.content";
+        CampPopups.ConfirmSpeedUp(gems, "common.accTraining.title", text, ConfirmAccelerate);
     }
 
     private void ConfirmAccelerate(int p_gems)
@@ -99,7 +93,7 @@ public partial class UnitEvolutionDisplay
     private void Conclude(Action p_queueRequest)
     {
         UpdateDisplay();
-        if (TutorialDone)
+        if (Session.UserCurrent.TutorialDone)
         {
             p_queueRequest();
             RequestManager.BatchSend();

@@ -9,7 +9,7 @@ public class BuyItemShop : Component
 
     public static void OpenItemShop()
     {
-        if (_instance != null && Session.UserCurrent.TutoState == TutorialState.Done)
+        if (_instance != null && Session.UserCurrent.TutorialDone)
             PopupSystem.CreateAndShowPopup(_instance.m_popupBuyItemShop, BlurMode.Normal);
     }
 

@@ -17,15 +17,9 @@ public static class ItemShopSystem
 
         user.Bank.Sub(price);
         user.m_features.Add(p_product.m_nameKey);
-        RequestManager.BatchEvent("features_buy", new() { ["name_key"] = p_product.m_nameKey }, BuyHandler);
+        RequestManager.BatchEvent("features_buy", new() { ["name_key"] = p_product.m_nameKey }, Session.RebootOnFailure);
         RequestManager.BatchSend();
         NotificationSystem.Publish(new ItemShopUpdateEvent());
         NotificationSystem.Publish(new BuyItemEvent(price.Value(CurrencyType.Premium)));
-    }
-
-    private static void BuyHandler(JsonMap? p_values, bool p_success)
-    {
-        if (!p_success)
-            Session.Reboot(false, false, false);
     }
 }

@@ -3,7 +3,7 @@ public class OpenInAppStore : Component
 {
     public void Open()
     {
-        if (Session.UserCurrent is { TutoState: TutorialState.Done, TutoShop: false } && !PopupSystem.PopupInStack("popup_shop"))
+        if (Session.UserCurrent is { TutorialDone: true, TutoShop: false } && !PopupSystem.PopupInStack("popup_shop"))
         {
             InHouseAnalytics.getInstance().LogScreen("IAP List");
             CampPopups.OpenStore();
