@@ -133,8 +133,12 @@ public sealed class UpgradeJourneys : Journey
         mine.BuildNextLevel();
         CampPopups.Open("UIPopupAccelerateOtherBuilding")!.Require<PopupAccelerateBuilding>().UpdateFor(mine, camp);
         game.Click("Pay");
+        Assert.Equal(before, Batches());
+
+        // A speed-up left in the queue would be refused now, and undone.
         RequestManager.BatchSend();
-        Assert.Equal((2, before), (mine.EvolutionCurrent!.m_upgrade.m_level, Batches()));
+        game.Seconds(1);
+        Assert.Equal(2, mine.EvolutionCurrent!.m_upgrade.m_level);
     });
 
     [Fact]

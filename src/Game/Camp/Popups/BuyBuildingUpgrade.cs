@@ -201,7 +201,7 @@ public abstract class BuyBuildingUpgrade : Component
         if (Session.UserCurrent.TutorialDone)
         {
             NotificationSystem.Publish(new BuildingUpgradeEvent(p_building, p_upgrade.m_price));
-            SendBuyUpgradeRequest( p_completeWithPremium);
+            SendBuyUpgradeRequest(p_completeWithPremium);
         }
     }
 }
