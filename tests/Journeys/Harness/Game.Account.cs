@@ -12,6 +12,21 @@ public sealed partial class Game
     public T OnServer<T>(Func<ServerAccount, T> work) =>
         Server.Backend.Transact(transaction => work(transaction.Player(long.Parse(AuthenticationSystem.UserID!))));
 
+    /// <summary>Plays the steps while the server is too busy to answer. What they ask is served once they are over.</summary>
+    public void WhileServerStalls(Action steps) => Server.Backend.Transact(_ =>
+    {
+        isServerStalled = true;
+        try
+        {
+            steps();
+            return 0;
+        }
+        finally
+        {
+            isServerStalled = false;
+        }
+    });
+
     /// <summary>Starts the session again, so that the game holds what the server holds.</summary>
     public void Relogin()
     {

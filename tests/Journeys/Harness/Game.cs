@@ -16,6 +16,7 @@ public sealed partial class Game : IClipboard, IAddressOpener
     private readonly List<string> allowedErrors = [];
     private GameServer? server;
     private DesktopDisplay? display;
+    private bool isServerStalled;
 
     private Game(string dataFolder, PlayerOptions options, FakeTimeProvider clock, GameServer? server)
     {
@@ -66,7 +67,7 @@ public sealed partial class Game : IClipboard, IAddressOpener
     {
         for (var frame = 0; frame < count; frame++)
         {
-            if (!MainThread.WaitForBackgroundWork(RequestPatience))
+            if (!isServerStalled && !MainThread.WaitForBackgroundWork(RequestPatience))
                 throw Failure("A request was never answered.");
 
             Clock.Advance(TimeSpan.FromSeconds(1.0 / FramesPerSecond));

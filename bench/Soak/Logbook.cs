@@ -1,0 +1,50 @@
+namespace Bench;
+
+/// <summary>What went wrong in a soak, each fault printed once with the steps that led to it.</summary>
+internal sealed class Logbook(Game game)
+{
+    private const int StepsShown = 14;
+    private const int LinesShown = 9;
+
+    private readonly Queue<string> steps = [];
+    private readonly HashSet<string> known = [];
+
+    public int Errors { get; private set; }
+
+    /// <summary>The game time played, without the hours that were skipped.</summary>
+    public TimeSpan Played => TimeSpan.FromSeconds((double)Time.FrameCount / game.FramesPerSecond);
+
+    public void Note(string step)
+    {
+        steps.Enqueue($"{Played:h\\:mm\\:ss\\.f} {step}");
+        if (steps.Count > StepsShown)
+            steps.Dequeue();
+    }
+
+    public void Fault(string text)
+    {
+        Errors++;
+        Remark(text);
+    }
+
+    /// <summary>Something worth a look that need not be a fault.</summary>
+    public void Remark(string text)
+    {
+        var lines = text.Split('\n');
+        if (!known.Add(string.Concat(lines.Take(2))))
+            return;
+
+        Console.WriteLine($"== {Played:h\\:mm\\:ss} in {Watchdog.Place}: {string.Join('\n', lines.Take(LinesShown))}");
+        Console.WriteLine($"   after: {string.Join("\n          ", steps)}");
+    }
+
+    /// <summary>A request that fails is logged as an error, but is no fault: the server may be away.</summary>
+    public void Hear(LogLevel level, string message)
+    {
+        string[] requestFailures = ["PARSING ERROR. ID", "PARSING ERROR. MESSAGE", "PARSING ERROR. METHOD"];
+        if (level == LogLevel.Error && !requestFailures.Any(message.StartsWith))
+            Fault(message);
+        else if (message.StartsWith(requestFailures[1]) && !message.Contains($"{Korvel.Rules.Protocol.ErrorCode.Unreachable}"))
+            Remark($"refused: {message[requestFailures[1].Length..].ReplaceLineEndings(" ")}");
+    }
+}

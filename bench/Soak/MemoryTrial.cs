@@ -1,0 +1,52 @@
+using Journeys.Battles;
+using Journeys.Rosters;
+using Journeys.WorldMap;
+using Korvel.Server.Testing;
+
+namespace Bench;
+
+/// <summary>Fights battle after battle in one session, from the camp and back, and weighs what the process keeps.</summary>
+internal static class MemoryTrial
+{
+    private const int EarlyBattles = 5;
+    private const int Battles = 20;
+    private const double AllowedGrowth = 1.1;
+    private const double Megabyte = 1 << 20;
+
+    public static void Run(World world, Game game, SoakRun soak)
+    {
+        soak.LogInAs(world.NewAccount(account => account.Veterans().Schooled().Squad("witch", "horseman", 4).Level("witch", 20)
+            .Squad("fireadept", "archer", 4).Level("fireadept", 20).CampaignStage(2).Money(gold: 5000)));
+        double early = 0;
+        for (var battle = 1; battle <= Battles; battle++)
+        {
+            Fight(game);
+            if (battle == EarlyBattles)
+                early = Weigh(game, battle);
+        }
+
+        var growth = Weigh(game, Battles) / early;
+        if (growth > AllowedGrowth)
+            soak.Logbook.Fault($"Memory grew by {growth - 1:P0}.");
+    }
+
+    private static void Fight(Game game)
+    {
+        game.OpenWorldMap();
+        game.Pick("CampaignMarker");
+        game.SetSail();
+        game.Storm();
+        game.WaitForCount();
+        game.LeaveBattle();
+    }
+
+    private static double Weigh(Game game, int battles)
+    {
+        game.LogLines.Clear();
+        game.Sounds.Clear();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        var objects = GC.GetTotalMemory(forceFullCollection: true) / Megabyte;
+        Console.WriteLine($"after {battles} battles: {objects:0.0} MB of objects, {Environment.WorkingSet / Megabyte:0} MB in all");
+        return objects;
+    }
+}

@@ -1,0 +1,180 @@
+using Korvel.Rules;
+using Korvel.Server.Accounts;
+using Korvel.Server.Economy;
+using Korvel.Server.Testing;
+
+namespace Bench;
+
+/// <summary>A monkey at the game, in a world where the server stalls, goes away and comes back, and days go by.</summary>
+internal sealed class SoakRun
+{
+    public const string Guild = "Elms";
+
+    private static readonly TimeSpan DriftPatience = TimeSpan.FromSeconds(20);
+
+    private readonly World world;
+    private readonly Func<Game> attach;
+    private readonly Random random;
+    private readonly Game game;
+    private bool mayDisagree;
+
+    /// <param name="attach">Gives the running game, joined to the server as it now is.</param>
+    public SoakRun(World world, Func<Game> attach, int seed)
+    {
+        (this.world, this.attach, random, game) = (world, attach, new Random(seed), attach());
+        Logbook = new Logbook(game);
+        Watchdog = new Watchdog(Logbook);
+        Monkey = new Monkey(game, random, Logbook.Note);
+        game.AllowErrors("");
+        Log.Written += Logbook.Hear;
+    }
+
+    public Logbook Logbook { get; }
+
+    public Watchdog Watchdog { get; }
+
+    public Monkey Monkey { get; }
+
+    public int Outages { get; private set; }
+
+    public int Logins { get; private set; }
+
+    public void PlayNewcomer(TimeSpan length) => Play(length, () => { });
+
+    public void PlayVeteran(TimeSpan length)
+    {
+        world.NewAccount(account => account.StartingArmy().InGuild(Guild).Money(gold: 3000));
+        LogInAs(world.NewAccount(account => Veteran.Equip(account, random)));
+        Play(length, () => game.OnServer(account => Veteran.Enrich(account, random)));
+    }
+
+    public void LogInAs(long id)
+    {
+        Session.Reboot(true, true, true);
+        AuthenticationSystem.UserID = $"{id}";
+        AuthenticationSystem.UserPassword = world.With(id, account => Secrets.Issue(account, SecretKind.Password));
+        Session.UserCurrent.SaveLocal(false);
+        game.WaitForScene(Session.LoginScene);
+        game.WaitForCamp();
+    }
+
+    private void Play(TimeSpan length, Action betweenSessions)
+    {
+        for (var end = Logbook.Played + length; Logbook.Played < end;)
+        {
+            try
+            {
+                PlaySession(TimeSpan.FromTicks(Math.Min(end.Ticks, (Logbook.Played + Minutes(5, 20)).Ticks)));
+                betweenSessions();
+                LogInAfresh();
+            }
+            catch (JourneyException problem)
+            {
+                Logbook.Fault(problem.Message);
+                if (Window.ShotFolder is { } folder)
+                    game.Display.SavePicture(Path.Combine(folder, $"soak-{Logbook.Errors}.png"));
+                Session.Reboot(false, false, false);
+            }
+        }
+    }
+
+    private void PlaySession(TimeSpan end)
+    {
+        Watchdog.Reset();
+        while (Logbook.Played < end || !IsSettled)
+        {
+            Action step = random.Next(1000) switch
+            {
+                < 2 => Outage,
+                < 4 => Absence,
+                < 80 => Stall,
+                _ => Monkey.Act,
+            };
+            step();
+            Inspect();
+        }
+    }
+
+    /// <summary>A battle is played to its end, so that one which never ends is found.</summary>
+    private static bool IsSettled => Session.State is UserState.EditingActive or UserState.EditingPassive;
+
+    private void Inspect()
+    {
+        game.LogLines.Clear();
+        game.Sounds.Clear();
+        world.FailOnServerErrors();
+        if (Watchdog.Check() is { } overstay)
+            throw new JourneyException($"Stuck on {overstay}\nOn screen: {string.Join(" | ", game.Texts)}");
+
+        mayDisagree &= Scene.Name != Session.LoginScene;
+        var isComparable = !mayDisagree && IsSettled && Session.UserCurrent.TutoState == TutorialState.Done;
+        if (!isComparable || Drift() is not { } drift)
+        {
+            return;
+        }
+
+        // Harvests are sent a little later, several together.
+        game.Seconds((float)DriftPatience.TotalSeconds);
+        if (IsSettled && Drift() == drift)
+        {
+            Logbook.Fault(drift);
+            mayDisagree = true;
+        }
+    }
+
+    private void Stall()
+    {
+        Logbook.Note("the server stalls");
+        game.WhileServerStalls(() => Act(random.Next(1, 5)));
+        Logbook.Note("the server answers");
+    }
+
+    private void Outage()
+    {
+        Logbook.Note("the server goes away");
+        Outages++;
+        world.StopServer();
+        Act(random.Next(2, 30));
+        world.StartServer();
+        attach();
+        Logbook.Note("the server is back");
+
+        // What was spent meanwhile never arrived, and only a login is sure to set that right.
+        mayDisagree = true;
+    }
+
+    private void Absence()
+    {
+        var away = random.Next(4) switch { 0 => Minutes(0, 1), 1 => Minutes(1, 120), 2 => Minutes(120, 1440), _ => Minutes(1440, 12000) };
+        Logbook.Note($"away for {away}");
+        game.Minimise((float)away.TotalSeconds);
+    }
+
+    private void LogInAfresh()
+    {
+        Logbook.Note("a fresh login");
+        Logins++;
+        game.Frames(2);
+        Session.Reboot(false, false, false);
+        game.WaitForScene(Session.LoginScene);
+        game.WaitUntil(() => Session.UserCurrent.LoginState == LoginStatus.IsLogged);
+        game.Frames(2);
+        mayDisagree = false;
+        if (Drift() is { } drift)
+            Logbook.Fault($"After a fresh login. {drift}");
+    }
+
+    private string? Drift()
+    {
+        var (held, owned) = (Amounts.From(Session.UserCurrent.Bank.Get), game.OnServer(Wallet.Balance));
+        return held == owned ? null : $"The game holds {held} but the server {owned}";
+    }
+
+    private void Act(int times)
+    {
+        for (var time = 0; time < times; time++)
+            Monkey.Act();
+    }
+
+    private TimeSpan Minutes(int least, int most) => TimeSpan.FromSeconds(random.Next(least * 60, most * 60));
+}
