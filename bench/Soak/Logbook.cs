@@ -1,3 +1,5 @@
+using Korvel.Rules.Protocol;
+
 namespace Bench;
 
 /// <summary>What went wrong in a soak, each fault printed once with the steps that led to it.</summary>
@@ -44,7 +46,7 @@ internal sealed class Logbook(Game game)
         string[] requestFailures = ["PARSING ERROR. ID", "PARSING ERROR. MESSAGE", "PARSING ERROR. METHOD"];
         if (level == LogLevel.Error && !requestFailures.Any(message.StartsWith))
             Fault(message);
-        else if (message.StartsWith(requestFailures[1]) && !message.Contains($"{Korvel.Rules.Protocol.ErrorCode.Unreachable}"))
-            Remark($"refused: {message[requestFailures[1].Length..].ReplaceLineEndings(" ")}");
+        else if (message.StartsWith(requestFailures[1]) && message.Contains($"code : {ErrorCode.BadRequest}"))
+            Remark($"The server refused what the game allowed{message[requestFailures[1].Length..].ReplaceLineEndings(" ")}");
     }
 }

@@ -5,7 +5,10 @@ using Korvel.Server.Testing;
 
 namespace Bench;
 
-/// <summary>Fights battle after battle in one session, from the camp and back, and weighs what the process keeps.</summary>
+/// <summary>
+/// Fights battle after battle in one session, from the camp and back, and weighs what the process keeps. It comes after
+/// the random play, which has loaded most of the content, so that what grows is a leak.
+/// </summary>
 internal static class MemoryTrial
 {
     private const int EarlyBattles = 5;
@@ -16,8 +19,8 @@ internal static class MemoryTrial
     public static void Run(World world, Game game, SoakRun soak)
     {
         soak.LogInAs(world.NewAccount(account => account.Veterans().Schooled().Squad("witch", "horseman", 4).Level("witch", 20)
-            .Squad("fireadept", "archer", 4).Level("fireadept", 20).CampaignStage(2).Money(gold: 5000)));
-        double early = 0;
+            .Squad("fireadept", "archer", 4).Level("fireadept", 20).Level("horseman", 10).Level("archer", 10).CampaignStage(2).Money(gold: 5000)));
+        (double Objects, double InAll) early = default;
         for (var battle = 1; battle <= Battles; battle++)
         {
             Fight(game);
@@ -25,14 +28,17 @@ internal static class MemoryTrial
                 early = Weigh(game, battle);
         }
 
-        var growth = Weigh(game, Battles) / early;
+        var late = Weigh(game, Battles);
+        var growth = Math.Max(late.Objects / early.Objects, late.InAll / early.InAll);
         if (growth > AllowedGrowth)
             soak.Logbook.Fault($"Memory grew by {growth - 1:P0}.");
     }
 
     private static void Fight(Game game)
     {
-        game.OpenWorldMap();
+        game.Seconds(3);
+        if (!OpenWorldmap.WorldmapDisplayed)
+            game.OpenWorldMap();
         game.Pick("CampaignMarker");
         game.SetSail();
         game.Storm();
@@ -40,13 +46,13 @@ internal static class MemoryTrial
         game.LeaveBattle();
     }
 
-    private static double Weigh(Game game, int battles)
+    private static (double Objects, double InAll) Weigh(Game game, int battles)
     {
         game.LogLines.Clear();
         game.Sounds.Clear();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        var objects = GC.GetTotalMemory(forceFullCollection: true) / Megabyte;
-        Console.WriteLine($"after {battles} battles: {objects:0.0} MB of objects, {Environment.WorkingSet / Megabyte:0} MB in all");
-        return objects;
+        var (objects, inAll) = (GC.GetTotalMemory(forceFullCollection: true) / Megabyte, Environment.WorkingSet / Megabyte);
+        Console.WriteLine($"after {battles} battles: {objects:0.0} MB of objects, {inAll:0} MB in all");
+        return (objects, inAll);
     }
 }

@@ -11,14 +11,32 @@ internal sealed partial class Monkey(Game game, Random random, Action<string> no
         "Éloïse", "龍の島", "😀👍", "-1", "99999999999999999999", new string('W', 300),
     ];
 
+    /// <summary>Chance alone seldom strings together the presses that lead far, so for a while some names tempt it more.</summary>
+    private static readonly string[][] Cravings =
+    [
+        [],
+        [],
+        ["WorldMap", "CampaignMarker", "Attack", "Start"],
+        ["WorldMap", "Raid", "Attack", "Start", "WatchAgain"],
+        ["WorldMap", "map.", "Attack", "Start", "Defend", "Harvest"],
+        ["WorldMap", "map.greenhaven", "Defend", "Banner", "Plan", "Slider", "Challenge"],
+        ["WorldMap", "map.greenhaven", "Defend", "StartPractice", "Start"],
+        ["Log", "Watch", "Share"],
+        ["Chat", "GuildTab", "Watch", "Attack", "Start"],
+        ["Turtle", "HeroTent", "Forge", "Upgrade", "Pay", "Finish", "Buy"],
+    ];
+
     private readonly Dictionary<string, int> tries = [];
+    private string[] craving = [];
 
     public int ControlsTried => tries.Count;
 
     public void Act()
     {
-        var act = Pick(Urges(), urge => urge.Weight).Act;
-        act();
+        if (random.Next(80) == 0)
+            craving = Any(Cravings);
+
+        Pick(Urges(), urge => urge.Weight).Act();
         game.Seconds(random.Next(10) switch { < 2 => 0, < 9 => Between(0.2f, 0.8f), _ => Between(1, 3) });
     }
 
@@ -28,7 +46,7 @@ internal sealed partial class Monkey(Game game, Random random, Action<string> no
         var isFighting = !isCovered && BattleMode.IsFighting && Scene.LoadedNames.Contains(Session.BattleScene);
         return
         [
-            (isFighting ? 3 : isCovered ? 90 : 40, UseControl),
+            (isFighting ? 1 : isCovered ? 90 : 40, UseControl),
             (isCovered ? 1 : isFighting ? 10 : 35, TapThing),
             (isCovered ? 1 : Session.State == UserState.EditingActive ? 4 : 45, DragThing),
             (isFighting ? 25 : 1, () => game.Seconds(Between(1, 4))),
@@ -65,7 +83,7 @@ internal sealed partial class Monkey(Game game, Random random, Action<string> no
     /// <summary>Drags a list or the world map towards something that is out of sight.</summary>
     private void PullControlIntoView()
     {
-        if (Controls().Where(shown => shown.VisibleRect.IsEmpty && !shown.Clip.IsEmpty).ToList() is not [_, ..] hidden)
+        if (Controls().Where(IsOutOfSight).ToList() is not [_, ..] hidden)
             return;
 
         var wanted = Pick(hidden, each => Appeal(each.Widget.Object));
@@ -147,6 +165,9 @@ internal sealed partial class Monkey(Game game, Random random, Action<string> no
     private static IEnumerable<ShownWidget> Controls() => WidgetTree.Shown().Where(shown =>
         shown.Widget.Object.Components.Any(part => part is IClickHandler or IPressHandler or IDragHandler && part.Enabled));
 
+    private static bool IsOutOfSight(ShownWidget shown) => shown.VisibleRect.IsEmpty && !shown.Clip.IsEmpty
+        && WidgetInput.HitAt(shown.Clip.Center)?.Object.Root == shown.Widget.Object.Root;
+
     private static bool Reaches(Vector2 pixel, SceneObject control) =>
         WidgetInput.HitAt(pixel)?.Object is { } hit && hit.IsWithin(control);
 
@@ -163,7 +184,12 @@ internal sealed partial class Monkey(Game game, Random random, Action<string> no
 
     private static Vector2 PixelOf(Vector3 place) => Camera.Main?.WorldToScreen(place).XY() ?? default;
 
-    private double Appeal(SceneObject item) => Math.Pow(1 + tries.GetValueOrDefault(KindOf(item)), -1.5);
+    private double Appeal(SceneObject item)
+    {
+        var familiarity = 1 + tries.GetValueOrDefault(KindOf(item));
+        var isCraved = craving.Any(name => item.Name.Contains(name) || item.Parent?.Name.StartsWith(name) == true);
+        return isCraved ? 10 / Math.Sqrt(familiarity) : Math.Pow(familiarity, -1.5);
+    }
 
     private void Count(string deed, SceneObject item)
     {

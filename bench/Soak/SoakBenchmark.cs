@@ -24,17 +24,13 @@ internal static class SoakBenchmark
         Game Attach() => Game.Running(player.DataFolder, player.Options, world.Clock, world.Server);
         var soak = new SoakRun(world, Attach, seed);
 
-        if (Environment.GetEnvironmentVariable("MEM") is null) {
-        if (Environment.GetEnvironmentVariable("NEW") is not null)
         soak.PlayNewcomer(Quarter);
         for (var veteran = 0; veteran < Veterans; veteran++)
             soak.PlayVeteran(Quarter);
-        }
         Console.WriteLine($"reached: {string.Join(", ", soak.Watchdog.Reached)}");
         Console.WriteLine($"played {soak.Logbook.Played:h\\:mm}: {soak.Monkey.ControlsTried} different things pressed, " +
             $"{soak.Outages} outages of the server, {soak.Logins} fresh logins");
 
-        if (Environment.GetEnvironmentVariable("MEM") is not null)
         MemoryTrial.Run(world, Attach(), soak);
         var peak = Process.GetCurrentProcess().PeakWorkingSet64 >> 20;
         Console.WriteLine($"most memory of game and server: {peak} MB");

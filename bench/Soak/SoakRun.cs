@@ -1,6 +1,7 @@
 using Korvel.Rules;
 using Korvel.Server.Accounts;
 using Korvel.Server.Economy;
+using Korvel.Server.Replays;
 using Korvel.Server.Testing;
 
 namespace Bench;
@@ -12,10 +13,15 @@ internal sealed class SoakRun
 
     private static readonly TimeSpan DriftPatience = TimeSpan.FromSeconds(20);
 
+    /// <summary>The chance of each mishap at each step of a session.</summary>
+    private static readonly (double Outage, double Absence, double Stall)[] Weathers =
+        [(0.001, 0.002, 0.05), (0.001, 0.002, 0.5), (0.015, 0.002, 0.1), (0.001, 0.015, 0.05)];
+
     private readonly World world;
     private readonly Func<Game> attach;
     private readonly Random random;
     private readonly Game game;
+    private ReplayUploadInfo? filed;
     private bool mayDisagree;
 
     /// <param name="attach">Gives the running game, joined to the server as it now is.</param>
@@ -50,6 +56,7 @@ internal sealed class SoakRun
 
     public void LogInAs(long id)
     {
+        game.Frames(2);
         Session.Reboot(true, true, true);
         AuthenticationSystem.UserID = $"{id}";
         AuthenticationSystem.UserPassword = world.With(id, account => Secrets.Issue(account, SecretKind.Password));
@@ -76,20 +83,17 @@ internal sealed class SoakRun
                 Session.Reboot(false, false, false);
             }
         }
+
+        Console.WriteLine($"played {Logbook.Played:h\\:mm}, with {Logbook.Errors} errors so far");
     }
 
     private void PlaySession(TimeSpan end)
     {
         Watchdog.Reset();
+        var (outages, absences, stalls) = Weathers[random.Next(Weathers.Length)];
         while (Logbook.Played < end || !IsSettled)
         {
-            Action step = random.Next(1000) switch
-            {
-                < 2 => Outage,
-                < 4 => Absence,
-                < 80 => Stall,
-                _ => Monkey.Act,
-            };
+            Action step = Happens(outages) ? Outage : Happens(absences) ? Absence : Happens(stalls) ? Stall : Monkey.Act;
             step();
             Inspect();
         }
@@ -106,6 +110,7 @@ internal sealed class SoakRun
         if (Watchdog.Check() is { } overstay)
             throw new JourneyException($"Stuck on {overstay}\nOn screen: {string.Join(" | ", game.Texts)}");
 
+        FileReplay();
         mayDisagree &= Scene.Name != Session.LoginScene;
         var isComparable = !mayDisagree && IsSettled && Session.UserCurrent.TutoState == TutorialState.Done;
         if (!isComparable || Drift() is not { } drift)
@@ -122,6 +127,21 @@ internal sealed class SoakRun
         }
     }
 
+    /// <summary>Nobody attacks the monkey, so its own attacks go into its log, to be watched and shared.</summary>
+    private void FileReplay()
+    {
+        if (Session.ReplayUploadInfo is not { } upload || Session.OpponentArmyCurrent?.m_map is not { } map || upload == filed)
+            return;
+
+        filed = upload;
+        game.Server.Backend.Transact(transaction =>
+        {
+            var account = transaction.Player(long.Parse(AuthenticationSystem.UserID!));
+            var file = account.Find<long>("SELECT MAX(id) FROM replay_files");
+            Defences.Record(account, new Defence { FileId = file, Map = map.m_nameKey, Attacker = "Mirror" });
+        });
+    }
+
     private void Stall()
     {
         Logbook.Note("the server stalls");
@@ -134,7 +154,7 @@ internal sealed class SoakRun
         Logbook.Note("the server goes away");
         Outages++;
         world.StopServer();
-        Act(random.Next(2, 30));
+        Act(random.Next(1, random.Next(2, 30)));
         world.StartServer();
         attach();
         Logbook.Note("the server is back");
@@ -145,7 +165,8 @@ internal sealed class SoakRun
 
     private void Absence()
     {
-        var away = random.Next(4) switch { 0 => Minutes(0, 1), 1 => Minutes(1, 120), 2 => Minutes(120, 1440), _ => Minutes(1440, 12000) };
+        int[] longest = [1, 2 * 60, 24 * 60, 10 * 24 * 60];
+        var away = Minutes(0, longest[random.Next(longest.Length)]);
         Logbook.Note($"away for {away}");
         game.Minimise((float)away.TotalSeconds);
     }
@@ -175,6 +196,8 @@ internal sealed class SoakRun
         for (var time = 0; time < times; time++)
             Monkey.Act();
     }
+
+    private bool Happens(double chance) => random.NextDouble() < chance;
 
     private TimeSpan Minutes(int least, int most) => TimeSpan.FromSeconds(random.Next(least * 60, most * 60));
 }

@@ -17,7 +17,7 @@ internal static class Veteran
 
         var heroes = Heroes(account.Catalogues);
         random.Shuffle(heroes);
-        foreach (var (hero, troop) in heroes.Zip(Troops[..random.Next(3, Troops.Length + 1)]))
+        foreach (var (hero, troop) in heroes.Zip(Troops[..random.Next(4, Troops.Length + 1)]))
             account.Squad(hero, troop, random.Next(1, 4)).Level(hero, random.Next(8, 18)).Abilities(hero).Level(troop, 10);
 
         account.Trophies(random.Next(30, 500)).MayJoinGuilds()

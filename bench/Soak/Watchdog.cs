@@ -14,6 +14,9 @@ internal sealed class Watchdog(Logbook logbook)
 
     private static string Ground => OpenWorldmap.WorldmapDisplayed ? $"{Stage}/WorldMap" : Stage;
 
+    private static string? Battle =>
+        Session.Practice ? "Practice" : Session.Challenge ? "Challenge" : Session.BattleCurrent?.GetBattleType().ToString();
+
     private static string? Lesson => Session.UserCurrent.TutoState is var state and not TutorialState.Done ? $"{state}" : null;
 
     /// <summary>Says what has lasted too long, if anything has.</summary>
@@ -22,8 +25,8 @@ internal sealed class Watchdog(Logbook logbook)
         Reached.Add(PopupSystem.CurrentPopup?.Name ?? Ground);
         if (Lesson is { } lesson)
             Reached.Add(lesson);
-        if (Stage == Session.BattleScene && Session.BattleCurrent is { } battle)
-            Reached.Add(Session.Practice ? "Practice" : Session.Challenge ? "Challenge" : $"{battle.GetBattleType()}");
+        if (Stage == Session.BattleScene && Battle is { } battle)
+            Reached.Add(battle);
 
         return Overstay("the loading screen", Session.LevelLoading ? "up" : null, minutes: 1)
             ?? Overstay("an empty screen", WidgetTree.VisibleTexts().Any() ? null : "up", minutes: 2)

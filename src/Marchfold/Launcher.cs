@@ -18,7 +18,7 @@ internal static class Launcher
         {
             server = deploymentFile is null ? GameServer.StartAsync(ServerIn(dataFolder)).GetAwaiter().GetResult() : null;
             var deployment = server?.Deployment ?? Deployment.Read(deploymentFile!);
-            RunGame(Path.Combine(dataFolder, "games", deployment.Id()), deployment, ServiceSettings.Read(dataFolder));
+            RunGame(Path.Combine(dataFolder, "games", deployment.Id()), deployment, dataFolder);
             return 0;
         }
         catch (Exception error) when (error is ServerStartException or IOException or InvalidDataException or UnauthorizedAccessException)
@@ -48,13 +48,13 @@ internal static class Launcher
 
     private static ServerOptions ServerIn(string dataFolder) => new() { DataFolder = dataFolder, ContentFolder = ContentFile.FindFolder() };
 
-    private static void RunGame(string gameFolder, Deployment deployment, ServiceSettings settings)
+    private static void RunGame(string gameFolder, Deployment deployment, string dataFolder)
     {
         using var log = new LogFile(Path.Combine(gameFolder, "game.log"));
         using var host = new Host(GameSetup.Options(gameFolder, deployment) with { Seed = Random.Shared.Next(), Locale = UserSettings.Locale });
         using var display = new DesktopDisplay("Marchfold");
         using var speakers = new Speakers();
-        Device.Provide(settings);
+        Device.Provide(ServiceSettings.Read(dataFolder));
         Device.Provide(display);
         Device.Provide(new SystemAddressOpener());
         Device.Provide(new NotificationScheduler(TimeProvider.System, DesktopToast.Show));

@@ -23,7 +23,7 @@ public sealed class ServiceSettings
     /// <summary>A secret: never log it.</summary>
     public string UpdateToken { get; init; } = "";
 
-    /// <exception cref="InvalidDataException">The file is there but is not what it should be.</exception>
+    /// <summary>A file that is not what it should be is reported and ignored: the game needs none of it.</summary>
     public static ServiceSettings Read(string p_folder)
     {
         var path = Path.Combine(p_folder, FileName);
@@ -35,7 +35,8 @@ public sealed class ServiceSettings
         }
         catch (JsonException error)
         {
-            throw new InvalidDataException($"{path} is not valid at line {error.LineNumber + 1}.");
+            Log.Error($"{path} is not valid at line {error.LineNumber + 1}, and is ignored.");
+            return new();
         }
     }
 }

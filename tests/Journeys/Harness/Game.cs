@@ -41,6 +41,8 @@ public sealed partial class Game : IClipboard, IAddressOpener
             Scene.Load(scene);
     }
 
+    internal static Game Current => running ?? throw new JourneyException("The game is not running.");
+
     public Host Host { get; }
 
     public FakeTimeProvider Clock { get; }

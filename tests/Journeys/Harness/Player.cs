@@ -42,6 +42,14 @@ public sealed partial class Player(World world, string dataFolder, PlayerOptions
     /// <summary>Ends the game without warning it.</summary>
     public Player Kill() => Stop(isOrderly: false);
 
+    /// <summary>Kills the running game the moment the steps end, before another frame could hand it a reply.</summary>
+    public T PlayAndKill<T>(Func<Game, T> steps)
+    {
+        var result = context!.Run(() => steps(Game.Current));
+        Kill();
+        return result;
+    }
+
     private Player Stop(bool isOrderly)
     {
         context?.Run(() => Game.Stop(isOrderly));

@@ -102,6 +102,8 @@ public sealed class LinkingJourneys : Journey
             game.Click("SignIn/Toggle");
             game.Click("LinkDevice");
             game.WaitFor("settings.linkdevice.mustAuthGP");
+            game.Click("Ok");
+            game.WaitUntilGone("settings.linkdevice.mustAuthGP");
         });
     }
 

@@ -1,5 +1,9 @@
 public static partial class ParserArmy
 {
+    // Far above anything playable. A replay's armies are another player's word, and each unit takes memory and time.
+    private const int MostSquads = 32;
+    private const int MostTroops = 100;
+
     public static Army ParseArmy(JsonMap p_planDic, TeamPlayer p_team, CharacterContext p_context)
     {
         var army = new Army(p_planDic.GetString("outpost_name_key") ?? p_planDic.GetString("map_name_key") ?? "");
@@ -34,6 +38,9 @@ public static partial class ParserArmy
                 p_kept.Add(squad);
         }
 
+        if (p_kept.Count > MostSquads)
+            throw new FormatException("An army has too many squads.");
+
         var table = p_planDic.GetMap("modifiers") ?? [];
         var modifiers = table.Keys.ToDictionary(key => key, key => table.RequireList(key).ConvertAll(name => $"{name}"));
 
@@ -62,6 +69,9 @@ public static partial class ParserArmy
                 p_squad.AssignHero(hero);
                 continue;
             }
+
+            if (count > MostTroops - p_squad.m_units.Count)
+                throw new FormatException("A squad has too many troops.");
 
             p_squad.AssignTroop(character as TroopArchetype);
             p_squad.m_units.AddRange(Enumerable.Repeat(character.GetDefinition(), Math.Max(0, count)));

@@ -41,6 +41,8 @@ public partial class Mine
             return 0;
         }
 
+        // The server hands out what the mine holds now, not what it held when it was last looked at.
+        UpdateProduction();
         var bank = Session.UserCurrent.Bank;
         var amount = Math.Clamp(bank.GetMax(m_type) - bank.Get(m_type), 0, ResourceQuantity);
         bank.Add(m_type, amount, p_sendEvent: false);

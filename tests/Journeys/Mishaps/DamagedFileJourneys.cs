@@ -1,0 +1,82 @@
+using Journeys.Rosters;
+using Journeys.WorldMap;
+
+namespace Journeys.Mishaps;
+
+/// <summary>Whatever has become of the files that the game keeps, it starts.</summary>
+public sealed class DamagedFileJourneys : Journey
+{
+    private enum Damage { Emptied, Truncated, Garbled, Noise }
+
+    [Fact]
+    public void TheAccountOutlivesDamageToAllButOneOfItsTwoKeysAndWithoutBothTheGameBeginsAnew()
+    {
+        var player = PlayerWithFiles();
+        var files = Directory.GetFiles(player.DataFolder).Order().ToDictionary(file => file, File.ReadAllBytes);
+        Assert.True(files.Count >= 8);
+        void SpoilAllBut(string? spared, Damage damage)
+        {
+            foreach (var (file, bytes) in files)
+                File.WriteAllBytes(file, Path.GetFileName(file) == spared ? bytes : Spoil(bytes, damage, new Random(1)));
+        }
+
+        // The local identity, which is in the preferences, and the credentials each lead back to the account.
+        foreach (var damage in Enum.GetValues<Damage>())
+        {
+            SpoilAllBut(damage is Damage.Emptied or Damage.Garbled ? "preferences.json" : "user.dat", damage);
+            player.Play(PlaysOn).Quit();
+        }
+
+        SpoilAllBut(null, Damage.Truncated);
+        player.Play(game =>
+        {
+            game.WaitUntil(() => Session.UserCurrent.LoginState == LoginStatus.IsLogged && Scene.Name != Session.LoginScene);
+            Assert.NotEqual("Ada", Session.UserCurrent.NickName);
+        });
+    }
+
+    [Theory]
+    [InlineData("\"-7\"")]
+    [InlineData("[{}, 1e99, [null]]")]
+    public void AWellFormedFileWithNonsenseInItIsSurvived(string nonsense) => PlayerWithFiles().Play(game =>
+    {
+        game.WaitForCamp();
+        foreach (var file in Directory.GetFiles(Device.DataFolder, "*.dat").Where(file => !file.EndsWith("user.dat")))
+        {
+            var isEnciphered = LocalFile.ReadJson(file) is null;
+            if (LocalFile.ReadJson(file, isEnciphered) is { } stored)
+                LocalFile.WriteJson(file, stored.Keys.ToDictionary(key => key, _ => Json.Parse(nonsense)), isEnciphered);
+        }
+    }).Kill().Play(PlaysOn);
+
+    private static byte[] Spoil(byte[] bytes, Damage damage, Random random) => damage switch
+    {
+        Damage.Emptied => [],
+        Damage.Truncated => bytes[..(bytes.Length * 2 / 3)],
+        Damage.Garbled => [.. bytes.Select((value, index) => index > 24 && random.Next(20) == 0 ? (byte)(value ^ 3) : value)],
+        _ => [.. bytes.Select(_ => (byte)random.Next(256))],
+    };
+
+    private static void PlaysOn(Game game)
+    {
+        // The server refuses a spoilt token, and a second identity for the account.
+        game.AllowErrors("PARSING ERROR. ID", "PARSING ERROR. ME");
+        game.WaitForCamp();
+        Assert.Equal("Ada", Session.UserCurrent.NickName);
+        game.AgreedBalance();
+        game.OpenWorldMap();
+        game.Minimise(5);
+    }
+
+    /// <summary>Has done what makes the game write each of its files.</summary>
+    private Player PlayerWithFiles() => World.InCamp(account => account.Veterans().CampaignStage(6), "Ada").Play(game =>
+    {
+        game.Click("Settings");
+        game.Click("Sounds/Toggle");
+        game.Hit(Key.Escape);
+        ScreenRecorderSystem.SaveLocal();
+        game.OpenWorldMap();
+        game.Seconds(3);
+        game.Minimise(5);
+    }).Quit();
+}

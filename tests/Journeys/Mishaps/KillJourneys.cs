@@ -1,0 +1,85 @@
+using Journeys.Economy;
+using Journeys.Rosters;
+using Journeys.WorldMap;
+
+namespace Journeys.Mishaps;
+
+/// <summary>The game is ended without warning, again and again, and each next start finds what the server had agreed to.</summary>
+public sealed class KillJourneys : Journey
+{
+    [Fact]
+    public void AFirstStartCanBeCutShortAtAnyStep()
+    {
+        var player = World.NewPlayer();
+        foreach (var frames in new[] { 0, 2, 3, 4, 6 })
+            player.Play(game => game.Frames(frames)).Kill();
+
+        string? LogIn() => player.Play(game =>
+        {
+            game.WaitUntil(() => Session.UserCurrent.LoginState == LoginStatus.IsLogged);
+            return AuthenticationSystem.UserID;
+        });
+
+        var id = LogIn();
+        player.Kill();
+        Assert.Equal(id, LogIn());
+    }
+
+    [Fact]
+    public void ABattleCanBeCutShortAtAnyStageAndOnlyAReportedVictoryCounts()
+    {
+        var player = World.InCamp(account => account.Veterans().Schooled().CampaignStage(6).Money(gold: 900));
+        Action<Game>[] stages =
+        [
+            game => game.Click("Attack"),
+            game => game.WaitForScene(Session.BattleScene),
+            game => game.Storm(),
+            game => game.WaitFor("battleresult.continue"),
+        ];
+
+        foreach (var reached in new[] { 1, 2, 4 })
+        {
+            foreach (var stage in stages[..reached].Prepend(PickNextStage))
+                player.Play(stage);
+
+            player.Kill().Play(game =>
+            {
+                game.WaitForCamp();
+                game.AgreedBalance();
+                Assert.Equal(reached == 4 ? 7 : 6, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
+            });
+        }
+    }
+
+    [Fact]
+    public void APurchaseThatTheGameNeverHeardBackFromIsMadeOnce()
+    {
+        var player = World.InCamp();
+        var balance = player.PlayAndKill(game =>
+        {
+            var before = game.AgreedBalance();
+            game.Tap("ArcherCamp");
+            var purchase = PopupSystem.CurrentPopup!.FindDeep("Purchase")!.GetInChildren<Button>()!.Object;
+            game.WhileServerStalls(() => game.Click(purchase));
+            Assert.True(MainThread.WaitForBackgroundWork(TimeSpan.FromMinutes(1)));
+
+            var after = game.OnServer(Korvel.Server.Economy.Wallet.Balance);
+            Assert.NotEqual(before, after);
+            return after;
+        });
+
+        World.Clock.Advance(TimeSpan.FromHours(1));
+        player.Play(game =>
+        {
+            game.WaitForCamp();
+            Assert.Equal(balance, game.AgreedBalance());
+            game.WaitUntil(() => CampSteps.ShownLevel("ArcherCamp") == 2);
+        });
+    }
+
+    private static void PickNextStage(Game game)
+    {
+        game.OpenWorldMap();
+        game.Pick("CampaignMarker");
+    }
+}
