@@ -6,7 +6,6 @@ var benchmarks = new SortedDictionary<string, Action>
     ["campaign"] = CampaignBenchmark.Run,
     ["frame"] = FrameBenchmark.Run,
     ["server"] = ServerBenchmark.Run,
-||||||| parent of 2933920 (Add a soak benchmark that plays at random)
     ["soak"] = SoakBenchmark.Run,
 };
 
