@@ -60,6 +60,18 @@ public sealed class ArmyTests : IDisposable
     }
 
     [Fact]
+    public void APlanMayHaveMoreSquadsThanThePlayerHasTurtles()
+    {
+        var player = server.NewPlayer();
+        var plan = player.With(account => Plans.Of(account.Hero("witch")).Single());
+        var squads = new[] { "dwarf", "sculptor", "witch" }.Select(hero => Squad(hero, "peasant", 1));
+
+        player.Call("user_marchfolds_update", new { id = $"{plan.Id}", squads });
+
+        Assert.Contains("witch", player.With(Plans.Of).Single().SquadsText);
+    }
+
+    [Fact]
     public void APlanIsChangedNeitherByAnotherPlayerNorByAOneOffDefenceOfItsMap()
     {
         var (owner, other) = (server.NewPlayer(), server.NewPlayer());

@@ -1,3 +1,4 @@
+using Korvel.Server.Accounts;
 using Korvel.Server.Roster;
 
 namespace Korvel.Server.Armies;
@@ -17,5 +18,6 @@ public static class ActiveArmy
     private static object Get(Request request) => new { Army = new { Squads = Of(request.Player) } };
 
     [Request("army_update")]
-    private static void Update(Request request) => Save(request.Player, Squad.ReadAll(request.Player, request.Data));
+    private static void Update(Request request) =>
+        Save(request.Player, Squad.ReadAll(request.Player, request.Data, Account.Of(request.Player).SquadSlots));
 }

@@ -69,5 +69,6 @@ internal static class PlanRequests
     /// <summary>A plan draws on no stock: it may hold as many troops as the camps house.</summary>
     private static List<Squad> ReadSquads(Request request) =>
         Squad.LimitedTo(
-            Squad.ReadAll(request.Player, request.Data), troop => Estate.CampOf(request.Player, troop)!.MaxPopulation);
+            Squad.ReadAll(request.Player, request.Data, Plans.MostSquads(request.Player)),
+            troop => Estate.CampOf(request.Player, troop)!.MaxPopulation);
 }

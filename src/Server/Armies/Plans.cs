@@ -55,4 +55,8 @@ public static class Plans
             Modifiers = Squad.ModifiersOf(owner, squads),
         };
     }
+
+    /// <summary>Defenders need no turtles: a plan has a squad for each of its island's slots, if there are the heroes.</summary>
+    public static int MostSquads(Player player) =>
+        player.Catalogues.Outposts.Max(outpost => player.Catalogues.Field(outpost.NameKey)!.Slots.Count);
 }

@@ -1,4 +1,3 @@
-using Korvel.Server.Accounts;
 using Korvel.Server.Buildings;
 using Korvel.Server.Roster;
 
@@ -12,13 +11,13 @@ public sealed record Squad(IReadOnlyList<SquadUnit> Units, string Hero, string D
 {
     private const int MaxDataLength = 4000;
 
-    /// <summary>The "squads" of a request, refused unless the player has the slots, the heroes and the camps for them.</summary>
-    public static List<Squad> ReadAll(Player player, RequestData army)
+    /// <summary>The "squads" of a request, refused unless there are the slots, the heroes and the camps for them.</summary>
+    public static List<Squad> ReadAll(Player player, RequestData army, int slots)
     {
         var unused = Heroes.Of(player);
         return
         [
-            .. army.Objects("squads", Account.Of(player).SquadSlots).Select(squad =>
+            .. army.Objects("squads", slots).Select(squad =>
             {
                 var hero = squad.Text("hero");
                 return unused.Remove(hero)
