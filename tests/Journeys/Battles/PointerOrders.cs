@@ -1,3 +1,5 @@
+using Journeys.FirstSteps;
+
 namespace Journeys.Battles;
 
 /// <summary>What a player does with the pointer in a battle.</summary>
@@ -6,6 +8,7 @@ public static class PointerOrders
     /// <summary>Presses the start button and waits until everybody is ashore.</summary>
     public static void Attack(this Game game)
     {
+        game.ListenUntil(() => game.Sees("Start"));
         game.Click("Start");
         game.WaitUntil(() => !Unit.GetUnits().Exists(unit => unit.HasFlag(UnitFlag.OnTurtle)));
     }

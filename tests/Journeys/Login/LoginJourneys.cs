@@ -7,26 +7,6 @@ public sealed class LoginJourneys : Journey
     private const string RequestFailed = "PARSING ERROR.";
 
     [Fact]
-    public void AFirstStartReachesTheCampAndTheNextResumesThatAccount()
-    {
-        var player = World.NewPlayer();
-        var id = player.Play(game =>
-        {
-            game.WaitForScene(Session.LoginScene);
-            game.Shot("title");
-            game.WaitForCamp();
-            return AuthenticationSystem.UserID;
-        });
-
-        player.Kill().Play(game =>
-        {
-            game.WaitForCamp();
-            Assert.Equal(id, AuthenticationSystem.UserID);
-            Assert.Equal(EconomyFeature.StartingMoney.Freemium1, Session.UserCurrent.Bank.Get(CurrencyType.Freemium1));
-        });
-    }
-
-    [Fact]
     public void TheLoginBringsTheWholeAccountAndLogsNoSecret() => World
         .InCamp(account => account.Squad("witch", "horseman", 2).Level("witch", 4).Money(gold: 9000, pearls: 70), "Ada")
         .Play(game =>

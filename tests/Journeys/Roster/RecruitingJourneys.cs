@@ -1,3 +1,4 @@
+using Journeys.FirstSteps;
 using Journeys.Economy;
 using static Journeys.Rosters.RosterSteps;
 using ServerHeroes = Korvel.Server.Roster.Heroes;
@@ -68,9 +69,8 @@ public sealed class RecruitingJourneys : Journey
         World.InCamp(a => a.StartingArmy().CampaignStage(5).Money(gems: 200))
             .Play(game =>
             {
-                // The lesson's dialogue is not what is tried here.
-                GlobalDataManager.Data.m_heroShopFirstPurchase = null;
                 game.Click("HeroShop");
+                game.HearOut();
                 game.Hit(Key.Escape);
                 game.Shot("hero-shop-forced");
                 Assert.False(game.Sees("Close"));

@@ -1,4 +1,5 @@
 using Journeys.Battles;
+using Journeys.FirstSteps;
 
 namespace Journeys.WorldMap;
 
@@ -67,13 +68,21 @@ public static class WorldMapSteps
     /// <summary>Watches the result being counted.</summary>
     public static void WaitForCount(this Game game)
     {
-        game.WaitFor("battleresult.continue");
+        game.ListenUntil(() => game.Sees("battleresult.continue"));
         game.Seconds(3 + 0.4f * Objective.m_allObjectives.Count);
     }
 
     public static void LeaveBattle(this Game game, string scene = Session.CampScene)
     {
+        game.ListenUntil(() => game.Sees("battleresult.continue"));
+        var freesHero = BattleSystem.Result?.m_unlockHero != null;
         game.Click("battleresult.continue");
+        if (freesHero)
+        {
+            game.HearOut();
+            game.Click("Welcome");
+        }
+
         game.WaitForScene(scene);
         game.WaitUntil(() => !Session.LevelLoading);
     }

@@ -44,7 +44,7 @@ public static class BattleResultFactory
             || (attackerSpent && p_attackerHolds == 0);
     }
 
-    private static bool CanCapture(TeamPlayer p_team)
+    public static bool CanCapture(TeamPlayer p_team)
     {
         foreach (var group in SquadGroup.m_allGroups)
         {

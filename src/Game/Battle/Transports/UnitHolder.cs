@@ -65,6 +65,12 @@ public class UnitHolder : Component
             // In the camp squads come and go, and are renumbered, while the turtles stay.
             _squad = squad;
             AddUnit(p_event.m_unit, false);
+
+            // A squad that was made beyond an empty turtle is renumbered between its hero's choice and its troops'.
+            if (squad.m_group?.m_hero is { } hero && !hero.HasFlag(UnitFlag.OnTurtle))
+            {
+                AddUnit(hero, false);
+            }
         }
     }
 

@@ -4,7 +4,7 @@ public partial class LoginMenu
 
     private static SceneObject? _tutorialGO;
 
-    [Wired] private Template? m_tutorialPrefab;
+    [Wired] private Template m_tutorialPrefab = null!;
 
     private void GameServiceConnectHandler(bool p_success)
     {
@@ -40,14 +40,6 @@ public partial class LoginMenu
 
     private IEnumerator<Wait> LoadTutorial()
     {
-        // TODO: once LoginScene wires the tutorial, make m_tutorialPrefab required and drop this and CreateAccountAtOnce.
-        if (m_tutorialPrefab is null)
-        {
-            yield return Wait.Until(() => _versionUpToDate);
-            CreateAccountAtOnce();
-            yield break;
-        }
-
         m_progress.Reach(LoginProgress.Stage.Ready);
         yield return Wait.Until(() => MayLeave);
         TrackingAnalytics.LogTimer(GAKey.CatLaunch, GAKey.NameTotal, GAKey.LabFull);
@@ -72,14 +64,4 @@ public partial class LoginMenu
         Tutorial.UpdateTutorialData();
         p_user.LoginState = LoginStatus.NotLogged;
     }
-
-    private void CreateAccountAtOnce() => AuthenticationSystem.CreateAccountRequest(
-        (p_values, p_success) =>
-        {
-            if (p_success)
-                CallLater(Authentication, 0);
-            else
-                ShowErrorOrRetry(p_values, CreateAccountAtOnce, RetryDelay);
-        },
-        $"Captain{RequestManager.AdvertisingID[^6..]}");
 }

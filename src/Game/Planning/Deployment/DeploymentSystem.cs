@@ -88,6 +88,15 @@ public partial class DeploymentSystem : Component
 
     public void HandleEvent(SquadEditionEvent p_event) => UpdateSquadLocations();
 
+    /// <summary>The turtles take taps again once the tutorial is over.</summary>
+    public void HandleEvent(TutorialStateUpdateEvent p_event)
+    {
+        if (_init && Session.State == UserState.EditingActive && Session.UserCurrent.TutorialDone)
+        {
+            UpdateSquadLocations();
+        }
+    }
+
     /// <summary>Numbers the deploy slots for editing, or hides them outside the editors.</summary>
     public void UpdateSquadLocations()
     {
@@ -138,7 +147,8 @@ public partial class DeploymentSystem : Component
             return;
         }
 
-        if (Session.State == UserState.EditingActive)
+        // The tutorial's first squad stays on the turtle that the player was told to tap.
+        if (Session.State == UserState.EditingActive && Session.UserCurrent.TutoState != TutorialState.Step01_EditSquad)
         {
             UpdateSquadIndex();
         }

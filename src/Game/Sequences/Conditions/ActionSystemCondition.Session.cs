@@ -47,6 +47,13 @@ public static partial class ActionSystemCondition
     /// <summary>Only the popup on top counts.</summary>
     public static bool PopupNamedDisplayed(Sequence p_sequence, string p_name) => PopupSystem.PopupDisplayed(p_name);
 
+    public static bool DialogDisplayed(Sequence p_sequence) => DialogDisplay.Open != null;
+
+    /// <summary>Whether a press could reach that widget or thing now. The path is written as in a <see cref="Cue"/>.</summary>
+    public static bool WithinReach(Sequence p_sequence, string p_path) => PointerReach.Find(p_path) != null;
+
+    public static bool CanStillCapture(Sequence p_sequence, TeamPlayer p_team) => BattleResultFactory.CanCapture(p_team);
+
     public static bool PopupConfirmBattleDisplayed(Sequence p_sequence) => WorldMapPopup.BattleToConfirm != null;
 
     public static bool WorldmapDisplayed(Sequence p_sequence, bool p_isDisplayed = true) =>

@@ -133,7 +133,7 @@ public sealed class SequenceReader
     private ConditionStep ReadUntil(ContentNode p_node, Queue<ContentNode> p_rest)
     {
         p_node.AllowOnly("until");
-        var step = ReadCondition(p_node);
+        var step = ReadCondition(p_node["until"] is { IsMap: true } choice && choice["any"] != null ? choice : p_node);
         step.m_waits = true;
         step.m_eventTriggered = TakeRest(p_rest);
         return step;

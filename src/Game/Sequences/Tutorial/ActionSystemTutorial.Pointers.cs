@@ -1,6 +1,16 @@
 // Steps that draw the eye to something, or put it in its place.
 public static partial class ActionSystemTutorial
 {
+    private const string GuideTemplate = "Tutorial/Guide";
+
+    /// <summary>Gives the guide its cues, the most pressing first. It keeps them until it is hidden or the scene ends.</summary>
+    public static void ShowGuide(Sequence p_sequence, CustomStep p_step, List<Cue> p_cues, NotificationParameter p_parameters) =>
+        (Scene.Find<TutorialGuide>() ?? Asset.Load<Template>(GuideTemplate).Instantiate().Require<TutorialGuide>())
+            .Follow(p_cues);
+
+    public static void HideGuide(Sequence p_sequence, CustomStep p_step, NotificationParameter p_parameters) =>
+        Scene.Find<TutorialGuide>()?.Object.DestroyNow();
+
     public static void EnableTutoArrowOnSquad(
         Sequence p_sequence, CustomStep p_step, TeamPlayer p_team, int p_index, bool p_enable, bool p_focusOnBanner,
         NotificationParameter p_parameters)

@@ -62,6 +62,10 @@ public static partial class ActionSystemTutorial
         }
     }
 
+    /// <summary>Keeps the world map from opening by itself to show off the stage just won.</summary>
+    public static void SkipCloudAnimation(Sequence p_sequence, CustomStep p_step, NotificationParameter p_parameters) =>
+        WorldmapCampaign.CloudAnimation = WorldmapCampaign.CampaignUpdated = false;
+
     public static void DisplayBattleResult(Sequence p_sequence, CustomStep p_step, NotificationParameter p_parameters) =>
         BattleSystem.DelayedPopupBattleResult(float.Parse(ContextValues.TextOf(p_sequence.Context["delay"])));
 

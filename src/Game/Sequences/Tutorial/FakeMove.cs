@@ -37,6 +37,8 @@ public sealed class FakeMove : Component
             return;
         }
 
+        // The trail is only drawn for a selected squad, and only then does a press count as taking over from the hand.
+        Squad.Selected = group.m_squad;
         if (ActiveOrderSystem.UsingActiveOrder || _currentTime >= m_initTime + m_time + m_endTime)
         {
             m_focus.SetActive(false);
@@ -52,16 +54,7 @@ public sealed class FakeMove : Component
         }
     }
 
-    private SquadGroup? FindGroup()
-    {
-        if (_group == null && StepOwner.GroupsAt(TeamPlayer.Active, m_squadIndex).FirstOrDefault() is { } found)
-        {
-            _group = found;
-            Squad.Selected = found.m_squad;
-        }
-
-        return _group;
-    }
+    private SquadGroup? FindGroup() => _group ??= StepOwner.GroupsAt(TeamPlayer.Active, m_squadIndex).FirstOrDefault();
 
     /// <summary>One frame of the gesture: rest on the squad, drag, let go.</summary>
     private void Demonstrate(Vector3 p_from)

@@ -56,6 +56,9 @@ public partial class Mine : Building
     public static Mine Bought(CurrencyType p_currency, int p_index) =>
         new(p_currency, p_index, 1, -1, Utils.Timestamp(true), null);
 
+    /// <summary>Empties it without paying out.</summary>
+    public void StartProducing() => (_lastHarvest, _resourceQuantity) = (Utils.Timestamp(true), 0);
+
     public override string GetNameKey() => GetUnlockString().ToLowerInvariant();
 
     public string GetUnlockString() => $"mine.{m_type}";

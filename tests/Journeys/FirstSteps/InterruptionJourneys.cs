@@ -1,0 +1,35 @@
+using static Journeys.FirstSteps.TutorialSteps;
+
+namespace Journeys.FirstSteps;
+
+/// <summary>The tutorial goes on whenever the game is closed.</summary>
+public sealed class InterruptionJourneys : Journey
+{
+    [Fact]
+    public void ClosedInEveryStateItResumesThere()
+    {
+        var player = World.NewPlayer();
+        for (var state = TutorialState.Step01_EditSquad; state < TutorialState.Step12_PlayerName; state++)
+        {
+            var expected = state;
+            player.Play(game =>
+            {
+                game.WaitUntil(() => DialogDisplay.Open != null);
+                Assert.Equal(expected, State);
+                Assert.Equal(Math.Min((int)expected, 2), Session.UserCurrent.ActiveArmy.m_squads.Count(squad => squad.m_units.Count >= 2));
+                game.FollowUntil(() => State != expected);
+            }).Kill();
+        }
+
+        player.Play(game => game.PlayTutorial());
+    }
+
+    [Fact]
+    public void ALongAbsenceInABattleStartsItsStateAgain() => World.LeftAt(TutorialState.Step04_ActiveCapture).Play(game =>
+    {
+        game.FollowUntil(() => BattleSystem.Status == BattleStatus.InBattle);
+        game.Minimise(3600);
+        game.WaitForScene(Session.LoginScene);
+        game.FollowUntil(() => State == TutorialState.Step07_BackToCamp);
+    });
+}
