@@ -1,4 +1,4 @@
-/// <summary>The questions about the session and the battle that units and groups keep asking.</summary>
+/// <summary>The questions about the session and the battle that the battle code keeps asking.</summary>
 public static class BattleMode
 {
     public static bool IsEditing => Session.State is UserState.EditingActive or UserState.EditingPassive;
@@ -9,9 +9,10 @@ public static class BattleMode
 
     public static bool IsPlayingOrWatching => IsPlaying || IsWatching;
 
+    /// <summary>Both armies act by themselves and the player only looks on.</summary>
+    public static bool IsSpectating => Session.State is UserState.WatchingReplay or UserState.PlayingPassive;
+
     public static bool IsLanding => BattleSystem.Status == BattleStatus.WaitingLanding;
 
     public static bool IsFighting => BattleSystem.Status == BattleStatus.InBattle;
-
-    public static bool IsDecided => BattleSystem.Status is BattleStatus.ActiveWin or BattleStatus.ActiveLose;
 }

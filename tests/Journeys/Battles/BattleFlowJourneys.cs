@@ -128,6 +128,23 @@ public sealed class BattleFlowJourneys : Journey
         Assert.Equal(ObjectiveOwner.PlayerActive, OwnerWith(3, 1));
     });
 
+    [Theory]
+    [InlineData(0, true, false, BattleStatus.ActiveLose)]
+    [InlineData(1, true, false, BattleStatus.InBattle)]
+    [InlineData(2, false, true, BattleStatus.InBattle)]
+    [InlineData(1, true, true, BattleStatus.ActiveLose)]
+    [InlineData(2, true, true, BattleStatus.ActiveWin)]
+    public void ABattleEndsEarlyOnlyWhenNoCrystalCanChangeHands(
+        int taken, bool attackerSpent, bool defenderSpent, BattleStatus expected) => InEmptyScene(game =>
+    {
+        game.StartSkirmish([new("dwarf")], [new("pirate", At: At(15, -3))]);
+        Objective.m_allObjectives[..taken].ForEach(crystal => crystal.SetOwner(ObjectiveOwner.PlayerActive, false));
+        Attackers().AddFlag(attackerSpent ? UnitFlag.UnableToCapture : UnitFlag.None, true);
+        Defenders().AddFlag(defenderSpent ? UnitFlag.UnableToCapture : UnitFlag.None, true);
+        game.Seconds(0.2f);
+        Assert.Equal(expected, BattleSystem.Status);
+    });
+
     [Fact]
     public void AComputerArmyAttacksThePlayersPlanByItself() => InEmptyScene(game =>
     {

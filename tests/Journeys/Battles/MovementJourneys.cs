@@ -143,6 +143,14 @@ public sealed class MovementJourneys : Journey
         Assert.InRange(Vector3.Distance(group.m_move.Centroid, group.m_hero!.Position), 0, 1);
         Assert.True(SpeedOf(straggler) > 1.9f * SpeedOf(group.m_hero));
         game.WaitUntil(() => !straggler.GetUnitMove.Late);
+
+        // When it is all that is left, the squad is where the straggler is.
+        group.SetActiveOrder(At(-14, 3));
+        straggler.GetUnitMove.SetPosition(At(-14, -10));
+        game.WaitUntil(() => straggler.GetUnitMove.Late, 1);
+        group.m_units.FindAll(unit => unit != straggler).ForEach(unit => group.RemoveUnit(unit, true));
+        game.Frames();
+        Assert.InRange(Vector3.Distance(group.m_move.Centroid, straggler.Position), 0, 1);
     });
 
     [Fact]

@@ -37,10 +37,11 @@ public sealed class OrderJourneys : Journey
 
             game.Click(order.m_transformWaypoint);
             game.WaitFor("order.flagpause");
+            game.Shot("plan-pause");
             game.ChooseTime(5);
             game.TapBanner(0);
             game.Shot("plan-timer");
-            Assert.Equal(("0:10", TimerSystem.FormatTime(Session.MapCurrent!.m_time - 10, true)), (game.TextOf("Chosen"), game.TextOf("Remaining")));
+            Assert.Equal(("0:10", "0:55"), (game.TextOf("Chosen"), game.TextOf("Remaining")));
             game.Click("Close");
             game.Shot("plan-order");
             Assert.Equal((10, 5), (order.m_timer.m_triggerTime, order.m_timerWaypoint.m_triggerTime));

@@ -6,7 +6,7 @@ public static class BattleResultFactory
     {
         get
         {
-            if (Session.State == UserState.WatchingReplay && Session.ReplayCurrent is { } replay)
+            if (BattleMode.IsWatching && Session.ReplayCurrent is { } replay)
             {
                 return replay.m_battleType;
             }
@@ -33,7 +33,7 @@ public static class BattleResultFactory
     /// <summary>Neither side can capture any more, or the one that still can holds everything.</summary>
     private static bool IsDecidedEarly(int p_attackerHolds, int p_defenderHolds)
     {
-        if (Session.State is not (UserState.PlayingActive or UserState.PlayingPassive))
+        if (!BattleMode.IsPlaying)
         {
             return false;
         }

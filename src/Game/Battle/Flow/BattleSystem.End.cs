@@ -153,14 +153,13 @@ public partial class BattleSystem
     /// <summary>Applies losses and gains at once, so that the displays need not wait for the server.</summary>
     private void SettleLocally(BattleResult p_result)
     {
-        var user = Session.UserCurrent;
         foreach (var (template, count) in _casualties)
         {
-            user.UnitRoster.RefillStock(template, -count);
+            UnitStock.Decrease(template, count);
         }
 
         Session.MissionCurrent?.AddPoint(p_result.m_rewardMissionPoint);
-        user.Bank.Add(p_result.m_rewardPrice ?? new Price(), true);
+        Session.UserCurrent.Bank.Add(p_result.m_rewardPrice ?? new Price(), true);
         CreditLeague(p_result.m_rewardLeaguePoint);
     }
 
@@ -180,7 +179,7 @@ public partial class BattleSystem
             yield break;
         }
 
-        if (Session.State == UserState.WatchingReplay)
+        if (BattleMode.IsWatching)
         {
             NotificationSystem.Publish(new ReplayBattleEndEvent());
         }

@@ -74,7 +74,7 @@ public partial class BattleSystem
             return (true, false);
         }
 
-        if (Session.State == UserState.WatchingReplay)
+        if (BattleMode.IsWatching)
         {
             bool fromWorldMap = Session.WorldmapBeforeReplay;
             Session.WorldmapBeforeReplay = false;

@@ -49,9 +49,6 @@ public partial class BattleSystem : Component
 
     private static bool TutorialDone => Session.UserCurrent.TutoState == TutorialState.Done;
 
-    /// <summary>Both armies act by themselves and the player only watches.</summary>
-    private static bool Spectating => Session.State is UserState.WatchingReplay or UserState.PlayingPassive;
-
     private static float CameraSize => Camera.Main?.Size ?? 0f;
 
     public static void DisplayUI(bool p_shown)
@@ -65,7 +62,7 @@ public partial class BattleSystem : Component
         DisplayTimer(p_shown);
         if (p_shown)
         {
-            AudioGlobalEmitter.SetMusic(Spectating ? "Music_Battle_Replay" : "Music_Battle", false);
+            AudioGlobalEmitter.SetMusic(BattleMode.IsSpectating ? "Music_Battle_Replay" : "Music_Battle", false);
         }
 
         if (Session.State == UserState.PlayingPassive)
@@ -139,7 +136,7 @@ public partial class BattleSystem : Component
 
     public void LoadOpponentArmy()
     {
-        if (Session.State is UserState.PlayingActive or UserState.PlayingPassive && Session.OpponentArmyCurrent is { } army)
+        if (BattleMode.IsPlaying && Session.OpponentArmyCurrent is { } army)
         {
             DeploymentSystem.LoadArmy(army);
         }
@@ -187,7 +184,7 @@ public partial class BattleSystem : Component
 
         ClearLeftovers();
         LoadOpponentArmy();
-        if (Spectating)
+        if (BattleMode.IsSpectating)
         {
             DisplayUI(true);
         }
@@ -198,7 +195,7 @@ public partial class BattleSystem : Component
 
         NotificationSystem.Publish(new BattleObservationPhaseEvent());
         LogScreen("Observation");
-        if (Spectating)
+        if (BattleMode.IsSpectating)
         {
             StartBattle();
         }

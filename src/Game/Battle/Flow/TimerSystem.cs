@@ -86,12 +86,12 @@ public class TimerSystem : Component
     {
         _instance = this;
         NotificationSystem.Subscribe(this);
-        m_replayMode?.SetActive(Session.State == UserState.WatchingReplay);
+        m_replayMode?.SetActive(BattleMode.IsWatching);
     }
 
     protected override void OnStep()
     {
-        if (BattleSystem.Status == BattleStatus.InBattle)
+        if (BattleMode.IsFighting)
         {
             UpdateTime();
             UpdateAudio();

@@ -28,7 +28,7 @@ public sealed class GroupAI : Component
 
     private bool WantsToFight => BattleMode.IsFighting
         ? m_group.m_units.Exists(static unit => !unit.GetUnitMove.Late && unit.IsAggressive2)
-        : BattleMode.IsDecided;
+        : BattleSystem.IsDecided;
 
     protected override void OnStarted()
     {

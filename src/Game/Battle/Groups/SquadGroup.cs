@@ -53,7 +53,7 @@ public sealed partial class SquadGroup
 
     public bool CanBeSelected =>
         IsOnPlayersSide
-        && Session.State is not (UserState.WatchingReplay or UserState.PlayingPassive)
+        && !BattleMode.IsSpectating
         && (Session.State != UserState.PlayingActive || BattleMode.IsFighting)
         && m_units.Exists(static unit => unit.m_unitData.m_isSelectable);
 

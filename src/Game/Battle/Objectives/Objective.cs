@@ -48,7 +48,7 @@ public class Objective : Component
     /// <summary>Once the battle is decided, only a replay or <paramref name="p_force"/> still changes the owner.</summary>
     public void SetOwner(ObjectiveOwner p_owner, bool p_force)
     {
-        if (p_owner == m_owner || (!p_force && Session.State != UserState.WatchingReplay && BattleSystem.IsDecided))
+        if (p_owner == m_owner || (!p_force && !BattleMode.IsWatching && BattleSystem.IsDecided))
         {
             return;
         }
@@ -62,7 +62,7 @@ public class Objective : Component
 
     /// <summary>Highlights the objective while the attacker still has to take it.</summary>
     public void ForceFocus() =>
-        m_objectiveDisplay?.Focus(BattleSystem.Status == BattleStatus.InBattle && m_owner == ObjectiveOwner.PlayerPassive);
+        m_objectiveDisplay?.Focus(BattleMode.IsFighting && m_owner == ObjectiveOwner.PlayerPassive);
 
     public Vector3 GetPosition() => Object.Position;
 
@@ -97,7 +97,7 @@ public class Objective : Component
     protected override void OnFrame()
     {
         m_objectiveDisplay?.Lift(IsTaken());
-        if (Session.State is UserState.PlayingActive or UserState.PlayingPassive && BattleSystem.Status == BattleStatus.InBattle)
+        if (BattleMode.IsPlaying && BattleMode.IsFighting)
         {
             UpdateObjectiveOwner();
         }

@@ -22,8 +22,6 @@ public class ObjectivesDisplay : Component
     private readonly List<Image> _icons = [];
     private bool _init;
 
-    private static bool Watching => Session.State is UserState.WatchingReplay or UserState.PlayingPassive;
-
     public void Init()
     {
         _icons.ForEach(icon => icon.Object.Destroy());
@@ -82,7 +80,7 @@ public class ObjectivesDisplay : Component
     {
         var player = ColorPalette.Get("UnitPlayer");
         var opponent = ColorPalette.Get(Session.BattleIsPVP ? "UnitPVP" : "UnitOpponent");
-        var (active, passive) = Watching || Session.State == UserState.EditingPassive ? (opponent, player) : (player, opponent);
+        var (active, passive) = BattleMode.IsSpectating || Session.State == UserState.EditingPassive ? (opponent, player) : (player, opponent);
         m_majorityActive?.Color = active;
         m_majorityPassive?.Color = passive;
         m_activeHalo?.Color = active;
@@ -114,12 +112,12 @@ public class ObjectivesDisplay : Component
             return;
         }
 
-        if (!Watching)
+        if (!BattleMode.IsSpectating)
         {
             AudioGlobalEmitter.PostEvent("UI_Reward");
         }
 
-        animator.SetTrigger(Watching ? APC.Instance.TRIGGER_RESULT_COLOR_LOSE : APC.Instance.TRIGGER_RESULT_COLOR_WIN);
+        animator.SetTrigger(BattleMode.IsSpectating ? APC.Instance.TRIGGER_RESULT_COLOR_LOSE : APC.Instance.TRIGGER_RESULT_COLOR_WIN);
         NotificationSystem.Publish(new BattleResultObjectiveEvent(p_index));
     }
 

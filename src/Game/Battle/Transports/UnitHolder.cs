@@ -76,7 +76,7 @@ public class UnitHolder : Component
 
     public void HandleEvent(BattleStartEvent p_event)
     {
-        if (Session.State is UserState.PlayingActive or UserState.PlayingPassive or UserState.WatchingReplay)
+        if (BattleMode.IsPlayingOrWatching)
         {
             CallLater(DisableHolder, p_event.m_delay);
         }

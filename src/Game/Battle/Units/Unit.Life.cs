@@ -48,7 +48,7 @@ public abstract partial class Unit
     /// <summary>Beaten defenders fall. Beaten attackers live to fight again, and only a replay shows them falling.</summary>
     public void DieIfDefeated()
     {
-        if (CanAct && BattleMode.IsDecided && !IsOnWinningSide() && !m_unitData.m_disableDeathOnDefeat
+        if (CanAct && BattleSystem.IsDecided && !IsOnWinningSide() && !m_unitData.m_disableDeathOnDefeat
             && (IsDefender || BattleMode.IsWatching))
         {
             life.ActionDie(EffectTag.Normal, Vector3.Zero);
@@ -57,7 +57,7 @@ public abstract partial class Unit
 
     private void CheerIfVictorious()
     {
-        if (CanAct && BattleMode.IsDecided && IsOnWinningSide())
+        if (CanAct && BattleSystem.IsDecided && IsOnWinningSide())
         {
             PlaySequence(Tuning.m_sequenceVictory);
         }

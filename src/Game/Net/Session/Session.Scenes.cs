@@ -7,7 +7,6 @@ public static partial class Session
     public const string ReplayScene = "ReplayScene";
 
     private const float FadeTime = 0.2f;
-    private const string SquadEditor = "UIEditSquad";
     private const string CampMusic = "Music_Camp";
 
     public static void LoadUserCamp()
@@ -60,7 +59,7 @@ public static partial class Session
 
     public static void LoadOutpostMap(Map p_map, Army p_army)
     {
-        PrefabPreloader.RequestResource<Template>(SquadEditor);
+        EditSquadSystem.PreloadPrefab();
         EnterPlanEditor(p_map, p_army);
         AudioGlobalEmitter.SetMusic(CampMusic, false);
     }
@@ -213,7 +212,7 @@ public static partial class Session
         SetOpponent(null);
         State = UserState.EditingActive;
         PoolSystem.Clear();
-        PrefabPreloader.RequestResource<Template>(SquadEditor);
+        EditSquadSystem.PreloadPrefab();
         AudioGlobalEmitter.PostEvent("Screen_Camp");
         Scene.Load(CampScene);
     }

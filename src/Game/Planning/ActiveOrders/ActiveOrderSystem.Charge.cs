@@ -48,7 +48,7 @@ public partial class ActiveOrderSystem
 
     private void UpdateCharge()
     {
-        if (BattleSystem.Status != BattleStatus.InBattle
+        if (!BattleMode.IsFighting
             || SelectedGroup is not { m_hero.m_unitData: { m_chargeType: not ChargeType.None } hero } group
             || !group.HasFlag(UnitFlag.ChargeEnabled))
         {

@@ -105,7 +105,7 @@ public partial class DeploymentSystem
             return;
         }
 
-        var attackers = InBattleScene ? ArmyActive : Session.UserArmy;
+        var attackers = BattleMode.IsPlayingOrWatching ? ArmyActive : Session.UserArmy;
         foreach (var (index, turtle) in m_squadOpponentLocation.Children.Index())
         {
             turtle.SetActive(attackers?.GetSquad(index) != null);

@@ -44,9 +44,6 @@ public partial class DeploymentSystem : Component
 
     private static DeploymentSystem Live => _instance ?? throw new InvalidOperationException("The scene has no deployment.");
 
-    private static bool InBattleScene =>
-        Session.State is UserState.PlayingActive or UserState.PlayingPassive or UserState.WatchingReplay;
-
     private List<OpenNewSquad> DeploySlots => m_squadPassiveLocation?.GetAllInChildren<OpenNewSquad>(true) ?? [];
 
     /// <summary>Creates the units of every squad. An attacking squad without a turtle stays behind.</summary>
@@ -63,7 +60,7 @@ public partial class DeploymentSystem : Component
             {
                 LoadDefender(squad);
             }
-            else if (HasSquadLocation(squad.m_index, true, InBattleScene))
+            else if (HasSquadLocation(squad.m_index, true, BattleMode.IsPlayingOrWatching))
             {
                 Live.LoadAttacker(squad);
             }
@@ -155,7 +152,7 @@ public partial class DeploymentSystem : Component
 
         foreach (var (index, slot) in p_root.Children.Select(child => child.Get<OpenNewSquad>()).OfType<OpenNewSquad>().Index())
         {
-            if (Session.State is UserState.EditingActive or UserState.EditingPassive)
+            if (BattleMode.IsEditing)
             {
                 slot.Init(index, p_team);
                 slot.Object.Get<UnitHolder>()?.Init(index);
@@ -193,7 +190,7 @@ public partial class DeploymentSystem : Component
     private void LoadAttacker(Squad p_squad)
     {
         p_squad.Load();
-        var row = InBattleScene ? m_squadOpponentLocation : m_squadActiveLocation;
+        var row = BattleMode.IsPlayingOrWatching ? m_squadOpponentLocation : m_squadActiveLocation;
         if (row?.Children[p_squad.m_index].GetInChildren<UnitHolder>() is { } holder)
         {
             holder.LinkSquad(p_squad, true);

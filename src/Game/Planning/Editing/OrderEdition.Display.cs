@@ -88,7 +88,7 @@ public partial class OrderEdition
     }
 
     /// <param name="p_offset">Lifts the label clear of the pointer.</param>
-    public void UpdateTimer(bool p_offset) => _timerContainer?.DisplayTime(Selected, p_offset);
+    public void UpdateTimer(bool p_offset) => _timerContainer.DisplayTime(Selected, p_offset);
 
     public void Highlight(bool p_enable) => Animate(m_animator, APC.Instance.BOOL_IS_HIGHLIGHTED, p_enable);
 

@@ -14,7 +14,7 @@ public partial class OrderEdition : Component
     [Wired] public Animator? m_animator;
 
     [Wired] private ElementInteraction _interaction = null!;
-    [Wired] private TimerContainer? _timerContainer;
+    [Wired] private TimerContainer _timerContainer = null!;
 
     private Squad? _squad;
 
@@ -46,12 +46,12 @@ public partial class OrderEdition : Component
             order.m_transformDestination = order.m_transformDestination.IfAlive() ?? Object;
             Object.SetParent(null);
             Object.Position = order.m_destination;
-            _timerContainer?.Init(m_isWaypoint ? order.m_timerWaypoint : order.m_timer);
+            _timerContainer.Init(m_isWaypoint ? order.m_timerWaypoint : order.m_timer);
             order.m_dirty = true;
             return;
         }
 
-        _timerContainer?.Init(null);
+        _timerContainer.Init(null);
         if (_squad.m_order != null)
         {
             _interaction.m_draggable = false;
@@ -129,7 +129,7 @@ public partial class OrderEdition : Component
 
     public void OpenOrderOption()
     {
-        if (_squad == null || InsideSquad || _timerContainer == null
+        if (_squad == null || InsideSquad
             || (m_isWaypoint && !Session.UserCurrent.OptionsUnlocked.Contains(WaypointPauseOption)))
         {
             return;
@@ -185,7 +185,7 @@ public partial class OrderEdition : Component
         }
         else
         {
-            _timerContainer?.Init(null);
+            _timerContainer.Init(null);
             p_squad.RemoveOrder();
         }
     }

@@ -11,7 +11,7 @@ public static class PassiveOrderSystem
             LaunchOrders(Session.UserArmy);
         }
 
-        if (Session.State is UserState.PlayingPassive or UserState.PlayingActive or UserState.WatchingReplay)
+        if (BattleMode.IsPlayingOrWatching)
         {
             LaunchOrders(Session.OpponentArmyCurrent);
         }

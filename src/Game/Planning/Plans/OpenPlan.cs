@@ -25,7 +25,7 @@ public class OpenPlan : Component
     protected override void OnStarted()
     {
         bool anotherPlayersDefence = Session.State == UserState.PlayingActive
-            || (Session.State == UserState.WatchingReplay && Session.ReplayCurrent is { m_shared: true });
+            || (BattleMode.IsWatching && Session.ReplayCurrent is { m_shared: true });
         if (anotherPlayersDefence || Session.MapCurrent is not { } map || !MayEdit(map))
         {
             Object.SetActive(false);

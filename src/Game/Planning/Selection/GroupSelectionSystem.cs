@@ -17,7 +17,7 @@ public class GroupSelectionSystem : Component, IInputController
     /// <summary>A group was picked by a press that is still held.</summary>
     public static bool GroupManuallySelected { get; private set; }
 
-    public static bool CanEditSquad => Session.State is UserState.EditingActive or UserState.EditingPassive;
+    public static bool CanEditSquad => BattleMode.IsEditing;
 
     public bool PassThroughInterface => false;
 

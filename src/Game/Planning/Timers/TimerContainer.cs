@@ -1,4 +1,4 @@
-/// <summary>The time that floats over a banner, a waypoint marker or a token, and the way from there to the timer panel.</summary>
+/// <summary>The time that floats over a banner, a waypoint marker or a token. It opens the timer panel.</summary>
 public class TimerContainer : Component
 {
     /// <summary>As a share of the screen's height.</summary>

@@ -34,10 +34,10 @@ public class CameraZoom : Component
 
     private static int ZoomInMax => GlobalDataManager.Data.m_zoomInMax;
 
-    /// <summary>Starts a scripted zoom. Narrow screens zoom out a little more, to show the same width.</summary>
+    /// <summary>Starts a scripted zoom.</summary>
     public void SetZoom(float p_zoom, float p_animationTime, Curve p_curve)
     {
-        m_zoomCurrent = Screen.Aspect < NarrowAspect ? p_zoom * NarrowScreenFactor : p_zoom;
+        m_zoomCurrent = FitToScreen(p_zoom);
         _animated = true;
         _animationZoomCurrentTime = 0f;
         _animationZoomTotalTime = p_animationTime;
@@ -97,7 +97,7 @@ public class CameraZoom : Component
         var frame = Session.State == UserState.EditingPassive ? _boundary?.m_cameraPos?.Get<CameraFrame>() : null;
         if (!_animated)
         {
-            m_zoomCurrent = frame?.m_zoomOverride ?? _camera.Size;
+            m_zoomCurrent = frame != null ? FitToScreen(frame.m_zoomOverride) : _camera.Size;
         }
     }
 
@@ -128,6 +128,9 @@ public class CameraZoom : Component
 
         AudioGlobalEmitter.SetRTPCValue("Zoom", _camera.Size);
     }
+
+    /// <summary>Narrow screens zoom out a little more, to show the same width.</summary>
+    private static float FitToScreen(float p_zoom) => Screen.Aspect < NarrowAspect ? p_zoom * NarrowScreenFactor : p_zoom;
 
     private void LimitTarget(float p_target, float p_margin) =>
         m_zoomCurrent = Math.Max(ZoomInMax - p_margin, Math.Min(p_target, m_zoomOutMax + p_margin));

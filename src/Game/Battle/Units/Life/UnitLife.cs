@@ -9,24 +9,26 @@ public sealed class UnitLife : Component
 
     [Wired] private Template m_lifeBarPrefab = null!;
 
+    private int _lifeCurrent;
+    private int _shieldCurrent;
     private LifeBarDisplay? _lifeBarDisplay;
     private Vector3 defaultLifeBarScale = Vector3.One;
 
-    public int LifeCurrent { get; private set; }
+    public int LifeCurrent => _lifeCurrent;
 
     /// <summary>Each charge absorbs one whole hit.</summary>
-    public int ShieldCurrent { get; private set; }
+    public int ShieldCurrent => _shieldCurrent;
 
     private static GlobalData Tuning => GlobalDataManager.Data;
 
     public void Init()
     {
-        LifeCurrent = m_unit.GetHitPoints();
+        _lifeCurrent = m_unit.GetHitPoints();
         ApplyShieldModification(m_unit.GetShields(), true);
         if (BattleMode.IsPlayingOrWatching && m_unit.GetCustom4() is { } anchor)
         {
             _lifeBarDisplay ??= CreateLifeBar(anchor);
-            _lifeBarDisplay?.Init(LifeCurrent, m_unit, defaultLifeBarScale);
+            _lifeBarDisplay?.Init(_lifeCurrent, m_unit, defaultLifeBarScale);
         }
     }
 
@@ -36,7 +38,7 @@ public sealed class UnitLife : Component
     public void ApplyDamage(
         int p_impact, bool p_ignoreArmor, int p_minimalImpact, EffectTag p_tag, Vector3 p_pos, int p_sourceUnitId)
     {
-        if (p_impact < 0 && ShieldCurrent > 0)
+        if (p_impact < 0 && _shieldCurrent > 0)
         {
             ApplyShieldModification(-1, true);
             p_impact = 0;
@@ -69,14 +71,14 @@ public sealed class UnitLife : Component
             return;
         }
 
-        LifeCurrent = Math.Max(0, LifeCurrent + p_modification);
-        _lifeBarDisplay?.UpdateDisplay(LifeCurrent);
+        _lifeCurrent = Math.Max(0, _lifeCurrent + p_modification);
+        _lifeBarDisplay?.UpdateDisplay(_lifeCurrent);
         if (p_modification >= 0)
         {
             return;
         }
 
-        if (LifeCurrent == 0)
+        if (_lifeCurrent == 0)
         {
             ActionDie(p_tag, p_pos);
         }
@@ -88,7 +90,7 @@ public sealed class UnitLife : Component
         if (m_unit.GetGroup is { } group)
         {
             m_unit.TriggerEventDamaged();
-            if (LifeCurrent == 0)
+            if (_lifeCurrent == 0)
             {
                 group.RemoveUnit(m_unit, false);
             }
@@ -98,9 +100,9 @@ public sealed class UnitLife : Component
     /// <param name="p_break">A shield that goes is shown shattering instead of fading.</param>
     public void ApplyShieldModification(int p_modification, bool p_break)
     {
-        var before = ShieldCurrent;
-        ShieldCurrent = Math.Max(0, before + p_modification);
-        if (before == 0 && ShieldCurrent == 0)
+        var before = _shieldCurrent;
+        _shieldCurrent = Math.Max(0, before + p_modification);
+        if (before == 0 && _shieldCurrent == 0)
         {
             return;
         }
@@ -110,7 +112,7 @@ public sealed class UnitLife : Component
         {
             m_unit.PlaySequence(Tuning.m_sequenceShieldUp, context);
         }
-        else if (ShieldCurrent > 0)
+        else if (_shieldCurrent > 0)
         {
             context?["@trigger"] = "TriggerHit";
             m_unit.PlaySequence(Tuning.m_sequenceShieldHit, context);
@@ -149,12 +151,12 @@ public sealed class UnitLife : Component
         }
 
         // With nobody at the controls, the bars stay up a moment to show what the battle starts with.
-        if (Session.State is UserState.WatchingReplay or UserState.PlayingPassive)
+        if (BattleMode.IsSpectating)
         {
             StartRoutine(_lifeBarDisplay.ForceDisplay());
         }
 
-        _lifeBarDisplay.UpdateDisplay(LifeCurrent);
+        _lifeBarDisplay.UpdateDisplay(_lifeCurrent);
     }
 
     public void HandleEvent(BattleEndEvent p_event) => m_unit.DieIfDefeated();

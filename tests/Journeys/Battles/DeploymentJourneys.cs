@@ -1,0 +1,43 @@
+using Journeys.Economy;
+using static Journeys.Battles.Skirmish;
+
+namespace Journeys.Battles;
+
+/// <summary>Where the armies and the camera are put when a scene begins.</summary>
+public sealed class DeploymentJourneys : Journey
+{
+    [Fact]
+    public void TurtlesLineUpInSquadOrderAndCarryTheirRidersOutToSeaAndBack() => InEmptyScene(game =>
+    {
+        game.PrepareSkirmish([new("dwarf"), new("sculptor"), new("veteran"), new("necro")], [new("pirate", At: At(15, -3))]);
+        game.WaitFor("Start");
+        var heroes = Enumerable.Range(0, 4).Select(index => Attackers(index).m_hero!).ToList();
+        Assert.Equal(heroes, heroes.OrderByDescending(hero => hero.Position.Z));
+        var waiting = heroes[0].Position;
+
+        DeploymentSystem.SwitchTurtleToBeach(false);
+        game.Frames();
+        Assert.True(heroes[0].Position.X < waiting.X - 15);
+
+        DeploymentSystem.SwitchTurtleToBeach(true);
+        DeploymentSystem.PreLanding(LandingType.TutoScouting);
+        game.Seconds(1.5f);
+        Assert.InRange(Vector3.Distance(heroes[0].Position, waiting), 0, 0.3f);
+        game.Attack();
+        Assert.All(heroes, hero => Assert.True(NavigationMesh.Current.TryFindNearest(hero.Position, 0.1f, out _)));
+    });
+
+    [Theory]
+    [InlineData("focus_forge", "forge", "storage.freemium2")]
+    [InlineData("focus_salt_storage_01", "mine.freemium3", "storage.freemium3")]
+    [InlineData("focus_salt_factory", "mine.freemium3", "storage.premium")]
+    public void TheCampPointsOutTheNextThingToBuild(string frame, params string[] unlocked) =>
+        World.InCamp(account => account.StartingArmy().UnlockBuildings(unlocked)).Play(game =>
+        {
+            game.Seconds(2);
+            var building = Scene.FindAll<CameraFrame>().Single(each => each.m_id == frame).Object;
+
+            // The island's bounds keep the camera from quite reaching the outer buildings.
+            Assert.Equal(building.Position.X, Camera.Main!.Object.Position.X, 2f);
+        });
+}
