@@ -84,6 +84,7 @@ public static class Json
             case int or long or short or byte or uint: writer.WriteNumberValue(System.Convert.ToInt64(value)); break;
             case float number: writer.WriteNumberValue(float.IsFinite(number) ? number : 0); break;
             case double number: writer.WriteNumberValue(double.IsFinite(number) ? number : 0); break;
+            case decimal number: writer.WriteNumberValue(number); break;
             case IDictionary map:
                 writer.WriteStartObject();
                 foreach (DictionaryEntry entry in map)

@@ -10,7 +10,7 @@ public sealed class ArcTests : GameTest
     public void AnArcBendsUpwardsWhicheverEndIsHigher(
         float endHeight, float angle, bool alignedToWorld, float x, float y, float z)
     {
-        var middle = BentArc.Sample(Vector3.Zero, new Vector3(10, endHeight, 0), 2, angle, 0.5f, alignedToWorld);
+        var middle = BentArc.SampleParabola(Vector3.Zero, new Vector3(10, endHeight, 0), 2, angle, 0.5f, alignedToWorld);
 
         Assert.InRange(Vector3.Distance(new Vector3(x, y, z), middle), 0, 0.002f);
     }

@@ -63,4 +63,59 @@ public sealed class LookStepTests : SequenceTest
         Assert.Equal(0, animator.GetFloat("valueSpeedModifier"));
         Assert.Empty(Owner.GetAll<AnimateFloatAnimator>());
     }
+
+    [Fact]
+    public void AnimatorStepsSetTheParametersOfTheOwner()
+    {
+        var animator = Owner.Add<Animator>();
+        animator.Controller = ContentNode.Parse("""
+            parameters: { Wave: trigger, Bow: trigger, Happy: bool, Mood: int }
+            states: { Idle: {} }
+            """, default).As<AnimatorController>();
+
+        Play("""
+            OnStart:
+              - SetBoolAnimator(Happy, true)
+              - SetIntAnimator(Mood, 3)
+              - TriggerAnimatorVariable(gesture)
+              - TriggerAnimatorVariable(Wave)
+              - EnableAnimator(false)
+            """, ("gesture", "Bow"));
+
+        Assert.Equal((true, 3, false), (animator.GetBool("Happy"), animator.GetInt("Mood"), animator.Enabled));
+        Assert.Equal((true, false), (animator.GetBool("Bow"), animator.GetBool("Wave")));
+    }
+
+    [Theory]
+    [InlineData(0, "True False True False")]
+    [InlineData(-1, "False False True False")]
+    public void OneBodyOfSeveralIsShownAndTheExcludedOneLeftAlone(int excluded, string shown)
+    {
+        var bodies = Enumerable.Range(0, 4)
+            .Select(_ => Asset.Load<Template>("Figures/Soldier").Instantiate(Owner).GetInChildren<JointedRenderer>()!).ToList();
+
+        Play($"OnStart: ToggleSkinnedMeshRenderer(2, {excluded})");
+
+        Assert.Equal(shown, string.Join(' ', bodies.Select(body => body.Enabled)));
+    }
+
+    [Fact]
+    public void CollectedEffectsAreResizedGivenSequencesAndTurnedToASlot()
+    {
+        var target = Spawn("{ position: [5, 0, 0], children: { Head: { position: [0, 0, 5] } } }");
+        SequenceSystem.Bind(target, target);
+
+        Play("""
+            OnStart:
+              - { fx: { prefab: { tag: Spark }, origin: Source, createdGroup: sparks, agentContext: true } }
+              - ResizeObject(sparks, 2)
+              - PlaySequenceOnGroupFromAgentContext: { targetGroup: sparks, sequenceData: { OnStart: Log(lit) } }
+              - LookAtObject(@self, target, Head)
+              - EnableSlot(target, Head, false)
+            """, ("target", target));
+
+        Assert.Equal((new Vector3(2), "lit"), (Scene.FindByTag("Spark")!.LocalScale, TakeTrace()));
+        Assert.Equal(45, Vector3.Transform(Vector3.UnitZ, Owner.Rotation).Yaw(), 0.1f);
+        Assert.False(target.Children[0].ActiveSelf);
+    }
 }

@@ -29,15 +29,39 @@ public sealed class CommandTests : ModelTest
     {
         var sequence = Asset.Load<SequenceData>("Sequences/Battle/Start");
         List<Vector3> path = [new(1, 0, 2), new(3, 0, 4)];
-        var written =
-            JSONContext.GetDictionary(new() { ["path"] = path, ["flat"] = new Vector2(1, 2), ["then"] = sequence, ["who"] = this });
+        var live = new Dictionary<string, object?>
+        {
+            ["path"] = path, ["flat"] = new Vector2(1, 2), ["then"] = sequence, ["count"] = 2, ["whole"] = 2f, ["part"] = 0.3f,
+        };
+        var written = JSONContext.GetDictionary(new(live) { ["who"] = this });
 
         var context = JSONContext.ParseDictionary((JsonMap)Json.Parse(written.ToString())!);
 
-        Assert.Equal(path, Assert.IsType<List<Vector3>>(context["path"]));
-        Assert.Equal(new Vector2(1, 2), context["flat"]);
-        Assert.Same(sequence, context["then"]);
+        Assert.All(live, entry => Assert.IsType(entry.Value!.GetType(), context[entry.Key]));
+        Assert.All(live, entry => Assert.Equal(entry.Value, context[entry.Key]));
         Assert.Null(context["who"]);
+    }
+
+    [Fact]
+    public void NoSequenceThatAReplayMayNameLeadsToTheViewersAccount()
+    {
+        string[] barred =
+        [
+            "SetTutorialState", "CompleteTutorial", "AddFakeReplay", "AddFakePremiumForHeroBuy", "ClearActiveSquad",
+            "SetActiveSquad", "ClearPassiveMap", "LoadPVE", "LoadUserCamp", "LoadUserOutpost",
+        ];
+        var reached = SequenceSystem.AllSequences.Where(data => data.IsBattleSequence).ToHashSet();
+        var waiting = new Queue<SequenceData>(reached);
+        Assert.NotEmpty(waiting);
+
+        while (waiting.TryDequeue(out var data))
+        {
+            var calls = data.Action.m_genericSteps.ConvertAll(step => step.m_function);
+            Assert.False(calls.Exists(call => barred.Contains(call.ActionFunction)), data.m_id);
+            var played = calls.SelectMany(call => call.ActionValues).Select(argument => argument.Value)
+                .Concat(data.Action.m_fxs.Select(fx => fx.m_playSequenceOnFx));
+            played.OfType<SequenceData>().Where(reached.Add).ToList().ForEach(waiting.Enqueue);
+        }
     }
 
     [Fact]

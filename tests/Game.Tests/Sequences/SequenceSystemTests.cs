@@ -129,4 +129,24 @@ public class SequenceSystemTests : SequenceTest
 
         Assert.Equal(expected, TakeTrace());
     }
+
+    [Fact]
+    public void ACopiedStepCanBeReboundWithoutTouchingItsOriginal()
+    {
+        var data = Data("OnStart: SetNumberVariable(x, 3)");
+        var original = data.Action.m_genericSteps[0];
+        var copy = (CustomStep)original.Copy();
+        original.CopyFields(copy);
+        data.Action.AddStep(copy);
+        Dictionary<string, object?> context = [];
+
+        // The name is still a text and stays; the number is no text, so it gives way to the default.
+        copy.m_function.ActionFunction = "SetStringVariable";
+        SequenceSystem.PlaySequence(data, context, Owner, Owner);
+        Assert.Equal("", context["x"]);
+
+        copy.m_function.ActionFunction = "Misspelt";
+        SequenceSystem.PlaySequence(data, Owner, context = []);
+        Assert.Equal(3, context["x"]);
+    }
 }

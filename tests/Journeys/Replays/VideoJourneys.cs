@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Journeys.Abilities;
 using Journeys.Battles;
 using Journeys.Plans;
 using Korvel.Engine.Desktop.Video;
@@ -13,7 +14,10 @@ public sealed class VideoJourneys : Journey
     {
         var player = World.InCamp(a => a.StartingArmy().PlanOfArmy(), options: new PlayerOptions { ScreenSize = (961, 541) });
         var folder = Path.Combine(player.DataFolder, "videos");
-        player.Options = player.Options with { Host = host => host with { Services = [.. host.Services, ScreenRecorder.Find(folder)!] } };
+        player.Options = player.Options with
+        {
+            Host = host => host with { Services = [.. host.Services, ScreenRecorder.Find(folder)!] },
+        };
         player.Quit().Play(game =>
         {
             StartPractice(game);
@@ -40,10 +44,8 @@ public sealed class VideoJourneys : Journey
         });
 
         var video = Assert.Single(Directory.GetFiles(folder));
-        using var decoder = Process.Start(new ProcessStartInfo("ffmpeg", ["-v", "error", "-xerror", "-i", video, "-f", "framecrc", "-"])
-        {
-            RedirectStandardOutput = true,
-        })!;
+        string[] arguments = ["-v", "error", "-xerror", "-i", video, "-f", "framecrc", "-"];
+        using var decoder = Process.Start(new ProcessStartInfo("ffmpeg", arguments) { RedirectStandardOutput = true })!;
         var frames = decoder.StandardOutput.ReadToEnd().Split('\n').Count(line => line.StartsWith("0,"));
         decoder.WaitForExit();
         Assert.Equal(0, decoder.ExitCode);
@@ -53,6 +55,32 @@ public sealed class VideoJourneys : Journey
             File.Copy(video, Path.Combine(shots, "battle.mp4"), overwrite: true);
         }
     }
+
+    [Fact]
+    public void AFailedVideoIsNotOfferedAndAReplayIsFilmedFromItsLanding() => InEmptyScene(game =>
+    {
+        var recorder = new ScriptedRecorder { Failure = "the disk is full" };
+        Device.Provide(recorder);
+        ScreenRecorderSystem.RecordEnabled = true;
+        var system = new SceneObject("Recorder").Add<ScreenRecorderSystem>();
+        system.Object.Add<PathManager>();
+        system.Object.KeepAcrossScenes();
+        game.Frames(3);
+
+        game.StartSkirmish([new("dwarf", "peasant", 1)], [new("dwarf", "peasant", 1, Skirmish.At(10, 1))]);
+        Assert.True(recorder.Filming);
+        game.WaitForDecision();
+        game.WaitUntil(() => !recorder.Filming);
+        Assert.False(ScreenRecorderSystem.CanShare);
+        Assert.Contains("Error: the disk is full", game.LogLines);
+
+        recorder.Failure = null;
+        game.WatchAgain();
+        Assert.False(recorder.Filming);
+        game.WaitUntil(() => recorder.Filming);
+        system.HandleEvent(new BattleExitEvent());
+        Assert.True(ScreenRecorderSystem.CanShare);
+    });
 
     private static void StartPractice(Game game)
     {
@@ -72,6 +100,35 @@ public sealed class VideoJourneys : Journey
         {
             game.Display.Draw();
         }
+    }
+
+    private sealed class ScriptedRecorder : IScreenRecorder
+    {
+        public event Action<string?>? Started;
+
+        public event Action<string?>? Stopped;
+
+        public event Action<string>? Interrupted { add { } remove { } }
+
+        public event Action<IReadOnlyList<string>>? Shared;
+
+        public string? Failure { get; set; }
+
+        public bool Filming { get; private set; }
+
+        public void Start()
+        {
+            Filming = true;
+            Started?.Invoke(null);
+        }
+
+        public void Stop()
+        {
+            Filming = false;
+            Stopped?.Invoke(Failure);
+        }
+
+        public void Share() => Shared?.Invoke([]);
     }
 
     private sealed class FactWithFfmpegAttribute : FactAttribute

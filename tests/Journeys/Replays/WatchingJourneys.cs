@@ -161,7 +161,8 @@ public sealed class WatchingJourneys : Journey
         game.Seconds(3);
     }
 
-    private static byte[]? StoredFile(Game game) => game.OnServer(account => account.Find<byte[]>("SELECT content FROM replay_files"));
+    private static byte[]? StoredFile(Game game) =>
+        game.OnServer(account => account.Find<byte[]>("SELECT content FROM replay_files"));
 
     private static void Store(Game game, byte[]? file) =>
         game.OnServer(account => account.Execute("UPDATE replay_files SET content = @file", new { file }));

@@ -1,3 +1,4 @@
+using Journeys.Abilities;
 using Journeys.Battles;
 using Korvel;
 
@@ -39,12 +40,12 @@ public sealed class BattleStepJourneys : Journey
         game.Seconds(0.8f);
         var missiles = ContextValues.Members(context["missiles"]).Cast<SceneObject>().ToList();
         Assert.Equal(2, missiles.Count(missile => missile.Position.Y is > 3 and < 7));
-        Assert.All(Foes, foe => Assert.Equal(0, Wounds(foe)));
+        Assert.All(Foes, foe => Assert.Equal(0, foe.Wounds()));
         game.Shot("steps-missiles", settle: 0);
 
         game.WaitUntil(() => nearest.TrueForAll(foe => EffectSystem.HasStatus(foe, "poison")));
         game.WaitUntil(() => !nearest.Exists(foe => EffectSystem.HasStatus(foe, "poison")));
-        Assert.All(Foes, foe => Assert.Equal(nearest.Contains(foe) ? 10 + 3 * 3 : 0, Wounds(foe)));
+        Assert.All(Foes, foe => Assert.Equal(nearest.Contains(foe) ? 10 + 3 * 3 : 0, foe.Wounds()));
     });
 
     [Fact]
@@ -62,7 +63,7 @@ public sealed class BattleStepJourneys : Journey
         {
             SequenceSystem.TriggerEvent(Hero, sequenceEvent);
             game.Seconds(0.3f);
-            return string.Join(", ", picked.Select(foe => $"{foe.GetLifeHelper().ShieldCurrent} shields {Wounds(foe)} wounds"));
+            return string.Join(", ", picked.Select(foe => $"{foe.GetLifeHelper().ShieldCurrent} shields {foe.Wounds()} wounds"));
         }
 
         Assert.Equal("1 shields 0 wounds, 2 shields 0 wounds", After(""));
@@ -193,13 +194,8 @@ public sealed class BattleStepJourneys : Journey
         Assert.Null(SequenceSystem.Agent(hero));
     });
 
-    private static int Wounds(Unit unit) => unit.GetHitPoints() - unit.GetLifeHelper().LifeCurrent;
-
-    private static Dictionary<string, object?> PlayOnHero(string yaml, Dictionary<string, object?>? context = null)
-    {
-        SequenceSystem.PlaySequence(Script.Read(yaml), Hero, context ??= []);
-        return context;
-    }
+    private static Dictionary<string, object?> PlayOnHero(string yaml, Dictionary<string, object?>? context = null) =>
+        Script.PlayFor(Hero, yaml, context);
 
     private void InBattle(Action<Game> steps) => InEmptyScene(game =>
     {

@@ -48,6 +48,8 @@ public sealed class DialogJourneys : Journey
     public void HelpMessagesWaitTheirTurnWhileErrorsAndThePanelDoNot() => InEmptyScene(game =>
     {
         Asset.Load<Template>("Title/Backdrop").Instantiate();
+        var closed = new ClosedHelp();
+        NotificationSystem.Subscribe(closed);
         foreach (var text in new[] { "First", "Second", "Second" })
             Tutorial.DisplayInfo(text, p_localize: false);
 
@@ -57,6 +59,7 @@ public sealed class DialogJourneys : Journey
         Assert.Equal(["Second"], game.Texts);
         game.Seconds(3);
         Assert.Empty(game.Texts);
+        Assert.Equal(2, closed.Count);
 
         Tutorial.DisplayError("There is not enough room in your storage for this harvest. Upgrade it or spend some gold.", false);
         Tutorial.DisplayHeroTalk(ActiveContext.GetDwarfArchetypeSt(), null);
@@ -74,4 +77,11 @@ public sealed class DialogJourneys : Journey
     });
 
     private static void Tap(Game game) => game.ClickAt(new Vector2(640, 360));
+
+    private sealed class ClosedHelp
+    {
+        public int Count { get; private set; }
+
+        public void HandleEvent(HelpInfoClosedEvent _) => Count++;
+    }
 }

@@ -4,7 +4,7 @@
 /// </summary>
 public abstract class UnitsCampDisplay : BuildingDisplay
 {
-    private const string ModelKey = "unit_model";
+    private const string ModelKey = "unit_prefab";
     private const float ReplayLead = 0.5f;
 
     protected static readonly Quaternion QuarterTurn = Maths.FromAngles(0, 90, 0);

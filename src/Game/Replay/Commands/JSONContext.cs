@@ -5,6 +5,8 @@ public static class JSONContext
 {
     public const string kSequenceIdKey = "@seqId:";
 
+    private const float DecimalLimit = 1e20f;
+
     public static JsonMap GetDictionary(Dictionary<string, object?> p_context)
     {
         var values = new JsonMap();
@@ -20,7 +22,10 @@ public static class JSONContext
     public static object? GetValue(object? p_obj) => p_obj switch
     {
         Enum value => Convert.ToInt32(value),
-        string or bool or int or long or float or double => p_obj,
+        string or bool or int or long or double => p_obj,
+
+        // Always with a decimal point, or a whole one would come back as an int.
+        float number => Math.Abs(number) < DecimalLimit ? (decimal)number + 0.0m : number,
         IEnumerable elements => new JsonList(elements.Cast<object?>().Select(GetValue)),
         Vector2 vector => Utils.VectorText(vector),
         Vector3 vector => Utils.VectorText(vector),
@@ -36,6 +41,10 @@ public static class JSONContext
         string text when text.Contains(kSequenceIdKey) => SequenceSystem.GetBattleSequence(text.Replace(kSequenceIdKey, "")),
         string text when Utils.TryParseVector2(text, out var vector) => vector,
         string text when Utils.TryParseVector3(text, out var vector) => vector,
+
+        // Steps take ints and floats, and fail on the wider numbers that JSON gives.
+        long whole when whole == (int)whole => (int)whole,
+        long or double or decimal => Convert.ToSingle(p_obj),
         JsonList elements => Typed([.. elements.Select(ParseValue)]),
         _ => p_obj,
     };

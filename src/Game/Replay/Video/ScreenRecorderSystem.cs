@@ -49,7 +49,7 @@ public sealed class ScreenRecorderSystem : Component
         }
     }
 
-    protected override void OnStarted() => StartRoutine(Initialize());
+    protected override void OnStarted() => StartRoutine(PathManager.WhenInitialized(Initialize));
 
     protected override void OnDestroyed()
     {
@@ -84,13 +84,8 @@ public sealed class ScreenRecorderSystem : Component
         }
     }
 
-    private IEnumerator<Wait> Initialize()
+    private void Initialize()
     {
-        while (!PathManager.IsInitialized)
-        {
-            yield return Wait.Frame;
-        }
-
         NotificationSystem.Subscribe(this);
         LoadLocal();
         _recorder = Device.Find<IScreenRecorder>();

@@ -7,7 +7,7 @@ public enum ConditionMode
 /// <summary>Fires its chained event when its conditions hold and another when they do not.</summary>
 public sealed class ConditionStep : SequenceStep
 {
-    public readonly List<SerializedMethod> m_conditions = [];
+    public List<SerializedMethod> m_conditions = [];
     public ConditionMode m_mode;
     public string m_eventOnFail = "";
 

@@ -1,7 +1,7 @@
 /// <summary>Calls one step method. Its chained event fires at once, even when the method waits or fails.</summary>
-public sealed class CustomStep(SerializedMethod p_function) : SequenceStep
+public sealed class CustomStep : SequenceStep
 {
-    public readonly SerializedMethod m_function = p_function;
+    public SerializedMethod m_function = new(nameof(ActionSystemCustomMethod));
 
     public override string ActionStepType => "Custom Step";
 

@@ -10,6 +10,23 @@ public abstract class SequenceStep
 
     public abstract void Invoke(Sequence p_sequence, NotificationParameter p_parameters);
 
+    /// <summary>A blank step of the same kind, for <see cref="CopyFields"/> to fill.</summary>
+    public SequenceStep Copy() => (SequenceStep)Activator.CreateInstance(GetType())!;
+
+    /// <summary>Gives the target this step's events and, if it is of the same kind, the rest. No call is shared.</summary>
+    public void CopyFields(SequenceStep p_target)
+    {
+        foreach (var field in (p_target.GetType() == GetType() ? GetType() : typeof(SequenceStep)).GetFields())
+        {
+            field.SetValue(p_target, field.GetValue(this) switch
+            {
+                SerializedMethod call => call.Copy(),
+                List<SerializedMethod> calls => calls.ConvertAll(call => call.Copy()),
+                var value => value,
+            });
+        }
+    }
+
     /// <summary>Fires the chained event, if there is one.</summary>
     public void Finish(Sequence? p_sequence, NotificationParameter? p_parameters = null)
     {

@@ -16,7 +16,7 @@ public enum EffectIndirectTrigger
 /// <summary>Applies effect functions to a group of targets, at once or as a status that lasts.</summary>
 public sealed class EffectStep : SequenceStep
 {
-    public readonly List<SerializedMethod> m_functions = [];
+    public List<SerializedMethod> m_functions = [];
     public string m_targetGroup = "";
     public int m_intValue;
     public EffectType m_type;

@@ -101,7 +101,7 @@ public sealed class SequenceReader
             : p_parameter.Name == "p_delayedEvent" ? OwnEvent(p_value)
             : null;
 
-        return new CustomStep(Bind(ActionMethodType.GenericMethod, p_call, ReadEvent));
+        return new CustomStep { m_function = Bind(ActionMethodType.GenericMethod, p_call, ReadEvent) };
     }
 
     private CustomStep ReadWait(ContentNode p_node, Queue<ContentNode> p_rest)
@@ -194,9 +194,13 @@ public sealed class SequenceReader
         SequenceSystemSetting.Find(p_kind, p_call.Name) switch
         {
             [var method] => new SerializedMethod(method, p_call.Bind(SequenceSystemSetting.DataParameters(method), p_reader)),
-            [] => throw p_call.Node.Error($"there is no {p_kind} '{p_call.Name}'"),
+            [] => throw p_call.Node.Error($"there is no {p_kind} '{p_call.Name}'{Lookalikes(p_kind, p_call.Name)}"),
             _ => throw p_call.Node.Error($"Double definition of {p_call.Name}: write its library before it"),
         };
+
+    private static string Lookalikes(ActionMethodType p_kind, string p_name) =>
+        SequenceSystemSetting.GetMethodList(p_kind).FindAll(name => name.Contains(p_name, StringComparison.OrdinalIgnoreCase))
+            is [_, ..] alike ? $"; see {string.Join(", ", alike)}" : "";
 
     private string Nested(IReadOnlyCollection<ContentNode> p_items)
     {

@@ -1,11 +1,13 @@
 using System.Reflection;
 
+/// <summary>What a method can be called as. A trigger's filter is chosen among the generic methods.</summary>
 public enum ActionMethodType
 {
     ConditionMethod,
     EffectMethod,
     TargetMethod,
     GenericMethod,
+    TriggerFilterMethod,
 }
 
 /// <summary>
@@ -30,6 +32,18 @@ public static class SequenceSystemSetting
         var library = p_name[..Math.Max(dot, 0)];
         return [.. _methods[(p_kind, p_name[(dot + 1)..])].Where(
             method => dot < 0 || method.DeclaringType!.Name == library || method.DeclaringType.Name == LibraryPrefix + library)];
+    }
+
+    /// <summary>The step method of that name in a library, whatever its kind.</summary>
+    public static MethodInfo? Resolve(string p_className, string p_method) =>
+        Enum.GetValues<ActionMethodType>().SelectMany(kind => Find(kind, $"{p_className}.{p_method}")).FirstOrDefault();
+
+    /// <summary>Every method of a kind, as "Library/Method" in alphabetical order.</summary>
+    public static List<string> GetMethodList(ActionMethodType p_kind)
+    {
+        var kind = p_kind == ActionMethodType.TriggerFilterMethod ? ActionMethodType.GenericMethod : p_kind;
+        return [.. _methods.Where(named => named.Key.Item1 == kind).SelectMany(named => named)
+            .Select(method => $"{method.DeclaringType!.Name}/{method.Name}").Order(StringComparer.Ordinal)];
     }
 
     /// <summary>The parameters that content fills, without those that the step supplies.</summary>

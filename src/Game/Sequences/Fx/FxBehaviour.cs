@@ -156,7 +156,8 @@ public sealed class FxBehaviour : Component
     private Vector3 PointOnArc(FxStep p_step)
     {
         float progress = _duration > 0 ? Maths.Clamp01((float)(Time.ExactNow - _startTime) / _duration) : 1;
-        return BentArc.Sample(_sourcePos, Destination, _bendHeight, p_step.m_bendAngle, progress, p_step.m_alignedToWorld);
+        return BentArc.SampleParabola(
+            _sourcePos, Destination, _bendHeight, p_step.m_bendAngle, progress, p_step.m_alignedToWorld);
     }
 
     private void MoveTo(Vector3 p_position)

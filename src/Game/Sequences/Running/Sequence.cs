@@ -8,7 +8,7 @@ public class Sequence(SequenceAgent? p_agent, ActionData? p_template, Dictionary
     public readonly ActionData? m_template = p_template;
     public bool m_finished;
 
-    private List<(SequenceStep Step, NotificationParameter Parameters)>? _retries;
+    private List<(ConditionStep Step, NotificationParameter Parameters)>? _retries;
 
     /// <summary>Null once the agent has been removed.</summary>
     public SequenceAgent? Agent => p_agent is { IsRemoved: false } ? p_agent : null;
@@ -26,12 +26,14 @@ public class Sequence(SequenceAgent? p_agent, ActionData? p_template, Dictionary
     /// <summary>Seconds between two "OnUpdate" events.</summary>
     public float OnUpdateTimer { get; set; }
 
+    private bool IsRunning => !m_finished && Agent != null;
+
     public void Start() => HandleEvent(EventOnStart);
 
     /// <summary>Runs the steps that listen to the event. What a step chains runs before the next step does.</summary>
     public virtual void HandleEvent(string p_event, NotificationParameter? p_parameters = null)
     {
-        if (m_finished || Agent == null || m_template?.StepsFor(p_event) is not { } steps)
+        if (!IsRunning || m_template?.StepsFor(p_event) is not { } steps)
         {
             return;
         }
@@ -39,19 +41,23 @@ public class Sequence(SequenceAgent? p_agent, ActionData? p_template, Dictionary
         p_parameters ??= new NotificationParameter();
         foreach (var step in steps)
         {
-            try
-            {
-                step.Invoke(this, p_parameters);
-            }
-            catch (Exception exception)
-            {
-                StepFailure.Report($"{Name}: {step.Name}", exception);
-            }
+            Run(step, p_parameters);
         }
     }
 
+    // One step on its own, as an event would run it.
+    public void HandleCondition(ConditionStep p_step, NotificationParameter p_parameters) => Run(p_step, p_parameters);
+
+    public void HandleSearchTarget(TargettingStep p_step, NotificationParameter p_parameters) => Run(p_step, p_parameters);
+
+    public void HandleGeneric(CustomStep p_step, NotificationParameter p_parameters) => Run(p_step, p_parameters);
+
+    public void HandleEffect(EffectStep p_step, NotificationParameter p_parameters) => Run(p_step, p_parameters);
+
+    public void HandleFx(FxStep p_step, NotificationParameter p_parameters) => Run(p_step, p_parameters);
+
     /// <summary>Has a step run again at the agent's next update.</summary>
-    internal void Retry(SequenceStep p_step, NotificationParameter p_parameters)
+    internal void Retry(ConditionStep p_step, NotificationParameter p_parameters)
     {
         _retries ??= [];
         _retries.RemoveAll(retry => retry.Step == p_step);
@@ -60,10 +66,15 @@ public class Sequence(SequenceAgent? p_agent, ActionData? p_template, Dictionary
 
     internal void RunRetries()
     {
-        if (_retries is { } due && !m_finished)
+        if (_retries is { } due)
         {
             _retries = null;
-            due.ForEach(retry => retry.Step.Invoke(this, retry.Parameters));
+
+            // One of them may end the sequence, which then has no owner for the others to ask about.
+            foreach (var (step, parameters) in due.TakeWhile(_ => IsRunning))
+            {
+                HandleCondition(step, parameters);
+            }
         }
     }
 
@@ -103,6 +114,18 @@ public class Sequence(SequenceAgent? p_agent, ActionData? p_template, Dictionary
                     IEnumerable list => ContextValues.Members(list),
                     var single => [single],
                 };
+        }
+    }
+
+    private void Run(SequenceStep p_step, NotificationParameter p_parameters)
+    {
+        try
+        {
+            p_step.Invoke(this, p_parameters);
+        }
+        catch (Exception exception)
+        {
+            StepFailure.Report($"{Name}: {p_step.Name}", exception);
         }
     }
 }

@@ -160,7 +160,7 @@ public static partial class ActionSystemUnit
             return;
         }
 
-        foreach (var unit in p_sequence.OwnerGroup?.m_units ?? [])
+        foreach (var unit in GetSquad(p_sequence)?.m_units ?? [])
         {
             if (!p_onTroopsOnly || !unit.m_unitData.m_isHero)
             {

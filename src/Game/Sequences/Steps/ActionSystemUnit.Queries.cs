@@ -110,7 +110,7 @@ public static partial class ActionSystemUnit
 
     public static void GetGroupCentroid(
         Sequence p_sequence, CustomStep p_step, string p_saveKey, NotificationParameter p_parameters) =>
-        StorePosition(p_sequence, p_saveKey, p_sequence.OwnerGroup?.m_move.Centroid);
+        StorePosition(p_sequence, p_saveKey, GetSquad(p_sequence)?.m_move.Centroid);
 
     /// <summary>The unit's position, its order's waypoint if it has one, and its destination.</summary>
     public static void GetOrderPath(
@@ -179,6 +179,8 @@ public static partial class ActionSystemUnit
         };
         p_sequence.Context[p_saveValueKey] = value;
     }
+
+    public static SquadGroup? GetSquad(Sequence p_sequence) => p_sequence.OwnerGroup;
 
     /// <summary>The hero of the owner group, or the owner itself when it is a hero.</summary>
     public static Unit? GetSquadHero(Sequence p_sequence) => p_sequence.Owner switch

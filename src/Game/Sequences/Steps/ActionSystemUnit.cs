@@ -129,17 +129,26 @@ public static partial class ActionSystemUnit
     public static void AttackEnd(Sequence p_sequence, CustomStep p_step, NotificationParameter p_parameters) =>
         p_sequence.RequireUnit().ActionEnd();
 
-    public static void TriggerAddedToPlan(Sequence p_sequence, CustomStep p_step, NotificationParameter p_parameters) =>
+    // The four hooks below accept the arguments of a summoning, and read none of them.
+    public static void TriggerAddedToPlan(
+        Sequence p_sequence, CustomStep p_step, UnitData? p_unit, string p_teamPlayerKey, string p_positionKey,
+        UnitData? p_unitData, NotificationParameter p_parameters) =>
         p_sequence.RequireUnit().WhenAddedToPlan();
 
-    public static void TriggerActivePower(Sequence p_sequence, CustomStep p_step, NotificationParameter p_parameters) =>
+    public static void TriggerActivePower(
+        Sequence p_sequence, CustomStep p_step, UnitData? p_unit, string p_teamPlayerKey, string p_positionKey,
+        UnitData? p_unitData, NotificationParameter p_parameters) =>
         ((Hero)p_sequence.RequireUnit()).WhenActivePowerCasted(p_sequence.Context.Read<Vector3>("destination"));
 
-    public static void TriggerRangedAttack(Sequence p_sequence, CustomStep p_step, NotificationParameter p_parameters) =>
+    public static void TriggerRangedAttack(
+        Sequence p_sequence, CustomStep p_step, UnitData? p_unit, string p_teamPlayerKey, string p_positionKey,
+        UnitData? p_unitData, NotificationParameter p_parameters) =>
         p_sequence.RequireUnit().PerformRangedAttack(p_sequence.Context.Read<List<Unit>>(SequenceSystem.kTargets)[0]);
 
     /// <summary>Hands the context to the owner unit, or to the hero of the owner group.</summary>
-    public static void TriggerCustomEvent(Sequence p_sequence, CustomStep p_step, NotificationParameter p_parameters)
+    public static void TriggerCustomEvent(
+        Sequence p_sequence, CustomStep p_step, UnitData? p_unit, string p_teamPlayerKey, string p_positionKey,
+        UnitData? p_unitData, NotificationParameter p_parameters)
     {
         if (p_sequence.Owner is not (Unit or SquadGroup))
         {

@@ -6,7 +6,7 @@ public static class BentArc
     /// <param name="p_height">How far the middle is lifted off the chord.</param>
     /// <param name="p_angle">Degrees by which the arc is turned about the chord.</param>
     /// <param name="p_alignedToWorld">Lifts straight up, instead of at a right angle to a sloping chord.</param>
-    public static Vector3 Sample(
+    public static Vector3 SampleParabola(
         Vector3 p_start, Vector3 p_end, float p_height, float p_angle, float p_t, bool p_alignedToWorld = false)
     {
         Vector3 travel = p_end - p_start;

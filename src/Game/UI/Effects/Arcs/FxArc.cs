@@ -131,7 +131,7 @@ public abstract class FxArc : Component
     }
 
     private Vector3 SampleParabola(int p_sample) =>
-        BentArc.Sample(_src, _dst, _modifiedBendHeight, m_bendAngle, ShareAt(p_sample) * CurvecurrentProgress);
+        BentArc.SampleParabola(_src, _dst, _modifiedBendHeight, m_bendAngle, ShareAt(p_sample) * CurvecurrentProgress);
 
     private void ComputePointsNormalsTangents()
     {
