@@ -31,7 +31,12 @@ public sealed class CommandTests : ModelTest
         List<Vector3> path = [new(1, 0, 2), new(3, 0, 4)];
         var live = new Dictionary<string, object?>
         {
-            ["path"] = path, ["flat"] = new Vector2(1, 2), ["then"] = sequence, ["count"] = 2, ["whole"] = 2f, ["part"] = 0.3f,
+            ["path"] = path,
+            ["flat"] = new Vector2(1, 2),
+            ["then"] = sequence,
+            ["count"] = 2,
+            ["whole"] = 2f,
+            ["part"] = 0.3f,
         };
         var written = JSONContext.GetDictionary(new(live) { ["who"] = this });
 

@@ -37,7 +37,11 @@ public sealed class QueryStepJourneys : Journey
             var steps = row.Steps.Split(';', StringSplitOptions.TrimEntries).Select(step => $"'{step}'");
             var context = Script.PlayFor(Hero, $"OnStart: [{string.Join(", ", steps)}]", new()
             {
-                ["own"] = own, ["foes"] = foes, ["foe"] = foes.m_units[0], ["far"] = Vector3.Zero, ["crystal"] = crystal.m_id,
+                ["own"] = own,
+                ["foes"] = foes,
+                ["foe"] = foes.m_units[0],
+                ["far"] = Vector3.Zero,
+                ["crystal"] = crystal.m_id,
             });
             Assert.Equal(row.Found, context.GetValueOrDefault("x"));
         });
@@ -81,7 +85,9 @@ public sealed class QueryStepJourneys : Journey
             Hero, $"OnStart: {{ if: '{condition}', then: SetBoolVariable(held) }}",
             new()
             {
-                ["foe"] = Defenders().m_units[0], ["crystal"] = Defenders().m_move.Centroid, ["EffectTag"] = EffectTag.Fire,
+                ["foe"] = Defenders().m_units[0],
+                ["crystal"] = Defenders().m_move.Centroid,
+                ["EffectTag"] = EffectTag.Fire,
                 ["sure"] = 99,
             })));
     });
