@@ -16,7 +16,8 @@ public sealed class InterruptionJourneys : Journey
             {
                 game.WaitUntil(() => DialogDisplay.Open != null);
                 Assert.Equal(expected, State);
-                Assert.Equal(Math.Min((int)expected, 2), Session.UserCurrent.ActiveArmy.m_squads.Count(squad => squad.m_units.Count >= 2));
+                var squads = Session.UserCurrent.ActiveArmy.m_squads;
+                Assert.Equal(Math.Min((int)expected, 2), squads.Count(squad => squad.m_units.Count >= 2));
                 game.FollowUntil(() => State != expected);
             }).Kill();
         }

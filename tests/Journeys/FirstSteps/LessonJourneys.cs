@@ -61,7 +61,8 @@ public sealed class LessonJourneys : Journey
         {
             foreach (var after in new[] { false, true })
             {
-                var lines = Enumerable.Range(0, 5).Select(index => CampaignLine.Find(boss.m_masterlockLevel, after, index)).OfType<CampaignLine>();
+                var lines = Enumerable.Range(0, 5)
+                    .Select(index => CampaignLine.Find(boss.m_masterlockLevel, after, index)).OfType<CampaignLine>();
                 Assert.True(lines.Count() >= 2 && lines.All(line => line.Speaker != null), $"Boss {boss.m_masterlockLevel}");
             }
         }

@@ -48,7 +48,9 @@ public sealed class MischiefJourneys : Journey
     {
         game.FollowUntil(() => BattleSystem.Status == BattleStatus.InBattle);
         game.Seconds(Session.MapCurrent!.m_time + 5);
-        game.Shot("tutorial-idle");
+        game.WaitUntil(() => Scene.Find<FakeMove>() is { m_focus.ActiveSelf: true, Object.Position.X: < 0 and > -4 });
+        game.Shot("tutorial-idle", settle: 0);
+        Assert.NotEmpty(Scene.FindAll<ActiveOrderDisplay>());
         Assert.Equal(BattleStatus.InBattle, BattleSystem.Status);
 
         Battles.Skirmish.Attackers(0).m_units.ToList().ForEach(

@@ -49,19 +49,22 @@ public sealed class TutorialJourneys : Journey
 
     private static (int, int) Round(Vector3 place) => ((int)MathF.Round(place.X), (int)MathF.Round(place.Z + 0.1f));
 
+    private static string Levels(UnitStock stock) => string.Join(
+        ' ', UnitEvolutionsContainer.GetEvolutions(stock.Archetype).Select(line => line.CurrentEvolution?.m_upgrade.m_level ?? 0));
+
     private static string Holdings()
     {
         var user = Session.UserCurrent;
         return string.Join('\n', (string[])
         [
-            .. user.UnitRoster.Stocks.Select(stock => $"{stock.Number} {stock.UnitData.ShortName} of " + string.Join(
-                ' ', UnitEvolutionsContainer.GetEvolutions(stock.Archetype).Select(line => line.CurrentEvolution?.m_upgrade.m_level ?? 0))).Order(),
+            .. user.UnitRoster.Stocks.Select(stock => $"{stock.Number} {stock.UnitData.ShortName} of {Levels(stock)}").Order(),
             .. user.m_camps.Concat<Building>(user.m_mines).Concat(user.m_storages)
                 .Select(building => $"{building.GetName()} {building.EvolutionCurrent!.m_upgrade.m_level}").Order(),
             .. user.m_unlockedUnits.Select(unit => unit.ShortName).Order(),
             .. RosterSteps.Describe(user.ActiveArmy),
             .. user.m_plans.SelectMany(map => map.m_plans).Select(Describe),
-            .. StagesContainer.Outposts.Where(outpost => outpost.Owner == OutpostOwner.Me).Select(outpost => outpost.GetMapName()),
+            .. StagesContainer.Outposts.Where(outpost => outpost.Owner == OutpostOwner.Me)
+                .Select(outpost => outpost.GetMapName()),
             $"stage {Session.CampaignCurrent!.m_ordering}, {Amounts.From(user.Bank.Get)}",
         ]);
     }

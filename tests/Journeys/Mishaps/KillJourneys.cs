@@ -1,4 +1,5 @@
 using Journeys.Economy;
+using Journeys.FirstSteps;
 using Journeys.Rosters;
 using Journeys.WorldMap;
 
@@ -14,15 +15,33 @@ public sealed class KillJourneys : Journey
         foreach (var frames in new[] { 0, 2, 3, 4, 6 })
             player.Play(game => game.Frames(frames)).Kill();
 
-        string? LogIn() => player.Play(game =>
+        player.Play(game =>
         {
-            game.WaitUntil(() => Session.UserCurrent.LoginState == LoginStatus.IsLogged);
-            return AuthenticationSystem.UserID;
+            game.WaitUntil(() => DialogDisplay.Open != null);
+            Assert.Equal(TutorialState.Step01_EditSquad, Session.UserCurrent.TutoState);
         });
+    }
 
-        var id = LogIn();
-        player.Kill();
-        Assert.Equal(id, LogIn());
+    [Fact]
+    public void AnAccountWhoseCreationWasNeverAnsweredIsFoundAtTheNextStart()
+    {
+        var player = World.LeftAt(TutorialState.Step12_PlayerName).Play(game => game.FollowTutorialToName());
+        Assert.False(player.PlayAndKill(game =>
+        {
+            game.WhileServerStalls(() =>
+            {
+                game.EnterName("Ada");
+                game.Seconds(2);
+            });
+            Assert.True(MainThread.WaitForBackgroundWork(TimeSpan.FromMinutes(1)));
+            return AuthenticationSystem.HasCredentials;
+        }));
+
+        player.Play(game =>
+        {
+            game.WaitForCamp();
+            Assert.Equal(("Ada", TutorialState.Done), (Session.UserCurrent.NickName, Session.UserCurrent.TutoState));
+        });
     }
 
     [Fact]

@@ -9,6 +9,19 @@ public sealed class SquadJourneys : Journey
     private static List<string> Squads => Describe(Session.UserCurrent.ActiveArmy);
 
     [Fact]
+    public void ASquadMadeBeyondAnEmptyTurtleBoardsWithItsHero() =>
+        World.InCamp(a => a.Hero("dwarf").Schooled()).Play(game =>
+        {
+            game.LookAtIsland();
+            Session.UserCurrent.m_turtlesBuilt.Add(1);
+            Scene.Find<DeploymentSystem>()!.UpdateSquadLocations();
+            game.TapSlot(1);
+            game.Click("dwarf");
+            game.Click("peasant");
+            game.WaitUntil(() => Session.UserArmy.m_squads[0].m_group!.m_units.TrueForAll(unit => unit.HasFlag(UnitFlag.OnTurtle)));
+        });
+
+    [Fact]
     public void ANewTurtleIsCalledInAndManned() => World
         .InCamp(a => a.StartingArmy().Schooled().Hero("witch").Evolution("witch", "leadership_peasant", 2)
             .Camp("peasant", 3).SquadSlots(3))

@@ -151,6 +151,7 @@ public sealed class CampaignJourneys : Journey
             game.WaitForCount();
             game.Shot("result-hero");
             Assert.Contains(hero.LocalizedName, game.TextOf("UnlockHero"));
+            game.LeaveBattle();
             game.Relogin();
             Assert.Equal(1, Roster.GetStock(hero)?.Number);
         });
@@ -163,13 +164,10 @@ public sealed class CampaignJourneys : Journey
             game.Pick("CampaignMarker");
             game.Shot("confirm-current-boss", settle: 1.5f);
             game.SetSail();
+            game.WaitUntil(() => game.Reads("Captain Gnash has one"));
+            Assert.False(game.Sees("Start"));
             game.Storm();
-            game.WaitUntil(() =>
-            {
-                // Whatever he has to say goes on at a tap.
-                game.ClickAt(new Vector2(Screen.Width / 2f, 8));
-                return game.Sees("battleresult.continue");
-            });
+            game.WaitUntil(() => game.Reads("My lovely islands"));
             game.LeaveBattle();
             game.WaitFor("Slot15/Campaign 10");
             game.Shot("map-additional-stage", settle: 1);
