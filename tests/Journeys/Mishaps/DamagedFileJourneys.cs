@@ -30,7 +30,9 @@ public sealed class DamagedFileJourneys : Journey
         SpoilAllBut(null, Damage.Truncated);
         player.Play(game =>
         {
-            game.WaitUntil(() => Session.UserCurrent.LoginState == LoginStatus.IsLogged && Scene.Name != Session.LoginScene);
+            // A newcomer has no account until the tutorial names one.
+            game.WaitUntil(() => DialogDisplay.Open != null);
+            Assert.Equal(TutorialState.Step01_EditSquad, Session.UserCurrent.TutoState);
             Assert.NotEqual("Ada", Session.UserCurrent.NickName);
         });
     }
