@@ -80,6 +80,18 @@ public sealed class LocalFileTests : GameTest
         store.Delete(new StoredNote { Id = "1" }, "StoredNotes", "StoredNote");
         Assert.Equal("2", Assert.Single(new DataBaseWrapper("Notes.xml").GetAll<StoredNote>("", "")!).Id);
     }
+
+    [Fact]
+    public void ARecordStoreCutShortStartsAgainFromItsPackagedCopy()
+    {
+        Content(("Notes.xml", "<root><StoredNotes><StoredNote id=\"1\"><Text>packaged</Text></StoredNote></StoredNotes></root>"));
+        File.WriteAllText(Path.Combine(Device.DataFolder, "Notes.xml"), "<root><StoredNotes><StoredNote id=\"2\"><Te");
+
+        var store = new DataBaseWrapper("Notes.xml");
+        store.Insert(new StoredNote { Id = "3", Text = "new" }, "StoredNotes", "StoredNote");
+
+        Assert.Equal(["1", "3"], new DataBaseWrapper("Notes.xml").GetAll<StoredNote>("", "")!.Select(note => note.Id));
+    }
 }
 
 public sealed class StoredNote : IDataObject

@@ -36,6 +36,21 @@ public sealed class TableTests : GameTest
         Assert.Equal("0 1", InView(table));
     }
 
+    [Fact]
+    public void AnEmptyListHasNoCellsIgnoresAJumpAndFillsWhenItsDataComes()
+    {
+        var (table, source) = (Make(""), new Source(FixedCell, [0]));
+        table.DataSource = source;
+        table.DisplayIndex(new IndexPath(0, 3), Position.Bottom);
+        Frames(5);
+        Assert.Equal(("", 0f), (InView(table), table.m_contentRectTransform.Height));
+
+        source.Counts[0] = 3;
+        table.Reload();
+        Frames();
+        Assert.Equal("0 1 2", InView(table));
+    }
+
     [Theory]
     [InlineData(-100, "2 3 0 1 2 3")]
     [InlineData(1050, "1 2 3 0 1 2")]

@@ -18,6 +18,7 @@ public class DataBaseWrapper
     private string? mPrivXmlPath;
     private XmlDocument? mXmlRoot;
     private Thread? mXmlLoadingThread;
+    private bool mXmlGarbled;
 
     public DataBaseWrapper()
     {
@@ -36,7 +37,7 @@ public class DataBaseWrapper
     {
         get
         {
-            mXmlLoadingThread?.Join();
+            WaitForLoading();
             return mXmlRoot?.DocumentElement;
         }
     }
@@ -74,7 +75,7 @@ public class DataBaseWrapper
 
     public void EraseXML()
     {
-        mXmlLoadingThread?.Join();
+        WaitForLoading();
         mXmlRoot = null;
         if (GetWriteXMLPath() is { } path)
             File.Delete(path);
@@ -107,7 +108,7 @@ public class DataBaseWrapper
     /// <summary>Replaces the whole file by this record.</summary>
     public void Save(object p_record)
     {
-        mXmlLoadingThread?.Join();
+        WaitForLoading();
         mXmlRoot = Serialize(p_record, p_bare: false);
         SaveXML();
     }
@@ -185,15 +186,39 @@ public class DataBaseWrapper
         (T)new XmlSerializer(typeof(T), new XmlRootAttribute(p_rootName) { IsNullable = p_isNullable })
             .Deserialize(new XmlNodeReader(p_entry))!;
 
+    /// <summary>
+    /// Waits for the first parse. A file that was cut short or garbled counts as absent, so the packaged copy, if there
+    /// is one, takes its place.
+    /// </summary>
+    private void WaitForLoading()
+    {
+        if (mXmlLoadingThread is not { } worker)
+            return;
+
+        worker.Join();
+        mXmlLoadingThread = null;
+        if (!mXmlGarbled || mXmlPath is not { } path)
+            return;
+
+        Log.Warning($"{mXmlName} cannot be read and starts afresh.");
+        File.Delete(path);
+        if (File.Exists(GetReadXMLPath()))
+            LoadXMLThreaded(path);
+    }
+
     private void LoadXMLThreaded(string p_path)
     {
         try
         {
             var document = new XmlDocument();
             document.Load(p_path);
-            mXmlRoot = document;
+            (mXmlRoot, mXmlGarbled) = (document, false);
         }
-        catch (Exception exception) when (exception is XmlException or IOException or UnauthorizedAccessException)
+        catch (XmlException)
+        {
+            mXmlGarbled = true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             MainThread.Post(() => Log.Warning($"{mXmlName} cannot be read and is ignored."));
         }
