@@ -49,12 +49,23 @@ public sealed class TaigarJourneys : Journey
         var (foes, friend) = (Defenders().Pin(At(-6, 10)), Attackers(1).Pin(At(-8, 11))[0]);
         foes.ForEach(foe => foe.GetLifeHelper().ApplyLifeModification(5000, EffectTag.Normal, default));
 
+        // She shoots at any of them, so all of them and the friend stand within the burst of each.
+        void Huddle()
+        {
+            foreach (var (unit, place) in foes.Append(friend).Zip([At(-6, 10), At(-4.8f, 10), At(-5.4f, 11.1f), At(-5.4f, 8.9f)]))
+            {
+                unit.GetUnitMove.SetPosition(place);
+            }
+        }
+
+        Huddle();
         game.WaitUntil(() => foes.Hits().Count > 0);
         Assert.Equal([30, 30, 30], foes.Hits());
         Assert.All(foes, foe => Assert.True(foe.HasFlag(UnitFlag.Rooted)));
         game.Seconds(0.3f);
-        game.Picture("taigar-brambles", At(-9, 8), 6);
+        game.Picture("taigar-brambles", At(-7, 8), 6);
         Defenders().Pin(At(-6, 10));
+        Huddle();
         game.WaitUntil(() => foes.Hits().Count(hit => hit == 30) > 3, 25);
         Assert.Equal(8, foes.Hits().Count(hit => hit == 52));
         Assert.Equal(0, friend.Wounds());
