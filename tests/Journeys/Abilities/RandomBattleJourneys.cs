@@ -8,7 +8,9 @@ public sealed class RandomBattleJourneys : Journey
 {
     private const int SquadsASide = 4;
 
-    public static TheoryData<int> Seeds => [.. Enumerable.Range(1, 6)];
+    private static readonly int[] SeedNumbers = [.. Enumerable.Range(1, 6)];
+
+    public static TheoryData<int> Seeds => [.. SeedNumbers];
 
     [Theory]
     [MemberData(nameof(Seeds))]
@@ -35,6 +37,39 @@ public sealed class RandomBattleJourneys : Journey
         game.Seconds(3);
         Assert.Equal(status, BattleSystem.Status);
         Assert.Equal(wounded, Wounded());
+    });
+
+    [Fact]
+    public void TheSeedsTogetherFieldEveryKindOfHeroAndTroop() => InEmptyScene(game =>
+    {
+        var (heroes, troops) = (new HashSet<string?>(), new HashSet<string?>());
+        foreach (var seed in SeedNumbers)
+        {
+            var random = new Random(seed);
+            Pick(random, Session.AllMaps.OfType<BattleMap>());
+            LearnSomeSkills(random);
+            var squads = Muster(random, false).Concat(Muster(random, true)).ToList();
+            heroes.UnionWith(squads.Select(squad => squad.Hero));
+            troops.UnionWith(squads.Select(squad => squad.Troop));
+        }
+
+        // A boss counts once for all its sizes, and the lessons' heroes as the heroes they teach.
+        static Type KindOf(HeroArchetype hero)
+        {
+            var kind = hero.GetType();
+            while (kind.BaseType is { IsGenericType: false } parent)
+            {
+                kind = parent;
+            }
+
+            return kind;
+        }
+
+        var all = ActiveContext.GetHeroArchetypesSt().Where(hero => hero is not (KingArchetype or MorphArchetype)).ToList();
+        var fielded = all.Where(hero => heroes.Contains(hero.GetDefinition().ShortName)).Select(KindOf);
+        Assert.Empty(all.Select(KindOf).Except(fielded));
+        Assert.Empty(ActiveContext.GetTroopArchetypesSt().FindAll(troop => troop.IsRegular())
+            .Select(troop => troop.GetDefinition().ShortName).Except(troops));
     });
 
     private static T Pick<T>(Random random, IEnumerable<T> choices) => random.GetItems(choices.ToArray(), 1)[0];
