@@ -1,5 +1,6 @@
 using Journeys.Abilities;
 using Journeys.Battles;
+using Journeys.Plans;
 using static Journeys.Abilities.Arena;
 using static Journeys.Battles.Skirmish;
 using static Journeys.HeroKinds.Stage;
@@ -54,6 +55,33 @@ public sealed class WesleyJourneys : Journey
         game.WaitForClock(14.5f);
         Assert.Equal([56, 32], raider.Losses());
         Assert.All(pact, unit => Assert.Equal(0, unit.Wounds()));
+    });
+
+    [Fact]
+    public void HisLanternAlsoBurnsRaidersInADefenceThatPlaysItself() => World.InCamp(
+        account => account.Squad("pirate", "swordman", 2).PlanOfArmy()).Play(game =>
+    {
+        var stage = StagesContainer.PVEData.First(data =>
+        {
+            data.Load(TeamPlayer.Active);
+            return data.m_army!.m_map!.m_nameKey == PlanEditing.Greenhaven;
+        });
+        stage.m_PVEPassive = true;
+        new Replay("", 0, "", PlanEditing.Greenhaven, true) { m_fakeReplay = stage }.Watch(DefenseLogOrigin.Popup);
+        game.WaitUntil(() => BattleMode.IsFighting);
+        Assert.Equal(UserState.PlayingPassive, Session.State);
+
+        var landing = SquadGroup.m_allGroups.FindAll(group => group.m_team == TeamPlayer.Active);
+        game.WaitUntil(() => landing.TrueForAll(group => group.m_units.TrueForAll(unit => unit.CanAct)));
+
+        // Nobody fights but the lantern.
+        var crew = Defenders().Pin(Camp);
+        var raiders = landing.SelectMany(group => group.Pin(Camp + At(-4, 0))).ToList();
+        game.WaitUntil(() => raiders.Exists(raider => raider.Wounds() > 0), 10);
+        game.Seconds(0.2f);
+        game.Picture("wesley-defence", Camp + At(-2, 0), 6);
+        Assert.Contains("Hero_Pirate_Special_LanternShoot", game.Sounds);
+        Assert.All(crew, unit => Assert.Equal(0, unit.Wounds()));
     });
 
     [Theory]
