@@ -51,6 +51,42 @@ public sealed class WindowTests : Journey
         Assert.False(Logged("Error:"), ReadShared(Path.Combine(files, "game.log")));
     }
 
+    [WindowFact]
+    public void OneCommandStartsTheServerAndTheGameAndARestartResumesTheAccount()
+    {
+        // The rehearsal leaves a server folder with the account and the files of its logged-in game.
+        // The log names the account that the camp is shown for.
+        var rehearsal = World.InCamp().Quit();
+        var gamesFolder = World.Server.Deployment.Id();
+        World.StopServer();
+        var data = Directory.CreateDirectory(Path.Combine(rehearsal.DataFolder, "..", "installed")).FullName;
+        foreach (var file in Directory.GetFiles(Path.Combine(rehearsal.DataFolder, "..", "server")))
+            File.Copy(file, Path.Combine(data, Path.GetFileName(file)));
+        var files = Path.Combine(Directory.CreateDirectory(Path.Combine(data, "games")).FullName, gamesFolder);
+        Directory.Move(rehearsal.DataFolder, files);
+
+        using var desktop = new Launched("Xvfb", null, "-displayfd", "1", "-screen", "0", "1280x720x24");
+        var display = $":{desktop.ReadLine()}";
+        void ReachesTheCamp()
+        {
+            var log = Path.Combine(files, "game.log");
+            File.Delete(log);
+            using var game = Launched.Marchfold(display, "--data", data);
+            for (var clock = Stopwatch.StartNew(); !(File.Exists(log) && ReadShared(log).Contains("LogScreen: Island"));)
+            {
+                Assert.True(clock.Elapsed < Patience && !game.HasExited, game.HasExited ? game.Finish().Errors : "No camp.");
+                Thread.Sleep(200);
+            }
+
+            Assert.Contains($"user_id={rehearsal.AccountId}\n", ReadShared(log));
+            Assert.DoesNotContain("Error:", ReadShared(log));
+        }
+
+        ReachesTheCamp();
+        Array.ForEach(["pref.dat", "cr.dat"], name => File.WriteAllText(Path.Combine(files, name), "garbled"));
+        ReachesTheCamp();
+    }
+
     private static (Vector2 Settings, Vector2 Music, Vector2 Quit) FindButtons(Game game)
     {
         var settings = game.PixelOf("Papers/Settings");
