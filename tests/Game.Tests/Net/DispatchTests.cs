@@ -25,6 +25,18 @@ public sealed class DispatchTests : ModelTest
     }
 
     [Fact]
+    public void ARequestWithoutARowIsDroppedAndLogged()
+    {
+        RequestManager.BatchEvent("army_gets", null, (_, success) => calls.Add($"answered {success}"));
+        RequestManager.SendEvent("army_gets", null, null);
+
+        Assert.Empty(calls);
+        var errors = TakeErrors();
+        Assert.Equal(2, errors.Count);
+        Assert.All(errors, error => Assert.Contains("\"army_gets\"", error));
+    }
+
+    [Fact]
     public void TheSharedTableWinsOverTheAssetsOwnEntries()
     {
         var setting = new RequestConfigurationSetting

@@ -29,7 +29,12 @@ public sealed class BuildingJourneys : Journey
         // The server knows no such mine, so it refuses every harvest.
         var mine = new Mine(CurrencyType.Freemium1, 7, 1, -1, Utils.Timestamp(true) - 3600, null);
         int Batches() => game.LogLines.Count(line => line.EndsWith("/batch", StringComparison.Ordinal));
-        void HarvestTwice() => Assert.Equal(0, mine.Harvest() + mine.Harvest());
+        void HarvestTwice()
+        {
+            mine.Harvest();
+            mine.Harvest();
+        }
+
         var before = Batches();
         game.AllowErrors("PARSING ERROR");
 

@@ -51,6 +51,50 @@ public sealed class WindowTests : Journey
         Assert.False(Logged("Error:"), ReadShared(Path.Combine(files, "game.log")));
     }
 
+    [WindowFact]
+    public void OneCommandStartsTheServerAndTheGameAndARestartResumesTheAccount()
+    {
+        // The rehearsal leaves a server folder with the account and the files of its logged-in game.
+        var rehearsal = World.InCamp().Quit();
+        var (gamesFolder, address) = (World.Server.Deployment.Id(), World.Server.Deployment.Address);
+        World.StopServer();
+        var data = Directory.CreateDirectory(Path.Combine(rehearsal.DataFolder, "..", "installed")).FullName;
+        foreach (var file in Directory.GetFiles(Path.Combine(rehearsal.DataFolder, "..", "server")))
+            File.Copy(file, Path.Combine(data, Path.GetFileName(file)));
+        var files = Path.Combine(Directory.CreateDirectory(Path.Combine(data, "games")).FullName, gamesFolder);
+        Directory.Move(rehearsal.DataFolder, files);
+
+        using var desktop = new Launched("Xvfb", null, "-displayfd", "1", "-screen", "0", "1280x720x24");
+        var display = $":{desktop.ReadLine()}";
+        void ReachesTheCamp(Action? meanwhile = null)
+        {
+            var log = Path.Combine(files, "game.log");
+            File.Delete(log);
+            using var game = Launched.Marchfold(display, "--data", data);
+            for (var clock = Stopwatch.StartNew(); !(File.Exists(log) && ReadShared(log).Contains("LogScreen: Island"));)
+            {
+                Assert.True(clock.Elapsed < Patience && !game.HasExited, game.HasExited ? game.Finish().Errors : "No camp.");
+                Thread.Sleep(200);
+            }
+
+            // The log names the account that the camp is shown for.
+            Assert.Contains($"user_id={rehearsal.AccountId}\n", ReadShared(log));
+            meanwhile?.Invoke();
+            Assert.DoesNotContain("Error:", ReadShared(log));
+        }
+
+        ReachesTheCamp();
+        Array.ForEach(["pref.dat", "cr.dat"], name => File.WriteAllText(Path.Combine(files, name), "garbled"));
+        ReachesTheCamp(meanwhile: () =>
+        {
+            // A second start finds the address of the server taken by the first.
+            using var second = Launched.Marchfold(display, "--data", data);
+            var (code, _, errors) = second.Finish();
+            Assert.NotEqual(0, code);
+            Assert.Equal($"Cannot listen on {address}: the port is already in use. Is the game or its server running already?\n", errors);
+        });
+    }
+
     private static (Vector2 Settings, Vector2 Music, Vector2 Quit) FindButtons(Game game)
     {
         var settings = game.PixelOf("Papers/Settings");

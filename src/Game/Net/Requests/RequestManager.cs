@@ -36,7 +36,7 @@ public partial class RequestManager : Component
     public static void BatchEvent(string p_name, JsonMap? p_data = null, RequestHandler? p_listener = null)
     {
         var manager = Instance;
-        if (manager._setting.Find(p_name) is not { } entry)
+        if (Row(p_name) is not { } entry)
             return;
         manager._arrayEvent.Add(
             new JsonMap { ["method"] = $"{entry.m_method}", ["path"] = ApiPath(entry), ["body"] = Stamp(p_data) });
@@ -56,14 +56,14 @@ public partial class RequestManager : Component
     /// <summary>Sends one request outside the batch and the API, as a GET when it has no data.</summary>
     public static void SendRequest(string p_baseUrl, string p_name, JsonMap? p_data, RequestHandler? p_listener)
     {
-        if (Instance._setting.Find(p_name) is { } entry)
+        if (Row(p_name) is { } entry)
             SendAlone($"{p_baseUrl}/{entry.m_path}", p_name, p_data, p_listener);
     }
 
     /// <summary>Sends one request at once. A GET takes along whatever is queued.</summary>
     public static void SendEvent(string p_name, JsonMap? p_data, RequestHandler? p_listener)
     {
-        if (Instance._setting.Find(p_name) is not { } entry)
+        if (Row(p_name) is not { } entry)
             return;
         if (entry.m_method != RequestMethod.GET)
         {
@@ -108,6 +108,15 @@ public partial class RequestManager : Component
 
     private void RegisterParsers() => _parseManager.m_parseMethods =
         [.. GetConfiguration().m_parsing.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)];
+
+    /// <summary>A request without a row cannot be sent. Its handler is not called, so the log is the only trace of it.</summary>
+    private static RequestEvent? Row(string p_name)
+    {
+        var entry = Instance._setting.Find(p_name);
+        if (entry == null)
+            Log.Error($"The request \"{p_name}\" is in no row of the request table and was dropped.");
+        return entry;
+    }
 
     private static void SendAlone(string p_url, string p_name, JsonMap? p_data, RequestHandler? p_listener) =>
         Instance.StartRoutine(
