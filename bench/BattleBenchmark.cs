@@ -15,6 +15,7 @@ internal static class BattleBenchmark
         Console.WriteLine(usual);
         Console.WriteLine(crowded);
         Console.WriteLine($"cost of four times the units: {crowded.Milliseconds / usual.Milliseconds:0.0}");
+        Console.WriteLine($"frames under three times the median: {usual.Steady:0.0%}");
         Console.WriteLine($"real-time factor: {1000 / (usual.Milliseconds * PitchedBattle.FramesPerSecond):0.0}");
     });
 
@@ -26,18 +27,22 @@ internal static class BattleBenchmark
     {
         PitchedBattle.Start(game, squadSize);
         var units = Unit.GetUnits().Count;
-        var (frames, allocated, start) = (0, GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
-        for (; frames < Seconds * PitchedBattle.FramesPerSecond && BattleMode.IsFighting; frames++)
+        var (times, allocated) = (new List<double>(), GC.GetAllocatedBytesForCurrentThread());
+        while (times.Count < Seconds * PitchedBattle.FramesPerSecond && BattleMode.IsFighting)
         {
+            var start = Stopwatch.GetTimestamp();
             game.Frames();
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
 
-        var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        return new Result(units, Unit.GetUnits().Count, frames, elapsed / frames, bytes / frames);
+        var (frames, bytes) = (times.Count, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        var median = times.Order().ElementAt(frames / 2);
+        var steady = times.Count(time => time < 3 * median) / (double)frames;
+        return new Result(units, Unit.GetUnits().Count, frames, times.Sum() / frames, bytes / frames, steady);
     }
 
-    private sealed record Result(int Units, int Survivors, int Frames, double Milliseconds, long Bytes)
+    /// <param name="Steady">The share of frames that take under three times the median: a battle should not stutter.</param>
+    private sealed record Result(int Units, int Survivors, int Frames, double Milliseconds, long Bytes, double Steady)
     {
         public override string ToString() =>
             $"{Units} units, {Survivors} left after {Frames} frames: {Milliseconds:0.000} ms and {Bytes / 1024.0:0.0} KB a frame";

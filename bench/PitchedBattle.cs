@@ -3,14 +3,20 @@ using Microsoft.Extensions.Time.Testing;
 
 namespace Bench;
 
-/// <summary>The battle that the benchmarks share: six full squads against seven, all sent at each other.</summary>
+/// <summary>The battle that the benchmarks share: six full squads against seven, every hero in one, all sent at each other.</summary>
 internal static class PitchedBattle
 {
     public const int FramesPerSecond = 60;
     public const int FullSquad = 11;
 
+    private const int Attackers = 6;
+
     private static readonly string[] Heroes =
-        ["dwarf", "veteran", "fireadept", "alchemist", "priestess", "jumper", "bluemagician"];
+    [
+        "dwarf", "veteran", "fireadept", "alchemist", "priestess", "jumper",
+        "bluemagician", "huntress", "illusionist", "necro", "pirate", "sculptor", "witch",
+    ];
+
     private static readonly string[] Troops = ["swordman", "peasant", "archer", "pikeman", "horseman", "archer", "virago"];
 
     /// <summary>
@@ -33,11 +39,11 @@ internal static class PitchedBattle
 
     public static void Start(Game game, int squadSize = FullSquad)
     {
-        SquadPlan[] Army(int squads) =>
-            [.. Heroes.Take(squads).Zip(Troops, (hero, troop) => new SquadPlan(hero, troop, squadSize - 1))];
+        SquadPlan[] Army(IEnumerable<string> heroes) =>
+            [.. heroes.Zip(Troops, (hero, troop) => new SquadPlan(hero, troop, squadSize - 1))];
 
-        game.StartSkirmish(Army(6), Army(7));
-        for (var index = 0; index < 6; index++)
+        game.StartSkirmish(Army(Heroes.Take(Attackers)), Army(Heroes.Skip(Attackers)));
+        for (var index = 0; index < Attackers; index++)
         {
             Skirmish.Attackers(index)
                 .SetActiveOrder(Objective.m_allObjectives[index % Objective.m_allObjectives.Count].GetPosition());

@@ -63,6 +63,11 @@ internal sealed class SoakRun
         Session.UserCurrent.SaveLocal(false);
         game.WaitForScene(Session.LoginScene);
         game.WaitForCamp();
+
+        // The computer's sign-in may belong to an account played before, which the game offers to switch to.
+        game.Seconds(1);
+        if (game.Sees("UIPopupChangeAccount"))
+            game.Click("UIPopupChangeAccount/Stay");
     }
 
     private void Play(TimeSpan length, Action betweenSessions)
@@ -112,7 +117,9 @@ internal sealed class SoakRun
 
         FileReplay();
         mayDisagree &= Scene.Name != Session.LoginScene;
-        var isComparable = !mayDisagree && IsSettled && Session.UserCurrent.TutoState == TutorialState.Done;
+        // The hero shop's lessons lend the gems for the hero that they teach to buy, which the server then gives.
+        var user = Session.UserCurrent;
+        var isComparable = !mayDisagree && IsSettled && user.TutoState == TutorialState.Done && !user.TutoShop;
         if (!isComparable || Drift() is not { } drift)
         {
             return;
@@ -145,7 +152,13 @@ internal sealed class SoakRun
     private void Stall()
     {
         Logbook.Note("the server stalls");
-        game.WhileServerStalls(() => Act(random.Next(1, 5)));
+        game.WhileServerStalls(() =>
+        {
+            Act(random.Next(1, 5));
+
+            // The server counts what a mine made until it reads the harvest, which the game counted when it sent it.
+            mayDisagree |= Mine.isWaitingForReponse;
+        });
         Logbook.Note("the server answers");
     }
 
@@ -178,12 +191,23 @@ internal sealed class SoakRun
         game.Frames(2);
         Session.Reboot(false, false, false);
         game.WaitForScene(Session.LoginScene);
-        game.WaitUntil(() => Session.UserCurrent.LoginState == LoginStatus.IsLogged);
+
+        // A newcomer has no account until the tutorial asks for a name, and goes back to the tutorial.
+        game.WaitUntil(() => Session.UserCurrent.LoginState == LoginStatus.IsLogged || IsInTutorialWithoutAccount);
         game.Frames(2);
         mayDisagree = false;
+        if (Session.UserCurrent.LoginState != LoginStatus.IsLogged || Drift() is null)
+            return;
+
+        // Receipts that the server never saw go out again after the login.
+        game.Seconds((float)DriftPatience.TotalSeconds);
         if (Drift() is { } drift)
             Logbook.Fault($"After a fresh login. {drift}");
     }
+
+    private static bool IsInTutorialWithoutAccount =>
+        Session.UserCurrent.LoginState == LoginStatus.NotLogged && Session.UserCurrent.TutoState != TutorialState.Done
+        && Scene.Name != Session.LoginScene && !Scene.IsLoading;
 
     private string? Drift()
     {
