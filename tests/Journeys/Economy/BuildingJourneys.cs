@@ -1,3 +1,5 @@
+using Journeys.Rosters;
+
 namespace Journeys.Economy;
 
 public sealed class BuildingJourneys : Journey
@@ -26,15 +28,19 @@ public sealed class BuildingJourneys : Journey
     [Fact]
     public void HarvestsGoOutOneAtATimeEvenAfterARefusalAndAreForgottenAtAReboot() => World.InCamp().Play(game =>
     {
-        // The server knows no such mine, so it refuses every harvest.
+        // The server knows no such mine, so it refuses every harvest. The first of each pair takes the hour's
+        // production into the bank at once; the second finds the mine empty.
         var mine = new Mine(CurrencyType.Freemium1, 7, 1, -1, Utils.Timestamp(true) - 3600, null);
         int Batches() => game.LogLines.Count(line => line.EndsWith("/batch", StringComparison.Ordinal));
         void HarvestTwice()
         {
-            mine.Harvest();
-            mine.Harvest();
+            var bank = Session.UserCurrent.Bank;
+            var held = bank.Get(CurrencyType.Freemium1);
+            var taken = mine.Harvest();
+            Assert.Equal((0, held + taken), (mine.Harvest(), bank.Get(CurrencyType.Freemium1)));
         }
 
+        var (server, user) = (game.AgreedBalance(), Session.UserCurrent);
         var before = Batches();
         game.AllowErrors("PARSING ERROR");
 
@@ -42,6 +48,11 @@ public sealed class BuildingJourneys : Journey
         Assert.Equal(before + 1, Batches());
         game.WaitUntil(() => !Mine.isWaitingForReponse);
         Assert.Equal(before + 2, Batches());
+
+        // Such a refusal reboots the game, and the balance it logs in with is the server's, without the harvest.
+        game.WaitUntil(() => Session.UserCurrent != user);
+        game.WaitForCamp();
+        Assert.Equal(server, game.AgreedBalance());
 
         HarvestTwice();
         Session.Reboot(false, false, false);
