@@ -46,6 +46,19 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(350, Gems(player));
     }
 
+    [Fact]
+    public void AReceiptOrAFeatureSentSeveralTimesAtOnceIsPaidOnce()
+    {
+        var player = server.NewPlayer();
+        player.With(account => account.Money(gems: 300));
+        int Race(string request, object data) =>
+            Enumerable.Range(0, 6).AsParallel().Count(_ => player.Batch((request, data))[0]!["success"] is not null);
+
+        Assert.Equal(6, Race("shop_buy", Purchase(Handful)));
+        Assert.Equal(1, Race("features_buy", new { name_key = "second_training_unit" }));
+        Assert.Equal(300 + 80 - 250, Gems(player));
+    }
+
     private static int Gems(TestClient player) => player.With(Wallet.Balance).Premium;
 
     private object Purchase(string data, string? signedInstead = null) => new

@@ -1,3 +1,5 @@
+using Journeys.Rosters;
+
 namespace Journeys.Economy;
 
 public sealed class BuildingJourneys : Journey
@@ -26,22 +28,32 @@ public sealed class BuildingJourneys : Journey
     [Fact]
     public void HarvestsGoOutOneAtATimeEvenAfterARefusalAndAreForgottenAtAReboot() => World.InCamp().Play(game =>
     {
-        // The server knows no such mine, so it refuses every harvest.
-        var mine = new Mine(CurrencyType.Freemium1, 7, 1, -1, Utils.Timestamp(true) - 3600, null);
+        // The player does not hold this outpost, so the server refuses every harvest there, and the game asks for the
+        // league and the money again. The first harvest of each pair takes the hour's production into the bank at once;
+        // the second finds the mine empty.
+        var mine = new Mine(CurrencyType.Freemium1, -1, 1, -1, Utils.Timestamp(true) - 3600, "map.rillbridge");
+        var bank = Session.UserCurrent.Bank;
         int Batches() => game.LogLines.Count(line => line.EndsWith("/batch", StringComparison.Ordinal));
+        int Refusals() => game.LogLines.Count(line => line.EndsWith("mines_league_harvest", StringComparison.Ordinal));
         void HarvestTwice()
         {
-            mine.Harvest();
-            mine.Harvest();
+            var held = bank.Get(CurrencyType.Freemium1);
+            var taken = mine.Harvest();
+            Assert.Equal((0, held + taken), (mine.Harvest(), bank.Get(CurrencyType.Freemium1)));
         }
 
+        var server = game.AgreedBalance();
         var before = Batches();
         game.AllowErrors("PARSING ERROR");
 
         HarvestTwice();
-        Assert.Equal(before + 1, Batches());
-        game.WaitUntil(() => !Mine.isWaitingForReponse);
-        Assert.Equal(before + 2, Batches());
+        Assert.Equal((before + 1, 0), (Batches(), Refusals()));
+        Assert.True(bank.Get(CurrencyType.Freemium1) > server.Freemium1);
+        game.WaitUntil(() => Refusals() == 2 && !Mine.isWaitingForReponse);
+
+        // What the refused harvests put in the bank stays only until the server's balance arrives.
+        game.WaitUntil(() => bank.Get(CurrencyType.Freemium1) == server.Freemium1);
+        Assert.Equal(server, game.AgreedBalance());
 
         HarvestTwice();
         Session.Reboot(false, false, false);

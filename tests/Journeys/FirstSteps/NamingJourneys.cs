@@ -29,6 +29,8 @@ public sealed class NamingJourneys : Journey
             Assert.Equal(("Ada", $"{other + 1}"), (Session.UserCurrent.NickName, AuthenticationSystem.UserID));
             Assert.False(game.Sees("NameField") || PopupSystem.DisplayingPopup);
             Assert.Single(game.LogLines, line => line.Contains("09 End"));
+            Assert.Single(game.LogLines, line => line.StartsWith("Attribution: signup", StringComparison.Ordinal));
+            Assert.Contains($"Attribution: signup user_id={other + 1}", game.LogLines);
         });
     }
 

@@ -23,6 +23,9 @@ public sealed class AnalyticsJourneys : Journey
             AssertLogged(game, "LogEvent: Battle/Result/Defense/0 .*cd6=L");
             AssertLogged(game, @"Attribution: bought user_id=\d+ gem_pack=Gem1000 gems=1000 revenue=");
             AssertLogged(game, "LogEvent: Camp/Buy/Circle/0 cd10=Buy 1 ");
+
+            // Without an address of its own, the update service is never asked.
+            Assert.DoesNotContain(game.LogLines, line => line.Contains(UpdateJourneys.Asking));
         });
 
         player.Quit().Play(game =>

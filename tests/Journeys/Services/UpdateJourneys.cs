@@ -7,6 +7,8 @@ namespace Journeys;
 
 public sealed class UpdateJourneys : Journey
 {
+    public const string Asking = "Looking for a newer version.";
+
     private const string Token = "a-secret-token";
 
     private const string Versions = """
@@ -39,6 +41,7 @@ public sealed class UpdateJourneys : Journey
             game.Shot("update");
             Assert.Single(game.Texts, text => text.Contains("(42)"));
             Assert.DoesNotContain(game.LogLines, line => line.Contains(Token));
+            Assert.Equal(3, game.LogLines.Count(line => line.Contains(Asking)));
 
             game.Click("Download");
             game.Click("Later");
