@@ -20,6 +20,10 @@ public sealed class CampaignJourneys : Journey
             Array.ForEach([-1, -1, -1], notch => game.Wheel(middle, notch));
             game.Shot("map-far", settle: 1);
             Assert.Equal(0.4f, map.LocalScale.X, 0.01f);
+            var shown = Scene.FindAll<Text>().Where(text => text.IsActiveAndEnabled && text.Value.Length > 0);
+            Assert.All(
+                shown.Where(text => text.Object.GetInParents<WorldChart>() != null),
+                text => Assert.True(text.FontSize * text.Object.Scale.X / Canvas.ScreenScale > 13.9f, text.Value));
             Array.ForEach([1, 1], notch => game.Wheel(middle, notch));
 
             game.Pick("CampaignMarker");
