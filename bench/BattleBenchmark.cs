@@ -10,6 +10,8 @@ internal static class BattleBenchmark
 
     public static void Run() => PitchedBattle.Play(game =>
     {
+        // Pays for compiling the code, which on a single core takes longer than one round.
+        Measure(game, 4 * PitchedBattle.FullSquad);
         var usual = BestOfRounds(game, PitchedBattle.FullSquad);
         var crowded = BestOfRounds(game, 4 * PitchedBattle.FullSquad);
         Console.WriteLine(usual);
@@ -19,7 +21,6 @@ internal static class BattleBenchmark
         Console.WriteLine($"real-time factor: {1000 / (usual.Milliseconds * PitchedBattle.FramesPerSecond):0.0}");
     });
 
-    // The first round also pays for compiling the code and reading the content.
     private static Result BestOfRounds(Game game, int squadSize) =>
         Enumerable.Range(0, Rounds).Select(_ => Measure(game, squadSize)).MinBy(result => result.Milliseconds)!;
 

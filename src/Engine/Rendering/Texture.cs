@@ -56,5 +56,8 @@ public sealed class Texture(int width, int height, byte[] pixels)
         return key.Rasterise((int)size.X, (int)size.Y);
     });
 
+    /// <summary>Content names a texture by the sprite that it is painted from.</summary>
+    internal static Texture Read(ContentNode node) => Of(node.As<Sprite>());
+
     private int Offset(int x, int y) => ((height - 1 - y) * width + x) * 4;
 }

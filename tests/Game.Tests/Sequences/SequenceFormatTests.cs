@@ -28,6 +28,18 @@ public class SequenceFormatTests : SequenceTest
     }
 
     [Fact]
+    public void TargetsAreSortedFromWhereTheSourceStandsInTheWorld()
+    {
+        Owner.SetParent(new SceneObject("Carrier") { Position = new Vector3(100, 0, 0) }, keepWorldPlacement: false);
+        var (byCarrier, byOrigin) = (Bound("by-carrier", new Vector3(103, 0, 0)), Bound("by-origin", Vector3.UnitX));
+
+        var context = Play(
+            "OnStart: { target: ~, sort: NearToFar, into: sorted }", ("@targets", new List<object?> { byOrigin, byCarrier }));
+
+        Assert.Equal([byCarrier, byOrigin], context.Read<List<object?>>("sorted"));
+    }
+
+    [Fact]
     public void ArgumentsGoByPlaceOrNameAndTheRestAreDefaults()
     {
         var context = Play("""
