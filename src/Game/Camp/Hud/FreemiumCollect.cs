@@ -81,6 +81,11 @@ public class FreemiumCollect : Component
         {
             StartCollect(p_origin, p_amount);
         }
+        else if (p_currency == m_currency)
+        {
+            // Hidden, with no counter to fly to: the counters were set back by the amount, and must not stay so.
+            NotificationSystem.Publish(new CurrencyCollectedEvent(m_currency, Balance));
+        }
     }
 
     private IEnumerator<Wait> Fly(Vector3 p_origin, int p_amount)
