@@ -46,6 +46,7 @@ public sealed class LeagueJourneys : Journey
             game.Shot("season-promotion");
             game.Click("Continue");
             AssertCoinsFly(game, CurrencyType.Freemium1, "Gold/Amount");
+            game.Shot("season-reward-coins", settle: 0.3f);
             game.WaitFor("UIPopupWorldRankingResult");
             game.Shot("season-world-ranking");
             game.Click("Continue");
