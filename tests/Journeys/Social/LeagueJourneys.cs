@@ -131,6 +131,9 @@ public sealed class LeagueJourneys : Journey
 
             game.Click("News");
             game.Shot("news");
+            var undated = Scene.FindAll<NewDisplay>().Select(item => item.Object)
+                .Where(item => item.Find("Words/Title")!.Require<Text>().Value == "<b>Read</b>").ToList();
+            Assert.Equal(["", ""], undated.Select(item => item.Find("Words/When")!.Require<Text>().Value));
             game.Wheel(game.PixelOf("UIPopupNews/List"), -20);
             game.Click("mail");
             game.Click("http");
