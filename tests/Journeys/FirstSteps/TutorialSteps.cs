@@ -12,6 +12,7 @@ public static class TutorialSteps
     public static void PlayTutorial(this Game game, string name = "Ada")
     {
         game.FollowTutorialToName();
+        game.Shot("tutorial-name");
         game.EnterName(name);
         game.WaitUntil(() => State == TutorialState.Done);
         game.HearOut();

@@ -1,3 +1,4 @@
+using Journeys.Economy;
 using Korvel.Server.Accounts;
 using Korvel.Server.Economy;
 using Korvel.Server.Leagues;
@@ -44,10 +45,15 @@ public sealed class LeagueJourneys : Journey
             game.WaitFor("UIPopupLeagueChange");
             game.Shot("season-promotion");
             game.Click("Continue");
+            AssertCoinsFly(game, CurrencyType.Freemium1, "Gold/Amount");
+            game.Shot("season-reward-coins", settle: 0.3f);
             game.WaitFor("UIPopupWorldRankingResult");
             game.Shot("season-world-ranking");
             game.Click("Continue");
+            AssertCoinsFly(game, CurrencyType.Premium, "Gems/Amount");
+            game.Shot("season-coins", settle: 0.2f);
             game.Seconds(3);
+            game.ShownBalance();
 
             Assert.Equal(("bronze", 115), (Session.LeagueCurrent!.Data!.m_name, Session.UserCurrent.Trophies));
             Assert.Equal(game.OnServer(Wallet.Balance).Premium, Session.UserCurrent.Bank.Get(CurrencyType.Premium));
@@ -76,6 +82,19 @@ public sealed class LeagueJourneys : Journey
             game.WaitFor("Podium/Ada");
         });
     }
+
+    [Fact]
+    public void ARewardCollectedWhileTheBarIsHiddenStillReachesItsCounter() => World.InCamp(account => account.StartingArmy()).Play(game =>
+    {
+        var bank = Session.UserCurrent.Bank;
+        game.Click("Social/League");
+        game.WaitUntilGone("Gold/Amount");
+        bank.Add(CurrencyType.Freemium1, 300, p_sendEvent: false);
+        LeagueResult.Collect(new Price(CurrencyType.Freemium1, 300), money => new LeagueResultCollectEvent(default, money.m_value, money.m_currency));
+        game.Hit(Key.Escape);
+        game.Seconds(2);
+        Assert.Equal(Utils.GroupNumberSeparated(bank.Get(CurrencyType.Freemium1)), game.TextOf("Gold/Amount"));
+    });
 
     [Fact]
     public void ALonePlayerFindsTheLeagueFilledAndCanLookAtARival() => World.InCamp(account => Account.AddTrophies(account.StartingArmy(), 160)).Play(game =>
@@ -112,6 +131,9 @@ public sealed class LeagueJourneys : Journey
 
             game.Click("News");
             game.Shot("news");
+            var undated = Scene.FindAll<NewDisplay>().Select(item => item.Object)
+                .Where(item => item.Find("Words/Title")!.Require<Text>().Value == "<b>Read</b>").ToList();
+            Assert.Equal(["", ""], undated.Select(item => item.Find("Words/When")!.Require<Text>().Value));
             game.Wheel(game.PixelOf("UIPopupNews/List"), -20);
             game.Click("mail");
             game.Click("http");
@@ -156,4 +178,11 @@ public sealed class LeagueJourneys : Journey
     [Fact]
     public void RanksTakeTheirEnglishEndings() => World.NewPlayer(new PlayerOptions { Scene = null, Locale = "en" }).Play(_ =>
         Assert.Equal("1st 2nd 3rd 11th 12th 13th 22nd 111th", string.Join(' ', new[] { 1, 2, 3, 11, 12, 13, 22, 111 }.Select(UserProfileDisplay.GetPosition))));
+
+    /// <summary>The reward is in the bank at once, but its counter waits for the coins to land.</summary>
+    private static void AssertCoinsFly(Game game, CurrencyType currency, string counter)
+    {
+        Assert.True(FreemiumCollect.CurrencyAnimated.ContainsKey(currency), $"No {currency} coins are flying.");
+        Assert.NotEqual(Utils.GroupNumberSeparated(Session.UserCurrent.Bank.Get(currency)), game.TextOf(counter));
+    }
 }

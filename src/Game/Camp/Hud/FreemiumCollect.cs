@@ -9,6 +9,8 @@ public class FreemiumCollect : Component
     private const int AmountPerCoin = 100;
     private const int MinCoins = 10;
     private const int MaxCoins = 50;
+    private const float LabelLife = 1.4f;
+    private const float LabelSpacing = 40;
 
     /// <summary>How many flights of each currency are under way. The bank holds its messages back meanwhile.</summary>
     public static readonly Dictionary<CurrencyType, int> CurrencyAnimated = [];
@@ -23,10 +25,15 @@ public class FreemiumCollect : Component
     [Wired] private Template? m_glow;
     [Wired, SoundName] private string m_soundName = "UI_Gold";
 
+    private static (Vector3 Origin, float Until, int Count) _lastLabel;
+
     // From the moment that money is handed over until its coins have landed.
     private int _flights;
 
     private static Vector3 ScreenCentre => new(Screen.Width / 2, Screen.Height / 2, 0);
+
+    /// <summary>From the moment that money is handed over until its coins have landed.</summary>
+    public bool IsCollecting => _flights > 0;
 
     private int Balance => Session.UserCurrent.Bank.Get(m_currency);
 
@@ -81,6 +88,11 @@ public class FreemiumCollect : Component
         {
             StartCollect(p_origin, p_amount);
         }
+        else if (p_currency == m_currency)
+        {
+            // Hidden, with no counter to fly to: the counters were set back by the amount, and must not stay so.
+            NotificationSystem.Publish(new CurrencyCollectedEvent(m_currency, Balance));
+        }
     }
 
     private IEnumerator<Wait> Fly(Vector3 p_origin, int p_amount)
@@ -100,7 +112,7 @@ public class FreemiumCollect : Component
 
         if (m_label != null)
         {
-            Spawn(m_label, p_origin).GetInChildren<Text>()?.Value = "+" + Utils.GroupNumberSeparated(p_amount);
+            Spawn(m_label, p_origin + LabelOffset(p_origin)).GetInChildren<Text>()?.Value = "+" + Utils.GroupNumberSeparated(p_amount);
         }
 
         var balanceAtTakeOff = Balance;
@@ -122,6 +134,14 @@ public class FreemiumCollect : Component
 
         // The bank kept quiet about whatever was spent or earned during the flight.
         NotificationSystem.Publish(new CurrencyCollectedEvent(m_currency, stillFlying ? p_balanceAtTakeOff : Balance));
+    }
+
+    /// <summary>Several currencies won at one place rise one below another, not over one another.</summary>
+    private static Vector3 LabelOffset(Vector3 p_origin)
+    {
+        var stacked = _lastLabel.Origin == p_origin && Time.Unscaled < _lastLabel.Until ? _lastLabel.Count + 1 : 0;
+        _lastLabel = (p_origin, Time.Unscaled + LabelLife, stacked);
+        return new Vector3(0, stacked * LabelSpacing, 0);
     }
 
     private SceneObject Spawn(Template p_template, Vector3 p_origin)

@@ -19,7 +19,8 @@ public sealed class NewDisplay : Component
         Background.Color = p_id % 2 == 1 ? AlternateColor : NormalColor;
         (Title.Value, Description.Value, ButtonName.Value) = (data.Title ?? "", data.Description ?? "", data.ButtonName ?? "");
         Button.SetActive(!string.IsNullOrEmpty(data.ButtonName) && !string.IsNullOrEmpty(data.ButtonLink));
-        DateLabel?.Value = SocialTexts.Age(data.PublishedTime);
+        // An item whose date came as null has none to tell, rather than one in 1970.
+        DateLabel?.Value = data.PublishedTime > 0 ? SocialTexts.Age(data.PublishedTime) : "";
         Icon.Sprite = Session.AllUnits.Find(unit => unit.m_nameKey == p_newObject.IconName)?.m_icon ?? Icon.Sprite;
     }
 

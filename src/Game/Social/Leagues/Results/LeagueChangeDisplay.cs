@@ -18,9 +18,10 @@ public sealed class LeagueChangeDisplay : Component
         m_leagueResultDisplay?.SetLeagueResult(p_result);
     }
 
+    /// <summary>Closes first: the player bar hides under this popup, and its coins need a counter to fly to.</summary>
     public void Validate()
     {
-        _leagueResult?.SendCollectEventFrom(Object.Position);
         PopupSystem.ClosePopup(Object);
+        _leagueResult?.SendCollectEventFrom(Object.Position);
     }
 }

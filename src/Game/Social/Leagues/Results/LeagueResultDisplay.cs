@@ -67,7 +67,7 @@ public sealed class LeagueResultDisplay : SeasonEndDisplay
         }
 
         result.SendCollectEventFrom(Object.Position);
-        WorldRankingResultDisplay.ShowPending();
+        LeagueResultSystem.TriggerWorldRankingResult();
     }
 
     private void ShowTrophies(LeagueResult p_result)

@@ -26,9 +26,11 @@ public sealed class LeagueResultSystem : Component
         RequestManager.BatchSend();
     }
 
+    /// <summary>Also waits for the coins of the season's reward to land, so that they do not fly over this result.</summary>
     public static void TriggerWorldRankingResult()
     {
-        if (!Session.UserCurrent.TutoShop && !PopupSystem.PopupInStack(HeroShop) && !PopupSystem.PopupInStack("league_result"))
+        if (!Session.UserCurrent.TutoShop && !PopupSystem.PopupInStack(HeroShop) && !PopupSystem.PopupInStack("league_result")
+            && !Scene.FindAll<FreemiumCollect>().Exists(collector => collector.IsCollecting))
             WorldRankingResultDisplay.ShowPending();
     }
 
