@@ -61,14 +61,7 @@ public sealed class WesleyJourneys : Journey
     public void HisLanternAlsoBurnsRaidersInADefenceThatPlaysItself() => World.InCamp(
         account => account.Squad("pirate", "swordman", 2).PlanOfArmy()).Play(game =>
     {
-        var stage = StagesContainer.PVEData.First(data =>
-        {
-            data.Load(TeamPlayer.Active);
-            return data.m_army!.m_map!.m_nameKey == PlanEditing.Greenhaven;
-        });
-        stage.m_PVEPassive = true;
-        new Replay("", 0, "", PlanEditing.Greenhaven, true) { m_fakeReplay = stage }.Watch(DefenseLogOrigin.Popup);
-        game.WaitUntil(() => BattleMode.IsFighting);
+        Replays.WatchingJourneys.PlayLocalDefence(game, PlanEditing.Greenhaven);
         Assert.Equal(UserState.PlayingPassive, Session.State);
 
         var landing = SquadGroup.m_allGroups.FindAll(group => group.m_team == TeamPlayer.Active);

@@ -137,18 +137,23 @@ public sealed class WatchingJourneys : Journey
         Assert.Equal(5, refused.RetryCount);
     });
 
-    [Fact]
-    public void ALocalEntryPlaysItsStageAgainstThePlanInPlaceOfAFile() => Defender().Play(game =>
+    /// <summary>Plays a computer stage on the given map against the player's plan, as a local defence entry does.</summary>
+    internal static void PlayLocalDefence(Game game, string map)
     {
         var stage = StagesContainer.PVEData.First(data =>
         {
             data.Load(TeamPlayer.Active);
-            return data.m_army!.m_map!.m_nameKey == PlanEditing.Greenhaven;
+            return data.m_army!.m_map!.m_nameKey == map;
         });
         stage.m_PVEPassive = true;
-
-        new Replay("", 0, "", PlanEditing.Greenhaven, true) { m_fakeReplay = stage }.Watch(DefenseLogOrigin.Popup);
+        new Replay("", 0, "", map, true) { m_fakeReplay = stage }.Watch(DefenseLogOrigin.Popup);
         game.WaitUntil(() => BattleMode.IsFighting);
+    }
+
+    [Fact]
+    public void ALocalEntryPlaysItsStageAgainstThePlanInPlaceOfAFile() => Defender().Play(game =>
+    {
+        PlayLocalDefence(game, PlanEditing.Greenhaven);
         game.WaitFor("DefenceMark");
         game.Shot("replay-local");
         Assert.Equal(UserState.PlayingPassive, Session.State);
