@@ -1,8 +1,11 @@
 namespace Korvel.Launcher;
 
-/// <summary>Writes this run's log to a file. The terminal learns, at the first error, where to read it.</summary>
+/// <summary>Writes this run's log to a file, and its errors to the terminal as well.</summary>
 internal sealed class LogFile : IDisposable
 {
+    // A failed request writes a dozen lines that begin so, and the game explains the failure in its window.
+    private const string RequestFailure = "PARSING ERROR.";
+
     private readonly string path;
     private readonly TextWriter writer;
     private int errorsSeen;
@@ -21,12 +24,15 @@ internal sealed class LogFile : IDisposable
         writer.Dispose();
     }
 
-    // A failed request alone writes a dozen lines, which the game already explains in its window.
     private void Write(LogLevel level, string message)
     {
         if (level > LogLevel.Debug)
             writer.WriteLine($"{DateTime.Now:HH:mm:ss} {level}: {message}");
-        if (level == LogLevel.Error && Interlocked.Increment(ref errorsSeen) == 1)
-            Console.Error.WriteLine($"The game logged an error; it and any that follow are in {path}.");
+        if (level != LogLevel.Error)
+            return;
+        if (Interlocked.Increment(ref errorsSeen) == 1)
+            Console.Error.WriteLine($"The game writes its errors to {path}.");
+        if (!message.StartsWith(RequestFailure, StringComparison.Ordinal))
+            Console.Error.WriteLine(message);
     }
 }

@@ -99,7 +99,7 @@ public sealed class WindowTests : Journey
     }
 
     [WindowFact]
-    public void AServerThatIsDownPutsOneLineOnTheTerminalThatNamesTheLog()
+    public void TheTerminalNamesTheLogAndShowsTheErrorsThatTheWindowDoesNot()
     {
         using var closed = new TcpListener(IPAddress.Loopback, 0);
         closed.Start();
@@ -109,6 +109,8 @@ public sealed class WindowTests : Journey
         var data = Directory.CreateTempSubdirectory("marchfold-data-").FullName;
         var deployment = Deployment.Create(address);
         deployment.Write(Path.Combine(data, Deployment.FileName));
+        var settings = Path.Combine(data, "settings.json");
+        File.WriteAllText(settings, "{ \"discord\": ");
         var log = Path.Combine(data, "games", deployment.Id(), "game.log");
 
         using var desktop = new Launched("Xvfb", null, "-displayfd", "1", "-screen", "0", "1280x720x24");
@@ -119,9 +121,10 @@ public sealed class WindowTests : Journey
             Thread.Sleep(200);
         }
 
-        // The window tells the player; the terminal only where the details are, and no sound library chatters there.
+        // The unreachable server is told in the window, so only the log holds its lines; no sound library chatters either.
         Thread.Sleep(1000);
-        Assert.Equal($"The game logged an error; it and any that follow are in {log}.\n", game.Stop());
+        Assert.Equal(
+            $"The game writes its errors to {log}.\n{settings} is not valid at line 1, and is ignored.\n", game.Stop());
         Directory.Delete(data, recursive: true);
     }
 
