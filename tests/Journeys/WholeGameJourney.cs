@@ -22,7 +22,8 @@ public sealed class WholeGameJourney : Journey
     [Fact]
     public void ANewcomerGrowsFromTheTutorialToASeasonsEndInAGuild()
     {
-        var bodkin = World.InCamp(account => account.StartingArmy().PlanOfArmy().Unlock(UnlockKind.Option, "editplans"), "Bodkin");
+        var bodkin = World.InCamp(
+            account => account.StartingArmy().PlanOfArmy().Unlock(UnlockKind.Option, "editplans"), "Bodkin");
         var ada = World.NewPlayer();
         var raid = ada.Play(game =>
         {
@@ -90,7 +91,8 @@ public sealed class WholeGameJourney : Journey
         game.PressPurchaseButton();
         Assert.Equal(gold - price, game.ShownBalance().Freemium1);
         game.WaitUntil(() => CampSteps.ShownLevel("GoldMine1") == 2);
-        Assert.True(game.Reads("has reached level 2"));
+        var mine = Session.UserCurrent.m_mines[0];
+        Assert.True(game.Reads(Said("upgrade.building.finished", "[BUILDING_NAME]", mine.GetName())));
 
         var lesson = Line("dwarf", "stat").NextEvolution!.m_upgrade;
         game.OpenTraining("dwarf", "stat");
@@ -98,7 +100,7 @@ public sealed class WholeGameJourney : Journey
         game.Click("Upgrade");
         Assert.Equal(gold - price - lesson.m_price.Value(CurrencyType.Freemium1), game.ShownBalance().Freemium1);
         game.Skip(lesson.m_duration);
-        game.WaitUntil(() => game.Reads("Balthor has reached level"));
+        game.WaitUntil(() => game.Reads(Said("upgrade.hero.finished", "[HERO_NAME]", Kind("dwarf").LocalizedName)));
         Assert.Equal(1, LevelOf("dwarf", "stat"));
         game.Shot("whole-trained");
     }
@@ -128,7 +130,8 @@ public sealed class WholeGameJourney : Journey
     private static string[] RaidBodkin(Game game)
     {
         game.OpenWorldMap();
-        game.Pick(() => Scene.FindAll<Text>().Find(label => label.Value == "Bodkin")?.Object.GetInParents<OpenBattle>()?.Object);
+        game.Pick(() =>
+            Scene.FindAll<Text>().Find(label => label.Value == "Bodkin")?.Object.GetInParents<OpenBattle>()?.Object);
         game.Click("Attack");
         game.WaitFor("battlepopup.fewsquads");
         game.Shot("whole-raid-warning");
@@ -149,7 +152,8 @@ public sealed class WholeGameJourney : Journey
         for (var raid = 0; raid < 2; raid++)
         {
             // The marker of a raid just won fades out first, so that the pointer cannot land on it.
-            game.WaitUntil(() => Scene.FindAll<OpenBattle>().Count(marker => marker.Object.Name == "RaidPVEMarker") == 2 - raid);
+            game.WaitUntil(() =>
+                Scene.FindAll<OpenBattle>().Count(marker => marker.Object.Name == "RaidPVEMarker") == 2 - raid);
             game.Pick("RaidPVEMarker");
             game.SetSail();
             game.Storm();
@@ -187,7 +191,7 @@ public sealed class WholeGameJourney : Journey
         game.Click("Continue");
         game.WaitFor("UIPopupLeagueChange");
         game.Shot("whole-season-promotion");
-        Assert.True(game.Reads("Bronze League"));
+        Assert.True(game.Reads(LanguageManager.GetStringForKey("league.bronze")));
         game.Click("Continue");
         game.WaitFor("UIPopupWorldRankingResult");
         game.Click("Continue");
@@ -212,7 +216,9 @@ public sealed class WholeGameJourney : Journey
         game.Click("Social/League");
         game.Wheel(game.PixelOf("List"), -10);
         game.Click("List/Ada");
-        Assert.Equal(("Elms", "Bronze League"), (game.TextOf("GuildName"), game.TextOf("Standing/LeagueName")));
+        Assert.Equal(
+            ("Elms", LanguageManager.GetStringForKey("league.bronze")),
+            (game.TextOf("GuildName"), game.TextOf("Standing/LeagueName")));
         game.Shot("whole-profile");
     }
 
@@ -230,6 +236,10 @@ public sealed class WholeGameJourney : Journey
         game.Click("BackToCamp");
         game.WaitForCamp();
     }
+
+    /// <summary>What a text says up to its level, which depends on the unit.</summary>
+    private static string Said(string key, string token, string name) =>
+        LanguageManager.GetStringForKey(key).Replace(token, name).Split("[L]")[0];
 
     private static int GuildCost() => ContentRevisionSystem.m_guildData.GuildCreationPrice!.Value(CurrencyType.Freemium1);
 }

@@ -17,6 +17,6 @@ public static class GuildSteps
         game.Click("Symbols/Next");
         game.Shot("guild-create");
         game.Click("Ready");
-        game.WaitFor("Members/Commander");
+        game.WaitFor("Members/faction.rank.commander");
     }
 }
