@@ -62,7 +62,7 @@ public sealed class RaidAndConquestJourneys : Journey
             game.Shot("outpost-own", settle: 1.5f);
             game.Click("Shield/Time");
             game.Shot("outpost-shield", settle: 1);
-            Assert.True(game.Reads("Holder has just taken"));
+            Assert.True(game.ReadsSaid("worldmap.status.recent", ("PLAYER1", "Holder")));
             game.Click("BackToCamp");
             game.WaitForCamp();
         });
@@ -74,7 +74,7 @@ public sealed class RaidAndConquestJourneys : Journey
             game.Pick(Rillbridge);
             game.Click("AttackDisabled");
             game.Shot("confirm-shielded");
-            Assert.True(game.Reads("Holder has just taken"));
+            Assert.True(game.ReadsSaid("worldmap.status.recent", ("PLAYER1", "Holder")));
         });
 
         World.Clock.Advance(TimeSpan.FromSeconds(Conquests.ShieldSeconds));
@@ -100,14 +100,14 @@ public sealed class RaidAndConquestJourneys : Journey
         holder.Play(game =>
         {
             Session.SyncLeague(null, true);
-            game.WaitFor("Rival attacks!");
+            game.WaitUntil(() => game.ReadsSaid("outpost.underattack", ("PLAYER1", "Rival")));
             game.Shot("outpost-under-attack");
         });
         rival.Play(game =>
         {
             game.Storm();
             game.WaitForCount();
-            Assert.True(game.Reads("from Holder"));
+            Assert.True(game.ReadsSaid("battleresult.conquest.victory", ("PLAYER1", "Holder")));
             Assert.Equal(OutpostOwner.Me, StagesContainer.Outposts.Find(outpost => outpost.GetMapName() == Rillbridge)!.Owner);
         });
     }
@@ -137,7 +137,7 @@ public sealed class RaidAndConquestJourneys : Journey
             game.Shot("confirm-warning");
             game.Click("Attack");
             game.Shot("confirm-missing-tax");
-            game.Click("Buy");
+            game.Click("Pay");
             game.WaitForScene(Session.BattleScene);
             Assert.InRange(Session.UserCurrent.Bank.Get(CurrencyType.Premium), 1, 49);
             game.Attack();
@@ -145,7 +145,7 @@ public sealed class RaidAndConquestJourneys : Journey
             game.WaitForDecision();
             game.WaitForCount();
             game.Shot("result-defeat");
-            Assert.True(game.Reads("was beaten back"));
+            Assert.True(game.ReadsSaid("battleresult.raid.defeat"));
         });
 
     [Fact]
