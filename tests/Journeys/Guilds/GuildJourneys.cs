@@ -32,21 +32,21 @@ public sealed class GuildJourneys : Journey
             game.Click("Close");
             Assert.False(game.Sees("ChatButton/Unread"));
             Act(game, "Promote", game.Said("faction.my.promote.cfrm", ("USER_NAME", "Bodkin"), ("FACTION_RANK", "faction.rank.lieutnant")));
-            game.WaitFor("Members/Lieutenant");
+            game.WaitFor("Members/faction.rank.lieutnant");
             game.Click("Close");
         });
         bo.Play(game =>
         {
             game.Relogin();
             game.Click("GuildButton");
-            game.WaitFor("Members/Lieutenant");
+            game.WaitFor("Members/faction.rank.lieutnant");
             Assert.False(game.Sees("CreateTab"));
             Assert.Equal(Guild.GuildPermissionRank.Lieutnant, Session.UserCurrent.GuildPermissionRank);
         });
         ada.Play(game =>
         {
             Act(game, "Demote", game.Said("faction.my.demote.cfrm", ("USER_NAME", "Bodkin"), ("FACTION_RANK", "faction.rank.knight")));
-            game.WaitFor("Members/Knight");
+            game.WaitFor("Members/faction.rank.knight");
             game.Click("Close");
             Act(game, "Kick", game.Said("faction.my.kick.cfrm", ("USER_NAME", "Bodkin")));
             game.WaitUntil(() => game.Sees("Members/Ada") && !game.Sees("Bodkin"));

@@ -173,7 +173,7 @@ public sealed class CampaignJourneys : Journey
             game.Storm();
             game.WaitUntil(() => game.ReadsSaid("dialog.masterlock4.after.0.right.orcPart5"));
             game.LeaveBattle();
-            game.WaitFor("Slot15/Campaign 10");
+            game.WaitFor($"Slot15/{game.Said("worldmap.campaign", ("N", "10"))}");
             game.Shot("map-additional-stage", settle: 1);
             Assert.Equal(4, game.OnServer(Korvel.Server.Accounts.Account.Of).MasterLockLevel);
         });

@@ -19,6 +19,7 @@ public sealed class RaidAndConquestJourneys : Journey
             game.SetSail();
             game.Storm();
             game.WaitForCount();
+            game.Shot("result-raid-computer");
             game.LeaveBattle();
             game.Shot("map-raid-won");
             game.WaitUntil(() => Scene.FindAll<OpenBattle>().Count(marker => marker.Object.Name == "RaidPVEMarker") == 1);
@@ -28,6 +29,10 @@ public sealed class RaidAndConquestJourneys : Journey
             game.SetSail();
             game.WaitFor("Briefing/Opponent");
             game.Shot("briefing");
+            var numbers = WidgetTree.Shown().Where(shown => shown.Widget.Object is { Name: "Number", Parent: { } bar }
+                && bar.Get<LifeBarDisplay>() is not null).Select(shown => shown.VisibleRect).ToList();
+            Assert.True(numbers.Count > 4, "the squads show their levels");
+            Assert.DoesNotContain(numbers.Index(), one => numbers.Skip(one.Index + 1).Any(other => !one.Item.Intersect(other).IsEmpty));
             Assert.Equal("Neighbour", game.TextOf("Briefing/Opponent"));
             game.Storm();
             game.WaitForCount();
@@ -94,6 +99,9 @@ public sealed class RaidAndConquestJourneys : Journey
 
         rival.Play(game =>
         {
+            // The shielded outpost's popup is still open over its marker.
+            if (WorldMapPopup.BattleToConfirm is not null)
+                game.Hit(Key.Escape);
             game.Pick(Rillbridge);
             game.SetSail();
         });

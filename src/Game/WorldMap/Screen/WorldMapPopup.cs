@@ -11,8 +11,11 @@ public class WorldMapPopup : Component, IPressHandler, IDragHandler
     private const float PanRate = 5;
     private const float PanTolerance = 0.1f;
 
-    /// <summary>A slot is panned this far under the middle of the screen, to leave room for its popup.</summary>
-    private const float PopupRoom = 200;
+    /// <summary>
+    /// A slot is panned this far under the middle of the screen, to leave room for its popup above, and for the notice under
+    /// it above the mission bar.
+    /// </summary>
+    private const float PopupRoom = 160;
 
     private static WorldMapPopup? _instance;
 
