@@ -99,9 +99,10 @@ public sealed class RaidAndConquestJourneys : Journey
 
         rival.Play(game =>
         {
-            // The shielded outpost's popup is still open over its marker.
-            if (WorldMapPopup.BattleToConfirm is not null)
-                game.Hit(Key.Escape);
+            // The back key closes the shielded outpost's popup, which still stands over its marker, and asks nothing.
+            game.Hit(Key.Escape);
+            game.Seconds(0.5f);
+            Assert.False(WorldMapPopup.PopupOpen || game.Sees("UIPopupExit"));
             game.Pick(Rillbridge);
             game.SetSail();
         });

@@ -41,6 +41,9 @@ public class WorldMapPopup : Component, IPressHandler, IDragHandler
     /// <summary>The target whose confirmation is open.</summary>
     public static IBattle? BattleToConfirm => _instance.IfAlive()?._battle;
 
+    /// <summary>Whether a popup stands beside a slot, which the back key closes before anything else.</summary>
+    public static bool PopupOpen => _instance.IfAlive()?._popup.IsAlive() == true;
+
     private float Scale => m_map.Object.LocalScale.X;
 
     public static void OpenConfirmBattle(SceneObject p_transform, string p_id, IBattle p_battle, int p_offset, bool p_canAttack)
