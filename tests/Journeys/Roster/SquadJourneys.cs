@@ -123,7 +123,12 @@ public sealed class SquadJourneys : Journey
     {
         game.OpenEditor();
         game.Shot("plan-slots");
-        Man(game, 0, "dwarf", "archer");
+        game.TapSlot(0);
+        game.Shot("plan-slot-heroes");
+        game.Click("dwarf");
+        game.Shot("plan-slot-troops");
+        game.Click("archer");
+        game.Frames(4);
         Assert.False(string.IsNullOrEmpty(Session.PlanEdited!.m_id));
         Assert.False(Session.PlanEdited.Dirty);
 
