@@ -121,6 +121,21 @@ public sealed class ParserTests : ModelTest
     }
 
     /// <summary>Passes a payload through the game's parsers, and returns what its handler was told.</summary>
+    [Theory]
+    [InlineData("true", false)]
+    [InlineData("'True'", false)]
+    [InlineData("'false'", true)]
+    [InlineData("null", true)]
+    public void ASeasonWithoutRankingLeavesNoResultToShow(string notRanked, bool shown)
+    {
+        Assert.True(Read(
+            "league_status",
+            "{'season_result':{'new_league_name_key':'league.bronze','new_season_end_at':100,'not_ranked':" + notRanked + "}}"));
+
+        Assert.Equal(shown, Session.LeagueResult is not null);
+        Assert.Equal(100, Session.LeagueCurrent!.LeagueEnd);
+    }
+
     private static bool Read(string request, string payload)
     {
         var classes = Asset.Load<RequestConfigurationSetting>("Request Setting").m_currentrequestConfiguration.m_parsing;

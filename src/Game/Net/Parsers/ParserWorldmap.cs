@@ -72,7 +72,7 @@ public static class ParserWorldmap
     {
         Session.LeagueCurrent = new League(
             p_result.GetString("new_league_name_key"), p_result.RequireInt("new_season_end_at"), "");
-        Session.LeagueResult = p_result.Get("not_ranked") is true ? null : new LeagueResult(p_result);
+        Session.LeagueResult = p_result.GetBool("not_ranked") == true ? null : new LeagueResult(p_result);
     }
 
     private static void ParseRankingResult(JsonMap p_response) =>
