@@ -204,12 +204,7 @@ public sealed class GuildJourneys : Journey
         game.WaitUntil(() => Gold == 2500);
         game.WaitUntilGone("requesterror.623");
 
-        game.Fill("NameField", "<b>Elms</b>");
-        game.Fill("MessageField", "Deep roots and sharp axes. We never leave a crystal to the enemy.");
-        game.Click("Symbols/Next");
-        game.Shot("guild-create");
-        game.Click("Ready");
-        game.WaitFor("Members/Commander");
+        game.FoundGuild("<b>Elms</b>", "Deep roots and sharp axes. We never leave a crystal to the enemy.");
         Assert.Equal(("<b>Elms</b>", 500), (game.TextOf("GuildTitle"), Gold));
         game.Click("Close");
     }
