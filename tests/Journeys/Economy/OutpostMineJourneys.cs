@@ -18,6 +18,12 @@ public sealed class OutpostMineJourneys : Journey
             game.Shot($"mine-{outpost.GetMapName()}");
             Assert.Equal(outpost.Mine!.EvolutionCurrent!.m_upgrade.m_level, MineOnMap.GetInChildren<UpgradeDisplay>()!.m_level);
 
+            // In a narrow window a mine at the island's edge can lie under the buttons, so the camera is moved towards it.
+            var pan = Scene.Find<CameraPan>()!;
+            var middle = (pan.BottomLeft + pan.TopRight) / 2;
+            pan.SetDestination(pan.Object.Position + ((MineOnMap.Position - middle) with { Y = 0 }) / 2, true, 0.3f);
+            game.Seconds(0.6f);
+
             game.Click(MineOnMap);
             game.Shot("mine-described");
             Assert.Equal(outpost.Mine.GetName(), game.TextOf("UIPopupUpgradeMine/Title"));

@@ -44,6 +44,8 @@ public sealed class SquadJourneys : Journey
             game.Click("dwarf");
             Assert.True(game.Reads("Balthor already leads another squad."));
             game.Shot("squad-heroes");
+            var notice = game.WaitFor("Balthor already leads another squad.").Parent!.Require<Widget>().ScreenRect;
+            Assert.True(notice.Intersect(game.WaitFor("Ribbon").Require<Widget>().ScreenRect).IsEmpty);
             game.Click("witch");
             game.Click("horseman");
             Assert.True(game.Reads("Win campaign stage"));
