@@ -22,6 +22,15 @@ public class OrderOptionSystem : Component
 
     public static PopupState State => _instance.IfAlive()?._state ?? PopupState.Closed;
 
+    /// <exception cref="InvalidOperationException">The scene has no panel, as outside plan editing.</exception>
+    public static void RequirePanel()
+    {
+        if (!_instance.IsAlive())
+        {
+            throw new InvalidOperationException("There is no order option panel here.");
+        }
+    }
+
     public static void Open(Timer? p_timer, bool p_isWaypoint) => _instance.IfAlive()?.ActionOpen(p_timer, p_isWaypoint);
 
     public static void Close() => _instance.IfAlive()?.ActionClose();

@@ -62,7 +62,12 @@ public static partial class ActionSystemCondition
     public static bool EditSquadDisplayed(Sequence p_sequence, bool p_isDisplayed = true) =>
         EditSquadSystem.Displayed == p_isDisplayed;
 
-    public static bool OrderMenuState(Sequence p_sequence, PopupState p_state) => OrderOptionSystem.State == p_state;
+    /// <summary>Fails where there is no order option panel, rather than pass for a closed one.</summary>
+    public static bool OrderMenuState(Sequence p_sequence, PopupState p_state)
+    {
+        OrderOptionSystem.RequirePanel();
+        return OrderOptionSystem.State == p_state;
+    }
 
     public static bool IsAnySquadSelected(Sequence p_sequence) => Squad.Selected != null;
 

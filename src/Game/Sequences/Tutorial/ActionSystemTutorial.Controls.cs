@@ -23,8 +23,11 @@ public static partial class ActionSystemTutorial
         OrderOptionSystem.Disable(!p_enable);
 
     public static void SetSpecificTimeOrderOption(
-        Sequence p_sequence, CustomStep p_step, int p_time, NotificationParameter p_parameters) =>
+        Sequence p_sequence, CustomStep p_step, int p_time, NotificationParameter p_parameters)
+    {
+        OrderOptionSystem.RequirePanel();
         OrderOptionSystem.SetCloseOnlyTime(p_time);
+    }
 
     public static void EnableOpenCamp(
         Sequence p_sequence, CustomStep p_step, bool p_enable, NotificationParameter p_parameters) =>

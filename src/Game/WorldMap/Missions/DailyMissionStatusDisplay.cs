@@ -81,7 +81,7 @@ public class DailyMissionStatusDisplay : Component
         var needed = $"{Math.Max(0, mission.MissionPointsGoal - mission.MissionPoints)}";
         needed = Utils.GetSizeString(
             (int)m_infoLabel.FontSize + CountEmphasis, Utils.GetColorString(ColorPalette.Get("UnitPlayer"), needed));
-        var key = p_timerUp ? "daily.info.timerup" : mission.Completed ? "daily.info.ready" : "daily.info.ongoing";
+        var key = p_timerUp ? "daily.info.timerup" : "daily.info.ongoing";
         m_infoLabel.Value = IconQuads.WriteQuadsClass(LanguageManager.GetStringForKey(key).Replace("[NI]", needed));
         m_infoTitle.Value = LanguageManager.GetStringForKey("daily.info.title").ToUpperInvariant();
     }
