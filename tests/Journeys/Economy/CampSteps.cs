@@ -29,6 +29,14 @@ public static class CampSteps
         game.Seconds(0.4f);
     }
 
+    /// <summary>Upgrade, or speed up: whichever the open building popup offers.</summary>
+    public static void PressPurchaseButton(this Game game)
+    {
+        game.Seconds(0.3f);
+        game.Click(PopupSystem.CurrentPopup!.FindDeep("Purchase")!.GetInChildren<Button>()!.Object);
+        game.Seconds(0.3f);
+    }
+
     /// <summary>Fails unless the game, once its requests are answered, holds and shows what the server holds.</summary>
     public static Amounts ShownBalance(this Game game)
     {

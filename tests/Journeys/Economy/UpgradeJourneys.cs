@@ -15,7 +15,7 @@ public sealed class UpgradeJourneys : Journey
         {
             game.Tap(building);
             game.Shot($"popup-{building}");
-            PressPurchaseButton(game);
+            game.PressPurchaseButton();
 
             Assert.False(PopupSystem.DisplayingPopup);
             Assert.True(game.ShownBalance().Freemium1 < 1000);
@@ -45,10 +45,10 @@ public sealed class UpgradeJourneys : Journey
         {
             game.Tap("ArcherCamp");
             game.Shot("popup-camp-details");
-            PressPurchaseButton(game);
+            game.PressPurchaseButton();
             var price = TimerBuildingSystem.m_buildingUpgrading!.AccelerationPrice;
             game.Tap("GoldMine1");
-            PressPurchaseButton(game);
+            game.PressPurchaseButton();
             game.Shot("popup-builders-busy");
 
             game.Click("Pay");
@@ -64,10 +64,10 @@ public sealed class UpgradeJourneys : Journey
     public void ASpeedUpIsConfirmedAndFreeIfTheUpgradeEndsMeanwhile(bool dawdles, int gemsLeft) => World.InCamp().Play(game =>
     {
         game.Tap("GoldMine1");
-        PressPurchaseButton(game);
+        game.PressPurchaseButton();
         game.Tap("GoldMine1");
         game.Shot("popup-upgrade-running");
-        PressPurchaseButton(game);
+        game.PressPurchaseButton();
         game.Shot("popup-confirm-gems", settle: dawdles ? 15 : 0.5f);
 
         game.Click("Pay");
@@ -84,7 +84,7 @@ public sealed class UpgradeJourneys : Journey
         .Play(game =>
     {
         game.Tap("GoldStorage1");
-        PressPurchaseButton(game);
+        game.PressPurchaseButton();
         game.Shot("popup-missing");
         var price = int.Parse(game.TextOf("Pay/Price/Amount"));
 
@@ -120,10 +120,10 @@ public sealed class UpgradeJourneys : Journey
         game.Tap("GoldMine1");
         Assert.False(PopupSystem.DisplayingPopup);
         game.Tap("PeasantCamp");
-        PressPurchaseButton(game);
+        game.PressPurchaseButton();
         var camp = TimerBuildingSystem.m_buildingUpgrading!;
         CampPopups.Open("UIPopupUpgradeCamp")!.Require<BuyCampUpgrade>().Init((Camp)camp);
-        PressPurchaseButton(game);
+        game.PressPurchaseButton();
         game.Click("Pay");
         game.Seconds(1);
 
@@ -184,12 +184,4 @@ public sealed class UpgradeJourneys : Journey
     });
 
     private static bool IsStoreOpen => PopupSystem.CurrentPopup?.Name == "UIPopupInApp";
-
-    /// <summary>Upgrade, or speed up: whichever the popup offers.</summary>
-    private static void PressPurchaseButton(Game game)
-    {
-        game.Seconds(0.3f);
-        game.Click(PopupSystem.CurrentPopup!.FindDeep("Purchase")!.GetInChildren<Button>()!.Object);
-        game.Seconds(0.3f);
-    }
 }

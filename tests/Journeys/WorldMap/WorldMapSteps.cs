@@ -57,7 +57,12 @@ public static class WorldMapSteps
         {
             var goals = Objective.m_allObjectives.FindAll(objective => objective.m_owner != ObjectiveOwner.PlayerActive);
             for (var squad = 0; squad < Session.UserArmy.m_squads.Count && goals.Count > 0 && !BattleSystem.IsDecided; squad++)
-                game.Send(squad, goals[squad % goals.Count].Object.Position);
+            {
+                // A squad that has fallen can no longer be pressed on.
+                if (Skirmish.Attackers(squad).m_units.Exists(unit => unit.IsAlive))
+                    game.Send(squad, goals[squad % goals.Count].Object.Position);
+            }
+
             for (var second = 0; second < 12 && !BattleSystem.IsDecided; second++)
                 game.Seconds(1);
         }
