@@ -20,7 +20,9 @@ public sealed class AccountTests : IDisposable
         var created = replies[0]!["success"]!;
         Assert.Equal(2, (int)created["user"]!["unlocked"]!["turtles"]!);
         Assert.Equal(2, (int)created["world_map"]!["current_campaign_stage_index"]!);
-        Assert.Equal(4, created["money"]!.AsObject().Count);
+        Assert.Equal(
+            Amounts.Currencies.Select(currency => $"{currency}").Append("revision").Order(),
+            created["money"]!.AsObject().Select(entry => entry.Key).Order());
         Assert.Contains("leadership_peasant_3", replies[1]!["success"]!["heroes"]![1]!.ToJsonString());
         Assert.Contains("\"next_level_at\":null", replies[3]!.ToJsonString());
     }

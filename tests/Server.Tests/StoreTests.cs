@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Korvel.Server.Economy;
 
 namespace Server.Tests;
@@ -19,6 +20,20 @@ public sealed class StoreTests : IDisposable
         buyer.Call("shop_buy", Purchase(Handful));
         thief.Call("shop_buy", Purchase(Handful));
         Assert.Equal((130, 50), (Gems(buyer), Gems(thief)));
+    }
+
+    [Fact]
+    public void EachBalanceAnsweredCountsTheChangesThatItFollows()
+    {
+        var player = server.NewPlayer();
+        JsonNode Money(JsonArray replies) => replies[^1]!["success"]!["money"]!;
+        var before = (int)player.Call("user_money_get")["money"]!["revision"]!;
+
+        var bought = Money(player.Batch(("shop_buy", Purchase(Handful)), ("user_money_get", null)));
+        var again = Money(player.Batch(("shop_buy", Purchase(Handful)), ("user_money_get", null)));
+
+        Assert.Equal((130, before + 1), ((int)bought["Premium"]!, (int)bought["revision"]!));
+        Assert.Equal((130, before + 1), ((int)again["Premium"]!, (int)again["revision"]!));
     }
 
     [Theory]

@@ -17,6 +17,11 @@ public sealed class EconomyFeature : Feature
             amount INTEGER NOT NULL CHECK (amount >= 0),
             PRIMARY KEY (account_id, currency))
         """,
+        """
+        CREATE TABLE wallet_revisions (
+            account_id INTEGER PRIMARY KEY REFERENCES accounts,
+            revision INTEGER NOT NULL)
+        """,
     ];
 
     public override void OnAccountCreated(Player player) => Wallet.Earn(player, StartingMoney);

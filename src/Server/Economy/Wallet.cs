@@ -12,12 +12,24 @@ public static class Wallet
         return Amounts.From(currency => rows.Find(row => row.Currency == currency).Amount);
     }
 
-    /// <summary>Names every currency, since the game keeps its old balance for one that is left out.</summary>
-    public static Dictionary<CurrencyType, int> Describe(Player player)
+    /// <summary>The key of the description that counts the changes of the balances.</summary>
+    public const string RevisionKey = "revision";
+
+    /// <summary>
+    /// Names every currency, since the game keeps its old balance for one that is left out, and the revision, since
+    /// replies to the same player may reach the game in another order than they were made.
+    /// </summary>
+    public static Dictionary<string, int> Describe(Player player)
     {
         var balance = Balance(player);
-        return Amounts.Currencies.ToDictionary(currency => currency, currency => balance[currency]);
+        var description = Amounts.Currencies.ToDictionary(currency => currency.ToString(), currency => balance[currency]);
+        description[RevisionKey] = Revision(player);
+        return description;
     }
+
+    /// <summary>Grows with each change of the balances, from 0 for an account whose money never changed.</summary>
+    public static int Revision(Player player) =>
+        player.Find<int?>("SELECT revision FROM wallet_revisions WHERE account_id = @player") ?? 0;
 
     public static Amounts Capacity(Player player)
     {
@@ -61,5 +73,10 @@ public static class Wallet
                 "REPLACE INTO balances VALUES (@player, @currency, @amount)",
                 new { currency = currency.ToString(), amount = balance[currency] });
         }
+
+        player.Execute("""
+            INSERT INTO wallet_revisions VALUES (@player, 1)
+            ON CONFLICT (account_id) DO UPDATE SET revision = revision + 1
+            """);
     }
 }

@@ -32,6 +32,21 @@ public sealed class BankTests : ModelTest
     }
 
     [Fact]
+    public void AReplyMadeBeforeTheBalanceLastTakenIsPassedOver()
+    {
+        // Two packs bought at once: the reply made after both arrives first, the one made between them second.
+        ParserUser.user_money_get(Parse<JsonMap>("{'money': {'Premium': 580, 'revision': 8}}"), null);
+        ParserUser.user_money_get(Parse<JsonMap>("{'money': {'Premium': 130, 'revision': 7}}"), null);
+        Assert.Equal(580, Player.Bank.Get(CurrencyType.Premium));
+
+        ParserUser.user_money_get(Parse<JsonMap>("{'money': {'Premium': 500, 'revision': 8}}"), null);
+        ParserUser.user_money_get(Parse<JsonMap>("{'money': {'Premium': 20}}"), null);
+        Assert.Equal(20, Player.Bank.Get(CurrencyType.Premium));
+        ParserUser.user_money_get(Parse<JsonMap>("{'money': {'Premium': 90, 'revision': 7}}"), null);
+        Assert.Equal(20, Player.Bank.Get(CurrencyType.Premium));
+    }
+
+    [Fact]
     public void GemsOnlyRiseWhileTheLessonsHeroShopIsOpen()
     {
         Session.CampaignCurrent = GlobalDataManager.Data.m_campaign[^1];

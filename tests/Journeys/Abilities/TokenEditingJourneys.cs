@@ -100,7 +100,7 @@ public sealed class TokenEditingJourneys : Journey
             game.Relogin();
             game.OpenEditor();
             Assert.Equal("0_Meteor_(-8.0, 0.0, 2.0)_40", Meteor().JSON());
-            game.Click("Practice");
+            game.Click("StartPractice");
             game.WaitUntil(() => BattleMode.IsLanding && !Session.LevelLoading);
             game.Attack();
             game.Click("Faster");

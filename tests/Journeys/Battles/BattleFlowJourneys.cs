@@ -1,3 +1,4 @@
+using Journeys.WorldMap;
 using static Journeys.Battles.Skirmish;
 
 namespace Journeys.Battles;
@@ -168,5 +169,51 @@ public sealed class BattleFlowJourneys : Journey
         Assert.Contains("Hero_Pirate_Special_LanternShoot_Impact", game.Sounds);
     });
 
+    /// <summary>Unit ids start again in the camp, so a blow that lands while the battle is left must land nowhere.</summary>
+    [Fact]
+    public void ABlowStruckAsTheBattleIsLeftHurtsNobodyInTheCamp() =>
+        World.InCamp(account => Unsquadded(account.Veterans(), "dwarf").CampaignStage(2)).Play(game =>
+        {
+            game.OpenWorldMap();
+            game.Pick("CampaignMarker");
+            game.SetSail();
+            game.Attack();
+            var blow = new SceneObject("Blow");
+            blow.KeepAcrossScenes();
+            blow.Add<LateBlow>().m_victim = Unit.GetUnits().MinBy(unit => unit.m_id);
+
+            // A quick display, with frames between which the simulation takes no step.
+            game.FramesPerSecond = 120;
+            NotificationCenter.Notify(game, "Exit", null);
+            game.WaitForCamp();
+            game.Seconds(2);
+
+            Assert.Null(blow.Get<LateBlow>()!.m_victim);
+            Assert.All(Unit.GetUnits(), unit => Assert.Equal(unit.GetHitPoints(), unit.GetLifeHelper().LifeCurrent));
+        });
+
     private static Vector3 Crystal(int index) => Objective.m_allObjectives[index].GetPosition();
+
+    /// <summary>The hero stays in the camp, at his tent.</summary>
+    private static ServerAccount Unsquadded(ServerAccount account, string hero)
+    {
+        var squads = Korvel.Server.Armies.ActiveArmy.Of(account);
+        Korvel.Server.Armies.ActiveArmy.Save(account, squads.FindAll(squad => squad.Hero != UnitEntry.KeyOf(hero)));
+        return account;
+    }
+
+    /// <summary>Strikes its victim late in the first frame in which the session is back in the camp.</summary>
+    private sealed class LateBlow : Component
+    {
+        public Unit? m_victim;
+
+        protected override void OnLateFrame()
+        {
+            if (Session.State == UserState.EditingActive && m_victim is { IsAlive: true } victim)
+            {
+                victim.GetLifeHelper().ApplyDamage(-30, true, -30, EffectTag.Normal, victim.Position, -1);
+                m_victim = null;
+            }
+        }
+    }
 }

@@ -18,6 +18,10 @@ public sealed class OutpostMineJourneys : Journey
             game.Shot($"mine-{outpost.GetMapName()}");
             Assert.Equal(outpost.Mine!.EvolutionCurrent!.m_upgrade.m_level, MineOnMap.GetInChildren<UpgradeDisplay>()!.m_level);
 
+            // On a narrow screen a mine by the shore may stand under the buttons or past the edge: the player drags it into view.
+            var (middle, mine) = (Screen.Size / 2, Camera.Main!.WorldToScreen(MineOnMap.Position).XY());
+            game.Drag(middle, Vector2.Clamp(2 * middle - mine, Vector2.One, Screen.Size - Vector2.One));
+            game.Seconds(0.5f);
             game.Click(MineOnMap);
             game.Shot("mine-described");
             Assert.Equal(outpost.Mine.GetName(), game.TextOf("UIPopupUpgradeMine/Title"));

@@ -88,7 +88,7 @@ public sealed class ChatJourneys : Journey
             game.Click("Log");
             game.Click("Defence");
             game.Click("ShareReplay");
-            game.WaitFor("See how Bodkin attacked me at Greenhaven!");
+            game.WaitFor(game.Said("replay.chat.message", ("PLAYER1", "Bodkin"), ("MAP", "map.greenhaven")));
         });
         bo.Play(game =>
         {
@@ -213,7 +213,7 @@ public sealed class ChatJourneys : Journey
         game.Click("Trials/Challenge");
         game.WaitUntil(() => ChatSystem.GuildMessages is [UserMessage sent, ..]
             && sent.Id > newest && sent.Sender.Id == AuthenticationSystem.UserID);
-        game.WaitFor("You dared the guild to attack your defence of Greenhaven.");
+        game.WaitFor(game.Said("challenge.chat.selfmessage", ("MAP", "map.greenhaven")));
         game.Click("Close");
     }
 

@@ -26,34 +26,35 @@ public sealed class GuildJourneys : Journey
             game.WaitFor("Applications/Bodkin");
             game.Shot("chat-application");
             game.Click("Accept");
-            game.WaitForLine("Ada welcomed Bodkin into the guild.");
+            game.WaitForLine(game.Said("faction.chat.join", ("SENDER_NAME", "Ada"), ("TARGET_NAME", "Bodkin")));
             game.WaitUntilGone("Accept");
             game.WaitUntilGone("Applications/Bodkin");
             game.Click("Close");
             Assert.False(game.Sees("ChatButton/Unread"));
-            Act(game, "Promote", "Promote Bodkin to Lieutenant?");
-            game.WaitFor("Members/Lieutenant");
+            Act(game, "Promote", game.Said("faction.my.promote.cfrm", ("USER_NAME", "Bodkin"), ("FACTION_RANK", "faction.rank.lieutnant")));
+            game.WaitFor("Members/faction.rank.lieutnant");
             game.Click("Close");
         });
         bo.Play(game =>
         {
             game.Relogin();
             game.Click("GuildButton");
-            game.WaitFor("Members/Lieutenant");
+            game.WaitFor("Members/faction.rank.lieutnant");
             Assert.False(game.Sees("CreateTab"));
             Assert.Equal(Guild.GuildPermissionRank.Lieutnant, Session.UserCurrent.GuildPermissionRank);
         });
         ada.Play(game =>
         {
-            Act(game, "Demote", "Demote Bodkin to Knight?");
-            game.WaitFor("Members/Knight");
+            Act(game, "Demote", game.Said("faction.my.demote.cfrm", ("USER_NAME", "Bodkin"), ("FACTION_RANK", "faction.rank.knight")));
+            game.WaitFor("Members/faction.rank.knight");
             game.Click("Close");
-            Act(game, "Kick", "Kick Bodkin out of the guild?");
+            Act(game, "Kick", game.Said("faction.my.kick.cfrm", ("USER_NAME", "Bodkin")));
             game.WaitUntil(() => game.Sees("Members/Ada") && !game.Sees("Bodkin"));
             game.Click("Close");
             game.OpenChatOn("GuildTab");
-            game.WaitForLine("Ada kicked Bodkin out of the guild.");
-            Assert.True(game.Sees("Ada promoted Bodkin to Lieutenant.") && game.Sees("Ada demoted Bodkin to Knight."));
+            game.WaitForLine(game.Said("faction.chat.kick", ("SENDER_NAME", "Ada"), ("TARGET_NAME", "Bodkin")));
+            Assert.True(game.ReadsSaid("faction.chat.promote", ("SENDER_NAME", "Ada"), ("TARGET_NAME", "Bodkin"), ("FACTION_RANK", "faction.rank.lieutnant"))
+                && game.ReadsSaid("faction.chat.demote", ("SENDER_NAME", "Ada"), ("TARGET_NAME", "Bodkin"), ("FACTION_RANK", "faction.rank.knight")));
             game.Shot("chat-events");
         });
         bo.Play(game =>
@@ -71,17 +72,17 @@ public sealed class GuildJourneys : Journey
         Assert.False(game.Sees("ChatButton"));
         game.Click("GuildButton");
         game.Click("CreateTab");
-        game.WaitFor("Reach the Bronze League to found a guild.");
+        game.WaitFor(game.Said("unlock.team.create", ("LEAGUE", "league.bronze")));
         game.Shot("guild-locked");
 
         game.Click("RankingTab");
         game.WaitFor("Moonlit Sails");
         game.Shot("guild-ranking");
         game.Click("Moonlit Sails");
-        game.WaitFor("Members/Commander");
+        game.WaitFor("Members/faction.rank.commander");
         game.Shot("guild-other");
         game.Click("CannotJoin");
-        game.WaitFor("Reach the Bronze League to join a guild.");
+        game.WaitFor(game.Said("unlock.team.jointoaster", ("LEAGUE", "league.bronze")));
         game.Click("Back");
         game.WaitFor("Gilded Falcons");
     });
@@ -139,7 +140,7 @@ public sealed class GuildJourneys : Journey
         ada.Play(game =>
         {
             game.AllowErrors("PARSING ERROR");
-            Act(game, "Promote", "Promote Bodkin to Lieutenant?");
+            Act(game, "Promote", game.Said("faction.my.promote.cfrm", ("USER_NAME", "Bodkin"), ("FACTION_RANK", "faction.rank.lieutnant")));
             game.Seconds(0.5f);
             Assert.True(game.Sees("Members/Ada"));
             game.Click("Close");
@@ -154,7 +155,7 @@ public sealed class GuildJourneys : Journey
             game.WaitUntil(() => PopupSystem.PopupDisplayed("user_profile"));
             game.Click("Close");
             game.Click("Accept");
-            game.WaitForLine("Ada welcomed Esme into the guild.");
+            game.WaitForLine(game.Said("faction.chat.join", ("SENDER_NAME", "Ada"), ("TARGET_NAME", "Esme")));
         });
         Assert.Null(World.With(applicants[0], Membership.Of));
     }

@@ -13,6 +13,21 @@ public sealed partial class Game
     /// <summary>Whether any text on the screen contains these words.</summary>
     public bool Reads(string words) => Texts.Exists(text => text.Contains(words));
 
+    /// <summary>
+    /// What a key says in the player's language, with its tokens filled: <c>Said("worldmap.status.recent", ("PLAYER1", "Holder"))</c>.
+    /// A value that is itself a key ("map.greenhaven") is said too.
+    /// </summary>
+    public string Said(string key, params (string Token, string Value)[] fills) => fills.Aggregate(
+        LanguageManager.GetStringForKey(key),
+        (text, fill) => text.Replace($"[{fill.Token}]", LanguageManager.HasStringForKey(fill.Value) ? LanguageManager.GetStringForKey(fill.Value) : fill.Value));
+
+    /// <summary>Whether any text on the screen says what the key says, with its tokens filled as given or by anything.</summary>
+    public bool ReadsSaid(string key, params (string Token, string Value)[] fills)
+    {
+        var pattern = new Regex(Token().Replace(Regex.Escape(Said(key, fills)), ".+"));
+        return Texts.Exists(pattern.IsMatch);
+    }
+
     /// <summary>Waits for the target to show, and gives the frontmost.</summary>
     public SceneObject WaitFor(string target, float seconds = 20)
     {
@@ -57,6 +72,9 @@ public sealed partial class Game
 
     private static bool IsUnder(SceneObject item, string[] names) =>
         names.Length == 0 || (item.Parent is { } parent && IsUnder(parent, parent.Name == names[^1] ? names[..^1] : names));
+
+    [GeneratedRegex(@"\\\[[A-Z_0-9 ]+]")]
+    private static partial Regex Token();
 
     [GeneratedRegex(@"^[a-z][a-z_0-9]+(\.[A-Za-z_0-9]+)+$|\[[A-Z_]+[0-9]?\]")]
     private static partial Regex Untranslated();

@@ -47,7 +47,7 @@ public sealed class HeroPlanJourneys : Journey
             game.WaitForCamp();
             game.Relogin();
             game.OpenEditor();
-            game.Click("Practice");
+            game.Click("StartPractice");
             var copy = game.WaitForUnit<IllusoryHero>();
             Assert.Same(Asset.Load<UnitData>("Unit/Hero/PhantomHeroes/Phantom_Sculptor"), copy.m_unitData);
             Assert.InRange(Vector3.Distance(copy.Position, Road), 0, 3);

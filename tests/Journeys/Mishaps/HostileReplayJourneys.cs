@@ -25,8 +25,8 @@ public sealed class HostileReplayJourneys : Journey
             game.Relogin();
             Assert.False(Watches(game, (JsonMap)Json.Parse(text.Replace("\"quantity\":2", "\"quantity\":20000"))!));
 
-            // What cannot be shown is logged.
-            game.AllowErrors("");
+            // What cannot be shown is logged, and nothing else: an exception would be too.
+            game.AllowErrors("Frame had to be ignored", "Skipped an unreadable");
             var watched = Enumerable.Range(0, 30).Count(seed =>
             {
                 var file = (JsonMap)Json.Parse(text)!;

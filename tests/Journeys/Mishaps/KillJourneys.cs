@@ -96,6 +96,29 @@ public sealed class KillJourneys : Journey
         });
     }
 
+    [Fact]
+    public void APackWhoseAnswerTheGameNeverHeardIsCreditedOnce()
+    {
+        var player = World.InCamp();
+        player.Play(game =>
+        {
+            game.Click("Store");
+            game.WhileServerStalls(() =>
+            {
+                game.Click("gems_pouch");
+                game.WaitUntil(() => !InAppStoreSystem.Buying);
+            });
+            Assert.True(MainThread.WaitForBackgroundWork(TimeSpan.FromMinutes(1)));
+            Assert.Equal(500, game.OnServer(Korvel.Server.Economy.Wallet.Balance).Premium);
+        }).Kill().Play(game =>
+        {
+            game.WaitForCamp();
+            game.Seconds(2);
+            Assert.Equal(500, game.AgreedBalance().Premium);
+            Assert.Empty(KeptReceipts.OfPlayer());
+        });
+    }
+
     private static void PickNextStage(Game game)
     {
         game.OpenWorldMap();

@@ -44,6 +44,8 @@ public sealed class SquadJourneys : Journey
             game.Click("dwarf");
             Assert.True(game.Reads("Balthor already leads another squad."));
             game.Shot("squad-heroes");
+            var notice = game.WaitFor("Balthor already leads another squad.").Parent!.Require<Widget>().ScreenRect;
+            Assert.True(notice.Intersect(game.WaitFor("Ribbon").Require<Widget>().ScreenRect).IsEmpty);
             game.Click("witch");
             game.Click("horseman");
             Assert.True(game.Reads("Win campaign stage"));
@@ -121,7 +123,12 @@ public sealed class SquadJourneys : Journey
     {
         game.OpenEditor();
         game.Shot("plan-slots");
-        Man(game, 0, "dwarf", "archer");
+        game.TapSlot(0);
+        game.Shot("plan-slot-heroes");
+        game.Click("dwarf");
+        game.Shot("plan-slot-troops");
+        game.Click("archer");
+        game.Frames(4);
         Assert.False(string.IsNullOrEmpty(Session.PlanEdited!.m_id));
         Assert.False(Session.PlanEdited.Dirty);
 

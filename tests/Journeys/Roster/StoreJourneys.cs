@@ -26,6 +26,21 @@ public sealed class StoreJourneys : Journey
     });
 
     [Fact]
+    public void PacksBoughtWhileTheServerStallsLeaveTheServersBalance() => World.InCamp().Play(game =>
+    {
+        game.Click("Store");
+        game.WhileServerStalls(() =>
+        {
+            game.Click("gems_pouch");
+            game.WaitUntil(() => !InAppStoreSystem.Buying);
+            game.Click("gems_handful");
+            game.WaitUntil(() => !InAppStoreSystem.Buying);
+        });
+        game.WaitUntil(() => !PopupSystem.DisplayingPopup);
+        Assert.Equal(50 + 450 + 80, game.AgreedBalance().Premium);
+    });
+
+    [Fact]
     public void APackBoughtWhileTheServerIsDownArrivesOnceAfterTheNextLogin()
     {
         var player = World.InCamp();

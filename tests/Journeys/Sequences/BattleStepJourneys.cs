@@ -126,6 +126,19 @@ public sealed class BattleStepJourneys : Journey
     });
 
     [Fact]
+    public void AHeroWhoHasLeftHisSquadTakesHisWoundsAndRalliesNobody() => InBattle(game =>
+    {
+        var (hero, squad) = (Hero, Skirmish.Attackers());
+        var mates = squad.m_units.Where(unit => unit != hero).ToList();
+        squad.DisbandUnit(hero);
+        hero.GetLifeHelper().ApplyDamage(-20, true, -20, EffectTag.Normal, hero.Position, -1);
+        game.Seconds(1);
+
+        Assert.True(hero.Wounds() > 0 && hero.HasFlag(UnitFlag.DwarfArmorBonus));
+        Assert.DoesNotContain(mates, mate => mate.HasTemporaryMutagen("BonusArmorValue10", false));
+    });
+
+    [Fact]
     public void TheDemonstratedDragGoesOnUntilThePlayerGivesAnOrder() => InBattle(game =>
     {
         const string demo = "{ inherits: Tutorial/DragDemo, destination: [-8, 0, 7] }";

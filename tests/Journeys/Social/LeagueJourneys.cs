@@ -114,8 +114,10 @@ public sealed class LeagueJourneys : Journey
         game.WaitFor("league.yours");
         game.Shot("league-ladder");
 
-        game.Hit(Key.Escape);
-        UserProfileDisplay.ShowProfile(AuthenticationSystem.UserID, Session.UserCurrent.NickName, true);
+        game.Click("StandingsTab");
+        game.Wheel(game.PixelOf("List"), -20);
+        game.Click($"List/{Session.UserCurrent.NickName}");
+        game.WaitFor("profile.attacks");
         game.Shot("profile");
         Assert.Equal("160", game.TextOf("Standing/Trophies"));
     });

@@ -107,7 +107,7 @@ public sealed class CampaignJourneys : Journey
             (stage.m_requirementHeroNumber, stage.m_requirementTroopNumber, stage.m_requirementTroopLevel) = (3, 2, 9);
             game.Pick("CampaignMarker");
             game.Shot("confirm-requirements", settle: 3);
-            Assert.True(game.Reads("2 kinds of troop of level 9") && !game.Sees("Attack"));
+            Assert.True(game.ReadsSaid("battlepopup.condition.troop.details2", ("1", "9")) && !game.Sees("Attack"));
             game.Click("Train");
             Assert.False(OpenWorldmap.WorldmapDisplayed);
         });
@@ -119,7 +119,7 @@ public sealed class CampaignJourneys : Journey
             game.OpenWorldMap();
             game.Pick("HomeMarker");
             game.Shot("player-details", settle: 1.5f);
-            Assert.True(game.Sees("-Greenhaven"));
+            Assert.True(game.Sees($"-{game.Said("map.greenhaven")}"));
 
             game.Pick("map.mirewater");
             Assert.False(game.Sees("Attack") || game.Sees("EditPlan"));
@@ -168,12 +168,12 @@ public sealed class CampaignJourneys : Journey
             game.Pick("CampaignMarker");
             game.Shot("confirm-current-boss", settle: 1.5f);
             game.SetSail();
-            game.WaitUntil(() => game.Reads("Captain Gnash has one"));
+            game.WaitUntil(() => game.ReadsSaid("dialog.masterlock4.before.0.right.orcPart5"));
             Assert.False(game.Sees("Start"));
             game.Storm();
-            game.WaitUntil(() => game.Reads("My lovely islands"));
+            game.WaitUntil(() => game.ReadsSaid("dialog.masterlock4.after.0.right.orcPart5"));
             game.LeaveBattle();
-            game.WaitFor("Slot15/Campaign 10");
+            game.WaitFor($"Slot15/{game.Said("worldmap.campaign", ("N", "10"))}");
             game.Shot("map-additional-stage", settle: 1);
             Assert.Equal(4, game.OnServer(Korvel.Server.Accounts.Account.Of).MasterLockLevel);
         });

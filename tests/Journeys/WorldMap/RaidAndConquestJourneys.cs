@@ -19,6 +19,7 @@ public sealed class RaidAndConquestJourneys : Journey
             game.SetSail();
             game.Storm();
             game.WaitForCount();
+            game.Shot("result-raid-computer");
             game.LeaveBattle();
             game.Shot("map-raid-won");
             game.WaitUntil(() => Scene.FindAll<OpenBattle>().Count(marker => marker.Object.Name == "RaidPVEMarker") == 1);
@@ -28,6 +29,10 @@ public sealed class RaidAndConquestJourneys : Journey
             game.SetSail();
             game.WaitFor("Briefing/Opponent");
             game.Shot("briefing");
+            var numbers = WidgetTree.Shown().Where(shown => shown.Widget.Object is { Name: "Number", Parent: { } bar }
+                && bar.Get<LifeBarDisplay>() is not null).Select(shown => shown.VisibleRect).ToList();
+            Assert.True(numbers.Count > 4, "the squads show their levels");
+            Assert.DoesNotContain(numbers.Index(), one => numbers.Skip(one.Index + 1).Any(other => !one.Item.Intersect(other).IsEmpty));
             Assert.Equal("Neighbour", game.TextOf("Briefing/Opponent"));
             game.Storm();
             game.WaitForCount();
@@ -62,7 +67,7 @@ public sealed class RaidAndConquestJourneys : Journey
             game.Shot("outpost-own", settle: 1.5f);
             game.Click("Shield/Time");
             game.Shot("outpost-shield", settle: 1);
-            Assert.True(game.Reads("Holder has just taken"));
+            Assert.True(game.ReadsSaid("worldmap.status.recent", ("PLAYER1", "Holder")));
             game.Click("BackToCamp");
             game.WaitForCamp();
         });
@@ -74,7 +79,7 @@ public sealed class RaidAndConquestJourneys : Journey
             game.Pick(Rillbridge);
             game.Click("AttackDisabled");
             game.Shot("confirm-shielded");
-            Assert.True(game.Reads("Holder has just taken"));
+            Assert.True(game.ReadsSaid("worldmap.status.recent", ("PLAYER1", "Holder")));
         });
 
         World.Clock.Advance(TimeSpan.FromSeconds(Conquests.ShieldSeconds));
@@ -94,20 +99,24 @@ public sealed class RaidAndConquestJourneys : Journey
 
         rival.Play(game =>
         {
+            // The back key closes the shielded outpost's popup, which still stands over its marker, and asks nothing.
+            game.Hit(Key.Escape);
+            game.Seconds(0.5f);
+            Assert.False(WorldMapPopup.PopupOpen || game.Sees("UIPopupExit"));
             game.Pick(Rillbridge);
             game.SetSail();
         });
         holder.Play(game =>
         {
             Session.SyncLeague(null, true);
-            game.WaitFor("Rival attacks!");
+            game.WaitUntil(() => game.ReadsSaid("outpost.underattack", ("PLAYER1", "Rival")));
             game.Shot("outpost-under-attack");
         });
         rival.Play(game =>
         {
             game.Storm();
             game.WaitForCount();
-            Assert.True(game.Reads("from Holder"));
+            Assert.True(game.ReadsSaid("battleresult.conquest.victory", ("PLAYER1", "Holder")));
             Assert.Equal(OutpostOwner.Me, StagesContainer.Outposts.Find(outpost => outpost.GetMapName() == Rillbridge)!.Owner);
         });
     }
@@ -137,7 +146,7 @@ public sealed class RaidAndConquestJourneys : Journey
             game.Shot("confirm-warning");
             game.Click("Attack");
             game.Shot("confirm-missing-tax");
-            game.Click("Buy");
+            game.Click("Pay");
             game.WaitForScene(Session.BattleScene);
             Assert.InRange(Session.UserCurrent.Bank.Get(CurrencyType.Premium), 1, 49);
             game.Attack();
@@ -145,7 +154,7 @@ public sealed class RaidAndConquestJourneys : Journey
             game.WaitForDecision();
             game.WaitForCount();
             game.Shot("result-defeat");
-            Assert.True(game.Reads("was beaten back"));
+            Assert.True(game.ReadsSaid("battleresult.raid.defeat"));
         });
 
     [Fact]

@@ -33,9 +33,10 @@ internal static class Spoiler
     public static IEnumerable<Gen<string>> Malformed(JsonNode body) =>
         Nodes(body).Select((node, place) => Unfit(node.GetValueKind()).Select(value => With(body, place, value)));
 
-    /// <summary>The body as it is, or with one of the values, or an extreme one, in any place.</summary>
+    /// <summary>The body as it is, or without one of its members, or with one of the values, or an extreme one, in any place.</summary>
     public static Gen<string> Remixed(JsonNode body, string[] values) => Gen.Frequency(
         (1, Gen.Const(body.ToJsonString())),
+        (2, Gen.Int[0, Members(body).Count()].Select(member => Without(body, member))),
         (6, Gen.Select(
             Gen.Int[0, Nodes(body).Count() - 1],
             Gen.OneOf(Gen.OneOf(values), Gen.OneOf(Extremes), Words),
@@ -64,6 +65,22 @@ internal static class Spoiler
         Nodes(copy).ElementAt(place).ReplaceWith(Mark);
         return copy.ToJsonString().Replace(Quoted(Mark), value);
     }
+
+    /// <summary>The body less one member; the whole body when there is no such member.</summary>
+    private static string Without(JsonNode body, int member)
+    {
+        var copy = body.DeepClone();
+        if (Members(copy).ElementAtOrDefault(member) is ({ } holder, { } name))
+        {
+            holder.Remove(name);
+        }
+
+        return copy.ToJsonString();
+    }
+
+    /// <summary>Every member of every object in the body, with the object that holds it.</summary>
+    private static IEnumerable<(JsonObject Holder, string Name)> Members(JsonNode body) =>
+        Nodes(body).OfType<JsonObject>().SelectMany(holder => holder.Select(member => (holder, member.Key)));
 
     private static IEnumerable<JsonNode> Nodes(JsonNode node)
     {

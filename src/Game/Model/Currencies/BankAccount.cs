@@ -4,7 +4,12 @@ public sealed record BankUpdateEvent(CurrencyType m_currency);
 /// <summary>The player's balances, each between 0 and its capacity.</summary>
 public class BankAccount
 {
+    private const string RevisionKey = "revision";
+
     private readonly Dictionary<CurrencyType, int> _accounts = Amounts.Currencies.ToDictionary(currency => currency, _ => 0);
+
+    /// <summary>The server's count of changes of the balances last taken, or -1 before any.</summary>
+    private int _revision = -1;
 
     public JsonMap DictionaryMoney =>
         new Price { m_values = [.. _accounts.Select(held => new Money(held.Key, held.Value))] }.JSON;
@@ -46,13 +51,24 @@ public class BankAccount
         }
     }
 
-    /// <summary>Takes the balances that a reply names and keeps the others.</summary>
+    /// <summary>
+    /// Takes the balances that a reply names and keeps the others. Several batches may be in flight, and their replies
+    /// arrive in any order: one that the server made before the balances last taken is passed over.
+    /// </summary>
     public void Set(JsonMap p_dictionary)
     {
+        var revision = p_dictionary.ContainsKey(RevisionKey) ? p_dictionary.RequireInt(RevisionKey) : _revision;
+        if (revision < _revision)
+        {
+            return;
+        }
+
         foreach (var currency in Amounts.Currencies.Where(currency => p_dictionary.ContainsKey(currency.ToString())))
         {
             Set(currency, p_dictionary.RequireInt(currency.ToString()));
         }
+
+        _revision = revision;
     }
 
     public void Add(CurrencyType p_currency, int p_value, bool p_sendEvent = true)

@@ -96,7 +96,7 @@ public partial class AutoLogout : Component
     {
         if (!Keyboard.WasPressed(Key.Escape))
             return;
-        if (!_popupExit.IsAlive() && !PopupSystem.DisplayingPopup)
+        if (!_popupExit.IsAlive() && !PopupSystem.DisplayingPopup && !WorldMapPopup.PopupOpen)
         {
             var blur = BattleSystem.Status == BattleStatus.InBattle ? BlurMode.NoBlur : BlurMode.Normal;
             _popupExit = PopupSystem.CreateAndShowPopup(m_popupExit, blur, false, false);

@@ -91,6 +91,7 @@ public class CommandSystem : Component
 
         _instance = this;
         NotificationSystem.Subscribe(this);
+        Scene.Loaded += DropLeftovers;
         Object.KeepAcrossScenes();
     }
 
@@ -118,11 +119,18 @@ public class CommandSystem : Component
 
     protected override void OnDestroyed()
     {
+        Scene.Loaded -= DropLeftovers;
         if (_instance == this)
         {
             _instance = null;
         }
     }
+
+    /// <summary>
+    /// What the units of the scene that has just gone offered in its last frame, after the session had left it, is never
+    /// to run: by then ids have started again, and the command would find a unit of the new scene.
+    /// </summary>
+    private void DropLeftovers(string p_scene) => _commandsQueue.Clear();
 
     private static void Run(CommandData p_command)
     {

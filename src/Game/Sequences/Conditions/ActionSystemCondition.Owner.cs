@@ -47,6 +47,9 @@ public static partial class ActionSystemCondition
         };
     }
 
+    /// <summary>Whether the owner unit stands in a squad's group: one that has left it, or never joined one, has none.</summary>
+    public static bool UnitInGroup(Sequence p_sequence, bool p_yes = true) => (p_sequence.OwnerUnit?.GetGroup != null) == p_yes;
+
     public static bool UnitTeam(Sequence p_sequence, TeamPlayer p_team) => p_sequence.OwnerUnit?.GetTeam() == p_team;
 
     public static bool CompareTeamIsAlly(Sequence p_sequence) => UnitTeam(p_sequence, Session.UserCurrent.Team);

@@ -11,8 +11,11 @@ public class WorldMapPopup : Component, IPressHandler, IDragHandler
     private const float PanRate = 5;
     private const float PanTolerance = 0.1f;
 
-    /// <summary>A slot is panned this far under the middle of the screen, to leave room for its popup.</summary>
-    private const float PopupRoom = 200;
+    /// <summary>
+    /// A slot is panned this far under the middle of the screen, to leave room for its popup above, and for the notice under
+    /// it above the mission bar.
+    /// </summary>
+    private const float PopupRoom = 160;
 
     private static WorldMapPopup? _instance;
 
@@ -37,6 +40,9 @@ public class WorldMapPopup : Component, IPressHandler, IDragHandler
 
     /// <summary>The target whose confirmation is open.</summary>
     public static IBattle? BattleToConfirm => _instance.IfAlive()?._battle;
+
+    /// <summary>Whether a popup stands beside a slot, which the back key closes before anything else.</summary>
+    public static bool PopupOpen => _instance.IfAlive()?._popup.IsAlive() == true;
 
     private float Scale => m_map.Object.LocalScale.X;
 

@@ -6,6 +6,7 @@ public sealed class LifeBarDisplay : Component
     [Wired] private Text m_text = null!;
 
     private bool _forceDisplay;
+    private Unit? m_unit;
     private int m_life;
     private int m_lifeMax;
 
@@ -15,9 +16,25 @@ public sealed class LifeBarDisplay : Component
         m_slider.Max = m_lifeMax = p_lifeMax;
         Object.LocalScale *= p_defaultScale;
         m_fill.Color = ColorPalette.Get(p_unit.ColorKeyTeam);
+        m_unit = p_unit;
         m_text.Value = p_unit.GetLevel().ToString();
         m_text.Object.SetActive(p_unit.GetLevel() > 0);
         UpdateDisplay(p_lifeMax);
+    }
+
+    /// <summary>
+    /// On a turtle a squad stands packed, and the troops' numbers would pile up on the hero's: only the hero's shows, or
+    /// in a squad without one, its first troop's.
+    /// </summary>
+    protected override void OnLateFrame()
+    {
+        if (m_unit is not { } unit)
+            return;
+        var riding = unit.HasFlag(UnitFlag.OnTurtle) && !unit.IsHero && unit.GetGroup is { } group
+            && (group.m_units.Exists(member => member.IsHero) || group.m_units.FirstOrDefault() != unit);
+        var shows = unit.GetLevel() > 0 && !riding;
+        if (m_text.Object.ActiveSelf != shows)
+            m_text.Object.SetActive(shows);
     }
 
     public void UpdateDisplay(int p_lifeCurrent)

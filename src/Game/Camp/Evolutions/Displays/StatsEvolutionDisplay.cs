@@ -20,7 +20,12 @@ public class StatsEvolutionDisplay : EvolutionPreview
         foreach (var (label, value) in m_stats.Zip(values))
         {
             var (now, next) = ((int)MathF.Round(value.Now), (int)MathF.Round(value.Next));
-            label.Value = isAtMax ? $"{now}" : $"{now} {Utils.GetColorString(m_upgradeColor, $"+ {next - now}")}";
+            var shown = Utils.GroupNumberSeparated(now);
+
+            // A stat that the next level leaves alone shows no gain.
+            label.Value = isAtMax || next == now
+                ? shown
+                : $"{shown} {Utils.GetColorString(m_upgradeColor, "+" + Utils.GroupNumberSeparated(next - now))}";
         }
     }
 }
