@@ -47,10 +47,10 @@ public sealed class FigureJourneys : Journey
         var rgba = Portrait.OfHead(Asset.Load<Model>("Models/Balthor"), pixels).Pixels;
 
         var edge = from y in Enumerable.Range(0, pixels * 3 / 5)
-            from x in Enumerable.Range(0, pixels)
-            where y < margin || x >= pixels - margin
-            where rgba[(y * pixels + x) * 4 + 3] > 127
-            select (x, y);
+                   from x in Enumerable.Range(0, pixels)
+                   where y < margin || x >= pixels - margin
+                   where rgba[(y * pixels + x) * 4 + 3] > 127
+                   select (x, y);
         Assert.Empty(edge);
     });
 
