@@ -22,7 +22,7 @@ public sealed class DialogJourneys : Journey
         game.Seconds(0.3f);
         Tap(game);
         game.Seconds(0.8f);
-        Assert.True(game.Reads("My squad is ready"));
+        Assert.True(game.ReadsSaid("hero.talk.ready"));
         game.Shot("dialog-left");
 
         // The second tap comes before the first has been answered.
@@ -72,7 +72,7 @@ public sealed class DialogJourneys : Journey
 
         Script.Play("OnStart: [ShowInfo(common.retry), ShowInfo(common.loading), wait: 6, HideInfo]");
         game.Seconds(5);
-        Assert.True(game.Sees("common.loading") && !game.Sees("common.retry") && !game.Reads("My squad"));
+        Assert.True(game.Sees("common.loading") && !game.Sees("common.retry") && !game.ReadsSaid("hero.talk.ready"));
         game.WaitUntilGone("common.loading");
     });
 
