@@ -45,6 +45,23 @@ public sealed class DialogJourneys : Journey
     });
 
     [Fact]
+    public void ALineOfTalkEndsAHerosRemarkThatItWouldCover() => InEmptyScene(game =>
+    {
+        Asset.Load<Template>("Title/Backdrop").Instantiate();
+        Tutorial.DisplayHeroTalk(ActiveContext.GetDwarfArchetypeSt(), game.Said("unit.illusionist.name.recruit"));
+        game.Seconds(0.5f);
+        Assert.True(game.ReadsSaid("unit.illusionist.name.recruit"));
+
+        Script.Play("""
+            OnStart:
+              - ShowDialog(Left, Unit/Hero/Sculptor, common.confirm, ...)
+            """);
+        game.Seconds(1);
+        Assert.True(game.Sees("common.confirm") && !game.ReadsSaid("unit.illusionist.name.recruit"));
+        game.Shot("dialog-after-remark");
+    });
+
+    [Fact]
     public void HelpMessagesWaitTheirTurnWhileErrorsAndThePanelDoNot() => InEmptyScene(game =>
     {
         Asset.Load<Template>("Title/Backdrop").Instantiate();
