@@ -14,6 +14,7 @@ public sealed unsafe class Speakers : IDisposable
 
     public Speakers()
     {
+        AlsaMessages.Silence();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {

@@ -100,4 +100,14 @@ public sealed class ProtocolTests : IDisposable
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, mode);
         }
     }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:notaport")]
+    [InlineData("http://127.0.0.1:5080;ftp://127.0.0.1:5081")]
+    public async Task AnAddressToListenOnThatIsNoneIsRefusedRatherThanReadAsEveryInterface(string urls)
+    {
+        var error = await Assert.ThrowsAsync<ServerStartException>(() => GameServer.StartAsync(server.Options with { Urls = urls }));
+
+        Assert.EndsWith("it is not an http or https address.", error.Message);
+    }
 }

@@ -18,6 +18,11 @@ internal static class WebHosting
     /// <summary>Listens on the given addresses or, without any, on a free loopback port.</summary>
     public static async Task<WebApplication> ListenAsync(Backend backend, string? urls)
     {
+        if (urls?.Split(';').FirstOrDefault(url => !IsWebAddress(url)) is { } wrong)
+        {
+            throw new ServerStartException($"Cannot listen on {wrong}: it is not an http or https address.");
+        }
+
         for (var attempt = 1; ; attempt++)
         {
             var tried = urls ?? $"http://127.0.0.1:{Random.Shared.Next(LowestPort, HighestPort)}";
@@ -49,6 +54,12 @@ internal static class WebHosting
 
         return address.Uri.GetLeftPart(UriPartial.Authority);
     }
+
+    // The web server reads what it cannot parse as every interface on port 80, which nobody asks for by a typo.
+    // Its own names for every interface, * and +, are no host names to a URI.
+    private static bool IsWebAddress(string url) =>
+        Uri.TryCreate(url.Replace("://*", "://0.0.0.0").Replace("://+", "://0.0.0.0"), UriKind.Absolute, out var address)
+        && address.Scheme is "http" or "https";
 
     private static string Explain(string urls, Exception error) =>
         error.GetBaseException() is SocketException { SocketErrorCode: SocketError.AddressAlreadyInUse }

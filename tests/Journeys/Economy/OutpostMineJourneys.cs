@@ -7,21 +7,21 @@ public sealed class OutpostMineJourneys : Journey
 {
     private static SceneObject MineOnMap => Scene.Find<MineOutpost>()!.Object;
 
-    [Fact]
-    public void EveryOutpostShowsItsMineAndATapDescribesIt() => World.InCamp(a => a.Veterans().PlanOfArmy()).Play(game =>
+    // A narrow screen shows less of the map's width, and its buttons take more of it.
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void EveryOutpostShowsItsMineAndATapDescribesIt(int p_width, int p_height) => World.InCamp(
+        a => a.Veterans().PlanOfArmy(), options: new() { ScreenSize = (p_width, p_height) }).Play(game =>
     {
         Assert.NotEmpty(StagesContainer.Outposts);
         foreach (var outpost in StagesContainer.Outposts.ToArray())
         {
             Session.LoadUserOutpost(outpost.Data!.m_map!);
             game.WaitForEditor();
-            game.Shot($"mine-{outpost.GetMapName()}");
+            game.Shot($"mine-{outpost.GetMapName()}-{p_width}");
             Assert.Equal(outpost.Mine!.EvolutionCurrent!.m_upgrade.m_level, MineOnMap.GetInChildren<UpgradeDisplay>()!.m_level);
-
-            // On a narrow screen a mine by the shore may stand under the buttons or past the edge: the player drags it into view.
-            var (middle, mine) = (Screen.Size / 2, Camera.Main!.WorldToScreen(MineOnMap.Position).XY());
-            game.Drag(middle, Vector2.Clamp(2 * middle - mine, Vector2.One, Screen.Size - Vector2.One));
-            game.Seconds(0.5f);
+            Assert.False(InputSystem.PointIsOverUI(game.PixelOf(MineOnMap.Position)), $"A button covers the mine of {outpost.GetMapName()}.");
             game.Click(MineOnMap);
             game.Shot("mine-described");
             Assert.Equal(outpost.Mine.GetName(), game.TextOf("UIPopupUpgradeMine/Title"));

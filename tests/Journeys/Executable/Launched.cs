@@ -34,6 +34,14 @@ public sealed class Launched : IDisposable
         return (process.ExitCode, output.Result, errors.Result);
     }
 
+    /// <summary>Kills a process that would run on, and returns what it wrote to its error stream.</summary>
+    public string Stop()
+    {
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        return errors.Result;
+    }
+
     public void Dispose()
     {
         process.Kill(entireProcessTree: true);

@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Korvel.Rules.Protocol;
 
 namespace Journeys;
 
@@ -93,6 +96,36 @@ public sealed class WindowTests : Journey
             Assert.NotEqual(0, code);
             Assert.Equal($"Cannot listen on {address}: the port is already in use. Is the game or its server running already?\n", errors);
         });
+    }
+
+    [WindowFact]
+    public void TheTerminalNamesTheLogAndShowsTheErrorsThatTheWindowDoesNot()
+    {
+        using var closed = new TcpListener(IPAddress.Loopback, 0);
+        closed.Start();
+        var address = $"http://{closed.LocalEndpoint}";
+        closed.Stop();
+
+        var data = Directory.CreateTempSubdirectory("marchfold-data-").FullName;
+        var deployment = Deployment.Create(address);
+        deployment.Write(Path.Combine(data, Deployment.FileName));
+        var settings = Path.Combine(data, "settings.json");
+        File.WriteAllText(settings, "{ \"discord\": ");
+        var log = Path.Combine(data, "games", deployment.Id(), "game.log");
+
+        using var desktop = new Launched("Xvfb", null, "-displayfd", "1", "-screen", "0", "1280x720x24");
+        using var game = Launched.Marchfold($":{desktop.ReadLine()}", "--data", data, "--deployment", Path.Combine(data, Deployment.FileName));
+        for (var clock = Stopwatch.StartNew(); !(File.Exists(log) && ReadShared(log).Contains("PARSING ERROR."));)
+        {
+            Assert.True(clock.Elapsed < Patience && !game.HasExited, game.HasExited ? game.Finish().Errors : "Nothing was logged.");
+            Thread.Sleep(200);
+        }
+
+        // The unreachable server is told in the window, so only the log holds its lines; no sound library chatters either.
+        Thread.Sleep(1000);
+        Assert.Equal(
+            $"The game writes its errors to {log}.\n{settings} is not valid at line 1, and is ignored.\n", game.Stop());
+        Directory.Delete(data, recursive: true);
     }
 
     private static (Vector2 Settings, Vector2 Music, Vector2 Quit) FindButtons(Game game)

@@ -9,6 +9,9 @@ public class CameraZoom : Component
     private const float NarrowAspect = 1.35f;
     private const float NarrowScreenFactor = 1.15f;
 
+    /// <summary>The screen shape for which the maps' views are drawn up.</summary>
+    private const float ViewAspect = 16f / 9f;
+
     /// <summary>The largest size allowed in this scene.</summary>
     public static float m_zoomOutMax;
 
@@ -97,7 +100,7 @@ public class CameraZoom : Component
         var frame = Session.State == UserState.EditingPassive ? _boundary?.m_cameraPos?.Get<CameraFrame>() : null;
         if (!_animated)
         {
-            m_zoomCurrent = frame != null ? FitToScreen(frame.m_zoomOverride) : _camera.Size;
+            m_zoomCurrent = frame != null ? KeepViewWidth(frame.m_zoomOverride) : _camera.Size;
         }
     }
 
@@ -131,6 +134,12 @@ public class CameraZoom : Component
 
     /// <summary>Narrow screens zoom out a little more, to show the same width.</summary>
     private static float FitToScreen(float p_zoom) => Screen.Aspect < NarrowAspect ? p_zoom * NarrowScreenFactor : p_zoom;
+
+    /// <summary>
+    /// The plan editor opens on the map's whole view: a screen narrower than the one it was drawn up for zooms out until
+    /// the view's width fits, as far as the zoom limits allow.
+    /// </summary>
+    private static float KeepViewWidth(float p_zoom) => p_zoom * Math.Max(1f, ViewAspect / Screen.Aspect);
 
     private void LimitTarget(float p_target, float p_margin) =>
         m_zoomCurrent = Math.Max(ZoomInMax - p_margin, Math.Min(p_target, m_zoomOutMax + p_margin));

@@ -69,11 +69,19 @@ public sealed class LeagueEntryDisplay : StandingsRow
             return;
         }
 
-        ShowRow(m_rankOrdinal ? SocialTexts.Rank(entry.Rank) : $"{entry.Rank}.", entry.m_name, $"{entry.Score}", m_specialBackground);
+        ShowRow(RankText(entry.Rank), entry.m_name, $"{entry.Score}", m_specialBackground);
         m_InfoButton?.Interactable = !(Session.CampaignCurrent?.m_ordering < _lockCampaignLevel);
         if (m_rankColored && entry.League?.Data is { } tier)
             m_rank?.Color = tier.Color;
         if (_previousRanking && m_trophySprite is not null)
             m_scoreIcon?.Sprite = m_trophySprite;
+    }
+
+    /// <summary>"2nd" where the language has a word for the place, "21." beyond.</summary>
+    private string RankText(int p_rank)
+    {
+        var key = $"league.rank.{p_rank}";
+        var ordinal = m_rankOrdinal && LanguageManager.HasStringForKey(key) ? LanguageManager.GetStringForKey(key) : "";
+        return ordinal.Length > 0 ? ordinal : $"{p_rank}.";
     }
 }
