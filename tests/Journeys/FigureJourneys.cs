@@ -38,6 +38,22 @@ public sealed class FigureJourneys : Journey
             select $"{a.Name} and {b.Name} share {shared:P0} of their outline");
     });
 
+    [Fact]
+    public void TheHeraldsPortraitShowsHisWholeHead() => InEmptyScene(_ =>
+    {
+        // Balthor asks the player's name at the end of the first lessons: his crest and horns keep clear of the
+        // frame's top and right by a small margin, as other faces do. Only his hammer, raised on the left, may leave it.
+        const int pixels = 96, margin = 3;
+        var rgba = Portrait.OfHead(Asset.Load<Model>("Models/Balthor"), pixels).Pixels;
+
+        var edge = from y in Enumerable.Range(0, pixels * 3 / 5)
+                   from x in Enumerable.Range(0, pixels)
+                   where y < margin || x >= pixels - margin
+                   where rgba[(y * pixels + x) * 4 + 3] > 127
+                   select (x, y);
+        Assert.Empty(edge);
+    });
+
     private static IEnumerable<SceneObject> Row(string names, float z, uint side)
     {
         var kinds = names.Split(' ');

@@ -35,9 +35,21 @@ public sealed class DeploymentJourneys : Journey
         World.InCamp(account => account.StartingArmy().UnlockBuildings(unlocked)).Play(game =>
         {
             game.Seconds(2);
-            var building = Scene.FindAll<CameraFrame>().Single(each => each.m_id == frame).Object;
+            game.Shot($"camp-{frame}");
+            var building = Scene.FindAll<CameraFrame>().Single(each => each.m_id == frame).Object.Position;
+            var camera = Camera.Main!;
+            var seen = camera.WorldToViewport(building);
+            Assert.InRange(seen.X, 0.1f, 0.9f);
+            Assert.InRange(seen.Y, 0.1f, 0.9f);
 
-            // The island's bounds keep the camera from quite reaching the outer buildings.
-            Assert.Equal(building.Position.X, Camera.Main!.Object.Position.X, 2f);
+            // The camera goes to the building, unless the island's bounds hold it back: on a wide screen they do so
+            // early, as the view already reaches the shore. A step further would then be pushed back.
+            var held = camera.Object.Position.X;
+            if (Math.Abs(building.X - held) > 2f)
+            {
+                camera.Object.Position += new Vector3(Math.Sign(building.X - held), 0, 0);
+                Assert.True(camera.Object.Get<CameraPan>()!.ConstrainToBounds());
+                Assert.Equal(held, camera.Object.Position.X, 0.05f);
+            }
         });
 }

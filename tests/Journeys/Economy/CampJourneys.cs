@@ -38,7 +38,7 @@ public sealed class CampJourneys : Journey
 
             game.Click("Harvest");
 
-            game.WaitUntil(() => game.Reads("vaults are full"));
+            game.WaitUntil(() => game.ReadsSaid("camp.info.cantharvest.freemium1"));
             Assert.True(PopupSystem.PopupDisplayed("popup_mine_0_Freemium1"));
             Assert.Equal(2500, game.ShownBalance().Freemium1);
             game.Shot("harvest-refused");

@@ -25,7 +25,7 @@ public sealed class UpgradeJourneys : Journey
             Assert.Equal(1, ShownLevel(building));
 
             game.WaitUntil(() => ShownLevel(building) == 2);
-            Assert.True(game.Reads("has reached level 2"));
+            Assert.True(game.ReadsSaid("upgrade.building.finished", ("L", "2")));
             Assert.False(game.Sees("Timer"));
             game.Shot($"upgraded-{building}", settle: 0.1f);
         });
@@ -175,10 +175,10 @@ public sealed class UpgradeJourneys : Journey
         Assert.True(PopupSystem.PopupDisplayed("upgrade_hero"));
         PopupInfoDisplay.DisplayInfo("forge", "forge.info");
         game.Seconds(6);
-        Assert.False(line.Upgrading || game.Reads("has reached level"));
+        Assert.False(line.Upgrading || game.ReadsSaid("upgrade.hero.finished"));
         PopupSystem.CloseAllPopups();
 
-        game.WaitUntil(() => game.Reads("has reached level"));
+        game.WaitUntil(() => game.ReadsSaid("upgrade.hero.finished"));
         game.WaitUntil(() => pupils.Children.Count == 0);
         Assert.Single(game.Sounds, sound => sound == "Action_HeroUp");
     });

@@ -46,8 +46,8 @@ public sealed class LessonJourneys : Journey
             game.TapSlot(1);
             game.Click("Heroes/sculptor");
             game.Click("Troops/archer");
-            game.WaitUntil(() => game.Reads("no room"));
-            game.FollowUntil(() => game.Reads("A new post"));
+            game.WaitUntil(() => game.ReadsSaid("lesson.capacity.short"));
+            game.FollowUntil(() => game.ReadsSaid("lesson.plan.place"));
             game.HearOut();
             Assert.Superset(
                 new HashSet<string> { "hint_worldmap", "first_conquest", "insufficient_unit_capacity" },

@@ -69,7 +69,7 @@ public sealed class SessionJourneys : Journey
             Assert.Empty(shown);
             game.Minimise(60);
             Assert.Same(user, Session.UserCurrent);
-            Assert.Equal($"{user.m_storages[0].GetName()} has reached level 2.", Assert.Single(shown));
+            Assert.Equal(game.Said("upgrade.building.finished", ("BUILDING_NAME", user.m_storages[0].GetName()), ("L", "2")), Assert.Single(shown));
 
             game.Minimise(61);
             game.WaitForScene(Session.LoginScene);

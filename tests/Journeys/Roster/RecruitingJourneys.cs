@@ -60,7 +60,7 @@ public sealed class RecruitingJourneys : Journey
             game.Pick("Heroes", "priestess");
             game.Click("Offer/Recruit");
             game.Shot("hero-held-back");
-            Assert.True(game.Reads("before you recruit Freya"));
+            Assert.True(game.ReadsSaid("tuto.recruit.blockPurchaseText", ("HERO_NAME", "unit.priestess.name")));
             Assert.Equal(500, game.AgreedBalance().Premium);
         });
 

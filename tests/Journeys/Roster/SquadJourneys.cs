@@ -42,13 +42,14 @@ public sealed class SquadJourneys : Journey
 
             game.TapSlot(2);
             game.Click("dwarf");
-            Assert.True(game.Reads("Balthor already leads another squad."));
+            var used = game.Said("squad.hero.used", ("HERO_NAME", "unit.dwarf.name"));
+            Assert.True(game.Reads(used));
             game.Shot("squad-heroes");
-            var notice = game.WaitFor("Balthor already leads another squad.").Parent!.Require<Widget>().ScreenRect;
+            var notice = game.WaitFor(used).Parent!.Require<Widget>().ScreenRect;
             Assert.True(notice.Intersect(game.WaitFor("Ribbon").Require<Widget>().ScreenRect).IsEmpty);
             game.Click("witch");
             game.Click("horseman");
-            Assert.True(game.Reads("Win campaign stage"));
+            Assert.True(game.ReadsSaid("label.lockcampaign"));
             game.Shot("squad-troops", 3.5f);
             game.Click("peasant");
             game.Shot("squad-made", 8);
@@ -179,7 +180,7 @@ public sealed class SquadJourneys : Journey
 
         game.TapSlot(2);
         game.Click("sculptor");
-        Assert.True(game.Reads("Mason already defends this island."));
+        Assert.True(game.Reads(game.Said("squad.hero.defUsed", ("HERO_NAME", "unit.sculptor.name"))));
     });
 
     private static void WithoutPlan(ServerAccount account) =>

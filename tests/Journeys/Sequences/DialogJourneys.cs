@@ -22,7 +22,7 @@ public sealed class DialogJourneys : Journey
         game.Seconds(0.3f);
         Tap(game);
         game.Seconds(0.8f);
-        Assert.True(game.Reads("My squad is ready"));
+        Assert.True(game.ReadsSaid("hero.talk.ready"));
         game.Shot("dialog-left");
 
         // The second tap comes before the first has been answered.
@@ -42,6 +42,23 @@ public sealed class DialogJourneys : Journey
         Tap(game);
         game.WaitUntil(() => Scene.Find<DialogDisplay>() == null);
         Assert.Equal(1, context["ends"]);
+    });
+
+    [Fact]
+    public void ALineOfTalkEndsAHerosRemarkThatItWouldCover() => InEmptyScene(game =>
+    {
+        Asset.Load<Template>("Title/Backdrop").Instantiate();
+        Tutorial.DisplayHeroTalk(ActiveContext.GetDwarfArchetypeSt(), game.Said("unit.illusionist.name.recruit"));
+        game.Seconds(0.5f);
+        Assert.True(game.ReadsSaid("unit.illusionist.name.recruit"));
+
+        Script.Play("""
+            OnStart:
+              - ShowDialog(Left, Unit/Hero/Sculptor, common.confirm, ...)
+            """);
+        game.Seconds(1);
+        Assert.True(game.Sees("common.confirm") && !game.ReadsSaid("unit.illusionist.name.recruit"));
+        game.Shot("dialog-after-remark");
     });
 
     [Fact]
@@ -72,7 +89,7 @@ public sealed class DialogJourneys : Journey
 
         Script.Play("OnStart: [ShowInfo(common.retry), ShowInfo(common.loading), wait: 6, HideInfo]");
         game.Seconds(5);
-        Assert.True(game.Sees("common.loading") && !game.Sees("common.retry") && !game.Reads("My squad"));
+        Assert.True(game.Sees("common.loading") && !game.Sees("common.retry") && !game.ReadsSaid("hero.talk.ready"));
         game.WaitUntilGone("common.loading");
     });
 

@@ -65,7 +65,7 @@ public sealed class TutorialStateJourneys : Journey
         Assert.Equal(Step08_TrainingHero, user.TutoState);
         Assert.Equal(1, Assert.Single(user.ActiveArmy.m_squads).m_index);
         Assert.Equal([0, 1], maps.Select(map => user.GetPlan(map.m_nameKey, 0)!.m_squads.Count));
-        Assert.Equal("Captain Brine", Assert.Single(Session.Replays).m_userActiveName);
+        Assert.Equal(LanguageManager.GetStringForKey("tutorial.attacker.name"), Assert.Single(Session.Replays).m_userActiveName);
     });
 
     private static List<Map> UseTwoOutposts()

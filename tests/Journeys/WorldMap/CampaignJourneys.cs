@@ -119,6 +119,7 @@ public sealed class CampaignJourneys : Journey
             game.OpenWorldMap();
             game.Pick("HomeMarker");
             game.Shot("player-details", settle: 1.5f);
+            Assert.True(game.ReadsSaid("worldmap.conquests"));
             Assert.True(game.Sees($"-{game.Said("map.greenhaven")}"));
 
             game.Pick("map.mirewater");

@@ -12,6 +12,7 @@ public static partial class Tutorial
 
     private static readonly List<TutorialInfo> messageStack = [];
     private static Routine? messageDispaly;
+    private static SceneObject? heroTalk;
 
     /// <summary>Not animated, the message stays until it is hidden. Animated, it passes, at once or in its turn.</summary>
     public static void DisplayInfo(
@@ -40,9 +41,21 @@ public static partial class Tutorial
     /// <summary>Has a hero say a line, which is already translated; without one, that the squad is ready.</summary>
     public static void DisplayHeroTalk(HeroArchetype? hero, string? p_text)
     {
-        var talk = Prefabs.HeroTalk?.Instantiate();
+        HushHeroTalk();
+        var talk = heroTalk = Prefabs.HeroTalk?.Instantiate();
         talk?.GetInChildren<UnitDataDisplay>()?.SetUnitData(hero, true, false);
         new TutorialInfo(p_text ?? LanguageManager.GetStringForKey("hero.talk.ready"), false, null).WriteInto(talk);
+    }
+
+    /// <summary>Ends a hero's passing remark at once: a dialog that opens takes the same corner and would half hide it.</summary>
+    public static void HushHeroTalk()
+    {
+        if (heroTalk is { IsDestroyed: false } talk)
+        {
+            talk.Destroy();
+        }
+
+        heroTalk = null;
     }
 
     private static void Enqueue(TutorialInfo p_info)

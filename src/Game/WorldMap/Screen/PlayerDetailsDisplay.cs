@@ -27,7 +27,7 @@ public class PlayerDetailsDisplay : Component
         m_title.Value = _isUser ? LanguageManager.GetStringForKey("worldmap.base") : p_leagueEntry?.m_name ?? "";
 
         var outposts = p_leagueEntry?.OutpostOwned ?? [];
-        m_mineOwned.Value = $"{LanguageManager.GetStringForKey("battlepopup.conquest")}: {outposts.Count}";
+        m_mineOwned.Value = LanguageManager.GetStringForKey("worldmap.conquests").Replace("[N]", outposts.Count.ToString());
         foreach (var outpost in outposts.Take(MaxOutpostsListed))
         {
             m_cellProd.Instantiate<OutpostDisplay>(m_rootProd).SetOutpost(outpost);

@@ -84,6 +84,7 @@ public sealed class DialogDisplay : Component
 
     private void ShowCurrent()
     {
+        Tutorial.HushHeroTalk();
         _timestampVisible = Utils.TimestampDouble(false);
         CurrentAnimator.SetBool(APC.Instance.BOOL_IS_VISIBLE, true);
     }
