@@ -8,7 +8,10 @@ internal sealed class Logbook(Game game)
     private const int StepsShown = 14;
     private const int LinesShown = 9;
 
+    private const int StepsKept = 400;
+
     private readonly Queue<string> steps = [];
+    private readonly Queue<(TimeSpan At, string Step)> history = [];
     private readonly HashSet<string> known = [];
 
     public int Errors { get; private set; }
@@ -21,7 +24,13 @@ internal sealed class Logbook(Game game)
         steps.Enqueue($"{Played:h\\:mm\\:ss\\.f} {step}");
         if (steps.Count > StepsShown)
             steps.Dequeue();
+        history.Enqueue((Played, $"{Played:h\\:mm\\:ss\\.f} {step}"));
+        if (history.Count > StepsKept)
+            history.Dequeue();
     }
+
+    /// <summary>The steps noted since then, for a fault whose cause lies further back.</summary>
+    public IEnumerable<string> StepsSince(TimeSpan p_since) => history.Where(step => step.At >= p_since).Select(step => step.Step);
 
     public void Fault(string text)
     {

@@ -116,7 +116,12 @@ internal sealed class SoakRun
         game.Sounds.Clear();
         world.FailOnServerErrors();
         if (Watchdog.Check() is { } overstay)
+        {
+            var since = Watchdog.OverstaySince - TimeSpan.FromSeconds(20);
+            Console.WriteLine($"-- dump when stuck on {overstay}:\n{StuckDump.Take()}");
+            Console.WriteLine($"-- steps since {since:h\\:mm\\:ss}:\n{string.Join('\n', Logbook.StepsSince(since))}");
             throw new JourneyException($"Stuck on {overstay}\nOn screen: {string.Join(" | ", game.Texts)}");
+        }
 
         FileReplay();
         mayDisagree &= Scene.Name != Session.LoginScene;

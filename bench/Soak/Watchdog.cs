@@ -10,6 +10,9 @@ internal sealed class Watchdog(Logbook logbook)
 
     public SortedSet<string> Reached { get; } = [];
 
+    /// <summary>Since when the last thing reported has lasted.</summary>
+    public TimeSpan OverstaySince { get; private set; }
+
     private static string Stage => Scene.LoadedNames is [.., var last] ? last : "nothing";
 
     private static string Ground => OpenWorldmap.WorldmapDisplayed ? $"{Stage}/WorldMap" : Stage;
@@ -41,6 +44,9 @@ internal sealed class Watchdog(Logbook logbook)
     {
         if (!watched.TryGetValue(what, out var last) || last.Value != value)
             watched[what] = last = (value, logbook.Played);
-        return value is not null && logbook.Played - last.Since > TimeSpan.FromMinutes(minutes) ? $"{what}: {value}" : null;
+        if (value is null || logbook.Played - last.Since <= TimeSpan.FromMinutes(minutes))
+            return null;
+        OverstaySince = last.Since;
+        return $"{what}: {value}";
     }
 }
