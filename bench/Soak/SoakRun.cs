@@ -50,8 +50,11 @@ internal sealed class SoakRun
     public void PlayVeteran(TimeSpan length)
     {
         world.NewAccount(account => account.StartingArmy().InGuild(Guild).Money(gold: 3000));
-        LogInAs(world.NewAccount(account => Veteran.Equip(account, random)));
-        Play(length, () => game.OnServer(account => Veteran.Enrich(account, random)));
+        var veteran = world.NewAccount(account => Veteran.Equip(account, random));
+        LogInAs(veteran);
+
+        // By the account's number, not the game's: the monkey may have left the game between two logins.
+        Play(length, () => world.With(veteran, account => Veteran.Enrich(account, random)));
     }
 
     public void LogInAs(long id)

@@ -79,6 +79,27 @@ public sealed class CampJourneys : Journey
     }
 
     [Fact]
+    public void BuildingsBoughtWhileABalanceIsOnItsWayLeaveTheServersBalance() => World
+        .InCamp(account => account.StartingArmy().Money(gold: 2000).UnlockBuildings("mine.freemium1", "mine.freemium1"))
+        .Play(game =>
+        {
+            game.LookAtIsland();
+            game.WhileServerStalls(() =>
+            {
+                // The stalled server answers in turn: first with the balance from before both purchases.
+                Session.RefreshBank();
+                game.Seconds(0.3f);
+                foreach (var mine in (string[])["GoldMine2", "GoldMine3"])
+                {
+                    game.Click($"{mine}/Buy");
+                    game.WaitUntil(() => ShownLevel(mine) > 0);
+                }
+            });
+
+            Assert.Equal(2000 - 150 - 150, game.ShownBalance().Freemium1);
+        });
+
+    [Fact]
     public void ALostTroopIsTrainedAtTheDummyAndWalksToItsPlace() => World
         .InCamp(account => account.Camp("archer").Stock("archer", 3))
         .Play(game =>

@@ -96,6 +96,7 @@ public class CampDisplay : BuildingDisplay
     protected override void SendBuyRequest()
     {
         RequestManager.BatchEvent("camps_buy", Camp.Training(m_unit)!.Identity(), BuyHandler);
+        RequestManager.BatchEvent("user_money_get");
         RequestManager.BatchSend();
     }
 

@@ -55,6 +55,10 @@ public abstract class ResourceBuildingDisplay : BuildingDisplay
     protected override void SendBuyRequest()
     {
         RequestManager.BatchEvent(GetBuyRequestKey(), _building!.Identity(), BuyHandler);
+
+        // The purchase's reply says nothing of money, and a balance asked for earlier may arrive after the price was
+        // taken here: the balance that follows the purchase sets the bank right.
+        RequestManager.BatchEvent("user_money_get");
         RequestManager.BatchSend();
     }
 
