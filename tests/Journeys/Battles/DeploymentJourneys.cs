@@ -6,6 +6,9 @@ namespace Journeys.Battles;
 /// <summary>Where the armies and the camera are put when a scene begins.</summary>
 public sealed class DeploymentJourneys : Journey
 {
+    /// <summary>How far a turtle's shell reaches from the middle of its deck.</summary>
+    private const float TurtleRadius = 2.5f;
+
     [Fact]
     public void TurtlesLineUpInSquadOrderAndCarryTheirRidersOutToSeaAndBack() => InEmptyScene(game =>
     {
@@ -25,6 +28,38 @@ public sealed class DeploymentJourneys : Journey
         Assert.InRange(Vector3.Distance(heroes[0].Position, waiting), 0, 0.3f);
         game.Attack();
         Assert.All(heroes, hero => Assert.True(NavigationMesh.Current.TryFindNearest(hero.Position, 0.1f, out _)));
+    });
+
+    [Theory]
+    [InlineData("map.greenhaven")]
+    [InlineData("map.amberwood")]
+    [InlineData("map.mirewater")]
+    [InlineData("map.rillbridge")]
+    [InlineData("map.skullkeep")]
+    [InlineData("map.stonewatch")]
+    [InlineData("map.sunscar")]
+    [InlineData("map.twingulch")]
+    public void TheOpeningViewShowsEveryTurtleWaitingAtSea(string map) => InEmptyScene(game =>
+    {
+        string[] heroes = ["dwarf", "sculptor", "veteran", "witch", "necro", "huntress"];
+        game.PrepareSkirmish([.. heroes.Select(hero => new SquadPlan(hero))], [new("pirate", At: At(15, -3))], map);
+        game.WaitFor("Start");
+        game.Shot($"opening-{map}");
+
+        // The turtles are what the player clicks to land, whatever the shape of the screen: each one is wholly in view.
+        var camera = Camera.Main!;
+        Vector3[] rim = [At(TurtleRadius, 0), At(-TurtleRadius, 0), At(0, TurtleRadius), At(0, -TurtleRadius)];
+        var decks = Enumerable.Range(0, heroes.Length)
+            .Select(index => Scene.FindAll<UnitHolder>().Single(holder => holder.ContainUnit(Attackers(index).m_hero!.m_id)))
+            .Select(holder => holder.m_rootPositions.Position);
+        Assert.All(
+            decks.SelectMany(deck => rim.Select(side => deck + side)),
+            point =>
+            {
+                var seen = camera.WorldToViewport(point);
+                Assert.InRange(seen.X, 0f, 1f);
+                Assert.InRange(seen.Y, 0f, 1f);
+            });
     });
 
     [Theory]

@@ -6,8 +6,6 @@ public class CameraZoom : Component
     private const float NotchPerScreenPixel = 150f / 30000f;
     private const float CloseEnough = 0.1f;
     private const float FollowRate = 10f;
-    private const float NarrowAspect = 1.35f;
-    private const float NarrowScreenFactor = 1.15f;
 
     /// <summary>The screen shape for which the maps' views are drawn up.</summary>
     private const float ViewAspect = 16f / 9f;
@@ -40,7 +38,7 @@ public class CameraZoom : Component
     /// <summary>Starts a scripted zoom.</summary>
     public void SetZoom(float p_zoom, float p_animationTime, Curve p_curve)
     {
-        m_zoomCurrent = FitToScreen(p_zoom);
+        m_zoomCurrent = KeepViewWidth(p_zoom);
         _animated = true;
         _animationZoomCurrentTime = 0f;
         _animationZoomTotalTime = p_animationTime;
@@ -56,7 +54,8 @@ public class CameraZoom : Component
         var data = GlobalDataManager.Data;
         Setboundary();
         _fittedScreen = Screen.Size;
-        m_zoomOutMax = Math.Min(ComputeMinOrthographicSize(), Utils.IsTablet() ? data.m_zoomOutMaxTablet : data.m_zoomOutMax);
+        float limit = Utils.IsTablet() ? data.m_zoomOutMaxTablet : data.m_zoomOutMax;
+        m_zoomOutMax = Math.Min(ComputeMinOrthographicSize(), KeepViewWidth(limit));
     }
 
     /// <summary>The size at which the map just fills the screen.</summary>
@@ -132,12 +131,9 @@ public class CameraZoom : Component
         AudioGlobalEmitter.SetRTPCValue("Zoom", _camera.Size);
     }
 
-    /// <summary>Narrow screens zoom out a little more, to show the same width.</summary>
-    private static float FitToScreen(float p_zoom) => Screen.Aspect < NarrowAspect ? p_zoom * NarrowScreenFactor : p_zoom;
-
     /// <summary>
-    /// The plan editor opens on the map's whole view: a screen narrower than the one it was drawn up for zooms out until
-    /// the view's width fits, as far as the zoom limits allow.
+    /// Sizes are chosen for a wide screen: a narrower one zooms out until the same width fits. This holds for the zoom-out
+    /// limit, within the map's bounds, and for the views that the plan editor and the camera steps open on, within that limit.
     /// </summary>
     private static float KeepViewWidth(float p_zoom) => p_zoom * Math.Max(1f, ViewAspect / Screen.Aspect);
 
