@@ -54,6 +54,19 @@ public sealed class DisplayTests : GameTest
     }
 
     [Fact]
+    public void ATransitionAskedForWhileTheScreenIsBeingCoveredLosesNeitherItNorTheOneBefore()
+    {
+        Asset.Load<Template>("Kit/LoadingFade").Instantiate<CameraFade>();
+        var raised = new List<string>();
+        CameraFade.StartFadeInOut(() => raised.Add("first"), false, 0.3f);
+        Seconds(0.1f);
+        CameraFade.StartFadeInOut(() => raised.Add("second"), false, 0.3f);
+        Seconds(1);
+        Assert.Equal(["first", "second"], raised);
+        Assert.False(CameraFade.Loading);
+    }
+
+    [Fact]
     public void LookupsTakeEntriesFromEveryFeatureAndAreExact()
     {
         Content(("test/ColorPalette/Test.asset.yaml", "{ type: ColorPalette, colors: [ mine: FF0000, UnitPlayer: FF0000 ] }"));

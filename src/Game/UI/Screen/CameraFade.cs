@@ -56,7 +56,14 @@ public class CameraFade : Component
     public static void StartFadeInOut(Action? p_onTransition, bool p_loading, float p_time, float p_delay = 0)
     {
         if (Instance is { _fade: FadeMode.Out } covered)
+        {
+            // A fade-out still under way may be carrying another transition: it is raised first rather than lost, for
+            // a lost one would leave the player on a screen that was never changed.
+            var pending = covered._currentTime > 0 ? covered._onFadeFinish : null;
+            covered._onFadeFinish = null;
+            pending?.Invoke();
             Uncover(covered._loading);
+        }
         else
             StartFade(FadeMode.Out, p_loading, p_time, () => Uncover(p_loading));
 
