@@ -9,15 +9,7 @@ public sealed class CameraTests : GameTest
 
     public CameraTests()
     {
-        m_pan = Spawn("""
-            InputSystem: {}
-            MapBounds: { topLeft: TopLeft, bottomRight: BottomRight, cameraPos: Start, cameraPosOpponent: Start }
-            children:
-              TopLeft: { position: [0, 0, 100] }
-              BottomRight: { position: [100, 0, 0] }
-              Start: { position: [50, 30, 50] }
-              Eye: { tag: MainCamera, rotation: [90, 0, 0], Camera: { size: 10 }, CameraPan: {}, CameraZoom: {} }
-            """).GetInChildren<CameraPan>()!;
+        m_pan = Spawn(OverheadCamera.Scene(100)).GetInChildren<CameraPan>()!;
         m_camera = m_pan.CameraUsed;
         Frames();
     }

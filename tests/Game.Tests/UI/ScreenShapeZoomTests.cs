@@ -8,15 +8,7 @@ public abstract class ScreenShapeZoomTests : GameTest
 
     protected ScreenShapeZoomTests()
     {
-        m_camera = Spawn("""
-            InputSystem: {}
-            MapBounds: { topLeft: TopLeft, bottomRight: BottomRight, cameraPos: Start, cameraPosOpponent: Start }
-            children:
-              TopLeft: { position: [0, 0, 400] }
-              BottomRight: { position: [400, 0, 0] }
-              Start: { position: [200, 30, 200] }
-              Eye: { tag: MainCamera, rotation: [90, 0, 0], Camera: { size: 10 }, CameraPan: {}, CameraZoom: {} }
-            """).GetInChildren<Camera>()!;
+        m_camera = Spawn(OverheadCamera.Scene(400)).GetInChildren<Camera>()!;
         Frames();
     }
 
