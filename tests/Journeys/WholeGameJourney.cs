@@ -151,9 +151,10 @@ public sealed class WholeGameJourney : Journey
     {
         for (var raid = 0; raid < 2; raid++)
         {
-            // The marker of a raid just won fades out first, so that the pointer cannot land on it.
-            game.WaitUntil(() =>
-                Scene.FindAll<OpenBattle>().Count(marker => marker.Object.Name == "RaidPVEMarker") == 2 - raid);
+            // The marker of a raid just won vanishes within a second and a half, and the server may put a new raid in
+            // its place, so the pointer waits for that before it picks one.
+            game.Seconds(2);
+            game.WaitUntil(() => Scene.FindAll<OpenBattle>().Any(marker => marker.Object.Name == "RaidPVEMarker"));
             game.Pick("RaidPVEMarker");
             game.SetSail();
             game.Storm();
