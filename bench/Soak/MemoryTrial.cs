@@ -23,7 +23,19 @@ internal static class MemoryTrial
         (double Objects, double InAll) early = default;
         for (var battle = 1; battle <= Battles; battle++)
         {
-            Fight(game);
+            try
+            {
+                Fight(game);
+            }
+            catch (JourneyException problem)
+            {
+                Console.WriteLine($"-- dump when battle {battle} failed:\n{StuckDump.Take()}");
+                if (Window.ShotFolder is { } folder)
+                    game.Display.SavePicture(Path.Combine(folder, $"memory-{battle}.png"));
+                soak.Logbook.Fault(problem.Message);
+                return;
+            }
+
             if (battle == EarlyBattles)
                 early = Weigh(game, battle);
         }

@@ -23,6 +23,7 @@ internal sealed class SoakRun
     private readonly Game game;
     private ReplayUploadInfo? filed;
     private bool mayDisagree;
+    private string? lastWhereabouts;
 
     /// <param name="attach">Gives the running game, joined to the server as it now is.</param>
     public SoakRun(World world, Func<Game> attach, int seed)
@@ -112,6 +113,11 @@ internal sealed class SoakRun
 
     private void Inspect()
     {
+        // Where the game went after each step, for a fault whose cause lies a few steps back.
+        var whereabouts = $"{Watchdog.Place}, battle {BattleSystem.Status}";
+        if (whereabouts != lastWhereabouts)
+            Logbook.Note($"now at {lastWhereabouts = whereabouts}");
+
         game.LogLines.Clear();
         game.Sounds.Clear();
         world.FailOnServerErrors();

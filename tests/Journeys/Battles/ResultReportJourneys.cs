@@ -50,6 +50,10 @@ public sealed class ResultReportJourneys : Journey
             game.WaitFor("battleresult.epicdefeattitle");
             Assert.Equal(4, Roster.GetStock(victim.m_unitData)!.Number);
             Assert.Equal(0, Objective.NbObjective(ObjectiveOwner.PlayerActive));
+
+            // The back key leaves the battle as the button does, rather than only closing the result.
+            game.Hit(Key.Escape);
+            game.WaitUntil(() => BattleSystem.Instance == null);
         });
     }
 

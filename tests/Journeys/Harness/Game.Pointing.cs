@@ -10,6 +10,11 @@ public sealed partial class Game
         ? PixelOf(item.Position)
         : Reach(() => WidgetTree.Shown().Where(shown => shown.Widget.Object == item), item.Path));
 
+    /// <summary>A widget that may be made anew while the pointer waits for it, as a marker is when its map is refreshed.</summary>
+    public void Click(Func<SceneObject?> item) =>
+        ClickAt(Reach(() => item() is { } target ? WidgetTree.Shown().Where(shown => shown.Widget.Object == target) : [],
+            item()?.Path ?? "the widget"));
+
     public void ClickAt(Vector2 pixel, MouseButton button = MouseButton.Left)
     {
         Press(pixel, button);

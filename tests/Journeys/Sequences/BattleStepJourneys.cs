@@ -176,6 +176,16 @@ public sealed class BattleStepJourneys : Journey
         game.Seconds(1);
         Assert.Equal(1, Math.Abs(Quaternion.Dot(angles, camera.Object.Rotation)), 1e-5f);
         game.Shot("steps-camera");
+
+        // The world map hides the camera; a flight asked for meanwhile has nothing to move.
+        camera.Object.SetActive(false);
+        Script.Play("""
+            OnStart:
+              - SetCameraData(beach, view)
+              - SetCamera(view, 0.5)
+            """);
+        game.Seconds(0.5f);
+        camera.Object.SetActive(true);
     });
 
     [Fact]

@@ -35,7 +35,7 @@ public static class WorldMapSteps
             game.Release();
         }
 
-        game.Click(marker()!);
+        game.Click(marker);
     }
 
     /// <summary>By the marker's name: "CampaignMarker", "RaidPVEMarker", "RaidPVPMarker" or an outpost's map key.</summary>

@@ -10,16 +10,14 @@ public static class ActionSystemCamera
 
     private static Shake? _shake;
 
-    private static SceneObject MainCamera =>
-        Camera.Main?.Object ?? throw new InvalidOperationException("There is no main camera.");
-
     /// <summary>Stores the focus point with that id under a variable, for <see cref="SetCamera"/>.</summary>
     public static void SetCameraData(
         Sequence p_sequence, CustomStep p_step, string p_id, string p_cameraVariable, NotificationParameter p_parameters)
     {
-        if (Scene.FindAll<CameraFrame>().Find(frame => frame.m_id == p_id) is { } found)
+        // The world map hides the camera that it covers, which then has nothing to show or move.
+        if (Camera.Main is { } camera && Scene.FindAll<CameraFrame>().Find(frame => frame.m_id == p_id) is { } found)
         {
-            float zoom = found.m_zoomOverride > 0 ? found.m_zoomOverride : MainCamera.Require<Camera>().Size;
+            float zoom = found.m_zoomOverride > 0 ? found.m_zoomOverride : camera.Size;
             p_sequence.Context[p_cameraVariable] = new CameraData(found.Object.Position + FocusOffset, zoom);
         }
     }
@@ -27,7 +25,7 @@ public static class ActionSystemCamera
     public static void SetCameraDataKey(
         Sequence p_sequence, CustomStep p_step, string p_key, string p_cameraVariable, NotificationParameter p_parameters)
     {
-        if (Camera.Main is not null && p_sequence.Context.GetValueOrDefault(p_key)?.ToString() is { } id)
+        if (p_sequence.Context.GetValueOrDefault(p_key)?.ToString() is { } id)
         {
             SetCameraData(p_sequence, p_step, id, p_cameraVariable, p_parameters);
         }
@@ -37,16 +35,16 @@ public static class ActionSystemCamera
         Sequence p_sequence, CustomStep p_step, string p_cameraVariable, float p_animationTime, Curve? p_curve, bool p_ignoreZoom,
         NotificationParameter p_parameters)
     {
-        if (!p_sequence.Context.TryGetValue(p_cameraVariable, out object? value))
+        if (Camera.Main is not { } camera || !p_sequence.Context.TryGetValue(p_cameraVariable, out object? value))
         {
             return;
         }
 
         CameraData data = value as CameraData ?? throw new InvalidCastException($"'{p_cameraVariable}' holds no camera data.");
-        MainCamera.Require<CameraPan>().SetDestination(data.m_position, true, p_animationTime, p_curve ?? Curve.Linear);
+        camera.Object.Require<CameraPan>().SetDestination(data.m_position, true, p_animationTime, p_curve ?? Curve.Linear);
         if (!p_ignoreZoom)
         {
-            MainCamera.Require<CameraZoom>().SetZoom(data.m_zoom, p_animationTime, p_curve ?? Curve.Linear);
+            camera.Object.Require<CameraZoom>().SetZoom(data.m_zoom, p_animationTime, p_curve ?? Curve.Linear);
         }
     }
 
