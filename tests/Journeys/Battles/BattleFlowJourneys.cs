@@ -103,7 +103,13 @@ public sealed class BattleFlowJourneys : Journey
 
         NotificationCenter.Notify(null, "Flee");
         Assert.Same(result, BattleSystem.Result);
+
+        // A press on the field that the result comes over is let go on the result, which it must not close.
+        game.Press(Screen.Size / 3);
         game.WaitFor("battleresult.epicdefeattitle");
+        game.Release();
+        game.Seconds(1);
+        Assert.True(game.Sees("battleresult.epicdefeattitle"));
     });
 
     [Fact]
