@@ -8,7 +8,7 @@ internal sealed class Logbook(Game game)
     private const int StepsShown = 14;
     private const int LinesShown = 9;
 
-    private const int StepsKept = 400;
+    private const int StepsKept = 20000;
 
     private readonly Queue<string> steps = [];
     private readonly Queue<(TimeSpan At, string Step)> history = [];

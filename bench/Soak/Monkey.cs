@@ -52,7 +52,7 @@ internal sealed partial class Monkey(Game game, Random random, Action<string> no
             (isFighting ? 25 : 1, () => game.Seconds(Between(1, 4))),
             (OpenWorldmap.WorldmapDisplayed ? 15 : isCovered ? 4 : 0, PullControlIntoView),
             (WidgetInput.Selected is null ? 0.2 : 200, Type),
-            (3, () => game.ClickAt(AnyPixel(), random.Next(3) == 0 ? MouseButton.Right : MouseButton.Left)),
+            (3, ClickAnywhere),
             (3, () => game.Drag(AnyPixel(), AnyPixel(), Between(0, 0.5f))),
             (3, () => game.Wheel(AnyPixel(), Between(-6, 3))),
             (1, Escape),
@@ -68,7 +68,7 @@ internal sealed partial class Monkey(Game game, Random random, Action<string> no
             controls.Remove(shown);
             var (item, area) = (shown.Widget.Object, shown.VisibleRect);
             var pixel = random.Next(3) > 0 && Reaches(area.Center, item) ? area.Center : PixelIn(area);
-            if (!Reaches(pixel, item))
+            if (!Reaches(pixel, item) || Quits(item))
                 continue;
 
             Count("press", item);
@@ -131,6 +131,13 @@ internal sealed partial class Monkey(Game game, Random random, Action<string> no
         game.Release();
     }
 
+    private void ClickAnywhere()
+    {
+        var pixel = AnyPixel();
+        if (WidgetInput.HitAt(pixel)?.Object is not { } hit || !Quits(hit))
+            game.ClickAt(pixel, random.Next(3) == 0 ? MouseButton.Right : MouseButton.Left);
+    }
+
     private void Tap(Vector2 pixel)
     {
         game.Press(pixel);
@@ -161,6 +168,13 @@ internal sealed partial class Monkey(Game game, Random random, Action<string> no
         note("escape");
         game.Hit(Key.Escape);
     }
+
+    /// <summary>
+    /// The button that closes the game. A player starts it again, which this run cannot do: the game would go on as if it
+    /// had closed, with its popups gone and its screen left as it was.
+    /// </summary>
+    private static bool Quits(SceneObject control) =>
+        control.Root.Get<ExitGame>() is not null && (control.Name == "Quit" || control.Parent?.Name == "Quit");
 
     private static IEnumerable<ShownWidget> Controls() => WidgetTree.Shown().Where(shown =>
         shown.Widget.Object.Components.Any(part => part is IClickHandler or IPressHandler or IDragHandler && part.Enabled));

@@ -19,6 +19,8 @@ internal static class StuckDump
             $"popups: {string.Join(", ", PopupStack())}",
             $"requests queued: {Fields(RequestManager.Instance)}",
             $"sequences: {string.Join(", ", Sequences())}",
+            $"world map: {Fields(Scene.Find<WorldMapPopup>())}",
+            $"campaign markers: {string.Join(", ", Scene.FindAll<OpenBattle>().Select(marker => $"{marker.Object.Path}:{marker.Object.ActiveInScene} {Fields(marker)}"))}",
         };
         var shown = WidgetTree.Shown();
         var layers = shown.GroupBy(each => each.Widget.Object.Root.Name).Select(layer => $"{layer.Key} ({layer.Count()})");
@@ -55,7 +57,7 @@ internal static class StuckDump
                 System.Collections.ICollection list => $"{field.Name}={list.Count}",
                 SceneObject thing => $"{field.Name}={thing.Name}:{thing.ActiveInScene}",
                 null or bool or float or double or int or long or Enum or string => $"{field.Name}={field.Value}",
-                _ => null,
+                _ => $"{field.Name}={field.Value.GetType().Name}",
             });
         return string.Join(" ", fields.OfType<string>());
     }
