@@ -1,4 +1,5 @@
 using Korvel.Server.Accounts;
+using Korvel.Server.Economy;
 using Korvel.Server.Roster;
 using static Journeys.Economy.CampSteps;
 
@@ -26,6 +27,21 @@ public sealed class CampJourneys : Journey
             Assert.False(game.Sees("Harvest"));
             Session.RefreshBank();
             Assert.Equal(2500, game.ShownBalance().Freemium1);
+        });
+
+    [Fact]
+    public void AHarvestThatTheServerCountsLaterEndsWithTheServersBalance() => World
+        .InCamp(account => account.StartingArmy().Mine(Gold, producingFor: 3600).Money(gold: 100))
+        .Play(game =>
+        {
+            // The server hands out what the mine holds when it reads the harvest, a little more than the game saw.
+            game.WhileServerStalls(() =>
+            {
+                game.Click("Harvest");
+                game.Clock.Advance(TimeSpan.FromMinutes(5));
+            });
+            game.WaitUntil(() => !Mine.isWaitingForReponse);
+            game.WaitUntil(() => Amounts.From(Session.UserCurrent.Bank.Get) == game.OnServer(Wallet.Balance), seconds: 5);
         });
 
     [Fact]

@@ -31,6 +31,13 @@ public partial class Mine
         {
             sendNext();
         }
+        else if (p_success)
+        {
+            // The server counts what the mine held when it read the harvest, which may be a little more than the bank
+            // took; its balance settles that once the last harvest is in.
+            RequestManager.BatchEvent("user_money_get");
+            RequestManager.BatchSend();
+        }
     }
 
     /// <summary>Moves what fits into the bank and gives that amount. The coins that fly there announce the new balance.</summary>
