@@ -123,7 +123,7 @@ internal sealed class SoakRun
         world.FailOnServerErrors();
         if (Watchdog.Check() is { } overstay)
         {
-            var since = Watchdog.OverstaySince - TimeSpan.FromMinutes(3);
+            var since = Watchdog.OverstaySince - TimeSpan.FromMinutes(25);
             Console.WriteLine($"-- dump when stuck on {overstay}:\n{StuckDump.Take()}");
             Console.WriteLine($"-- steps since {since:h\\:mm\\:ss}:\n{string.Join('\n', Logbook.StepsSince(since))}");
             throw new JourneyException($"Stuck on {overstay}\nOn screen: {string.Join(" | ", game.Texts)}");

@@ -42,6 +42,10 @@ public sealed class ResultReportJourneys : Journey
         {
             game.AllowErrors("");
             game.Attack();
+
+            // A popup kept from before the result, as the chat is, and shown over it later.
+            var cover = Prefabs.PopupInfo!.Instantiate<PopupInfoDisplay>();
+            cover.Object.SetActive(false);
             var (victim, roster) = (Attackers().m_units[^1], Session.UserCurrent.UnitRoster);
             roster.SetStock(victim.Archetype, 5, -1);
             victim.Die(EffectTag.Normal, Vector3.Zero);
@@ -51,7 +55,11 @@ public sealed class ResultReportJourneys : Journey
             Assert.Equal(4, Roster.GetStock(victim.m_unitData)!.Number);
             Assert.Equal(0, Objective.NbObjective(ObjectiveOwner.PlayerActive));
 
-            // The back key leaves the battle as the button does, rather than only closing the result.
+            // The back key leaves the battle as the button does, rather than only closing the result, even from under
+            // a popup that came over it.
+            cover.UpdateInfo("battleresult.errortitle", "battleresult.errorleft");
+            PopupSystem.AddPopup(cover.Object);
+            game.WaitFor("battleresult.errorleft");
             game.Hit(Key.Escape);
             game.WaitUntil(() => BattleSystem.Instance == null);
         });

@@ -54,13 +54,14 @@ public partial class BattleResultDisplay : Component
 
     public void HandleEvent(BattleResultObjectiveEndEvent p_event) => DisplayMessage();
 
+    /// <summary>
+    /// The back key closes every open popup, this one too when another stands over it and it is hidden; so it must leave
+    /// as its first button does, or the battle would stay behind with nothing left to press.
+    /// </summary>
     public void HandleEvent(BackButtonEvent p_event)
     {
-        if (Object.ActiveInScene)
-        {
-            Object.GetInChildren<SendNotification>()?.Send();
-            Close();
-        }
+        Object.GetInChildren<SendNotification>()?.Send();
+        Close();
     }
 
     protected override void OnCreated()
