@@ -188,6 +188,24 @@ public sealed class ChatJourneys : Journey
     });
 
     [Fact]
+    public void ALineTakenOutOfTheOpenChatLeavesItsTableInStep() => Member("Ada").Play(game =>
+    {
+        Enumerable.Range(1, 30).ToList().ForEach(number =>
+            game.OnServer(account => Channels.Post(account, Channels.Global, $"Line {number}")));
+        game.OpenChatOn("GlobalTab");
+        game.WaitFor("Line 30");
+
+        // As when a newer challenge takes the place of the sender's last one.
+        var shown = Scene.Find<GameChat>()!;
+        NotificationSystem.Publish(new RemoveChatMessageEvent((UserMessage)shown.CurrentMessages[0], ChatType.GlobalChatType));
+        game.Wheel(game.PixelOf("Messages"), 40);
+        game.Seconds(1);
+        game.Wheel(game.PixelOf("Messages"), -40);
+        game.Seconds(1);
+        Assert.False(game.Sees("Line 30"));
+    });
+
+    [Fact]
     public void TheNextOpeningRetriesAFailedLoadAndALineThatComesBothWaysShowsOnce()
     {
         var options = new PlayerOptions { Host = host => host with { Services = [.. host.Services, new ShakyChat()] } };

@@ -107,7 +107,12 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
             m_popup?.Close();
     }
 
-    public void HandleEvent(RemoveChatMessageEvent p_event) => MessagesOf(p_event.m_chatType).Remove(p_event.m_message);
+    /// <summary>The table counted the line that goes, so it counts again.</summary>
+    public void HandleEvent(RemoveChatMessageEvent p_event)
+    {
+        if (MessagesOf(p_event.m_chatType).Remove(p_event.m_message))
+            m_tableManager.Reload();
+    }
 
     public void HandleEvent(ChatMessageEvent p_event)
     {
