@@ -24,6 +24,7 @@ internal sealed class SoakRun
     private ReplayUploadInfo? filed;
     private bool mayDisagree;
     private string? lastWhereabouts;
+    private readonly PopupTrace trace;
 
     /// <param name="attach">Gives the running game, joined to the server as it now is.</param>
     public SoakRun(World world, Func<Game> attach, int seed)
@@ -32,6 +33,7 @@ internal sealed class SoakRun
         Logbook = new Logbook(game);
         Watchdog = new Watchdog(Logbook);
         Monkey = new Monkey(game, random, Logbook.Note);
+        trace = new PopupTrace(Logbook.Note);
         game.AllowErrors("");
         Log.Written += Logbook.Hear;
     }

@@ -36,6 +36,13 @@ internal static class StuckDump
         where !sequence.m_finished
         select $"{sequence.Name} of {agent.Owner?.GetType().Name ?? "nobody"}";
 
+    public static IEnumerable<string> PopupNames()
+    {
+        var stack = typeof(PopupSystem).GetField("_popupStack", Everything)?.GetValue(null) as System.Collections.IEnumerable;
+        return stack?.Cast<object>().Select(entry => entry.GetType().GetProperty("Object")?.GetValue(entry) is SceneObject popup
+            ? popup.Name : "?") ?? ["?"];
+    }
+
     private static IEnumerable<string> PopupStack()
     {
         var stack = typeof(PopupSystem).GetField("_popupStack", Everything)?.GetValue(null) as System.Collections.IEnumerable;
