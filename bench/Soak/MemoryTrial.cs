@@ -25,7 +25,7 @@ internal static class MemoryTrial
         {
             try
             {
-                Fight(game);
+                Fight(game, soak.Logbook);
             }
             catch (JourneyException problem)
             {
@@ -46,16 +46,36 @@ internal static class MemoryTrial
             soak.Logbook.Fault($"Memory grew by {growth - 1:P0}.");
     }
 
-    private static void Fight(Game game)
+    private static void Fight(Game game, Logbook logbook)
     {
         game.Seconds(3);
         if (!OpenWorldmap.WorldmapDisplayed)
             game.OpenWorldMap();
         game.Pick("CampaignMarker");
+
+        // A player whose click went unheard clicks again, and so does this one, but says so.
+        if (!SeesWithin(game, "Attack", seconds: 3))
+        {
+            logbook.Remark("The campaign marker took a second click.");
+            game.Pick("CampaignMarker");
+        }
+
         game.SetSail();
         game.Storm();
         game.WaitForCount();
         game.LeaveBattle();
+    }
+
+    private static bool SeesWithin(Game game, string target, float seconds)
+    {
+        for (var waited = 0f; waited < seconds; waited += 0.25f)
+        {
+            if (game.Sees(target))
+                return true;
+            game.Seconds(0.25f);
+        }
+
+        return game.Sees(target);
     }
 
     private static (double Objects, double InAll) Weigh(Game game, int battles)

@@ -120,6 +120,9 @@ internal sealed class SoakRun
         if (whereabouts != lastWhereabouts)
             Logbook.Note($"now at {lastWhereabouts = whereabouts}");
 
+        // A popup that is destroyed without closing tells nobody, so the stack is also read after each step.
+        trace.Look();
+
         game.LogLines.Clear();
         game.Sounds.Clear();
         world.FailOnServerErrors();

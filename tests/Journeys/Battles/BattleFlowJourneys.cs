@@ -113,6 +113,22 @@ public sealed class BattleFlowJourneys : Journey
     });
 
     [Fact]
+    public void AResultStaysOpenWhenAPressOnTheFieldIsLetGoBeyondTheWindow() => InEmptyScene(game =>
+    {
+        game.StartSkirmish([new("dwarf")], [new("pirate", At: At(15, -3))]);
+        game.Click("Flee");
+        game.Click("ConfirmFlee");
+
+        // Off the window nothing covers the field, which still hears the release.
+        game.Press(Screen.Size / 3);
+        game.WaitFor("battleresult.epicdefeattitle");
+        game.MoveTo(new Vector2(-40, Screen.Height / 2f), 0.2f);
+        game.Release();
+        game.Seconds(1);
+        Assert.True(game.Sees("battleresult.epicdefeattitle"));
+    });
+
+    [Fact]
     public void ACrystalGoesOnlyToASideThatIsAloneWithinItsRadius() => InEmptyScene(game =>
     {
         game.StartSkirmish([new("dwarf")], [new("pirate", At: At(15, -3))]);

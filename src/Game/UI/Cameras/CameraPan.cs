@@ -26,6 +26,7 @@ public class CameraPan : Component, IInputController
     private Vector3? _downRight;
     private bool _dragInit;
     private Vector3 _originPos;
+    private SceneObject? _popupAtPress;
     private Vector3 _dragBeginPosition;
     private float _overrideMoveCurrentTime;
     private float _overrideMoveTotalTime;
@@ -106,6 +107,7 @@ public class CameraPan : Component, IInputController
     {
         _originPos = Object.Position;
         _dragInit = false;
+        _popupAtPress = PopupSystem.CurrentPopup;
         MapArea.CleanPopup();
         ReinitInertia();
     }
@@ -133,7 +135,9 @@ public class CameraPan : Component, IInputController
 
     public void OnPointerUp(bool p_alreadyClaimed)
     {
-        if (!p_alreadyClaimed && (!_dragInit || Vector3.Distance(Object.Position, _originPos) < TapDistance))
+        // A popup that came up while the press was held, such as a battle's result, was never tapped away from.
+        bool isTap = !_dragInit || Vector3.Distance(Object.Position, _originPos) < TapDistance;
+        if (!p_alreadyClaimed && isTap && PopupSystem.CurrentPopup == _popupAtPress)
         {
             PopupSystem.CloseAllPopups();
         }
