@@ -36,6 +36,14 @@ public sealed class LeagueJourneys : Journey
 
             game.Click("UIPopupLeagueResult/Standings");
             game.Shot("season-standings");
+
+            // A rival looked at from the final standings leaves them final: the current pages stay out of reach.
+            var rival = PopupSystem.CurrentPopup!.GetAllInChildren<LeagueEntryDisplay>().First(entry => entry.m_leagueEntry?.m_name is not (null or "Ada"));
+            game.Click(rival.Object);
+            game.WaitFor("UIPopupUserProfile");
+            game.Click("UIPopupUserProfile/Panel/Close");
+            game.WaitUntilGone("UIPopupUserProfile");
+            Assert.False(game.Sees("WorldTab"));
             game.Click("Back");
             game.Click("Continue");
             game.WaitUntil(() => game.TextOf("Counters/Trophies") == "100");
