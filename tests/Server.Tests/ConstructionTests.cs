@@ -33,7 +33,7 @@ public sealed class ConstructionTests : IDisposable
             .Unlock(UnlockKind.Building, "mine.freemium1", "mine.freemium1", "storage.freemium2", "mine.premium"));
         AllRefused(ErrorCode.CannotPay);
         player.With(account => account.Money(gold: 2000));
-        AssertRefused(ErrorCode.BadRequest, "mines_buy", Of(index: 2));
+        AssertRefused(ErrorCode.BadRequest, "mines_buy", Of(index: 3));
         AssertRefused(ErrorCode.BadRequest, "mines_buy", Of("Premium"));
         Array.ForEach(purchases, purchase => player.Call(purchase.Item1, purchase.Item2));
         AllRefused(ErrorCode.BadRequest);
@@ -42,6 +42,23 @@ public sealed class ConstructionTests : IDisposable
             + server.Catalogues.Storage(CurrencyType.Freemium2, 1)!.BuildCost;
         Assert.Equal(2000 - spent.Freemium1, Balance.Freemium1);
         Assert.Equal(camp.MaxPopulation, player.With(account => Troops.Stock(account, camp.UnitNameKey)).Quantity);
+    }
+
+    [Fact]
+    public void AnyFreePlaceThatIsUnlockedMayBeBuiltOnFirst()
+    {
+        player.With(account => account.Money(gold: 5000).Unlock(UnlockKind.Building, "mine.freemium1", "mine.freemium1"));
+
+        // The camp offers every unlocked place, so the third may be bought before the second.
+        player.Call("mines_buy", Of(index: 2));
+        AssertRefused(ErrorCode.BadRequest, "mines_buy", Of(index: 2));
+        AssertRefused(ErrorCode.BadRequest, "mines_buy", Of(index: 3));
+        AssertRefused(ErrorCode.BadRequest, "mines_buy", Of(index: -1));
+        player.Call("mines_buy", Of(index: 1));
+        player.Call("mines_upgrade", Of(index: 2, level: 2));
+
+        var places = player.With(account => Estate.Of(account, BuildingKind.Mine).Select(mine => (mine.Index, Upgrading: mine.NextLevelAt is not null)).Order().ToList());
+        Assert.Equal([(0, false), (1, false), (2, true)], places);
     }
 
     [Fact]

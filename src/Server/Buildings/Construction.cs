@@ -56,19 +56,20 @@ internal static class Construction
         var currency = request.Data.Choice<CurrencyType>("resource_type");
         var first = new Building { Kind = kind, Name = currency.ToString() }.Row(request.Catalogues, 1)
             ?? throw Refusal.BadRequest("There is no such building.");
-        var owned = Estate.Of(player, kind).Count(building => building.Currency == currency);
-        if (request.Data.Int("index") != owned)
+        // The camp offers every place that is unlocked, in any order.
+        var index = request.Data.Int("index");
+        if (index < 0 || Estate.Places(player, kind, currency).Contains(index))
         {
-            throw Refusal.BadRequest("That is not the next building of its kind.");
+            throw Refusal.BadRequest("That place is not free.");
         }
 
-        if (owned >= Unlocks.Count(player, UnlockKind.Building, Estate.UnlockName(kind, currency)))
+        if (index >= Unlocks.Count(player, UnlockKind.Building, Estate.UnlockName(kind, currency)))
         {
             throw Refusal.BadRequest("That building is still locked.");
         }
 
         Wallet.Spend(player, first.BuildCost);
-        Estate.Add(player, kind, currency);
+        Estate.Add(player, kind, currency, index: index);
     }
 
     private static void Upgrade(Request request, BuildingKind kind)

@@ -37,20 +37,28 @@ public static class Estate
         Troops.SetStock(player, troopKey, new TroopTraining(camp.MaxPopulation, null));
     }
 
-    /// <summary>Builds a mine or a storage after those of its currency that stand already. A mine starts at once.</summary>
-    public static Building Add(Player player, BuildingKind kind, CurrencyType currency, int level = 1)
+    /// <summary>
+    /// Builds a mine or a storage at that place among those of its currency, or else at the first free one. A mine starts
+    /// at once.
+    /// </summary>
+    public static Building Add(Player player, BuildingKind kind, CurrencyType currency, int level = 1, int? index = null)
     {
+        var taken = Places(player, kind, currency);
         var building = new Building
         {
             Kind = kind,
             Name = currency.ToString(),
-            Index = Stored(player, kind).Count(other => other.Currency == currency),
+            Index = index ?? Enumerable.Range(0, taken.Count + 1).First(place => !taken.Contains(place)),
             Level = level,
             LastHarvestAt = kind == BuildingKind.Mine ? player.Now : null,
         };
         Save(player, building);
         return building;
     }
+
+    /// <summary>The places among the buildings of that currency that are built on, counted from 0.</summary>
+    public static HashSet<int> Places(Player player, BuildingKind kind, CurrencyType currency) =>
+        [.. Stored(player, kind).Where(building => building.Currency == currency).Select(building => building.Index)];
 
     /// <summary>The name under which the right to one more such building is unlocked, such as "mine.Freemium2".</summary>
     public static string UnlockName(BuildingKind kind, CurrencyType currency) =>
