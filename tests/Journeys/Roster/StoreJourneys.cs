@@ -41,6 +41,23 @@ public sealed class StoreJourneys : Journey
     });
 
     [Fact]
+    public void AFeatureBoughtWhileABalanceIsOnItsWayLeavesTheServersBalance() =>
+        World.InCamp(account => account.Money(gems: 300)).Play(game =>
+        {
+            game.WhileServerStalls(() =>
+            {
+                // The stalled server answers in turn: first with the balance from before the purchase.
+                Session.RefreshBank();
+                game.Seconds(0.3f);
+                game.Click("Offers");
+                game.Click("second_training_unit");
+            });
+
+            game.Seconds(1);
+            Assert.Equal(300 - 250, game.AgreedBalance().Premium);
+        });
+
+    [Fact]
     public void APackBoughtWhileTheServerIsDownArrivesOnceAfterTheNextLogin()
     {
         var player = World.InCamp();

@@ -18,6 +18,10 @@ public static class ItemShopSystem
         user.Bank.Sub(price);
         user.m_features.Add(p_product.m_nameKey);
         RequestManager.BatchEvent("features_buy", new() { ["name_key"] = p_product.m_nameKey }, Session.RebootOnFailure);
+
+        // A balance asked for earlier may arrive after the price was taken here, and the purchase's reply says nothing
+        // of money: the balance that follows it sets the bank right.
+        RequestManager.BatchEvent("user_money_get");
         RequestManager.BatchSend();
         NotificationSystem.Publish(new ItemShopUpdateEvent());
         NotificationSystem.Publish(new BuyItemEvent(price.Value(CurrencyType.Premium)));
