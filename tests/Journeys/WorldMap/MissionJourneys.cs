@@ -54,5 +54,25 @@ public sealed class MissionJourneys : Journey
         Assert.Equal(10, marks.Count(mark => mark.Find("Face")!.LocalScale == Vector3.One));
     });
 
+    [Fact]
+    public void AClaimWhileABalanceIsOnItsWayKeepsTheReward() => Gathered(10).Play(game =>
+    {
+        game.OpenWorldMap();
+        game.Click("OpenChest");
+        game.WaitFor("Choices/Premium");
+        var gems = game.OnServer(Korvel.Server.Economy.Wallet.Balance).Premium;
+        game.WhileServerStalls(() =>
+        {
+            // The stalled server answers in turn: first with the balance from before the claim.
+            Session.RefreshBank();
+            game.Seconds(0.3f);
+            game.Click("Choices/Premium");
+        });
+
+        game.Seconds(3);
+        game.AssertBankMatchesServer();
+        Assert.True(Session.UserCurrent.Bank.Get(CurrencyType.Premium) > gems);
+    });
+
     private Player Gathered(int points) => World.InCamp(account => Mission.AddPoints(account.Veterans(), points));
 }

@@ -18,6 +18,9 @@ public class DailyMissionRewardChoice : Component
         mission.RewardsClaimed();
         RequestManager.BatchEvent("mission_rewards", new JsonMap { ["reward_id"] = _reward.ID }, OnClaimAnswered);
         RequestManager.BatchEvent("mission_status");
+
+        // A balance asked for earlier may arrive after the reward was paid here: the one that follows the claim has it.
+        RequestManager.BatchEvent("user_money_get");
         RequestManager.BatchSend();
         Session.UserCurrent.Bank.Add(_reward.CurrencyType, _reward.Amount, p_sendEvent: false);
         NotificationSystem.Publish(new DailyMissionRewardCollectEvent(Object.Position, _reward.Amount, _reward.CurrencyType));
