@@ -12,6 +12,10 @@ public sealed class CameraTests : GameTest
         m_pan = Spawn(OverheadCamera.Scene(100)).GetInChildren<CameraPan>()!;
         m_camera = m_pan.CameraUsed;
         Frames();
+
+        // A square screen would open wider, on the width of a wide one.
+        m_camera.Size = m_pan.Object.Require<CameraZoom>().m_zoomCurrent = 10;
+        Frames();
     }
 
     protected override HostOptions Options => base.Options with { ScreenSize = (640, 640) };

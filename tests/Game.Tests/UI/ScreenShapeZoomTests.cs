@@ -1,6 +1,6 @@
 /// <summary>
-/// Views are sized for a wide screen: on a narrower one, scripted zooms and the zoom-out limit show the same width, while
-/// a wide screen keeps the sizes as they are. The map is large enough for its bounds to hold nothing back.
+/// Views are sized for a wide screen: on a narrower one, the first view, scripted zooms and the zoom-out limit show the same
+/// width, while a wide screen keeps the sizes as they are. The map is large enough for its bounds to hold nothing back.
 /// </summary>
 public abstract class ScreenShapeZoomTests : GameTest
 {
@@ -18,6 +18,13 @@ public abstract class ScreenShapeZoomTests : GameTest
     protected abstract float Widening { get; }
 
     protected override HostOptions Options => base.Options with { ScreenSize = Shape };
+
+    [Fact]
+    public void TheSceneOpensOnTheWideWidth()
+    {
+        Assert.Equal(10 * Widening, m_camera.Size, 0.01f);
+        Assert.Equal(10 * Widening, m_camera.Object.Require<CameraZoom>().m_zoomCurrent, 0.01f);
+    }
 
     [Theory]
     [InlineData(15, 15)]

@@ -43,6 +43,28 @@ public sealed class TutorialJourneys : Journey
         });
     }
 
+    [Fact]
+    public void TheWelcomeLeavesTheTurtleItSpeaksOfInSight() => World.NewPlayer().Play(game =>
+    {
+        game.WaitUntil(() => State == TutorialState.Step01_EditSquad && DialogDisplay.Open != null, 60);
+        game.Seconds(2);
+        game.Shot("tutorial-welcome");
+
+        // The turtle's round shell, on the screen: clear of the speaker and the bubble, at every shape of the screen.
+        const float Shell = 2.5f;
+        var camera = Camera.Main!;
+        var turtle = Scene.FindAll<CameraFrame>().Single(frame => frame.m_id == "focus_turtle_01").Object.Parent!.Position;
+        Vector3[] shell = [Vector3.Zero, new(Shell, 0, 0), new(-Shell, 0, 0), new(0, 0, Shell), new(0, 0, -Shell)];
+        var said = DialogDisplay.Open!.Object.Find("Left")!;
+        Rect[] covered = [.. new[] { "Speaker", "Bubble" }.Select(part => said.Find(part)!.Require<Widget>().ScreenRect)];
+        Assert.All(shell.Select(side => camera.WorldToViewport(turtle + side).XY() * Screen.Size), point =>
+        {
+            Assert.InRange(point.X, 0, Screen.Width);
+            Assert.InRange(point.Y, 0, Screen.Height);
+            Assert.DoesNotContain(covered, part => part.Contains(point));
+        });
+    });
+
     private static string Describe(Army plan) => string.Join("; ", plan.m_squads.Select(squad =>
         $"{squad.GetHeroDefinition()!.ShortName} {squad.m_units.Count} at {Round(squad.Position)} " +
         $"to {Round(squad.m_order?.m_destination ?? default)} after {squad.m_order?.m_timer?.m_triggerTime}"));

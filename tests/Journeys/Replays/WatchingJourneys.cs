@@ -10,6 +10,9 @@ namespace Journeys.Replays;
 /// <summary>A replay's way from the attacker, through the server, to the defender's screen.</summary>
 public sealed class WatchingJourneys : Journey
 {
+    /// <summary>How far a turtle's shell reaches from the middle of its deck.</summary>
+    private const float TurtleRadius = 2.5f;
+
     [Fact]
     public void TheDefenderWatchesARaidAtBothSpeeds()
     {
@@ -157,6 +160,59 @@ public sealed class WatchingJourneys : Journey
         game.WaitFor("DefenceMark");
         game.Shot("replay-local");
         Assert.Equal(UserState.PlayingPassive, Session.State);
+    });
+
+    [Theory]
+    [InlineData("map.greenhaven")]
+    [InlineData("map.amberwood")]
+    [InlineData("map.mirewater")]
+    [InlineData("map.rillbridge")]
+    [InlineData("map.skullkeep")]
+    [InlineData("map.stonewatch")]
+    [InlineData("map.sunscar")]
+    [InlineData("map.twingulch")]
+    public void AWatchedBattleShowsEveryTurtleComingInToTheBeach(string map) => Defender().Play(game =>
+    {
+        var stage = StagesContainer.PVEData.First(data =>
+        {
+            data.Load(TeamPlayer.Active);
+            return data.m_army!.m_map!.m_nameKey == map;
+        });
+        stage.m_PVEPassive = true;
+        new Replay("", 0, "", map, true) { m_fakeReplay = stage }.Watch(DefenseLogOrigin.Popup);
+        List<UnitHolder> Turtles() => [.. Scene.FindAll<UnitHolder>().Where(holder => holder.Object.ActiveInScene)];
+        game.WaitUntil(() => BattleMode.IsFighting && Turtles().Count > 0);
+
+        // They sail in from beyond the edge of the screen, and are wholly in view from a little way off their places on the
+        // beach until the camera has settled over the field, on a narrow screen as on a wide one.
+        const float OffThePlace = 6f;
+        Vector3[] rim = [At(TurtleRadius, 0), At(-TurtleRadius, 0), At(0, TurtleRadius), At(0, -TurtleRadius)];
+        var pan = Camera.Main!.Object.Require<CameraPan>();
+        int seen = 0;
+        for (int frame = 0; frame < 10 || pan.OverrideMove; frame++)
+        {
+            var camera = Camera.Main!;
+            foreach (var turtle in Turtles())
+            {
+                var deck = turtle.m_rootPositions.Position;
+                if (turtle.Object.Parent!.ToLocal(deck).XZ().Length() > OffThePlace)
+                {
+                    continue;
+                }
+
+                seen++;
+                Assert.All(rim, side =>
+                {
+                    var place = camera.WorldToViewport(deck + side);
+                    Assert.True(place.X is >= 0f and <= 1f && place.Y is >= 0f and <= 1f, $"{turtle.Object.Path} at {place}");
+                });
+            }
+
+            game.Frames();
+        }
+
+        Assert.True(seen > 0);
+        game.Shot($"watched-{map}");
     });
 
     private static void Flee(Game game)

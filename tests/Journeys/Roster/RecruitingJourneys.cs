@@ -18,6 +18,14 @@ public sealed class RecruitingJourneys : Journey
         game.Click("Offer/Recruit");
         game.Shot("hero-locked");
         Assert.Contains("UI_Negative", game.Sounds);
+
+        // The card fills the height of the screen: the notice stands above its title, off the counters, still on the screen.
+        game.Seconds(0.5f);
+        var notice = Scene.FindAll<PopupClearance>().Single().Object.Require<Widget>().ScreenRect;
+        Assert.All(
+            [game.WaitFor("UIPopupInfoHero/Panel/Ribbon"), game.WaitFor("Resources")],
+            part => Assert.True(notice.Intersect(part.Require<Widget>().ScreenRect).IsEmpty, part.Path));
+        Assert.InRange(notice.Max.Y, 0, Screen.Height);
         game.Click("UIPopupInfoHero/Close");
 
         game.Pick("Heroes", "priestess");

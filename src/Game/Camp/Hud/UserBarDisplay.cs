@@ -8,6 +8,9 @@ public class UserBarDisplay : Component
     [Wired] private SceneObject m_league = null!;
     [Wired] private SceneObject m_resources = null!;
 
+    /// <summary>The counters, which stay over popups at the top of the screen.</summary>
+    public SceneObject Resources => m_resources;
+
     public void UpdateDisplay()
     {
         var shown = (Session.State == UserState.EditingActive || OpenWorldmap.WorldmapDisplayed)

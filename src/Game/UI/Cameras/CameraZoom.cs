@@ -92,6 +92,9 @@ public class CameraZoom : Component
         _cameraPan = Get<CameraPan>();
         mouseScreenPos = Screen.Size / 2f;
         UpdateMapBounds();
+
+        // The scene's own size is the first view too: a watched battle opens on it while its turtles sail in.
+        _camera.Size = Math.Max(_camera.Size, Math.Min(KeepViewWidth(_camera.Size), m_zoomOutMax));
     }
 
     protected override void OnStarted()
@@ -133,7 +136,8 @@ public class CameraZoom : Component
 
     /// <summary>
     /// Sizes are chosen for a wide screen: a narrower one zooms out until the same width fits. This holds for the zoom-out
-    /// limit, within the map's bounds, and for the views that the plan editor and the camera steps open on, within that limit.
+    /// limit, within the map's bounds, and, within that limit, for the scene's first view and the views that the plan editor
+    /// and the camera steps open on.
     /// </summary>
     private static float KeepViewWidth(float p_zoom) => p_zoom * Math.Max(1f, ViewAspect / Screen.Aspect);
 

@@ -1,6 +1,7 @@
 /// <summary>
 /// Keeps a notice that hangs from the top of the screen clear of the front popup's panel, whose title it would hide: the
-/// notice moves below the panel, or else above it, wherever it fits, and goes back up once the panel is gone.
+/// notice moves below the panel, or else above it, wherever it fits, and goes back up once the panel is gone. Above it, the
+/// notice keeps its gap from the panel, may come nearer the screen's edge, and stays off the counters at the top.
 /// </summary>
 public sealed class PopupClearance : Component
 {
@@ -47,10 +48,17 @@ public sealed class PopupClearance : Component
             return (Screen.Height - (covered.Min.Y - gap)) / scale;
         }
 
-        return covered.Max.Y + gap + height <= Screen.Height - gap
-            ? (Screen.Height - (covered.Max.Y + gap + height)) / scale
+        // Above the panel it stands at the height of the counters that stay over popups, and must leave them clear.
+        var above = covered.Max.Y + gap + height;
+        var half = p_notice.Size.X * scale / 2f;
+        var there = Rect.FromCorners(new(notice.Center.X - half, above - height), new(notice.Center.X + half, above));
+        return above <= Screen.Height && OverPopups().All(counters => counters.Intersect(there).IsEmpty)
+            ? (Screen.Height - above) / scale
             : _wanted;
     }
+
+    private static IEnumerable<Rect> OverPopups() =>
+        Scene.FindAll<UserBarDisplay>().Select(bar => Shown(bar.Resources)).OfType<Rect>();
 
     /// <summary>
     /// What the popup's panels cover, with the pieces that stand out of them, such as a title ribbon and a close button. A
