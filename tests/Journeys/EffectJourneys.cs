@@ -117,9 +117,7 @@ public sealed class EffectJourneys : Journey
         game.Seconds(1);
 
         var centre = Camera.Main!.ViewportRay(new Vector2(0.5f)).HitHeight(0);
-        // A screen narrower than 16:9 is shown the same width, as far as the zoom-out limit allows.
-        var size = Math.Min(frame.m_zoomOverride * Math.Max(1f, 16f / 9f / Screen.Aspect), CameraZoom.m_zoomOutMax);
-        Assert.Equal(size, Camera.Main.Size, 0.15f);
+        Assert.Equal(ScriptedZoom(frame.m_zoomOverride), Camera.Main.Size, 0.15f);
         Assert.InRange(Vector3.Distance(frame.Object.Position, centre), 0, 3);
     });
 

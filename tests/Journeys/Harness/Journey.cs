@@ -15,4 +15,8 @@ public abstract partial class Journey : IDisposable
 
     /// <summary>Plays in a game with an empty scene and no server, for trying out a piece on its own.</summary>
     protected Player InEmptyScene(Action<Game> steps) => World.NewPlayer(new PlayerOptions { Scene = null }).Play(steps);
+
+    /// <summary>The size that a scripted zoom reaches: a screen narrower than 16:9 is shown the same width, within the limit.</summary>
+    protected static float ScriptedZoom(float zoom) =>
+        Math.Min(zoom * Math.Max(1f, 16f / 9f / Screen.Aspect), CameraZoom.m_zoomOutMax);
 }

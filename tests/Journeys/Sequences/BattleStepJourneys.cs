@@ -169,7 +169,7 @@ public sealed class BattleStepJourneys : Journey
             """);
 
         game.Seconds(0.9f);
-        Assert.Equal(10, camera.Size, 0.01f);
+        Assert.Equal(ScriptedZoom(10), camera.Size, 0.01f);
         Assert.True(Vector3.Distance(from, camera.Object.Position) > 3);
         Assert.Equal(0.4f, camera.Object.GetInChildren<MeshRenderer>()!.Material.Color.A, 0.01f);
         game.WaitUntil(() => camera.Object.Rotation != angles, seconds: 0.5f);
