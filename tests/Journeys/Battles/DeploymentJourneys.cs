@@ -31,14 +31,7 @@ public sealed class DeploymentJourneys : Journey
     });
 
     [Theory]
-    [InlineData("map.greenhaven")]
-    [InlineData("map.amberwood")]
-    [InlineData("map.mirewater")]
-    [InlineData("map.rillbridge")]
-    [InlineData("map.skullkeep")]
-    [InlineData("map.stonewatch")]
-    [InlineData("map.sunscar")]
-    [InlineData("map.twingulch")]
+    [MemberData(nameof(Maps), MemberType = typeof(Skirmish))]
     public void TheOpeningViewShowsEveryTurtleWaitingAtSea(string map) => InEmptyScene(game =>
     {
         string[] heroes = ["dwarf", "sculptor", "veteran", "witch", "necro", "huntress"];

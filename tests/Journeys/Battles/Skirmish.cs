@@ -15,6 +15,13 @@ public static class Skirmish
 {
     public const string DefaultMap = "map.greenhaven";
 
+    /// <summary>Every battle map, for a journey that must hold on each.</summary>
+    public static TheoryData<string> Maps { get; } =
+    [
+        "map.greenhaven", "map.amberwood", "map.mirewater", "map.rillbridge",
+        "map.skullkeep", "map.stonewatch", "map.sunscar", "map.twingulch",
+    ];
+
     private const string OfflineControllers = """
         DontDestroy: {}
         AudioGlobalEmitter: { listener: Listener }

@@ -163,14 +163,7 @@ public sealed class WatchingJourneys : Journey
     });
 
     [Theory]
-    [InlineData("map.greenhaven")]
-    [InlineData("map.amberwood")]
-    [InlineData("map.mirewater")]
-    [InlineData("map.rillbridge")]
-    [InlineData("map.skullkeep")]
-    [InlineData("map.stonewatch")]
-    [InlineData("map.sunscar")]
-    [InlineData("map.twingulch")]
+    [MemberData(nameof(Skirmish.Maps), MemberType = typeof(Skirmish))]
     public void AWatchedBattleShowsEveryTurtleComingInToTheBeach(string map) => Defender().Play(game =>
     {
         var stage = StagesContainer.PVEData.First(data =>

@@ -58,8 +58,9 @@ public abstract partial class Unit
         SetAction(GetRangedAttackAction(p_target));
     }
 
+    /// <summary>Each kind that shoots gives its own shot; the others are never ordered to.</summary>
     protected virtual UnitAction GetRangedAttackAction(Unit p_target) =>
-        throw new NotImplementedException("Method not implemented yet, refactoring in progress");
+        throw new NotSupportedException($"{this} has no ranged attack.");
 
     private void Engage(Unit p_target)
     {

@@ -60,7 +60,7 @@ public abstract partial class Unit
                 m_slotDestination = FxSlotName.Chest,
                 m_isRelativeToDistance = true,
             },
-            _ => throw new NotImplementedException($"Mode not implemented: {p_mode}"),
+            _ => throw new ArgumentOutOfRangeException(nameof(p_mode), p_mode, "An effect is placed in the world, parented or moved."),
         };
         step.m_delayDestroy = p_destroyDelay;
         if (p_callback != null)

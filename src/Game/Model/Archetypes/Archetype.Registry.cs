@@ -40,7 +40,7 @@ public abstract partial class Archetype
         }
 
         var fromContext = p_class.GetConstructor([typeof(CharacterContext)])
-            ?? throw new NotImplementedException($"Archetype class {p_class.Name} does not have the expected constructor");
+            ?? throw new InvalidOperationException($"Archetype class {p_class.Name} does not have the expected constructor");
         return (T)fromContext.Invoke([p_context]);
     }
 

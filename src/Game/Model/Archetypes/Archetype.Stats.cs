@@ -15,9 +15,9 @@ public abstract partial class Archetype
 
     public virtual int GetLevel()
     {
+        // A challenge between two players is fought on equal terms, and so is its replay: every unit at one level.
         if (Session.Challenge || (Session.State == UserState.WatchingReplay && Session.ReplayCurrent is { m_challenge: true }))
         {
-            Log.Warning("TODO: This is a temporary workaround, as army management needs to be refactored and organized");
             return ChallengeLevel;
         }
 

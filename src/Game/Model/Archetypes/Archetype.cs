@@ -73,7 +73,7 @@ public abstract partial class Archetype
 
     /// <summary>The unit class's constructor that takes this archetype and then the given parameters.</summary>
     protected ConstructorInfo FindConstructor(params Type[] p_parameters) => type.GetConstructor([GetType(), .. p_parameters])
-        ?? throw new NotImplementedException($"Unit class {type.Name} does not have the expected constructor");
+        ?? throw new InvalidOperationException($"Unit class {type.Name} does not have the expected constructor");
 
     protected Unit Construct(params object[] p_arguments)
     {

@@ -1,7 +1,7 @@
 /// <summary>A kind of unit that another summons. It has its summoner's level and skills.</summary>
 public abstract class SpawnArchetype(Archetype p_summoner, Type p_unitClass) : Archetype(p_summoner.GetContext(), p_unitClass)
 {
-    protected const string SpawnedByKeyNotice = "WARNING: THIS IS A TEMPORARY WORKAROUND, UNTIL SPAWNING IS REFACTORED";
+    protected const string SpawnedByKeyNotice = "A summoned kind made from its key alone takes its summoner's level and skills from a kind made for it.";
 
     protected readonly Archetype summoner = p_summoner;
 

@@ -7,7 +7,7 @@ public abstract class TypedSpawnArchetype<TSpawn, TSummoner> : SpawnArchetype wh
         _summonerUnit = p_summoner;
 
     protected TypedSpawnArchetype(Archetype p_summoner) : base(p_summoner, typeof(TSpawn)) =>
-        Log.Debug($"{GetType().Name}: TEMPORARY WORKAROUND! FOR SPAWN CREATION, OLD METHOD");
+        Log.Debug($"{GetType().Name}: made from its summoner's kind alone, with no summoning unit.");
 
     public TSummoner? GetSummoner() => _summonerUnit;
 

@@ -103,7 +103,7 @@ public partial class EditSquadSystem : Component
     {
         if (Session.UserCurrent.TutoState != TutorialState.Done)
         {
-            Log.Warning("Refactoring pending: Calling EditSquadSystem.EditSquad(..) when tutorial is not done yet");
+            Log.Warning("The squad editor opens only once the tutorial is over.");
             return;
         }
 

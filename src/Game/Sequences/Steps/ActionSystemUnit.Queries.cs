@@ -175,7 +175,7 @@ public static partial class ActionSystemUnit
         {
             "improved.charge.distance" => ((HeroArchetype)archetype).GetImprovedChargeDistance(),
             "shield.duration" => ((CladwallArchetype)archetype).GetBlessingDuration(),
-            _ => throw new ArgumentException($"THIS METHOD NEEDS REFACTORING: {archetype.GetCharacterKey()}|{p_variableName}"),
+            _ => throw new ArgumentException($"{archetype.GetCharacterKey()} has no value called '{p_variableName}'."),
         };
         p_sequence.Context[p_saveValueKey] = value;
     }

@@ -7,5 +7,5 @@ public class KingArchetype(CharacterContext p_context) : TypedHeroArchetype<Hero
 
     public override float GetBaseHitPoints() => 300f;
 
-    public override float GetMeleeCooldown() => throw new NotImplementedException("The king never fights");
+    public override float GetMeleeCooldown() => throw new NotSupportedException("The king only speaks: he never fights.");
 }

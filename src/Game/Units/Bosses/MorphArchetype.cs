@@ -7,5 +7,5 @@ public class MorphArchetype(CharacterContext p_context) : TypedHeroArchetype<Her
 
     public override float GetBaseHitPoints() => 300f;
 
-    public override float GetMeleeCooldown() => throw new NotImplementedException("The morph never fights");
+    public override float GetMeleeCooldown() => throw new NotSupportedException("The morph only speaks: he never fights.");
 }

@@ -57,7 +57,8 @@ public abstract class Hero(
 
     public virtual void WhenActivePowerCasted(Vector3 p_destination) => DisableSkillToken();
 
-    public virtual void EnableSkillToken() => throw new NotImplementedException($"{this} must implement EnableSkillToken()");
+    /// <summary>Every hero who fights shows his own token; one who only speaks in dialogs has none.</summary>
+    public virtual void EnableSkillToken() => throw new NotSupportedException($"{this} has no skill token.");
 
     public virtual void DisableSkillToken() => HideToken();
 

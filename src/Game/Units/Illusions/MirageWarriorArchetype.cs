@@ -5,8 +5,9 @@ public class MirageWarriorArchetype(Sassan caster) : TypedTroopArchetype<MirageW
 
     public override int GetLevel() => caster.GetLevel();
 
+    /// <summary>They are summoned by a power, never led in a squad.</summary>
     public override int GetLeadershipOf(HeroArchetype p_hero) =>
-        throw new NotImplementedException("Mirage Warriors should not require leadership");
+        throw new NotSupportedException("Mirage warriors are summoned, never led in a squad.");
 
     public override float GetBaseHitPoints() => 275f;
 
