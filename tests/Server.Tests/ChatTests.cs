@@ -71,11 +71,52 @@ public sealed class ChatTests : IDisposable
         for (var number = 1; number <= 103; number++)
         {
             await ada.Send(Channels.Global, $"{number}");
+            server.Advance(1);
         }
 
         server.Start();
         var history = await (await Connect(ada.Player)).History(Channels.Global);
         Assert.Equal(Enumerable.Range(4, 100).Reverse(), history.Select(line => int.Parse(line.Text)));
+    }
+
+    [Fact]
+    public async Task AFloodIsRefusedToItsSenderAndPushesNoOtherLinesOut()
+    {
+        var (ada, bo, flooder) = (await Connect("Elms"), await Connect("Elms"), await Connect("Oaks"));
+        await ada.Send(Channels.Global, "Before the flood");
+        await bo.Send(Channels.Global, "Me too");
+
+        var refusals = new List<string>();
+        for (var number = 1; number <= 150; number++)
+        {
+            try
+            {
+                await flooder.Send(Channels.Global, $"Spam {number}");
+            }
+            catch (HubException refusal)
+            {
+                refusals.Add(refusal.Message);
+            }
+        }
+
+        Assert.Equal(145, refusals.Count);
+        Assert.All(refusals, refusal => Assert.Contains(ChatProtocol.TooFast, refusal));
+        await bo.Send(Channels.Global, "Still here");
+        var kept = (await ada.History(Channels.Global)).Select(line => line.Text).Reverse().ToList();
+        Assert.Equal(["Before the flood", "Me too", "Spam 1", "Spam 2", "Spam 3", "Spam 4", "Spam 5", "Still here"], kept);
+
+        // Then a line a second, in any channel.
+        var guild = Channels.OfGuild(flooder.Player.With(Membership.Of)!.GuildId);
+        server.Advance(1);
+        await flooder.Send(guild, "Spam 151");
+        await Assert.ThrowsAsync<HubException>(() => flooder.Send(Channels.Global, "Spam 152"));
+        server.Advance(3);
+        for (var number = 153; number <= 155; number++)
+        {
+            await flooder.Send(Channels.Global, $"Spam {number}");
+        }
+
+        await Assert.ThrowsAsync<HubException>(() => flooder.Send(Channels.Global, "Spam 156"));
     }
 
     private Task<Listener> Connect(string guild)

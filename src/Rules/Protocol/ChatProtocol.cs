@@ -6,6 +6,9 @@ public static class ChatProtocol
     /// <summary>The data of a message that the server posted about a guild. Players cannot send it.</summary>
     public const string SystemMarker = "marchfold:guild-event:00000001";
 
+    /// <summary>The server's answer to a line that came too soon after the sender's last ones; also the text that says so.</summary>
+    public const string TooFast = "chat.toofast";
+
     public const int MaxTextLength = 200;
     public const int MaxDataLength = 4000;
 }

@@ -4,7 +4,7 @@ using Microsoft.AspNetCore.SignalR;
 namespace Korvel.Server.Chat;
 
 /// <summary>What a game may ask of the chat. The caller is whoever owns the session token that opened the connection.</summary>
-internal sealed class ChatHub(Backend backend, Audience audience) : Hub
+internal sealed class ChatHub(Backend backend, Audience audience, SendingPace pace) : Hub
 {
     public void Enter(string channel) => audience.Enter(Context.ConnectionId, channel, In(channel, player => player.Id));
 
@@ -18,9 +18,15 @@ internal sealed class ChatHub(Backend backend, Audience audience) : Hub
             throw new HubException("The message is empty or too long.");
         }
 
-        return data != ChatProtocol.SystemMarker
-            ? In(channel, player => Channels.Post(player, channel, text, data, Context.ConnectionId))
-            : throw new HubException("Only the server posts guild events.");
+        if (data == ChatProtocol.SystemMarker)
+        {
+            throw new HubException("Only the server posts guild events.");
+        }
+
+        // What comes too fast is not kept, so it pushes nobody's lines out of the history.
+        return In(channel, player => pace.Admits(player.Id, backend.Options.Clock.GetUtcNow())
+            ? Channels.Post(player, channel, text, data, Context.ConnectionId)
+            : throw new HubException(ChatProtocol.TooFast));
     }
 
     public void Delete(string channel, long id)
