@@ -1,5 +1,6 @@
 using Journeys.Battles;
 using Journeys.Plans;
+using Korvel.Rules.Protocol;
 using Korvel.Server.Chat;
 
 namespace Journeys.Guilds;
@@ -59,6 +60,45 @@ public sealed class ChatJourneys : Journey
             game.Click("Close");
             game.WaitFor("ChatButton");
             Assert.False(game.Sees("ChatButton/Unread"));
+        });
+    }
+
+    [Fact]
+    public void OneWhoWritesTooFastIsToldSoAndPushesNoOtherLinesOut()
+    {
+        var (ada, bo, sent) = (Member("Ada"), Member("Bodkin"), 0);
+        bo.Play(game =>
+        {
+            game.OpenChatOn("GlobalTab");
+            game.Say("Before the flood");
+        });
+        ada.Play(game =>
+        {
+            game.OpenChatOn("GlobalTab");
+            var refusal = game.Said(ChatProtocol.TooFast);
+            while (!game.Sees(refusal))
+            {
+                Assert.InRange(++sent, 1, 20);
+                game.Fill("ChatField", $"Flood {sent}");
+                game.Hit(Key.Enter);
+                game.WaitUntil(() => game.Sees($"Messages/Flood {sent}") || game.Sees(refusal));
+            }
+
+            // The refused words wait in the field to be sent again.
+            Assert.InRange(sent, 6, 20);
+            Assert.False(game.Sees($"Messages/Flood {sent}"));
+            Assert.Equal($"Flood {sent}", game.WaitFor("ChatField").Require<TextField>().Value);
+            game.Shot("chat-too-fast");
+            game.Seconds(1);
+            game.Click("Send");
+            game.WaitFor($"Messages/Flood {sent}");
+            Assert.False(game.Sees(refusal));
+            Assert.Equal(["Before the flood", .. Enumerable.Range(1, sent).Select(number => $"Flood {number}")], game.ChatLines());
+        });
+        bo.Play(game =>
+        {
+            game.WaitForLine($"Flood {sent}");
+            Assert.Equal(["Before the flood", .. Enumerable.Range(1, sent).Select(number => $"Flood {number}")], game.ChatLines());
         });
     }
 

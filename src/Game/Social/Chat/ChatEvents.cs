@@ -5,6 +5,9 @@ public sealed record ChatMessageEvent(UserMessage m_message, ChatType m_chatType
     public readonly ChatMessageType m_type = ChatEnvelope.TypeOf(ChatEnvelope.GuildEventOf(m_message));
 }
 
+/// <summary>The server refused a message because the player had written too many in a moment. It was not kept.</summary>
+public sealed record ChatSentTooFastEvent(string m_text, string? m_data);
+
 public sealed record AdminChatMessageEvent(AdminMessage m_message);
 
 /// <summary>A challenge was superseded by a newer one.</summary>

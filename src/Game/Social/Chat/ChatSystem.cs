@@ -1,3 +1,5 @@
+using Korvel.Rules.Protocol;
+
 /// <summary>The chat client: keeps the messages of the channel in view, sends the player's, and opens the chat popup.</summary>
 public partial class ChatSystem : Component
 {
@@ -118,8 +120,12 @@ public partial class ChatSystem : Component
     {
         while (CurrentChannel is { } channel && _unsent.TryDequeue(out var message))
         {
-            _service?.Send(channel, message.Text, message.Data, OnMessageReceived,
-                reason => Log.Warning($"Chat: \"{message.Text}\" was not sent to {channel}: {reason}"));
+            _service?.Send(channel, message.Text, message.Data, OnMessageReceived, reason =>
+            {
+                Log.Warning($"Chat: \"{message.Text}\" was not sent to {channel}: {reason}");
+                if (reason.Contains(ChatProtocol.TooFast, StringComparison.Ordinal))
+                    NotificationSystem.Publish(new ChatSentTooFastEvent(message.Text, message.Data));
+            });
         }
     }
 

@@ -5,6 +5,7 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
 {
     private const float MinimumCellSize = 65;
     private const float AtNewestTolerance = 0.001f;
+    private const float RefusalSeconds = 5;
 
     /// <summary>Shared with the chat client, which follows it.</summary>
     public static ChatType currentChatType;
@@ -25,6 +26,9 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
     [Wired] private Image m_globalSectionImage = null!;
     [Wired] private Image m_guildSectionImage = null!;
     [Wired] private SceneObject m_guildSectionWrapper = null!;
+
+    /// <summary>Says that the server refused the player's last message for coming too fast.</summary>
+    [Wired] private SceneObject m_refusal = null!;
 
     private readonly List<ChatMessage> _guildMessages = [];
     private readonly List<ChatMessage> _globalMessages = [];
@@ -114,8 +118,20 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
             m_tableManager.Reload();
     }
 
+    /// <summary>The refused words go back into an empty field, to be sent again once the player has waited.</summary>
+    public void HandleEvent(ChatSentTooFastEvent p_event)
+    {
+        if (p_event.m_data is null && m_inputField.Value.Length == 0)
+            m_inputField.Value = p_event.m_text;
+        m_refusal.SetActive(true);
+        CancelCalls(HideRefusal);
+        CallLater(HideRefusal, RefusalSeconds);
+    }
+
     public void HandleEvent(ChatMessageEvent p_event)
     {
+        if (p_event.m_message.Sender.Id == AuthenticationSystem.UserID)
+            HideRefusal();
         if (p_event.m_chatType == ChatType.GuildChatType || p_event.m_type == ChatMessageType.unknown)
             AddMessage(p_event.m_message, p_event.m_chatType, true);
     }
@@ -165,6 +181,8 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
     }
 
     protected override void OnDestroyed() => UpdateChatTimestamp();
+
+    private void HideRefusal() => m_refusal.SetActive(false);
 
     private List<ChatMessage> MessagesOf(ChatType p_type) => p_type == ChatType.GuildChatType ? _guildMessages : _globalMessages;
 
