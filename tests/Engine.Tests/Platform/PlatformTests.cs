@@ -43,6 +43,24 @@ public sealed class PlatformTests : EngineTest
         Assert.Equal(isOpened, opened.Count == 1);
     }
 
+    [Theory]
+    [InlineData("http://127.0.0.1:5080/replays/a.replay", "http://127.0.0.1:5080", true)]
+    [InlineData("HTTP://LocalHost:5080/replays/a.replay", "http://localhost:5080", true)]
+    [InlineData("https://example.org/replays/a", "https://example.org:443/", true)]
+    [InlineData("https://example.org/games/marchfold/replays/a", "https://example.org/games/marchfold", true)]
+    [InlineData("https://example.org/games/marchfold2/replays/a", "https://example.org/games/marchfold", false)]
+    [InlineData("https://example.org/games/replays/a", "https://example.org/games/marchfold", false)]
+    [InlineData("http://127.0.0.1:5081/replays/a.replay", "http://127.0.0.1:5080", false)]
+    [InlineData("https://127.0.0.1:5080/replays/a.replay", "http://127.0.0.1:5080", false)]
+    [InlineData("http://127.0.0.1.evil.example/replays/a", "http://127.0.0.1", false)]
+    [InlineData("http://127.0.0.1:5080@evil.example/replays/a", "http://127.0.0.1:5080", false)]
+    [InlineData("http://127.0.0.1:5080.evil/replays/a", "http://127.0.0.1:5080", false)]
+    [InlineData("/replays/a.replay", "http://127.0.0.1:5080", false)]
+    [InlineData("file:///replays/a.replay", "file:///", false)]
+    [InlineData("http://127.0.0.1:5080/replays/a.replay", null, false)]
+    public void OnlyAnAddressOnTheBasesServerAndUnderItsPathIsUnderIt(string address, string? home, bool isUnder) =>
+        Assert.Equal(isUnder, Addresses.IsUnder(address, home));
+
     private sealed class Opener(PlatformTests test) : IAddressOpener
     {
         public void Open(Uri address) => test.opened.Add(address);

@@ -1,7 +1,12 @@
+using System.Collections.Concurrent;
 using Journeys.Battles;
 using Journeys.Plans;
 using Korvel.Rules.Protocol;
 using Korvel.Server.Chat;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
 
 namespace Journeys.Guilds;
 
@@ -142,6 +147,38 @@ public sealed class ChatJourneys : Journey
     }
 
     [Fact]
+    public async Task AShareOfAFileOnAnotherServerIsNeverFetched()
+    {
+        var asked = new ConcurrentQueue<string>();
+        await using var elsewhere = await StartCounting(asked);
+        var entry = new JsonMap
+        {
+            ["id"] = "1",
+            ["map_name_key"] = "map.greenhaven",
+            ["created_at"] = 0,
+            ["passive_user_is_victorious"] = false,
+            ["active_user"] = "Mallory",
+            ["url"] = $"{elsewhere.Urls.First()}/replays/1.replay",
+            ["passive_user_loot"] = new JsonMap(),
+            ["march_fold_index"] = 0,
+            ["game_type"] = "raid:pvp",
+        };
+        var share = Json.Write(new JsonMap { ["type"] = "shareReplay", ["data"] = Json.Write(entry) });
+        var skipped = Member("Ada").Play(game =>
+        {
+            game.OpenChatOn("GuildTab");
+            game.OnServer(account => Channels.Post(account, Session.UserCurrent.Guild!.ChatChannelURL!, ChatEnvelope.ReplayText, share));
+            game.Click(game.WaitFor("Messages/Watch"));
+            Assert.True(CameraFade.Loading);
+            game.WaitUntil(() => !CameraFade.Loading);
+            Assert.Equal(UserState.EditingActive, Session.State);
+            game.Say("Nice try");
+            return game.LogLines.Count(line => line.Contains("not on the server that the game has joined"));
+        });
+        Assert.Equal((0, 1), (asked.Count, skipped));
+    }
+
+    [Fact]
     public void TheChallengeOfOneWhoHasLeftFailsAndGivesTheChatBack()
     {
         var (ada, bo) = (Member("Ada").Play(Challenge), Member("Bodkin"));
@@ -261,6 +298,25 @@ public sealed class ChatJourneys : Journey
             game.WaitFor("Messages/Notice");
             Assert.Equal(["Hello", "Maintenance at noon"], game.ChatLines());
         });
+    }
+
+    /// <summary>
+    /// A server that the game has not joined, which notes each path it is asked for. The game's steps get a copy of what
+    /// they capture, so the steps must not capture what it notes in.
+    /// </summary>
+    private static async Task<WebApplication> StartCounting(ConcurrentQueue<string> asked)
+    {
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        builder.WebHost.UseUrls("http://127.0.0.1:0");
+        var server = builder.Build();
+        server.MapGet("/{**path}", (string path) =>
+        {
+            asked.Enqueue(path);
+            return Results.NotFound();
+        });
+        await server.StartAsync();
+        return server;
     }
 
     private static void Challenge(Game game)

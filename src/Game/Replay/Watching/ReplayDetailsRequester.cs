@@ -11,15 +11,24 @@ public sealed class ReplayDetailsRequester : Component
     public void LoadReplayDetails(Replay p_replay)
     {
         // A shared entry is another player's word: it may name any address, or a map that does not exist.
-        if (Addresses.IsWeb(p_replay.m_fileUrl) && p_replay.m_map != null)
-        {
-            StartRoutine(Download(p_replay));
-        }
-        else
+        var address = p_replay.m_fileUrl;
+        if (!Addresses.IsWeb(address) || p_replay.m_map == null)
         {
             Finish(p_replay, "it has no web address or no known map");
         }
+        else if (!IsOnJoinedServer(address))
+        {
+            Finish(p_replay, $"its file is on {new Uri(address).Authority}, not on the server that the game has joined");
+        }
+        else
+        {
+            StartRoutine(Download(p_replay));
+        }
     }
+
+    /// <summary>Files come only from where the game sends its requests, or from the deployment that it joined.</summary>
+    private static bool IsOnJoinedServer(string p_address) =>
+        Addresses.IsUnder(p_address, RequestManager.Url) || Addresses.IsUnder(p_address, Device.Find<Deployment>()?.Address);
 
     /// <summary>Returns what is wrong with the file, if anything.</summary>
     private static string? Read(byte[] p_file, Replay p_replay)
