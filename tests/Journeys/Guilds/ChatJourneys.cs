@@ -71,7 +71,7 @@ public sealed class ChatJourneys : Journey
     [Fact]
     public void OneWhoWritesTooFastIsToldSoAndPushesNoOtherLinesOut()
     {
-        var (ada, bo, sent) = (Member("Ada"), Member("Bodkin"), 0);
+        var (ada, bo, sent) = (Member("Ada", new() { Locale = "fr-FR" }), Member("Bodkin"), 0);
         bo.Play(game =>
         {
             game.OpenChatOn("GlobalTab");
@@ -173,6 +173,7 @@ public sealed class ChatJourneys : Journey
             game.WaitUntil(() => !CameraFade.Loading);
             Assert.Equal(UserState.EditingActive, Session.State);
             game.Say("Nice try");
+            game.Shot("chat-foreign-share");
             return game.LogLines.Count(line => line.Contains("not on the server that the game has joined"));
         });
         Assert.Equal((0, 1), (asked.Count, skipped));
@@ -331,7 +332,8 @@ public sealed class ChatJourneys : Journey
         game.Click("Close");
     }
 
-    private Player Member(string nick) => World.InCamp(account => account.StartingArmy().PlanOfArmy().InGuild("Elms"), nick);
+    private Player Member(string nick, PlayerOptions? options = null) =>
+        World.InCamp(account => account.StartingArmy().PlanOfArmy().InGuild("Elms"), nick, options);
 
     /// <summary>Has no history to give until it is well, and then also pushes the newest line of it.</summary>
     private sealed class ShakyChat : IChatService
