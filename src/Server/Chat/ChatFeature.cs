@@ -28,7 +28,8 @@ public sealed class ChatFeature : Feature
 
     public override void DescribeUser(Player player, JsonObject user) => user["globalchat_channel_url"] = Channels.Global;
 
-    public override void AddServices(IServiceCollection services) => services.AddSingleton<Audience>().AddSingleton<SendingPace>().AddSignalR();
+    public override void AddServices(IServiceCollection services) =>
+        services.AddSingleton<Audience>().AddSingleton<SendingPace>().AddSignalR();
 
     public override void MapEndpoints(IEndpointRouteBuilder endpoints)
     {

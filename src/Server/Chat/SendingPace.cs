@@ -6,7 +6,7 @@ namespace Korvel.Server.Chat;
 /// </summary>
 internal sealed class SendingPace
 {
-    public const int Burst = 5;
+    private const int Burst = 5;
 
     private const int FewestRemembered = 1024;
 

@@ -98,12 +98,12 @@ public sealed class ChatJourneys : Journey
             game.Click("Send");
             game.WaitFor($"Messages/Flood {sent}");
             Assert.False(game.Sees(refusal));
-            Assert.Equal(["Before the flood", .. Enumerable.Range(1, sent).Select(number => $"Flood {number}")], game.ChatLines());
+            Assert.Equal(["Before the flood", .. Flood(sent)], game.ChatLines());
         });
         bo.Play(game =>
         {
             game.WaitForLine($"Flood {sent}");
-            Assert.Equal(["Before the flood", .. Enumerable.Range(1, sent).Select(number => $"Flood {number}")], game.ChatLines());
+            Assert.Equal(["Before the flood", .. Flood(sent)], game.ChatLines());
         });
     }
 
@@ -167,7 +167,8 @@ public sealed class ChatJourneys : Journey
         var skipped = Member("Ada").Play(game =>
         {
             game.OpenChatOn("GuildTab");
-            game.OnServer(account => Channels.Post(account, Session.UserCurrent.Guild!.ChatChannelURL!, ChatEnvelope.ReplayText, share));
+            var channel = Session.UserCurrent.Guild!.ChatChannelURL!;
+            game.OnServer(account => Channels.Post(account, channel, ChatEnvelope.ReplayText, share));
             game.Click(game.WaitFor("Messages/Watch"));
             Assert.True(CameraFade.Loading);
             game.WaitUntil(() => !CameraFade.Loading);
@@ -319,6 +320,8 @@ public sealed class ChatJourneys : Journey
         await server.StartAsync();
         return server;
     }
+
+    private static IEnumerable<string> Flood(int lines) => Enumerable.Range(1, lines).Select(number => $"Flood {number}");
 
     private static void Challenge(Game game)
     {
