@@ -5,7 +5,19 @@ namespace Server.Tests;
 
 public sealed class ArmyTests : IDisposable
 {
+    /// <summary>The least that the game writes for a squad.</summary>
+    private const string Slot0 = """{"number":0,"bonus":""}""";
+
     private readonly TestServer server = new();
+
+    /// <summary>Each is something that the game cannot read.</summary>
+    public static TheoryData<string> Unreadable =>
+    [
+        "{}", "garbage", "", "[]", """{"number":0,"bonus":5}""", """{"number":"first","bonus":""}""",
+        """{"number":0,"deployment":"here","bonus":""}""", """{"number":0,"deployment":{"position":"(1.0, a, 2.0)"},"bonus":""}""",
+        """{"number":0,"deployment":{"position":"("},"bonus":""}""", """{"unit_type":"unit.dwarf.name","bonus":""}""",
+        """{"unit_type":"unit.nobody.name","bonus":""}""",
+    ];
 
     public void Dispose() => server.Dispose();
 
@@ -14,13 +26,13 @@ public sealed class ArmyTests : IDisposable
     {
         var player = server.NewPlayer();
         player.Call("army_update",
-            new { squads = new[] { Squad("dwarf", "peasant", 9, "not 'json'"), Squad("sculptor", "peasant", 3) } });
+            new { squads = new[] { Squad("dwarf", "peasant", 9, """{"bonus":"0_Trap_(1.0, 0.0, 2.0)"}"""), Squad("sculptor", "peasant", 3) } });
         player.With(account => account.Stock("peasant", 4));
         server.Start();
 
         var squads = player.Call("army_get")["army"]!["squads"]!.AsArray();
 
-        Assert.Equal("not 'json'", (string?)squads[0]!["data"]);
+        Assert.Equal("""{"bonus":"0_Trap_(1.0, 0.0, 2.0)"}""", (string?)squads[0]!["data"]);
         Assert.Equal([2, 2], squads.Select(squad => (int)squad!["units"]![0]!["quantity"]!));
     }
 
@@ -38,6 +50,24 @@ public sealed class ArmyTests : IDisposable
 
         Assert.Equal(ErrorCode.BadRequest, code);
         Assert.Empty(player.With(ActiveArmy.Of));
+    }
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void SquadDataThatTheGameCannotReadIsRefusedAndWhatWasStoredStays(string data)
+    {
+        var player = server.NewPlayer();
+        player.Call("army_update", new { squads = new[] { Squad("dwarf", "archer", 1) } });
+        var plan = player.With(Plans.Of).Single();
+        var squads = new[] { Squad("sculptor", "archer", 1), Squad("dwarf", "archer", 1, data) };
+
+        Assert.Equal(ErrorCode.BadRequest, player.Refused("army_update", new { squads }));
+        Assert.Equal(ErrorCode.BadRequest, player.Refused("user_marchfolds_update", new { id = $"{plan.Id}", squads }));
+        Assert.Equal(ErrorCode.BadRequest,
+            player.Refused("user_marchfolds_new", new { outpost_name_key = plan.Map, index = 0, squads }));
+
+        Assert.Equal([Slot0], player.With(ActiveArmy.Of).Select(squad => squad.Data));
+        Assert.Equal([plan], player.With(Plans.Of));
     }
 
     [Fact]
@@ -86,6 +116,6 @@ public sealed class ArmyTests : IDisposable
         Assert.Equal([plan], owner.With(Plans.Of));
     }
 
-    private static object Squad(string hero, string troop, int quantity, string data = "{}") =>
+    private static object Squad(string hero, string troop, int quantity, string data = Slot0) =>
         new { hero = UnitEntry.KeyOf(hero), units = new[] { new { name_key = UnitEntry.KeyOf(troop), quantity } }, data };
 }

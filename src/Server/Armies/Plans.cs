@@ -17,6 +17,9 @@ public sealed record Plan
     public string SquadsText { get; init; } = "[]";
 
     public List<Squad> Squads => Wire.FromText<List<Squad>>(SquadsText);
+
+    /// <summary>Whether an attacker's game can read every squad of the plan.</summary>
+    public bool IsReadableIn(Catalogues catalogues) => Squads.TrueForAll(squad => squad.IsReadableIn(catalogues));
 }
 
 /// <summary>The players' defence plans.</summary>
