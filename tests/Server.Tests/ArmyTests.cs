@@ -71,6 +71,24 @@ public sealed class ArmyTests : IDisposable
     }
 
     [Fact]
+    public void ASquadStoredUnreadableByAnOlderServerIsLeftOutOfWhatItsOwnerGetsBackAndTheRestStays()
+    {
+        var player = server.NewPlayer();
+        player.With(account => account.StartingArmy().Execute(
+            """
+            UPDATE armies SET squads = json_set(squads, '$[0].data', 'garbage') WHERE account_id = @player;
+            UPDATE plans SET squads_text = json_set(squads_text, '$[1].data', '{}') WHERE account_id = @player
+            """));
+
+        var army = player.Call("army_get")["army"]!["squads"]!.AsArray();
+        var plan = player.Call("user_marchfolds_get")["march_folds"]![0]!["squads"]!.AsArray();
+
+        Assert.Equal(["unit.sculptor.name"], army.Select(squad => (string?)squad!["hero"]));
+        Assert.Equal(["unit.dwarf.name"], plan.Select(squad => (string?)squad!["hero"]));
+        Assert.Contains("garbage", player.With(account => account.Find<string>("SELECT squads FROM armies")));
+    }
+
+    [Fact]
     public void PlansAreAddedOnceRenumberedOnDeletionAndCarryTheServersModifiers()
     {
         var player = server.NewPlayer();

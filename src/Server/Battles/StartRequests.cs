@@ -79,10 +79,9 @@ internal static class StartRequests
         var plans = Plans.Of(holder).FindAll(plan =>
             plan.Map == outpost.Map && plan.Squads.Count > 0 && plan.IsReadableIn(request.Catalogues));
 
-        // A conqueror who left without drawing a plan defends with the army that took the outpost, as far as it can be read.
-        var army = ActiveArmy.Of(holder).FindAll(squad => squad.IsReadableIn(request.Catalogues));
+        // A conqueror who left without drawing a plan defends with the army that took the outpost.
         var plan = plans.Shuffle().FirstOrDefault()
-            ?? new Plan { AccountId = holder.Id, Map = outpost.Map, SquadsText = Wire.ToText(army) };
+            ?? new Plan { AccountId = holder.Id, Map = outpost.Map, SquadsText = Wire.ToText(ActiveArmy.Of(holder)) };
         var battle = new Battle { Kind = BattleKind.ConquestPvp, Step = group.StepIn(request.Catalogues), GroupId = group.Id };
         return Start(request, battle, plan);
     }
