@@ -141,13 +141,14 @@ public static class Grants
             return plan.Id.ToString();
         }
 
-        /// <summary>Gives every squad of the account's plans that data, as a server that did not read it would have kept it.</summary>
+        /// <summary>Gives every squad of the account's plans that data, as a server that never read it would keep it.</summary>
         public Player UnreadablePlans(string data = "{}")
         {
             foreach (var plan in Plans.Of(player))
             {
                 var squads = plan.Squads.ConvertAll(squad => squad with { Data = data });
-                player.Execute("UPDATE plans SET squads_text = @text WHERE id = @Id", new { plan.Id, text = Wire.ToText(squads) });
+                var text = Wire.ToText(squads);
+                player.Execute("UPDATE plans SET squads_text = @text WHERE id = @Id", new { plan.Id, text });
             }
 
             return player;

@@ -14,7 +14,8 @@ public sealed class ArmyTests : IDisposable
     public static TheoryData<string> Unreadable =>
     [
         "{}", "garbage", "", "[]", """{"number":0,"bonus":5}""", """{"number":"first","bonus":""}""",
-        """{"number":0,"deployment":"here","bonus":""}""", """{"number":0,"deployment":{"position":"(1.0, a, 2.0)"},"bonus":""}""",
+        """{"number":0,"deployment":"here","bonus":""}""",
+        """{"number":0,"deployment":{"position":"(1.0, a, 2.0)"},"bonus":""}""",
         """{"number":0,"deployment":{"position":"("},"bonus":""}""", """{"unit_type":"unit.dwarf.name","bonus":""}""",
         """{"unit_type":"unit.nobody.name","bonus":""}""",
     ];
@@ -25,14 +26,15 @@ public sealed class ArmyTests : IDisposable
     public void AnArmyComesBackWithItsOwnTextAndNoMoreTroopsThanThereAre()
     {
         var player = server.NewPlayer();
+        const string Tokens = """{"bonus":"0_Trap_(1.0, 0.0, 2.0)"}""";
         player.Call("army_update",
-            new { squads = new[] { Squad("dwarf", "peasant", 9, """{"bonus":"0_Trap_(1.0, 0.0, 2.0)"}"""), Squad("sculptor", "peasant", 3) } });
+            new { squads = new[] { Squad("dwarf", "peasant", 9, Tokens), Squad("sculptor", "peasant", 3) } });
         player.With(account => account.Stock("peasant", 4));
         server.Start();
 
         var squads = player.Call("army_get")["army"]!["squads"]!.AsArray();
 
-        Assert.Equal("""{"bonus":"0_Trap_(1.0, 0.0, 2.0)"}""", (string?)squads[0]!["data"]);
+        Assert.Equal(Tokens, (string?)squads[0]!["data"]);
         Assert.Equal([2, 2], squads.Select(squad => (int)squad!["units"]![0]!["quantity"]!));
     }
 

@@ -128,7 +128,8 @@ public sealed class BattleTests : IDisposable
         var map = server.Catalogues.Outposts[1].NameKey;
         var target = new { outpost_name_key = map };
         Fight(holder, "conquest_pve", target, Objectives(map));
-        var squad = new { hero = "unit.dwarf.name", units = new[] { new { name_key = Peasant, quantity = 1 } }, data = """{"bonus":""}""" };
+        var units = new[] { new { name_key = Peasant, quantity = 1 } };
+        var squad = new { hero = "unit.dwarf.name", units, data = """{"bonus":""}""" };
         holder.Call("user_marchfolds_new", new { outpost_name_key = map, index = 0, squads = new[] { squad } });
         holder.With(account => account.UnreadablePlans("garbage"));
         server.Advance(Conquests.ShieldSeconds);

@@ -42,7 +42,7 @@ public sealed record SquadData(int? Number, string? UnitType, Vector3? Position,
     /// The coordinates in parentheses, as vector text is written; other enclosing characters are dropped alike. None for
     /// a text too short or a piece that is not a number; the zero vector when there are not three pieces.
     /// </summary>
-    public static Vector3? ReadVector(string text)
+    private static Vector3? ReadVector(string text)
     {
         if (text.Length < 2)
         {
