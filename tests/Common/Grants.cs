@@ -7,6 +7,7 @@ using Korvel.Server.Buildings;
 using Korvel.Server.Economy;
 using Korvel.Server.Guilds;
 using Korvel.Server.Leagues;
+using Korvel.Server.Requests;
 using Korvel.Server.Roster;
 using Korvel.Server.Storage;
 using Korvel.Server.WorldMap;
@@ -138,6 +139,19 @@ public static class Grants
                 "DELETE FROM raid_offers WHERE account_id = @player; INSERT INTO raid_offers VALUES (NULL, @player, NULL, @Id, 1)",
                 new { plan.Id });
             return plan.Id.ToString();
+        }
+
+        /// <summary>Gives every squad of the account's plans that data, as a server that never read it would keep it.</summary>
+        public Player UnreadablePlans(string data = "{}")
+        {
+            foreach (var plan in Plans.Of(player))
+            {
+                var squads = plan.Squads.ConvertAll(squad => squad with { Data = data });
+                var text = Wire.ToText(squads);
+                player.Execute("UPDATE plans SET squads_text = @text WHERE id = @Id", new { plan.Id, text });
+            }
+
+            return player;
         }
 
         /// <summary>The army that the tutorial ends with.</summary>

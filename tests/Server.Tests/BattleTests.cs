@@ -102,6 +102,44 @@ public sealed class BattleTests : IDisposable
     }
 
     [Fact]
+    public void APlanThatTheGameCannotReadIsNotOfferedAndItsRaidOrChallengeCostsNothing()
+    {
+        var neighbour = server.NewPlayer("Neighbour");
+        var offered = Commander(stage: 6);
+        var target = new { march_fold_id = offered.With(account => account.RaidOn(neighbour.Id)) };
+        neighbour.With(account => account.UnreadablePlans().InGuild("Elms"));
+        Assert.DoesNotContain(Commander(stage: 6).Call("world_map_get")["world_map"]!["pvp_locations"]!.AsArray(),
+            one => (string?)one!["player_name"] == "Neighbour");
+
+        object Holdings(TestClient player) => player.With(account => (Wallet.Balance(account), Raids.Of(account).Count));
+        var before = Holdings(offered);
+        Assert.Equal(ErrorCode.UnreadablePlan, offered.Refused("raid_pvp_start_battle", target));
+        Assert.Equal(before, Holdings(offered));
+
+        var member = Commander();
+        member.With(account => account.InGuild("Elms"));
+        Assert.Equal(ErrorCode.UnreadablePlan, member.Refused("challenge_start_battle", target));
+    }
+
+    [Fact]
+    public void AHeldOutpostIsDefendedByWhatTheGameCanRead()
+    {
+        var (holder, attacker) = (Commander(stage: 6), Commander(stage: 6));
+        var map = server.Catalogues.Outposts[1].NameKey;
+        var target = new { outpost_name_key = map };
+        Fight(holder, "conquest_pve", target, Objectives(map));
+        var units = new[] { new { name_key = Peasant, quantity = 1 } };
+        var squad = new { hero = "unit.dwarf.name", units, data = """{"bonus":""}""" };
+        holder.Call("user_marchfolds_new", new { outpost_name_key = map, index = 0, squads = new[] { squad } });
+        holder.With(account => account.UnreadablePlans("garbage"));
+        server.Advance(Conquests.ShieldSeconds);
+
+        var defence = attacker.Call("conquest_pvp_start_battle", target)["march_fold"]!["squads"]!.AsArray();
+
+        Assert.Equal(holder.With(ActiveArmy.Of).Select(one => one.Data), defence.Select(one => (string?)one!["data"]));
+    }
+
+    [Fact]
     public void ARaidPromisesOnlyWhatThePlayerCanStore()
     {
         var player = Commander();

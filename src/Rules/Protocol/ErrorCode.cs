@@ -41,6 +41,10 @@ public static class ErrorCode
     public const int GuildNameTaken = 623;
     public const int GuildFull = 624;
     public const int JoinedTooRecently = 625;
+
+    /// <summary>The target's plan holds a squad that the game cannot read, so there is nothing to fight.</summary>
+    public const int UnreadablePlan = 630;
+
     public const int NicknameChangedAlready = 650;
     public const int NicknameRefused = 651;
     public const int NicknameTaken = 652;

@@ -6,9 +6,10 @@ namespace Korvel.Server.Armies;
 /// <summary>The army that a player attacks with.</summary>
 public static class ActiveArmy
 {
-    /// <summary>Its squads, with no more troops than are in stock now.</summary>
+    /// <summary>Its squads, with no more troops than are in stock now, and none that the game could not read.</summary>
     public static List<Squad> Of(Player player) => Squad.LimitedTo(
-        Wire.FromText<List<Squad>>(player.Find<string>("SELECT squads FROM armies WHERE account_id = @player") ?? "[]"),
+        Wire.FromText<List<Squad>>(player.Find<string>("SELECT squads FROM armies WHERE account_id = @player") ?? "[]")
+            .Where(squad => squad.IsReadableIn(player.Catalogues)),
         troop => Troops.Stock(player, troop).Quantity);
 
     public static void Save(Player player, IReadOnlyList<Squad> squads) =>

@@ -17,6 +17,9 @@ public sealed record Plan
     public string SquadsText { get; init; } = "[]";
 
     public List<Squad> Squads => Wire.FromText<List<Squad>>(SquadsText);
+
+    /// <summary>Whether an attacker's game can read every squad of the plan.</summary>
+    public bool IsReadableIn(Catalogues catalogues) => Squads.TrueForAll(squad => squad.IsReadableIn(catalogues));
 }
 
 /// <summary>The players' defence plans.</summary>
@@ -40,11 +43,14 @@ public static class Plans
 
     public static IEnumerable<object> Describe(Player player) => Of(player).Select(plan => Describe(player.Transaction, plan));
 
-    /// <summary>The plan as the game reads it, for its owner or for an attacker.</summary>
+    /// <summary>
+    /// The plan as the game reads it, for its owner or for an attacker. A squad that an older server kept though the game
+    /// cannot read it is left out, so that the rest is read, and the owner's next save of the plan mends it.
+    /// </summary>
     public static object Describe(Transaction transaction, Plan plan)
     {
         var owner = transaction.Player(plan.AccountId);
-        var squads = plan.Squads;
+        var squads = plan.Squads.FindAll(squad => squad.IsReadableIn(transaction.Catalogues));
         return new
         {
             OutpostNameKey = plan.Map,

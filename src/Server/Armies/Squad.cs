@@ -6,7 +6,7 @@ namespace Korvel.Server.Armies;
 public sealed record SquadUnit(string NameKey, int Quantity);
 
 /// <summary>A hero and its troops, in the form that is both stored and sent.</summary>
-/// <param name="Data">Slot, position, order and tokens: the game's own text, which the server never reads.</param>
+/// <param name="Data">Slot, position, order and tokens: the game's own text, which the server only checks it can read.</param>
 public sealed record Squad(IReadOnlyList<SquadUnit> Units, string Hero, string Data)
 {
     private const int MaxDataLength = 4000;
@@ -20,13 +20,20 @@ public sealed record Squad(IReadOnlyList<SquadUnit> Units, string Hero, string D
             .. army.Objects("squads", slots).Select(squad =>
             {
                 var hero = squad.Text("hero");
-                return unused.Remove(hero)
+                var read = unused.Remove(hero)
                     ? new Squad([.. squad.Objects("units", 1).Select(unit => ReadUnit(player, hero, unit))], hero,
                         squad.Text("data", MaxDataLength))
                     : throw Refusal.BadRequest("A squad's hero is not the player's, or leads another squad.");
+                return read.IsReadableIn(player.Catalogues)
+                    ? read
+                    : throw Refusal.BadRequest("A squad's data is not what the game writes and reads.");
             }),
         ];
     }
+
+    /// <summary>Whether a game can field the squad. A squad stored by an older server may not be.</summary>
+    public bool IsReadableIn(Catalogues catalogues) =>
+        SquadData.IsReadable(Data, kind => catalogues.Unit(kind) is { IsHero: false });
 
     /// <summary>How strong each kind in these squads is. Always from the server's own records, whatever a game claims.</summary>
     public static Dictionary<string, List<string>> ModifiersOf(Player owner, IEnumerable<Squad> squads) => squads

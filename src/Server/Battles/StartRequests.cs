@@ -76,7 +76,8 @@ internal static class StartRequests
     {
         var (group, outpost) = Besiege(request, heldByPlayer: true);
         var holder = request.Transaction.Player(outpost.HolderId!.Value);
-        var plans = Plans.Of(holder).FindAll(plan => plan.Map == outpost.Map && plan.Squads.Count > 0);
+        var plans = Plans.Of(holder).FindAll(plan =>
+            plan.Map == outpost.Map && plan.Squads.Count > 0 && plan.IsReadableIn(request.Catalogues));
 
         // A conqueror who left without drawing a plan defends with the army that took the outpost.
         var plan = plans.Shuffle().FirstOrDefault()
@@ -91,11 +92,18 @@ internal static class StartRequests
         return (group, Conquests.Besiege(request.Player, group, request.Data.Text("outpost_name_key"), heldByPlayer));
     }
 
-    /// <summary>A plan drawn for one battle is no target: its map may be anything.</summary>
-    private static Plan NamedPlan(Request request) =>
-        Plans.Find(request.Transaction, request.Data.Id("march_fold_id")) is { Index: not null } plan
-            ? plan
+    /// <summary>
+    /// A plan drawn for one battle is no target: its map may be anything. One that the game could not read, as an older
+    /// server may have stored, is refused before anything is paid or withdrawn.
+    /// </summary>
+    private static Plan NamedPlan(Request request)
+    {
+        var plan = Plans.Find(request.Transaction, request.Data.Id("march_fold_id")) is { Index: not null } named
+            ? named
             : throw NoSuchTarget();
+        Refusal.Unless(plan.IsReadableIn(request.Catalogues), "That plan cannot be read.", ErrorCode.UnreadablePlan);
+        return plan;
+    }
 
     private static Refusal NoSuchTarget() => Refusal.NotFound("That target is not on offer.");
 

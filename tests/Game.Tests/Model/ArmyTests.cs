@@ -1,3 +1,5 @@
+using Korvel.Rules.Protocol;
+
 public sealed class ArmyTests : ModelTest
 {
     private const string Command = "Bury_OnDetector_5_(1.3, 0.0, -3.0)_True_(4.0, 5.0, 6.0)_20";
@@ -16,6 +18,17 @@ public sealed class ArmyTests : ModelTest
         Assert.Equal(plan.m_squads[0].GetDataString(true), copy.GetDataString(true));
         Assert.Equal(12, copy.GetHeroArchetype()!.GetLevel());
         Assert.Null(Army.CopyArmy(plan, TeamPlayer.Active).m_squads.Single().m_order);
+    }
+
+    [Fact]
+    public void WhatTheGameWritesForASquadItReadsAgainAndTheServerKeeps()
+    {
+        var squad = Read(Plan(Command, "0_Trap_(1.0, 0.0, 2.0)")).m_squads.Single();
+        string[] written = [squad.GetDataString(true), squad.GetDataString(false)];
+        squad.SetDeployPosition(new Vector3(float.NaN, 0, float.PositiveInfinity), true, false);
+
+        Assert.All([.. written, squad.GetDataString(true)], text => Assert.True(SquadData.IsReadable(text, ArchetypeKnown)));
+        Assert.Equal((2, "unit.archer.name"), (SquadData.Read(written[1])!.Number, SquadData.Read(written[1])!.UnitType));
     }
 
     [Fact]
@@ -130,6 +143,8 @@ public sealed class ArmyTests : ModelTest
         Assert.Equal((true, false, true, 4), (first.Dirty, second.Dirty, second.Refill, second.m_units.Count));
         Assert.False(second.Fill(Archers, Player.ActiveArmy, false));
     }
+
+    private static bool ArchetypeKnown(string p_key) => ActiveContext.GetTroopArchetypeSt(p_key) is not null;
 
     private static Army Read(JsonMap plan) =>
         ParserArmy.ParseArmy(plan, TeamPlayer.Passive, new HistoricContext(plan["modifiers"]));

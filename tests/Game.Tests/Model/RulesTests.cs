@@ -1,3 +1,5 @@
+using Korvel.Rules.Protocol;
+
 public sealed class RulesTests
 {
     private const int Now = 1_000_000;
@@ -33,6 +35,29 @@ public sealed class RulesTests
     [InlineData(8, 10, RewardTier.GoodVictory)]
     [InlineData(1, 1, RewardTier.PerfectVictory)]
     public void TheShareHeldGivesTheTier(int held, int total, RewardTier tier) => Assert.Equal(tier, RewardTiers.Of(held, total));
+
+    [Theory]
+    [InlineData("""{"number":2,"unit_type":"k","deployment":{"position":"(8.5, 0.0, -2.0)","command":"c"},"bonus":"a;b"}""",
+        "2 k 8.5,0,-2 c a;b")]
+    [InlineData("""{"number":"3","number":4.0,"unit_type":null,"bonus":""}""", "4    ")]
+    [InlineData("""{"deployment":{"position":"[1, 2]","command":7},"bonus":"x"}""", "  0,0,0 7 x")]
+    [InlineData("""{"deployment":{"position":"(Infinity, 0, 0)","command":"c"},"bonus":3}""", "  Infinity,0,0  ")]
+    public void SquadDataIsReadAsTheGameReadsIt(string text, string read)
+    {
+        var data = SquadData.Read(text)!;
+        var position = data.Position is { } point ? FormattableString.Invariant($"{point.X},{point.Y},{point.Z}") : null;
+        Assert.Equal(read, string.Join(' ', data.Number, data.UnitType, position, data.Command, data.Bonus));
+    }
+
+    [Theory]
+    [InlineData("""{"unit_type":"unit.archer.name","bonus":""}""", true)]
+    [InlineData("""{"unit_type":"unit.dwarf.name","bonus":""}""", false)]
+    [InlineData("""{"number":1e400,"bonus":""}""", false)]
+    [InlineData("""{"number":2147483648,"bonus":""}""", false)]
+    [InlineData("""{"deployment":{"position":"(1, 2, 3)"},"bonus":null}""", false)]
+    [InlineData(" null ", false)]
+    public void SquadDataNamesOnlyKnownTroops(string text, bool readable) =>
+        Assert.Equal(readable, SquadData.IsReadable(text, kind => kind == "unit.archer.name"));
 
     [Fact]
     public void PowerGrowsByATenthToTwoDecimals() =>

@@ -1,6 +1,8 @@
 public sealed class ParserTests : ModelTest
 {
     private const string GoodSquad = "{'hero':'unit.dwarf.name','units':[{'name_key':'unit.peasant.name','quantity':1}]}";
+    private const string UnreadableSquad =
+        "{'hero':'unit.dwarf.name','units':[{'name_key':'unit.peasant.name','quantity':1}],'data':'{}'}";
     private const string BadSquad = "{'units':[{'name_key':'unit.peasant.name'}]}";
     private const string Team = "{'id':'7','name':'Oaks','banner':1,'symbol':2}";
 
@@ -12,6 +14,7 @@ public sealed class ParserTests : ModelTest
     [InlineData("team_edit", "{'team':{'id':'7','name':'Elms','banner':1}}")]
     [InlineData("army_get", "{'army':{'squads':[" + GoodSquad + "," + GoodSquad + "," + BadSquad + "]}}")]
     [InlineData("user_marchfolds_get", "{'march_folds':[{'squads':[" + BadSquad + "]}]}")]
+    [InlineData("raid_pvp_start_battle", "{'game_id':'1','march_fold':{'squads':[" + UnreadableSquad + "]}}")]
     public void AMalformedReplyFailsAndLeavesTheModel(string request, string reply)
     {
         BuildCamp(Peasants, 1, 3);

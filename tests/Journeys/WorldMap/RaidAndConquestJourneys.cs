@@ -182,4 +182,33 @@ public sealed class RaidAndConquestJourneys : Journey
             game.WaitUntil(() => !CameraFade.Loading);
             Assert.Equal(200, Session.UserCurrent.Bank.Get(CurrencyType.Freemium1));
         });
+
+    [Fact]
+    public void ARaidOnAPlanThatCannotBeReadCostsNothingAndKeepsTheTarget()
+    {
+        var neighbour = World.NewAccount(nick: "Neighbour");
+        World.InCamp(account => account.Veterans().CampaignStage(6).Money(gold: 200)).Play(game =>
+        {
+            // Kept by a server that stored whatever a game sent, after the neighbour was put on the map.
+            game.OnServer(account => account.Transaction.Player(neighbour).UnreadablePlans("{}"));
+            game.AllowErrors("PARSING ERROR");
+            game.OpenWorldMap();
+            Text? Target() => Scene.FindAll<Text>().Find(label => label.Value == "Neighbour");
+            game.Pick(() => Target()?.Object.GetInParents<OpenBattle>()?.Object);
+            game.Click("Attack");
+            game.WaitFor("requesterror.630");
+            game.WaitUntil(() => !CameraFade.Loading);
+            game.Shot("raid-unreadable", settle: 1);
+
+            Assert.True(game.Reads(LanguageManager.GetStringForKey("requesterror.630")));
+            Assert.Equal(200, Session.UserCurrent.Bank.Get(CurrencyType.Freemium1));
+            game.AssertBankMatchesServer();
+            game.Click("Ok");
+            game.WaitUntilGone("requesterror.630");
+            game.WaitUntil(() => Target() is not null);
+            game.Shot("map-target-kept", settle: 1);
+            Assert.Contains(game.OnServer(Korvel.Server.WorldMap.Raids.Of), offer => offer.PlanId is { } plan
+                && game.OnServer(account => Korvel.Server.Armies.Plans.Find(account.Transaction, plan))!.AccountId == neighbour);
+        });
+    }
 }

@@ -14,7 +14,7 @@ internal sealed class Tour(TestServer server, Action<TestClient, string, object?
     private const string Peasant = "unit.peasant.name";
 
     private static readonly object[] Squads =
-        [new { hero = Dwarf, data = "{}", units = new[] { new { name_key = Peasant, quantity = 2 } } }];
+        [new { hero = Dwarf, data = """{"number":0,"bonus":""}""", units = new[] { new { name_key = Peasant, quantity = 2 } } }];
 
     private readonly TestClient ada = server.Stranger();
     private readonly TestClient bo = server.NewPlayer("Bob");

@@ -1,3 +1,5 @@
+using Korvel.Rules.Protocol;
+
 public static partial class ParserArmy
 {
     // Far above anything playable. A replay's armies are another player's word, and each unit takes memory and time.
@@ -78,30 +80,27 @@ public static partial class ParserArmy
         }
     }
 
+    /// <summary>The text is read by the same rule by which the server refuses what the game could not read.</summary>
     private static void ParseSquadData(string p_text, Squad p_squad, CharacterContext p_context)
     {
-        var data = Json.Parse(p_text) as JsonMap ?? throw new FormatException("A squad's \"data\" is not a JSON object.");
-        p_squad.m_index = data.IntOr("number", p_squad.m_index);
-        if (data.GetString("unit_type") is { } troopKey)
+        var data = SquadData.Read(p_text) ?? throw new FormatException("A squad's \"data\" cannot be read.");
+        p_squad.m_index = data.Number ?? p_squad.m_index;
+        if (data.UnitType is { } troopKey)
             p_squad.AssignTroop(p_context.GetTroopArchetype(troopKey));
-        if (data.ContainsKey("deployment"))
+        if (data.Position is { } position)
         {
-            var deployment = data.RequireMap("deployment");
-            p_squad.SetDeployPosition(Utils.ParseVector3(Text(deployment, "position")), true, false);
-            if (Vector3.AnyWhereAllBitsSet(Vector3.IsInfinity(p_squad.Position)))
+            p_squad.SetDeployPosition(position, true, false);
+            if (Vector3.AnyWhereAllBitsSet(Vector3.IsInfinity(position)))
                 return;
-            if (deployment.GetString("command") is { } command)
+            if (data.Command is { } command)
             {
                 var order = new Order(p_squad);
                 p_squad.m_order = order.Parse(command) ? order : null;
             }
         }
 
-        p_squad.SetMetadata(Text(data, "bonus").Split(';'));
+        p_squad.SetMetadata(data.Bonus!.Split(';'));
     }
-
-    private static string Text(JsonMap p_dic, string p_key) =>
-        p_dic.Get(p_key) as string ?? throw new FormatException($"\"{p_key}\" is not a text.");
 
     private static List<JsonMap> Objects(JsonMap p_dic, string p_key) =>
         p_dic.RequireList(p_key).ConvertAll(
