@@ -75,19 +75,27 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
-    public void NoSecretReachesTheDatabase()
+    public void NoSecretOfAPlayerReachesTheDatabaseWhichOnlyItsOwnerReadsSinceItKeepsTheDeploymentsKeys()
     {
         var player = server.NewPlayer("Findable");
         player.Call("third_party_authentication_connect", Identity(IdentitySecret));
         server.Stop();
 
-        var stored = string.Concat(Directory.GetFiles(server.Options.DataFolder, "*.db*")
-            .Select(path => File.ReadAllText(path, Encoding.Latin1)));
+        var files = Directory.GetFiles(server.Options.DataFolder, "*.db*");
+        var stored = string.Concat(files.Select(path => File.ReadAllText(path, Encoding.Latin1)));
 
         Assert.Contains("Findable", stored);
+        Assert.Contains(server.Deployment.LocalKey, stored, StringComparison.Ordinal);
         Assert.All(
-            [player.Password, player.Token!, IdentitySecret, server.Deployment.RequestKey, server.Deployment.LocalKey],
+            [player.Password, player.Token!, IdentitySecret],
             secret => Assert.DoesNotContain(secret, stored, StringComparison.Ordinal));
+        if (!OperatingSystem.IsWindows())
+        {
+            foreach (var path in files)
+            {
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+            }
+        }
     }
 
     private static object Credentials(long id, string password) =>

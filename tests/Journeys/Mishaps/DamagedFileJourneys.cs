@@ -1,4 +1,5 @@
 using Journeys.Rosters;
+using Korvel.Rules.Protocol;
 using Journeys.WorldMap;
 
 namespace Journeys.Mishaps;
@@ -34,6 +35,25 @@ public sealed class DamagedFileJourneys : Journey
             game.WaitUntil(() => DialogDisplay.Open != null);
             Assert.Equal(TutorialState.Step01_EditSquad, Session.UserCurrent.TutoState);
             Assert.NotEqual("Ada", Session.UserCurrent.NickName);
+        });
+    }
+
+    [Fact]
+    public void ALostDeploymentFileIsWrittenBackWithTheSameKeysSoTheGameStillReadsItsFiles()
+    {
+        var player = World.InCamp(account => account.StartingArmy(), "Ada").Quit();
+        var (before, folder) = (World.Server.Deployment, World.Server.Backend.Options.DataFolder);
+        World.StopServer();
+        File.Delete(Path.Combine(folder, Deployment.FileName));
+
+        World.StartServer();
+        Assert.Equal(before, World.Server.Deployment);
+        player.Play(game =>
+        {
+            game.WaitForCamp();
+            game.Seconds(2);
+            Assert.Equal(("Ada", TutorialState.Done), (Session.UserCurrent.NickName, Session.UserCurrent.TutoState));
+            Assert.Null(DialogDisplay.Open);
         });
     }
 
