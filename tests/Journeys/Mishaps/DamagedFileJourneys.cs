@@ -1,5 +1,6 @@
 using Journeys.Rosters;
 using Korvel.Rules.Protocol;
+using Korvel.Server.Accounts;
 using Journeys.WorldMap;
 
 namespace Journeys.Mishaps;
@@ -39,6 +40,36 @@ public sealed class DamagedFileJourneys : Journey
     }
 
     [Fact]
+    public void AnAccountWhoseIdentityWasLostTakesANewOneThatFindsItWhenTheCredentialsAreLostToo()
+    {
+        var player = World.InCamp(account => account.StartingArmy().Money(gold: 1234), "Ada");
+        var lost = player.Play(IdentityOnceLinked);
+        player.Quit();
+
+        // What the preferences hold is cut short, so the game draws a new identity and logs in by its credentials.
+        File.WriteAllText(Path.Combine(player.DataFolder, "preferences.json"), "{\"game_service_ident");
+        var drawn = player.Play(game =>
+        {
+            game.WaitForCamp();
+            return IdentityOnceLinked(game);
+        });
+        player.Quit();
+        Assert.NotEqual(lost, drawn);
+
+        Array.ForEach(["user.dat", "pref.dat"], name => File.Delete(Path.Combine(player.DataFolder, name)));
+        var id = player.AccountId;
+        player.Play(game =>
+        {
+            game.WaitForCamp();
+            game.Seconds(2);
+            var user = Session.UserCurrent;
+            Assert.Equal(("Ada", TutorialState.Done, 1234), (user.NickName, user.TutoState, user.Bank.Get(CurrencyType.Freemium1)));
+            Assert.Equal($"{id}", AuthenticationSystem.UserID);
+            Assert.Null(DialogDisplay.Open);
+        });
+    }
+
+    [Fact]
     public void ALostDeploymentFileIsWrittenBackWithTheSameKeysSoTheGameStillReadsItsFiles()
     {
         var player = World.InCamp(account => account.StartingArmy(), "Ada").Quit();
@@ -69,7 +100,22 @@ public sealed class DamagedFileJourneys : Journey
             if (LocalFile.ReadJson(file, isEnciphered) is { } stored)
                 LocalFile.WriteJson(file, stored.Keys.ToDictionary(key => key, _ => Json.Parse(nonsense)), isEnciphered);
         }
-    }).Kill().Play(PlaysOn);
+    }).Kill().Play(game =>
+    {
+        // The server refuses a spoilt token.
+        game.AllowErrors("PARSING ERROR. ID", "PARSING ERROR. ME");
+        PlaysOn(game);
+    });
+
+    /// <summary>Waits for the server to know the account by the game's identity, and tells which that is.</summary>
+    private static string IdentityOnceLinked(Game game)
+    {
+        var account = long.Parse(AuthenticationSystem.UserID!);
+        var identity = "";
+        game.WaitUntil(() => (identity = Device.Service<IGameService>().PlayerId).Length > 0
+            && game.Server.Backend.Transact(transaction => Identity.AccountOf(transaction, identity)) == account);
+        return identity;
+    }
 
     private static byte[] Spoil(byte[] bytes, Damage damage, Random random) => damage switch
     {
@@ -81,8 +127,6 @@ public sealed class DamagedFileJourneys : Journey
 
     private static void PlaysOn(Game game)
     {
-        // The server refuses a spoilt token, and a second identity for the account.
-        game.AllowErrors("PARSING ERROR. ID", "PARSING ERROR. ME");
         game.WaitForCamp();
         Assert.Equal("Ada", Session.UserCurrent.NickName);
         game.AgreedBalance();
