@@ -66,6 +66,7 @@ public sealed class DamagedFileJourneys : Journey
             Assert.Equal(("Ada", TutorialState.Done, 1234), (user.NickName, user.TutoState, user.Bank.Get(CurrencyType.Freemium1)));
             Assert.Equal($"{id}", AuthenticationSystem.UserID);
             Assert.Null(DialogDisplay.Open);
+            game.Shot("found-by-a-new-identity");
         });
     }
 
@@ -85,6 +86,7 @@ public sealed class DamagedFileJourneys : Journey
             game.Seconds(2);
             Assert.Equal(("Ada", TutorialState.Done), (Session.UserCurrent.NickName, Session.UserCurrent.TutoState));
             Assert.Null(DialogDisplay.Open);
+            game.Shot("deployment-written-back");
         });
     }
 
