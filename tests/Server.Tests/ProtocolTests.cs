@@ -129,11 +129,18 @@ public sealed class ProtocolTests : IDisposable
         server.Backend.Transact(transaction => transaction.Db.Execute(
             "DROP TABLE deployment; DELETE FROM schema_versions WHERE feature = 'DeploymentFeature'"));
         server.Stop();
+        var database = Path.Combine(server.Options.DataFolder, "marchfold.db");
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(database, File.GetUnixFileMode(database) | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        }
+
         File.WriteAllText(path, "{");
         Assert.Contains("Mend it", Assert.Throws<ServerStartException>(server.Start).Message);
 
         before.Write(path);
         server.Start();
+        AssertOwnerOnly(database);
         server.Stop();
         File.Delete(path);
         server.Start();
