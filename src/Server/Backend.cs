@@ -5,10 +5,9 @@ public sealed class Backend : IDisposable
 {
     private readonly Database database;
 
-    internal Backend(ServerOptions options, string requestKey)
+    internal Backend(ServerOptions options)
     {
         Options = options;
-        RequestKey = requestKey;
         Catalogues = Catalogues.Load(options.ContentFolder);
         Features = Server.Feature.CreateAll();
         database = new Database(Path.Combine(options.DataFolder, Database.FileName), Features);
@@ -20,8 +19,8 @@ public sealed class Backend : IDisposable
 
     public IReadOnlyList<Feature> Features { get; }
 
-    /// <summary>What the games of this deployment sign with.</summary>
-    internal string RequestKey { get; }
+    /// <summary>What the games of this deployment sign with. Known once the database is open, before anyone is heard.</summary>
+    internal string RequestKey { get; set; } = "";
 
     /// <summary>The server's clock, in seconds since 1970.</summary>
     public int Now => (int)Options.Clock.GetUtcNow().ToUnixTimeSeconds();

@@ -27,16 +27,17 @@ public sealed class GameServer : IAsyncDisposable
         try
         {
             Directory.CreateDirectory(options.DataFolder);
+            backend = new Backend(options);
             var path = Path.Combine(options.DataFolder, Deployment.FileName);
-            var stored = File.Exists(path) ? Deployment.Read(path) : null;
-            var deployment = stored ?? Deployment.Create("");
+            var known = DeploymentFeature.Recall(backend, path);
+            var deployment = known ?? Deployment.Create("");
 
-            backend = new Backend(options, deployment.RequestKey);
-            var host = await WebHosting.ListenAsync(backend, options.Urls ?? stored?.Address);
-            if (stored is null || options.Urls is not null)
+            backend.RequestKey = deployment.RequestKey;
+            var host = await WebHosting.ListenAsync(backend, options.Urls ?? known?.Address);
+            if (known is null || options.Urls is not null)
             {
                 deployment = deployment with { Address = WebHosting.AddressOf(host) };
-                deployment.Write(path);
+                DeploymentFeature.Keep(backend, deployment, path);
             }
 
             return new GameServer(host, backend, deployment);

@@ -1,4 +1,6 @@
 using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Server.Tests;
 
@@ -75,23 +77,69 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
-    public void NoSecretReachesTheDatabase()
+    public void OnlyAnAccountThatShowsItsOwnCredentialsTakesANewIdentityBesideTheOneThatItHas()
+    {
+        var (player, other) = (server.NewPlayer("Ada"), server.NewPlayer("Bob"));
+        player.Call("third_party_authentication_connect", Identity(IdentitySecret));
+        var drawn = new { auth_type = "google_account", auth_data = new { auth_code = "desk." + IdentitySecret } };
+
+        Assert.All<object>(
+            [drawn, WithCredentials(drawn, other.Id, other.Password), WithCredentials(drawn, player.Id, other.Password)],
+            proof => Assert.Equal(ErrorCode.AlreadyLinked, player.Refused("third_party_authentication_connect", proof)));
+        Assert.Equal(
+            ErrorCode.LinkedToAnotherAccount,
+            other.Refused("third_party_authentication_connect", WithCredentials(Identity(IdentitySecret), other.Id, other.Password)));
+
+        player.Call("third_party_authentication_connect", WithCredentials(drawn, player.Id, player.Password));
+        Assert.All<object>(
+            [drawn, Identity(IdentitySecret)],
+            identity => Assert.Equal($"{player.Id}", (string?)server.Stranger().Call("login", identity)["id"]));
+
+        // However often a device loses its identity, the account keeps no more than its devices need.
+        for (var lost = 0; lost < Korvel.Server.Accounts.Identity.MostForEachAccount; lost++)
+        {
+            var next = new { auth_type = "google_account", auth_data = new { auth_code = $"desk{lost}." + IdentitySecret } };
+            player.Call("third_party_authentication_connect", WithCredentials(next, player.Id, player.Password));
+        }
+
+        Assert.Equal(Korvel.Server.Accounts.Identity.MostForEachAccount, player.With(account => account.Find<int>(
+            "SELECT count(*) FROM identities WHERE account_id = @player")));
+        Assert.Equal(ErrorCode.UnknownAccount, server.Stranger().Refused("login", Identity(IdentitySecret)));
+    }
+
+    [Fact]
+    public void NoSecretOfAPlayerReachesTheDatabaseWhichOnlyItsOwnerReadsSinceItKeepsTheDeploymentsKeys()
     {
         var player = server.NewPlayer("Findable");
         player.Call("third_party_authentication_connect", Identity(IdentitySecret));
         server.Stop();
 
-        var stored = string.Concat(Directory.GetFiles(server.Options.DataFolder, "*.db*")
-            .Select(path => File.ReadAllText(path, Encoding.Latin1)));
+        var files = Directory.GetFiles(server.Options.DataFolder, "*.db*");
+        var stored = string.Concat(files.Select(path => File.ReadAllText(path, Encoding.Latin1)));
 
         Assert.Contains("Findable", stored);
+        Assert.Contains(server.Deployment.LocalKey, stored, StringComparison.Ordinal);
         Assert.All(
-            [player.Password, player.Token!, IdentitySecret, server.Deployment.RequestKey, server.Deployment.LocalKey],
+            [player.Password, player.Token!, IdentitySecret],
             secret => Assert.DoesNotContain(secret, stored, StringComparison.Ordinal));
+        if (!OperatingSystem.IsWindows())
+        {
+            foreach (var path in files)
+            {
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+            }
+        }
     }
 
     private static object Credentials(long id, string password) =>
         new { auth_type = "credentials", auth_data = new { id = $"{id}", password } };
+
+    private static JsonObject WithCredentials(object proof, long id, string password)
+    {
+        var body = JsonSerializer.SerializeToNode(proof)!.AsObject();
+        body["credentials"] = new JsonObject { ["id"] = $"{id}", ["password"] = password };
+        return body;
+    }
 
     private static object Identity(string secret) =>
         new { nick = "Second", auth_type = "google_account", auth_data = new { auth_code = "ada." + secret } };

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
+using Dapper;
 using Korvel.Server.Hosting;
 
 namespace Server.Tests;
@@ -94,11 +95,66 @@ public sealed class ProtocolTests : IDisposable
 
         Assert.Equal(before, server.Deployment);
         Assert.Contains($"{before.Address}: the port is already in use", error.Message);
+        AssertOwnerOnly(Path.Combine(server.Options.DataFolder, Deployment.FileName));
+    }
+
+    [Fact]
+    public void ALostDeploymentFileIsWrittenBackWithItsKeysAndADamagedOneIsRefusedWithTheWayBack()
+    {
+        var (before, path) = (server.Deployment, Path.Combine(server.Options.DataFolder, Deployment.FileName));
+        server.Stop();
+        File.Delete(path);
+        server.Start();
+
+        Assert.Equal(before, server.Deployment);
+        Assert.Equal(before, Deployment.Read(path));
+        AssertOwnerOnly(path);
+
+        server.Stop();
+        File.WriteAllText(path, """{"address": "http://127.0.0.1:1", "localKey": "short" """);
+        var refused = Assert.Throws<ServerStartException>(server.Start);
+        Assert.EndsWith("Delete it, and the server writes it again from its database.", refused.Message);
+        Assert.DoesNotContain('\n', refused.Message);
+
+        File.Delete(path);
+        server.Start();
+        Assert.Equal(before, server.Deployment);
+    }
+
+    [Fact]
+    public void ADatabaseFromBeforeTheKeysWereKeptTakesThemFromItsFileAndTheFileStaysTheWordToGoBy()
+    {
+        var (before, path) = (server.Deployment, Path.Combine(server.Options.DataFolder, Deployment.FileName));
+        server.NewPlayer("Ada");
+        server.Backend.Transact(transaction => transaction.Db.Execute(
+            "DROP TABLE deployment; DELETE FROM schema_versions WHERE feature = 'DeploymentFeature'"));
+        server.Stop();
+        var database = Path.Combine(server.Options.DataFolder, "marchfold.db");
         if (!OperatingSystem.IsWindows())
         {
-            var mode = File.GetUnixFileMode(Path.Combine(server.Options.DataFolder, Deployment.FileName));
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, mode);
+            File.SetUnixFileMode(database, File.GetUnixFileMode(database) | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
         }
+
+        File.WriteAllText(path, "{");
+        Assert.Contains("Mend it", Assert.Throws<ServerStartException>(server.Start).Message);
+
+        before.Write(path);
+        server.Start();
+        AssertOwnerOnly(database);
+        server.Stop();
+        File.Delete(path);
+        server.Start();
+        Assert.Equal(before, server.Deployment);
+
+        // Keys put in the file by hand are the ones that the server uses and keeps.
+        var replaced = Deployment.Create(before.Address);
+        server.Stop();
+        replaced.Write(path);
+        server.Start();
+        server.Stop();
+        File.Delete(path);
+        server.Start();
+        Assert.Equal(replaced, server.Deployment);
     }
 
     [Theory]
@@ -109,5 +165,13 @@ public sealed class ProtocolTests : IDisposable
         var error = await Assert.ThrowsAsync<ServerStartException>(() => GameServer.StartAsync(server.Options with { Urls = urls }));
 
         Assert.EndsWith("it is not an http or https address.", error.Message);
+    }
+
+    private static void AssertOwnerOnly(string path)
+    {
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+        }
     }
 }

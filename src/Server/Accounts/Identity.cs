@@ -8,6 +8,9 @@ public sealed class Identity
 {
     public const string AuthType = "google_account";
 
+    /// <summary>One for each device that the account is played on.</summary>
+    public const int MostForEachAccount = 8;
+
     private const int MinSecretLength = 32;
 
     private readonly string playerId;
@@ -49,7 +52,11 @@ public sealed class Identity
     public static string? PlayerIdOf(Player player) =>
         player.Find<string>("SELECT player_id FROM identities WHERE account_id = @player");
 
-    public void LinkTo(Player player)
+    /// <param name="isOwnerProved">
+    /// The account has just proved itself by its own credentials, so it may take a new identity when a device lost the
+    /// one that it had. The others stay, down to the newest that an account may hold.
+    /// </param>
+    public void LinkTo(Player player, bool isOwnerProved = false)
     {
         if (AccountId == player.Id)
         {
@@ -61,12 +68,13 @@ public sealed class Identity
             throw new Refusal(ErrorCode.LinkedToAnotherAccount, "That identity belongs to another account.");
         }
 
-        if (PlayerIdOf(player) is not null)
+        if (!isOwnerProved && PlayerIdOf(player) is not null)
         {
             throw new Refusal(ErrorCode.AlreadyLinked, "The account has an identity already.");
         }
 
         MoveTo(player);
+        player.KeepNewest(MostForEachAccount, "identities");
     }
 
     /// <summary>Gives the identity to that account, whichever had it and whatever others the account has.</summary>

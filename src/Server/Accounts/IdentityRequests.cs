@@ -12,8 +12,19 @@ internal static class IdentityRequests
         return accountId is { } id ? new { Id = id.ToString(), Account.Of(request.Transaction.Player(id)).Nick } : Wire.Nothing;
     }
 
+    /// <summary>
+    /// The account's own "credentials" let it take the identity beside one that it has already. Others count as none, so
+    /// that a game whose password the server has since forgotten is refused as it was before.
+    /// </summary>
     [Request("third_party_authentication_connect")]
-    private static void Connect(Request request) => Identity.Of(request).LinkTo(request.Player);
+    private static void Connect(Request request)
+    {
+        var player = request.Player;
+        var isOwnerProved = request.Data.OptionalObject("credentials") is { } credentials
+            && credentials.Id("id") == player.Id
+            && Secrets.OwnerOf(request.Transaction, SecretKind.Password, credentials.Text("password")) == player.Id;
+        Identity.Of(request).LinkTo(player, isOwnerProved);
+    }
 
     [Request("third_party_authentication_get")]
     private static object Get(Request request) => new { GoogleUserId = Identity.PlayerIdOf(request.Player) };

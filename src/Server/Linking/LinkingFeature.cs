@@ -10,7 +10,6 @@ public sealed class LinkingFeature : Feature
     public const int WrongGuessesAllowed = 5;
 
     private const int CodeLength = 12;
-    private const int MostDevices = 8;
     private const string Computer = "vessa_account";
 
     // Without the letters and digits that are mistaken for each other.
@@ -41,7 +40,7 @@ public sealed class LinkingFeature : Feature
 
         Identity.Of(request).LinkTo(request.Player);
         var devices = request.Player.Find<int>("SELECT count(*) FROM identities WHERE account_id = @player");
-        if (target == Identity.AuthType || devices >= MostDevices)
+        if (target == Identity.AuthType || devices >= Identity.MostForEachAccount)
         {
             throw new Refusal(ErrorCode.AlreadyLinked, "The account takes no more devices of that kind.");
         }

@@ -15,6 +15,7 @@ internal sealed class Database : IDisposable
 
     public Database(string path, IEnumerable<Feature> features)
     {
+        KeepToOwner(path);
         var settings = new SqliteConnectionStringBuilder { DataSource = path, ForeignKeys = true, Pooling = false };
         connection = new SqliteConnection(settings.ToString());
         try
@@ -46,6 +47,33 @@ internal sealed class Database : IDisposable
         lock (turn)
         {
             connection.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Lets only the owner read the file, which holds the deployment's keys as the deployment file does. SQLite gives its
+    /// journal the same permissions.
+    /// </summary>
+    private static void KeepToOwner(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        if (!File.Exists(path))
+        {
+            new FileStream(path, new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, UnixCreateMode = OwnerOnly })
+                .Dispose();
+        }
+
+        foreach (var file in new[] { path, path + "-wal", path + "-shm" }.Where(File.Exists))
+        {
+            if (File.GetUnixFileMode(file) != OwnerOnly)
+            {
+                File.SetUnixFileMode(file, OwnerOnly);
+            }
         }
     }
 

@@ -1,5 +1,8 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Text.RegularExpressions;
+using Korvel.Rules.Protocol;
+using Korvel.Server;
 
 namespace Journeys;
 
@@ -30,6 +33,21 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.NotEqual(0, code);
         Assert.Contains("--deployment <FILE>", output);
+    }
+
+    [Fact]
+    public async Task ADamagedDeploymentFileIsRefusedInOneLineThatSaysHowToHaveItBack()
+    {
+        var options = new ServerOptions { DataFolder = data.FullName, ContentFolder = ContentFile.FindFolder() };
+        await (await GameServer.StartAsync(options)).DisposeAsync();
+        var file = Path.Combine(data.FullName, Deployment.FileName);
+        File.WriteAllText(file, "{\"address\": ");
+
+        using var server = Launched.Marchfold(display: null, "serve", "--data", data.FullName);
+        var (code, _, errors) = server.Finish();
+
+        Assert.NotEqual(0, code);
+        Assert.Matches($@"^Cannot run a server on [^\n]*{Regex.Escape(file)}[^\n]* Delete it, and the server writes it again from its database\.\n$", errors);
     }
 
     [Fact]

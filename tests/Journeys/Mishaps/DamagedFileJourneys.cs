@@ -1,4 +1,6 @@
 using Journeys.Rosters;
+using Korvel.Rules.Protocol;
+using Korvel.Server.Accounts;
 using Journeys.WorldMap;
 
 namespace Journeys.Mishaps;
@@ -37,6 +39,57 @@ public sealed class DamagedFileJourneys : Journey
         });
     }
 
+    [Fact]
+    public void AnAccountWhoseIdentityWasLostTakesANewOneThatFindsItWhenTheCredentialsAreLostToo()
+    {
+        var player = World.InCamp(account => account.StartingArmy().Money(gold: 1234), "Ada");
+        var lost = player.Play(IdentityOnceLinked);
+        player.Quit();
+
+        // What the preferences hold is cut short, so the game draws a new identity and logs in by its credentials.
+        File.WriteAllText(Path.Combine(player.DataFolder, "preferences.json"), "{\"game_service_ident");
+        var drawn = player.Play(game =>
+        {
+            game.WaitForCamp();
+            return IdentityOnceLinked(game);
+        });
+        player.Quit();
+        Assert.NotEqual(lost, drawn);
+
+        Array.ForEach(["user.dat", "pref.dat"], name => File.Delete(Path.Combine(player.DataFolder, name)));
+        var id = player.AccountId;
+        player.Play(game =>
+        {
+            game.WaitForCamp();
+            game.Seconds(2);
+            var user = Session.UserCurrent;
+            Assert.Equal(("Ada", TutorialState.Done, 1234), (user.NickName, user.TutoState, user.Bank.Get(CurrencyType.Freemium1)));
+            Assert.Equal($"{id}", AuthenticationSystem.UserID);
+            Assert.Null(DialogDisplay.Open);
+            game.Shot("found-by-a-new-identity");
+        });
+    }
+
+    [Fact]
+    public void ALostDeploymentFileIsWrittenBackWithTheSameKeysSoTheGameStillReadsItsFiles()
+    {
+        var player = World.InCamp(account => account.StartingArmy(), "Ada").Quit();
+        var (before, folder) = (World.Server.Deployment, World.Server.Backend.Options.DataFolder);
+        World.StopServer();
+        File.Delete(Path.Combine(folder, Deployment.FileName));
+
+        World.StartServer();
+        Assert.Equal(before, World.Server.Deployment);
+        player.Play(game =>
+        {
+            game.WaitForCamp();
+            game.Seconds(2);
+            Assert.Equal(("Ada", TutorialState.Done), (Session.UserCurrent.NickName, Session.UserCurrent.TutoState));
+            Assert.Null(DialogDisplay.Open);
+            game.Shot("deployment-written-back");
+        });
+    }
+
     [Theory]
     [InlineData("\"-7\"")]
     [InlineData("[{}, 1e99, [null]]")]
@@ -49,7 +102,22 @@ public sealed class DamagedFileJourneys : Journey
             if (LocalFile.ReadJson(file, isEnciphered) is { } stored)
                 LocalFile.WriteJson(file, stored.Keys.ToDictionary(key => key, _ => Json.Parse(nonsense)), isEnciphered);
         }
-    }).Kill().Play(PlaysOn);
+    }).Kill().Play(game =>
+    {
+        // The server refuses a spoilt token.
+        game.AllowErrors("PARSING ERROR. ID", "PARSING ERROR. ME");
+        PlaysOn(game);
+    });
+
+    /// <summary>Waits for the server to know the account by the game's identity, and tells which that is.</summary>
+    private static string IdentityOnceLinked(Game game)
+    {
+        var account = long.Parse(AuthenticationSystem.UserID!);
+        var identity = "";
+        game.WaitUntil(() => (identity = Device.Service<IGameService>().PlayerId).Length > 0
+            && game.Server.Backend.Transact(transaction => Identity.AccountOf(transaction, identity)) == account);
+        return identity;
+    }
 
     private static byte[] Spoil(byte[] bytes, Damage damage, Random random) => damage switch
     {
@@ -61,8 +129,6 @@ public sealed class DamagedFileJourneys : Journey
 
     private static void PlaysOn(Game game)
     {
-        // The server refuses a spoilt token, and a second identity for the account.
-        game.AllowErrors("PARSING ERROR. ID", "PARSING ERROR. ME");
         game.WaitForCamp();
         Assert.Equal("Ada", Session.UserCurrent.NickName);
         game.AgreedBalance();

@@ -50,6 +50,8 @@ internal sealed class Tour(TestServer server, Action<TestClient, string, object?
     {
         var auth_type = Identity.AuthType;
         Visit("third_party_authentication_connect", new { auth_type, auth_data = AuthData("ada") });
+        var credentials = new { id = ada.Id, password = ada.Password };
+        Visit("third_party_authentication_connect", new { auth_type, auth_data = AuthData("desk"), credentials });
         Visit("third_party_authentication_check", new { google_user_id = "ada" });
         Visit("login", new { auth_type, auth_data = AuthData("ada") });
         var wish = new { target_platform = "vessa_account", auth_type, auth_data = AuthData("ada") };

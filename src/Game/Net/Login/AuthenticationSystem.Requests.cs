@@ -22,7 +22,7 @@ public partial class AuthenticationSystem
     {
         var proof = p_isThirdPartyLogin && HasGameServiceAuthData
             ? Proof(GameServiceAuthType, _gameServiceAuthData)
-            : Proof("credentials", new JsonMap { ["id"] = UserID, ["password"] = UserPassword });
+            : Proof("credentials", Credentials());
         Open("login", proof, p_delegate);
     });
 
@@ -49,10 +49,21 @@ public partial class AuthenticationSystem
         "third_party_authentication_check", new JsonMap { ["google_auth_code"] = _gameServiceAuthData.GetString("auth_code") },
         p_delegate));
 
+    /// <summary>
+    /// The credentials, when held, prove the account its owner's, which may then take this identity in place of one that
+    /// was lost with the preferences.
+    /// </summary>
     public static void GameServiceLinkAccountRequest(RequestHandler? p_delegate) => WithFreshCode(() =>
-        SendIfSignedIn("third_party_authentication_connect", Proof(GameServiceAuthType, _gameServiceAuthData), p_delegate));
+    {
+        var data = Proof(GameServiceAuthType, _gameServiceAuthData);
+        if (HasCredentials)
+            data["credentials"] = Credentials();
+        SendIfSignedIn("third_party_authentication_connect", data, p_delegate);
+    });
 
     private static JsonMap Proof(string p_type, JsonMap p_data) => new() { ["auth_type"] = p_type, ["auth_data"] = p_data };
+
+    private static JsonMap Credentials() => new() { ["id"] = UserID, ["password"] = UserPassword };
 
     /// <summary>Names the battle that was left unfinished, if any, so that the server can close it.</summary>
     private static void Open(string p_request, JsonMap p_data, RequestHandler? p_delegate)
