@@ -72,7 +72,7 @@ public sealed class CommandLineTests : IDisposable
     [Theory]
     [InlineData("", "", "A season lasts from 1 to 8760 hours.", "serve", "--season-hours", "many")]
     [InlineData("", "", "Cannot listen on nonsense", "serve", "--urls", "nonsense")]
-    [InlineData("deployment.json", "{ \"address\": ", "deployment.json", "serve")]
+    [InlineData("joined.json", "{ \"address\": ", "joined.json", "--deployment", "{data}/joined.json")]
     [InlineData("marchfold.db", "garbled", "not a database", "serve")]
     [InlineData("file", "", "file/folder", "serve", "--data", "{data}/file/folder")]
     [InlineData("", "", "missing.json", "--deployment", "{data}/missing.json")]
