@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -10,6 +11,9 @@ internal static unsafe class NativeWindow
     // For drivers that ignore the request to wait for the monitor.
     private const int MostFramesPerSecond = 240;
     private const int ResizeAttempts = 100;
+
+    // The window library's errors for a desktop without OpenGL, or with one older than the game needs.
+    private static readonly int[] NoContext = [0x10006, 0x10007];
 
     public static void Open(string title, int width, int height, bool paced)
     {
@@ -45,10 +49,20 @@ internal static unsafe class NativeWindow
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnTroubleOpening(int level, sbyte* text, sbyte* arguments)
     {
-        if (new string(text).StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal))
+        var message = Logging.GetLogMessage((nint)text, (nint)arguments);
+        if (message.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal))
+            GiveUp("");
+        foreach (var error in NoContext.Select(code => $"GLFW: Error: {code} Description: "))
         {
-            Console.Error.WriteLine("No window could be opened: the game needs a desktop with OpenGL 3.3.");
-            Environment.Exit(1);
+            if (message.StartsWith(error, StringComparison.Ordinal))
+                GiveUp($" ({message[error.Length..]})");
         }
+    }
+
+    [DoesNotReturn]
+    private static void GiveUp(string cause)
+    {
+        Console.Error.WriteLine($"No window could be opened{cause}: the game needs a desktop with OpenGL 3.3.");
+        Environment.Exit(1);
     }
 }

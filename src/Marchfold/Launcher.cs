@@ -21,7 +21,7 @@ internal static class Launcher
             RunGame(Path.Combine(dataFolder, "games", deployment.Id()), deployment, dataFolder);
             return 0;
         }
-        catch (Exception error) when (error is ServerStartException or IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception error) when (StopsTheStart(error))
         {
             return Fail(error.Message);
         }
@@ -40,7 +40,7 @@ internal static class Launcher
             await Task.Delay(Timeout.Infinite, stopping).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             return 0;
         }
-        catch (ServerStartException error)
+        catch (Exception error) when (StopsTheStart(error))
         {
             return Fail(error.Message);
         }
@@ -64,6 +64,11 @@ internal static class Launcher
         Scene.Load(GameSetup.FirstScene);
         host.Run(display);
     }
+
+    // A missing or damaged file, a folder that cannot be used or a port that is taken: the message says which, and a trace
+    // would only bury it.
+    private static bool StopsTheStart(Exception error) =>
+        error is ServerStartException or IOException or InvalidDataException or UnauthorizedAccessException;
 
     private static int Fail(string message)
     {

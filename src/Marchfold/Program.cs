@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using Korvel.Launcher;
 
 var data = new Option<DirectoryInfo>("--data")
@@ -14,12 +15,19 @@ var deployment = new Option<FileInfo>("--deployment")
     HelpName = "FILE",
 };
 var urls = new Option<string>("--urls") { Description = "Where to listen, such as http://0.0.0.0:5080.", HelpName = "URLS" };
-var season = new Option<int>("--season-hours") { Description = "How long a league season lasts.", HelpName = "N", DefaultValueFactory = _ => 24 };
-season.Validators.Add(result =>
+var season = new Option<int>("--season-hours")
 {
-    if (result.GetValueOrDefault<int>() is < 1 or > 8760)
+    Description = "How long a league season lasts.",
+    HelpName = "N",
+    DefaultValueFactory = _ => 24,
+    CustomParser = result =>
+    {
+        if (int.TryParse(result.Tokens.Single().Value, NumberStyles.None, CultureInfo.InvariantCulture, out var hours) && hours is >= 1 and <= 8760)
+            return hours;
         result.AddError("A season lasts from 1 to 8760 hours.");
-});
+        return 0;
+    },
+};
 
 var serve = new Command("serve", "Run the server alone, with no window, for several players.") { urls, season };
 serve.SetAction((line, stopping) =>

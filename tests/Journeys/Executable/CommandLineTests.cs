@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text.RegularExpressions;
@@ -23,6 +24,72 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.NotEqual(0, code);
         Assert.Matches(@"^[^\n]*no display[^\n]*\n$", output + errors);
+    }
+
+    [WindowFact]
+    public void WithoutOpenGlTheGameSaysSoInOneLine()
+    {
+        using var desktop = new Launched("Xvfb", null, "-displayfd", "1", "-extension", "GLX", "-screen", "0", "1280x720x24");
+        using var game = Launched.Marchfold($":{desktop.ReadLine()}", "--data", data.FullName);
+        var (code, output, errors) = game.Finish();
+
+        Assert.NotEqual(0, code);
+        Assert.Matches(@"^No window could be opened \(GLX: [^\n]*\): the game needs a desktop with OpenGL 3\.3\.\n$", output + errors);
+    }
+
+    [WindowFact]
+    public void ABuiltFolderMovedAwayFromTheSourceServesAndJoins()
+    {
+        var folder = Launched.CopyOfTheBuild(Path.Combine(data.FullName, "moved"), withContent: true);
+        var host = Path.Combine(data.FullName, "host");
+        using var server = Launched.MarchfoldIn(folder, null, "serve", "--data", host);
+        Assert.StartsWith("Serving at", server.ReadLine());
+
+        using var desktop = new Launched("Xvfb", null, "-displayfd", "1", "-screen", "0", "1280x720x24");
+        var deployment = Path.Combine(host, Deployment.FileName);
+        var player = Path.Combine(data.FullName, "player");
+        using var game = Launched.MarchfoldIn(folder, $":{desktop.ReadLine()}", "--data", player, "--deployment", deployment);
+
+        // The game keeps the keys of its account once the server has made it.
+        var credentials = Path.Combine(player, "games", Deployment.Read(deployment).Id(), "user.dat");
+        for (var clock = Stopwatch.StartNew(); !File.Exists(credentials); Thread.Sleep(200))
+            Assert.True(clock.Elapsed < TimeSpan.FromMinutes(3) && !game.HasExited, game.HasExited ? game.Finish().Errors : "No account.");
+        Assert.Equal("", game.Stop());
+    }
+
+    [Fact]
+    public void WithoutItsContentTheServerSaysSoInOneLine()
+    {
+        var folder = Launched.CopyOfTheBuild(Path.Combine(data.FullName, "moved"), withContent: false);
+        using var server = Launched.MarchfoldIn(folder, null, "serve", "--data", Path.Combine(data.FullName, "host"));
+        var (code, output, errors) = server.Finish();
+
+        Assert.NotEqual(0, code);
+        Assert.Matches(@"^There is no content folder in or above [^\n]*moved[^\n]*\n$", output + errors);
+    }
+
+    /// <summary>Each start that cannot go on says why in one line, with no trace, in place of starting.</summary>
+    /// <param name="file">A file of the data folder to write first, if any, and what it holds.</param>
+    [Theory]
+    [InlineData("", "", "A season lasts from 1 to 8760 hours.", "serve", "--season-hours", "many")]
+    [InlineData("", "", "Cannot listen on nonsense", "serve", "--urls", "nonsense")]
+    [InlineData("joined.json", "{ \"address\": ", "joined.json", "--deployment", "{data}/joined.json")]
+    [InlineData("marchfold.db", "garbled", "not a database", "serve")]
+    [InlineData("file", "", "file/folder", "serve", "--data", "{data}/file/folder")]
+    [InlineData("", "", "missing.json", "--deployment", "{data}/missing.json")]
+    public void AStartThatCannotGoOnSaysWhyInOneLine(string file, string holding, string named, params string[] arguments)
+    {
+        if (file != "")
+            File.WriteAllText(Path.Combine(data.FullName, file), holding);
+
+        string[] where = arguments.Contains("--data") ? [] : ["--data", data.FullName];
+        // A display that is not there, so that a start that went on to open the window would fail as well.
+        using var game = Launched.Marchfold(":1999", [.. arguments.Select(argument => argument.Replace("{data}", data.FullName)), .. where]);
+        var (code, output, errors) = game.Finish();
+
+        Assert.NotEqual(0, code);
+        Assert.Matches($@"^[^\n]*{Regex.Escape(named)}[^\n]*\n$", errors);
+        Assert.DoesNotContain("   at ", output + errors);
     }
 
     [Fact]

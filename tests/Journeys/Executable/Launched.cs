@@ -18,11 +18,31 @@ public sealed class Launched : IDisposable
 
     public bool HasExited => process.HasExited;
 
-    /// <summary>The real executable, of the configuration that the tests were built in.</summary>
-    public static Launched Marchfold(string? display, params string[] arguments)
+    /// <summary>Where the executable was built, in the configuration that the tests were built in.</summary>
+    public static string BuiltFolder => AppContext.BaseDirectory.Replace(Path.Combine("tests", "Journeys"), Path.Combine("src", "Marchfold"));
+
+    /// <summary>The real executable, as it was built.</summary>
+    public static Launched Marchfold(string? display, params string[] arguments) =>
+        new("dotnet", display, [Path.Combine(BuiltFolder, "marchfold.dll"), .. arguments]);
+
+    /// <summary>The program of a copy of the built folder, started as a player starts it.</summary>
+    public static Launched MarchfoldIn(string folder, string? display, params string[] arguments) =>
+        new(Path.Combine(folder, OperatingSystem.IsWindows() ? "marchfold.exe" : "marchfold"), display, arguments);
+
+    /// <summary>Copies the built folder, as someone might move it away from the source, and returns where it went.</summary>
+    public static string CopyOfTheBuild(string into, bool withContent)
     {
-        var folder = AppContext.BaseDirectory.Replace(Path.Combine("tests", "Journeys"), Path.Combine("src", "Marchfold"));
-        return new Launched("dotnet", display, [Path.Combine(folder, "marchfold.dll"), .. arguments]);
+        foreach (var file in Directory.EnumerateFiles(BuiltFolder, "*", SearchOption.AllDirectories))
+        {
+            var name = Path.GetRelativePath(BuiltFolder, file);
+            if (withContent || !name.StartsWith("content" + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(into, name))!);
+                File.Copy(file, Path.Combine(into, name));
+            }
+        }
+
+        return into;
     }
 
     public string? ReadLine() => process.StandardOutput.ReadLine();
