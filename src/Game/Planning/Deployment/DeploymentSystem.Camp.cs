@@ -127,7 +127,10 @@ public partial class DeploymentSystem
         foreach (var currency in Enum.GetValues<CurrencyType>())
         {
             int built = p_built.Count(owned => owned == currency);
-            if (built < p_user.BuildingsUnlocked.Count(name => name == p_kind + currency.ToString().ToLowerInvariant()))
+
+            // The server writes the currency as it is spelt, "mine.Freemium2".
+            var unlocked = p_kind + currency;
+            if (built < p_user.BuildingsUnlocked.Count(name => name.Equals(unlocked, StringComparison.OrdinalIgnoreCase)))
             {
                 return (currency, Math.Min(built + 1, MaxFocusNumber));
             }
