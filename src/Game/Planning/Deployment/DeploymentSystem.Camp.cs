@@ -78,11 +78,12 @@ public partial class DeploymentSystem
         return unit;
     }
 
-    private static void UpdateSquadIndex()
+    /// <summary>Numbers the squads in their order, without gaps, from the given slot.</summary>
+    private static void UpdateSquadIndex(int p_first)
     {
         foreach (var (index, squad) in Session.UserArmy.m_squads.Index())
         {
-            squad.m_index = index;
+            squad.m_index = p_first + index;
         }
     }
 
