@@ -76,6 +76,17 @@ public sealed class CampWidgetTests : ModelTest
     }
 
     [Fact]
+    public void TheNextLevelsStatsAreWrittenAfterAPlusAndASpace()
+    {
+        var stats = Asset.Load<Template>("Roster/NextStats").Instantiate();
+
+        stats.Require<StatsEvolutionDisplay>().SetUnitEvolution(Line(Dwarf, "stat"));
+
+        var life = stats.Find("Life/Value")!.Require<Text>().Value;
+        Assert.Matches("^[0-9 ]+ <color=#2F7D14>\\+ [0-9 ]+</color>$", life);
+    }
+
+    [Fact]
     public void TheIslandHasAPlaceForEveryBuildingThatTheCampaignUnlocks()
     {
         var island = Asset.Load<Template>("Camp/Island").Prototype;

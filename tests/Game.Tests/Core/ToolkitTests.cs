@@ -58,6 +58,25 @@ public sealed class ToolkitTests : GameTest
     }
 
     [Fact]
+    public void TheLanguageScreenSpacesTheWordsOfANameAndPutsTheCustomOnesLast()
+    {
+        Content(
+            ("Languages/English/Probe.xml",
+                "<texts><text key=\"lang.ChineseSimplified\">Chinese</text><text key=\"lang.NORSEOld\">Norse</text></texts>"),
+            ("Languages/NORSEOld/Probe.xml", "<texts/>"),
+            ("Languages/ChineseSimplified/Probe.xml", "<texts/>"));
+
+        var screen = Spawn("{ GameLanguageSettings: { buttonParent: Body, button: Kit/BlueButton }, children: { Body: {} } }");
+        Frames();
+
+        var buttons = screen.Find("Body")!.Children.Select(child => child.Require<Button>()).ToList();
+        Assert.Equal(["English", "French", "Chinese Simplified", "NORSE Old"], buttons.Select(button => button.Object.Name));
+        Assert.Equal(
+            ["English", "Français", "Chinese", "Norse"], buttons.Select(button => button.Object.GetInChildren<Text>()!.Value));
+        Assert.Equal([false, true, true, true], buttons.Select(button => button.Interactable));
+    }
+
+    [Fact]
     public void EverySharedTemplateExists() =>
         Assert.Empty(typeof(Prefabs).GetProperties().Where(slot => slot.GetValue(null) is null).Select(slot => slot.Name));
 

@@ -37,6 +37,21 @@ public sealed class TargetTests : ModelTest
         Assert.Equal(6, stages[3].m_masterlockLevel);
     }
 
+    /// <summary>The gold mine that every player starts with comes first among those that the campaign unlocks.</summary>
+    [Theory]
+    [InlineData("what_gnash_buried", 1, false)]
+    [InlineData("what_gnash_buried", 2, true)]
+    [InlineData("fools_gold", 2, false)]
+    [InlineData("fools_gold", 3, true)]
+    public void AStageUnlocksTheGoldMineAfterTheOnesAlreadyHad(string stage, int unlocked, bool had)
+    {
+        Player.BuildingsUnlocked = [.. Enumerable.Repeat("mine.Freemium1", unlocked)];
+
+        var found = GlobalDataManager.Data.m_campaign.Single(each => each.m_nameKey == $"stage.{stage}");
+
+        Assert.Equal(had, Session.CheckBuildingUnlocked(found));
+    }
+
     [Theory]
     [InlineData(false, null, -1, -1, 0, true)]
     [InlineData(false, "Ann", -1, -1, 0, false)]

@@ -59,6 +59,7 @@ public sealed class DeploymentJourneys : Journey
     [InlineData("focus_forge", "forge", "storage.freemium2")]
     [InlineData("focus_salt_storage_01", "mine.freemium3", "storage.freemium3")]
     [InlineData("focus_salt_factory", "mine.freemium3", "storage.premium")]
+    [InlineData("focus_pearl_farm", "mine.Freemium2")]
     public void TheCampPointsOutTheNextThingToBuild(string frame, params string[] unlocked) =>
         World.InCamp(account => account.StartingArmy().UnlockBuildings(unlocked)).Play(game =>
         {

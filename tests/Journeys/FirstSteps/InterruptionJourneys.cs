@@ -26,6 +26,26 @@ public sealed class InterruptionJourneys : Journey
     }
 
     [Fact]
+    public void TheFirstSquadComesBackOnTheTurtleThatItWasMadeOn()
+    {
+        var player = World.NewPlayer();
+        var made = player.Play(game =>
+        {
+            game.WaitUntil(() => DialogDisplay.Open != null);
+            game.FollowUntil(() => State == TutorialState.Step02_CampaignHero && DialogDisplay.Open != null);
+            game.Shot("tutorial-squad-made", 1);
+            return BalthorsTurtle();
+        });
+
+        player.Quit().Play(game =>
+        {
+            game.WaitUntil(() => DialogDisplay.Open != null);
+            game.Shot("tutorial-squad-resumed", 1);
+            Assert.Equal(made, BalthorsTurtle());
+        });
+    }
+
+    [Fact]
     public void ALongAbsenceInABattleStartsItsStateAgain() => World.LeftAt(TutorialState.Step04_ActiveCapture).Play(game =>
     {
         game.FollowUntil(() => BattleSystem.Status == BattleStatus.InBattle);
@@ -33,4 +53,10 @@ public sealed class InterruptionJourneys : Journey
         game.WaitForScene(Session.LoginScene);
         game.FollowUntil(() => State == TutorialState.Step07_BackToCamp);
     });
+
+    private static string BalthorsTurtle()
+    {
+        var squad = Session.UserCurrent.ActiveArmy.m_squads.Single(squad => squad.HasHero(ActiveContext.GetDwarfArchetypeSt()));
+        return Scene.FindAll<UnitHolder>().Single(holder => holder.ContainUnit(squad.m_group!.m_hero!.m_id)).Object.Name;
+    }
 }

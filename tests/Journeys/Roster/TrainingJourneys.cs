@@ -50,7 +50,7 @@ public sealed class TrainingJourneys : Journey
             game.Shot("forge");
             game.Click("peasant");
             game.Shot("forge-peasant");
-            Assert.Equal(("220 +22", "0"), (game.TextOf("Life/Value"), game.TextOf("Armor/Value")));
+            Assert.Equal(("220 + 22", "0"), (game.TextOf("Life/Value"), game.TextOf("Armor/Value")));
             game.Click("UnitInfo");
             game.Click("About");
             game.Click("Upgrade");

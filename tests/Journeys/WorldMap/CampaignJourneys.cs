@@ -180,6 +180,29 @@ public sealed class CampaignJourneys : Journey
         });
 
     [Fact]
+    public void TheGoldMineThatEveryoneStartsWithLeavesTheNextOneToWin() =>
+        World.InCamp(account => account.Veterans().CampaignStage(10)).Play(game =>
+        {
+            var mine = StageUnlock.BuildingPicture("mine.Freemium1");
+            game.OpenWorldMap();
+            game.Shot("map-gold-mine-prize", settle: 1.5f);
+            Assert.Same(mine, game.WaitFor("CampaignMarker/Unlock/Prize").Require<Image>().Sprite);
+
+            game.Pick("CampaignMarker");
+            game.Shot("confirm-gold-mine", settle: 1.5f);
+            Assert.True(game.ReadsSaid("unlock.building", ("BUILDING", "mine.freemium1")));
+            game.SetSail();
+            game.Storm();
+            game.WaitForCount();
+            game.Shot("result-gold-mine");
+            Assert.True(game.Sees("battleresult.unlock.mine.freemium1"));
+
+            game.LeaveBattle();
+            Assert.True(Session.UserCurrent.BuildingIsUnlocked("mine.Freemium1", 1));
+            Assert.Equal(2, game.OnServer(account => Korvel.Server.Accounts.Unlocks.Count(account, UnlockKind.Building, "mine.Freemium1")));
+        });
+
+    [Fact]
     public void TheTutorialAttacksOnlyInItsOwnStepsAndAsksTheServerNothing() => World.InCamp().Play(game =>
     {
         Session.UserCurrent.TutoState = TutorialState.Step09_UpgradePeasants;

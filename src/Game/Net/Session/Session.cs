@@ -130,11 +130,16 @@ public static partial class Session
         var name = p_campaignStage?.Data?.m_unlockBuilding;
         if (string.IsNullOrEmpty(name))
             return false;
-        List<CampaignStage?> stages = [.. GlobalDataManager.Data.m_campaign.Where(stage => stage.Data?.m_unlockBuilding == name)];
+        List<CampaignStage?> stages =
+            [.. GlobalDataManager.Data.m_campaign.Where(stage => SameBuilding(stage.Data?.m_unlockBuilding, name))];
 
         // The first gold mine is there from the start, as if a stage before all others had unlocked it.
-        if (UserCurrent.m_mines.Find(mine => mine.m_type == CurrencyType.Freemium1)?.GetNameKey() == name)
+        if (SameBuilding(UserCurrent.m_mines.Find(mine => mine.m_type == CurrencyType.Freemium1)?.GetNameKey(), name))
             stages.Insert(0, null);
         return stages.Count >= 2 && UserCurrent.BuildingIsUnlocked(name, stages.IndexOf(p_campaignStage));
     }
+
+    /// <summary>A building's name key is written in lower case, and the name that unlocks it with its currency as spelt.</summary>
+    private static bool SameBuilding(string? p_name, string p_other) =>
+        string.Equals(p_name, p_other, StringComparison.OrdinalIgnoreCase);
 }

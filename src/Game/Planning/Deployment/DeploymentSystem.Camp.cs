@@ -78,11 +78,12 @@ public partial class DeploymentSystem
         return unit;
     }
 
-    private static void UpdateSquadIndex()
+    /// <summary>Numbers the squads in their order, without gaps, from the given slot.</summary>
+    private static void UpdateSquadIndex(int p_first)
     {
         foreach (var (index, squad) in Session.UserArmy.m_squads.Index())
         {
-            squad.m_index = index;
+            squad.m_index = p_first + index;
         }
     }
 
@@ -127,7 +128,10 @@ public partial class DeploymentSystem
         foreach (var currency in Enum.GetValues<CurrencyType>())
         {
             int built = p_built.Count(owned => owned == currency);
-            if (built < p_user.BuildingsUnlocked.Count(name => name == p_kind + currency.ToString().ToLowerInvariant()))
+
+            // The server writes the currency as it is spelt, "mine.Freemium2".
+            var unlocked = p_kind + currency;
+            if (built < p_user.BuildingsUnlocked.Count(name => name.Equals(unlocked, StringComparison.OrdinalIgnoreCase)))
             {
                 return (currency, Math.Min(built + 1, MaxFocusNumber));
             }

@@ -44,6 +44,10 @@ public partial class DeploymentSystem : Component
 
     private static DeploymentSystem Live => _instance ?? throw new InvalidOperationException("The scene has no deployment.");
 
+    /// <summary>The army is the squad that the tutorial's first lesson has the player make, and nothing more.</summary>
+    private static bool InSquadLesson =>
+        Session.UserCurrent.TutoState is TutorialState.Step01_EditSquad or TutorialState.Step02_CampaignHero;
+
     private List<OpenNewSquad> DeploySlots => m_squadPassiveLocation?.GetAllInChildren<OpenNewSquad>(true) ?? [];
 
     /// <summary>Creates the units of every squad. An attacking squad without a turtle stays behind.</summary>
@@ -116,6 +120,14 @@ public partial class DeploymentSystem : Component
         InitCamps();
         InitOpponentLocations();
         InitActiveLocations();
+
+        // Until a second hero joins, the tutorial's one squad rides the turtle that the player was told to tap, also when a
+        // start after a quit or a lost battle has made it anew.
+        if (Session.State == UserState.EditingActive && InSquadLesson)
+        {
+            UpdateSquadIndex(OpenNewSquad.TutorialSlot);
+        }
+
         LoadOwnArmies();
         UpdateSquadLocations();
         _init |= Session.State != UserState.EditingActive;
@@ -144,10 +156,11 @@ public partial class DeploymentSystem : Component
             return;
         }
 
-        // The tutorial's first squad stays on the turtle that the player was told to tap.
-        if (Session.State == UserState.EditingActive && Session.UserCurrent.TutoState != TutorialState.Step01_EditSquad)
+        // The tutorial's first squad stays where it was made, and the army that the tutorial makes anew for its first battle
+        // keeps the numbers that the battle's turtles go by.
+        if (Session.State == UserState.EditingActive && !InSquadLesson)
         {
-            UpdateSquadIndex();
+            UpdateSquadIndex(0);
         }
 
         foreach (var (index, slot) in p_root.Children.Select(child => child.Get<OpenNewSquad>()).OfType<OpenNewSquad>().Index())

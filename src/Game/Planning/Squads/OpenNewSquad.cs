@@ -1,7 +1,9 @@
 /// <summary>A place for one squad: a turtle of the camp, or a spot of a plan's map. A tap makes or edits its squad.</summary>
 public class OpenNewSquad : Component
 {
-    private const int TutorialSlot = 1;
+    /// <summary>The one slot on which the tutorial's first lesson lets the player make a squad.</summary>
+    public const int TutorialSlot = 1;
+
     private const float ArrivalTime = 4;
 
     [Wired] private Animator? m_animator;

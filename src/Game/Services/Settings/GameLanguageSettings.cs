@@ -1,5 +1,7 @@
+using System.Text.RegularExpressions;
+
 /// <summary>Lists the languages that the game carries. Choosing one starts the session again in it.</summary>
-public sealed class GameLanguageSettings : Component
+public sealed partial class GameLanguageSettings : Component
 {
     [Wired] private SceneObject m_buttonParent = null!;
     [Wired] private Template m_button = null!;
@@ -8,10 +10,11 @@ public sealed class GameLanguageSettings : Component
 
     public void CreateButtons()
     {
-        foreach (var (index, name) in _languageList.Index())
+        foreach (var (index, shown) in _languageList.Index())
         {
+            var name = KeyName(shown);
             var button = m_button.Instantiate<Button>(m_buttonParent);
-            button.Object.Name = name;
+            button.Object.Name = shown;
             button.Object.GetInChildren<Text>()?.Value = LanguageManager.GetStringForKey("lang." + name);
             button.Clicked.Add(() => SelectLanguage(index));
             button.Interactable = name != LanguageManager.LanguageName;
@@ -20,7 +23,7 @@ public sealed class GameLanguageSettings : Component
 
     public void SelectLanguage(int p_index)
     {
-        var name = _languageList[p_index];
+        var name = KeyName(_languageList[p_index]);
         var language = LanguageNamed(name);
         LanguageManager.SetLanguage(language, language == SystemLanguage.Unknown ? name : "", true);
         Session.UserCurrent.SaveUserPref();
@@ -32,10 +35,22 @@ public sealed class GameLanguageSettings : Component
 
     protected override void OnStarted()
     {
-        _languageList = [.. LanguageSettings.Names.OrderBy(LanguageNamed)];
+        _languageList = [.. LanguageSettings.Names.Select(DisplayName).OrderBy(shown => LanguageNamed(KeyName(shown)))];
         CreateButtons();
     }
 
+    /// <summary>"ChineseSimplified" is shown as "Chinese Simplified".</summary>
+    private static string DisplayName(string p_resource) => WordBoundary().Replace(p_resource, " ");
+
+    private static string KeyName(string p_shown) => p_shown.Replace(" ", "");
+
     private static SystemLanguage LanguageNamed(string p_name) =>
         Enum.TryParse<SystemLanguage>(p_name, out var language) ? language : SystemLanguage.Unknown;
+
+    /// <summary>
+    /// Before a capital that starts a word: after a run of capitals, or after anything but a capital. And after a letter
+    /// that something other than a letter follows.
+    /// </summary>
+    [GeneratedRegex("(?<=[A-Z])(?=[A-Z][a-z])|(?<=[^A-Z])(?=[A-Z])|(?<=[A-Za-z])(?=[^A-Za-z])")]
+    private static partial Regex WordBoundary();
 }

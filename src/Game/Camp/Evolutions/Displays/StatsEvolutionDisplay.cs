@@ -25,7 +25,7 @@ public class StatsEvolutionDisplay : EvolutionPreview
             // A stat that the next level leaves alone shows no gain.
             label.Value = isAtMax || next == now
                 ? shown
-                : $"{shown} {Utils.GetColorString(m_upgradeColor, "+" + Utils.GroupNumberSeparated(next - now))}";
+                : $"{shown} {Utils.GetColorString(m_upgradeColor, "+ " + Utils.GroupNumberSeparated(next - now))}";
         }
     }
 }
