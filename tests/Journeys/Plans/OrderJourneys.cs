@@ -152,4 +152,28 @@ public sealed class OrderJourneys : Journey
         game.ChooseTime(30);
         Assert.Equal(PopupState.Closed, OrderOptionSystem.State);
     });
+
+    /// <summary>Heroes whose colours lie close on the wheel, planned side by side.</summary>
+    [Theory]
+    [InlineData("dwarf fireadept veteran alchemist sculptor")]
+    [InlineData("jumper pirate necro huntress")]
+    [InlineData("bluemagician priestess witch illusionist")]
+    public void EachHeroDrawsHisRouteInHisOwnColour(string p_heroes)
+    {
+        Vector3[] ends = [At(-8, -9), At(-10, 6), At(-13, 0), At(-4, 9), At(-6, -3)];
+        var heroes = p_heroes.Split(' ');
+        World.InCamp(account => heroes.Aggregate(account, (_, hero) => account.Squad(hero, "peasant", 2)).PlanOfArmy()).Play(game =>
+        {
+            game.OpenEditor();
+            foreach (var (index, end) in ends.Take(heroes.Length).Index())
+            {
+                game.PlantBanner(index, end);
+            }
+
+            game.Shot($"plan-routes-{heroes[0]}", 2);
+            var drawn = Scene.FindAll<ActiveOrderDisplay>().Select(route => route.LookFor(ActiveOrderType.Normal))
+                .SelectMany(look => look?.GetAllInChildren<MeshRenderer>() ?? []).Select(layer => layer.Material.Color).ToList();
+            Assert.All(heroes.Index(), hero => Assert.Contains(Planned(hero.Index).GetArrowLitColor(), drawn));
+        });
+    }
 }
