@@ -202,8 +202,7 @@ public sealed class OrderJourneys : Journey
             }
 
             game.Shot($"plan-routes-{heroes[0]}", 2);
-            var drawn = Scene.FindAll<ActiveOrderDisplay>().Select(route => route.LookFor(ActiveOrderType.Normal))
-                .SelectMany(look => look?.GetAllInChildren<MeshRenderer>() ?? []).Select(layer => layer.Material.Color).ToList();
+            var drawn = RouteColours();
             Assert.All(heroes.Index(), hero => Assert.Contains(Planned(hero.Index).GetArrowLitColor(), drawn));
         });
     }
