@@ -158,7 +158,7 @@ public sealed class OrderJourneys : Journey
     public void AnEmptySlotStandsAsideFromARouteThatRunsOverIt() => World.InCamp(a => a.StartingArmy().PlanOfArmy()).Play(game =>
     {
         game.OpenEditor();
-        var slot = Scene.FindAll<OpenNewSquad>().Single(slot => slot.Index == 2).Object;
+        var slot = Scene.FindAll<OpenNewSquad>().Single(each => each.Index == 2).Object;
         var home = slot.Position;
         var (squad, away) = (Planned(1).Position, BannerOf(1).Position);
         game.PlantBanner(1, home + Vector3.Normalize((home - squad) with { Y = 0 }) * 3);
@@ -166,8 +166,8 @@ public sealed class OrderJourneys : Journey
         var route = Planned(1).m_group!.m_move.m_orderPath;
         Assert.True(Gap(home, route) < 1, "The route should run over the slot's own place.");
 
-        Assert.All(Scene.FindAll<OpenNewSquad>().Where(slot => slot.Object.ActiveInScene),
-            slot => Assert.True(Gap(slot.Object.Position, route) >= RouteClearance.Clearance, $"Slot {slot.Index} lies on the route"));
+        Assert.All(Scene.FindAll<OpenNewSquad>().Where(each => each.Object.ActiveInScene),
+            each => Assert.True(Gap(each.Object.Position, route) >= RouteClearance.Clearance, $"Slot {each.Index} lies on the route"));
         Assert.InRange(Vector3.Distance(slot.Position, home), 2, 6);
         Assert.Null(Objective.Near(slot.Position));
         game.Shot("plan-slot-aside");
@@ -189,10 +189,10 @@ public sealed class OrderJourneys : Journey
     [InlineData("dwarf fireadept veteran alchemist sculptor")]
     [InlineData("jumper pirate necro huntress")]
     [InlineData("bluemagician priestess witch illusionist")]
-    public void EachHeroDrawsHisRouteInHisOwnColour(string p_heroes)
+    public void EachHeroDrawsHisRouteInHisOwnColour(string kinds)
     {
         Vector3[] ends = [At(-8, -9), At(-10, 6), At(-13, 0), At(-4, 9), At(-6, -3)];
-        var heroes = p_heroes.Split(' ');
+        var heroes = kinds.Split(' ');
         World.InCamp(account => heroes.Aggregate(account, (_, hero) => account.Squad(hero, "peasant", 2)).PlanOfArmy()).Play(game =>
         {
             game.OpenEditor();
