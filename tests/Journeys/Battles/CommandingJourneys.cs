@@ -89,6 +89,20 @@ public sealed class CommandingJourneys : Journey
     });
 
     [Fact]
+    public void EachHeroAimsInHisOwnColour() => InEmptyScene(game =>
+    {
+        string[] heroes = ["dwarf", "fireadept", "jumper", "pirate", "necro", "huntress"];
+        game.StartSkirmish([.. heroes.Select(hero => new SquadPlan(hero, "peasant", 2))], [new("sculptor", At: At(13, 1))]);
+        foreach (var (index, hero) in heroes.Index())
+        {
+            game.Aim(index, Attackers(index).m_move.Centroid + At(4, 5));
+            game.Shot($"battle-aim-{hero}", 0.2f);
+            Assert.Contains(Session.UserCurrent.ActiveArmy.GetSquad(index)!.GetArrowLitColor(), RouteColours());
+            game.Release();
+        }
+    });
+
+    [Fact]
     public void AfterAConquestThePlanIsPrefilledAndItsSquadsCanBeDraggedButNotOntoTheBeach() => InEmptyScene(game =>
     {
         game.PrepareSkirmish([new("dwarf", "peasant", 1), new("sculptor", "peasant", 1)], [new("pirate")]);

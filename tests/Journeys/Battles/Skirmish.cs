@@ -65,6 +65,12 @@ public static class Skirmish
 
     public static Vector3 At(float x, float z) => new(x, 0, z);
 
+    /// <summary>The colours of every order route and cursor that shows.</summary>
+    public static List<Color> RouteColours() => [
+        .. Scene.FindAll<ActiveOrderDisplay>().SelectMany(route => route.Object.GetAllInChildren<MeshRenderer>())
+            .Select(layer => layer.Material.Color),
+    ];
+
     /// <summary>Brings the camera close to a place, for a picture.</summary>
     public static void LookAt(Vector3 place, float size = 7)
     {

@@ -1,4 +1,5 @@
 using Journeys.Battles;
+using Journeys.Rosters;
 using Korvel.Server.Accounts;
 using static Journeys.Battles.Skirmish;
 using static Journeys.Plans.PlanEditing;
@@ -152,4 +153,57 @@ public sealed class OrderJourneys : Journey
         game.ChooseTime(30);
         Assert.Equal(PopupState.Closed, OrderOptionSystem.State);
     });
+
+    [Fact]
+    public void AnEmptySlotStandsAsideFromARouteThatRunsOverIt() => World.InCamp(a => a.StartingArmy().PlanOfArmy()).Play(game =>
+    {
+        game.OpenEditor();
+        var slot = Scene.FindAll<OpenNewSquad>().Single(each => each.Index == 2).Object;
+        var home = slot.Position;
+        var (squad, away) = (Planned(1).Position, BannerOf(1).Position);
+        game.PlantBanner(1, home + Vector3.Normalize((home - squad) with { Y = 0 }) * 3);
+        game.Frames(2);
+        var route = Planned(1).m_group!.m_move.m_orderPath;
+        Assert.True(Gap(home, route) < 1, "The route should run over the slot's own place.");
+
+        Assert.All(Scene.FindAll<OpenNewSquad>().Where(each => each.Object.ActiveInScene),
+            each => Assert.True(Gap(each.Object.Position, route) >= RouteClearance.Clearance, $"Slot {each.Index} lies on the route"));
+        Assert.InRange(Vector3.Distance(slot.Position, home), 2, 6);
+        Assert.Null(Objective.Near(slot.Position));
+        game.Shot("plan-slot-aside");
+
+        game.PlantBanner(1, away);
+        game.Frames(2);
+        Assert.Equal(home, slot.Position);
+        game.TapSlot(2);
+        game.WaitFor("dwarf");
+    });
+
+    /// <summary>How near a route comes to a place, on the ground.</summary>
+    private static float Gap(Vector3 place, List<Vector3> route) => route.Zip(route.Skip(1))
+        .SelectMany(leg => Enumerable.Range(0, 41).Select(step => Vector3.Lerp(leg.First, leg.Second, step / 40f)))
+        .Min(point => Vector2.Distance(new(point.X, point.Z), new(place.X, place.Z)));
+
+    /// <summary>Heroes whose colours lie close on the wheel, planned side by side.</summary>
+    [Theory]
+    [InlineData("dwarf fireadept veteran alchemist sculptor")]
+    [InlineData("jumper pirate necro huntress")]
+    [InlineData("bluemagician priestess witch illusionist")]
+    public void EachHeroDrawsHisRouteInHisOwnColour(string kinds)
+    {
+        Vector3[] ends = [At(-8, -9), At(-10, 6), At(-13, 0), At(-4, 9), At(-6, -3)];
+        var heroes = kinds.Split(' ');
+        World.InCamp(account => heroes.Aggregate(account, (_, hero) => account.Squad(hero, "peasant", 2)).PlanOfArmy()).Play(game =>
+        {
+            game.OpenEditor();
+            foreach (var (index, end) in ends.Take(heroes.Length).Index())
+            {
+                game.PlantBanner(index, end);
+            }
+
+            game.Shot($"plan-routes-{heroes[0]}", 2);
+            var drawn = RouteColours();
+            Assert.All(heroes.Index(), hero => Assert.Contains(Planned(hero.Index).GetArrowLitColor(), drawn));
+        });
+    }
 }

@@ -16,6 +16,7 @@ public sealed class RaidAndConquestJourneys : Journey
             game.OpenWorldMap();
             game.Pick("RaidPVEMarker");
             game.Shot("confirm-raid", settle: 1.5f);
+            AssertClearOfTheRibbon(game, "Subtitle");
             game.SetSail();
             game.Storm();
             game.WaitForCount();
@@ -65,8 +66,10 @@ public sealed class RaidAndConquestJourneys : Journey
             game.Shot("outpost-points", settle: 0.3f);
             game.Pick(Rillbridge);
             game.Shot("outpost-own", settle: 1.5f);
+            AssertClearOfTheRibbon(game, "Production");
             game.Click("Shield/Time");
             game.Shot("outpost-shield", settle: 1);
+            AssertClearOfTheRibbon(game, "Status");
             Assert.True(game.ReadsSaid("worldmap.status.recent", ("PLAYER1", "Holder")));
             game.Click("BackToCamp");
             game.WaitForCamp();
@@ -130,6 +133,7 @@ public sealed class RaidAndConquestJourneys : Journey
             game.Shot("rival-outpost", settle: 3);
             game.Pick(() => Scene.Find($"{held.GetMapName()}/Holder"));
             game.Shot("rival-details", settle: 1.5f);
+            AssertClearOfTheRibbon(game, "Standing");
             Assert.True(game.Reads($"-{LanguageManager.GetStringForKey(held.GetMapName())}"));
             game.Click("Buttons/Ranking");
             game.WaitUntil(() => PopupSystem.DisplayingPopup);
@@ -210,5 +214,15 @@ public sealed class RaidAndConquestJourneys : Journey
             Assert.Contains(game.OnServer(Korvel.Server.WorldMap.Raids.Of), offer => offer.PlanId is { } plan
                 && game.OnServer(account => Korvel.Server.Armies.Plans.Find(account.Transaction, plan))!.AccountId == neighbour);
         });
+    }
+
+    /// <summary>What a popup over a map point holds starts a step of the kit's spacing below the ribbon of its title.</summary>
+    private static void AssertClearOfTheRibbon(Game game, string part)
+    {
+        var held = game.WaitFor(part);
+        var (box, ribbon) = (held.Require<Widget>().ScreenRect, held.Parent!.Find("Ribbon")!.Require<Widget>().ScreenRect);
+        // Screen boxes count from the bottom up.
+        var gap = ribbon.Y - box.Max.Y;
+        Assert.True(gap >= 8 * Canvas.ScreenScale - 0.5f, $"{part} starts {gap} pixels below the ribbon");
     }
 }
