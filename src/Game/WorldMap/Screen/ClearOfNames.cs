@@ -13,6 +13,7 @@ public class ClearOfNames : Component
     [Wired] private Widget m_tail = null!;
 
     private Widget? _widget;
+    private List<Text>? _names;
     private Vector2 _placed;
     private Vector2 _tailPlaced;
 
@@ -64,10 +65,11 @@ public class ClearOfNames : Component
             .First();
     }
 
+    /// <summary>Gathered once: the markers that a refresh of the map makes anew while the popup is open are not waited for.</summary>
     private IEnumerable<Rect> Names(SceneObject p_map, SceneObject p_popups) =>
-        p_map.GetAllInChildren<Text>()
-            .Where(text => text.Enabled && text.Value.Length > 0 && !text.Object.IsWithin(p_popups)
-                && (Marker is null || !text.Object.IsWithin(Marker)))
+        (_names ??= p_map.GetAllInChildren<Text>(includeInactive: true)
+            .FindAll(text => !text.Object.IsWithin(p_popups) && (Marker is null || !text.Object.IsWithin(Marker))))
+            .Where(text => text.IsAlive() && text.Enabled && text.Object.ActiveInScene && text.Value.Length > 0)
             .Select(text => text.Widget.ScreenRect)
             .Where(rect => !rect.IsEmpty);
 }
