@@ -7,12 +7,15 @@ public sealed class UpgradeJourneys : Journey
 {
     [Theory]
     [InlineData("ArcherCamp")]
+    [InlineData("PeasantCamp")]
     [InlineData("GoldMine1")]
     [InlineData("GoldStorage1")]
     public void AnUpgradeIsTimedChangesTheModelAndOutlastsARestart(string building)
     {
+        var level = 0;
         var player = World.InCamp().Play(game =>
         {
+            level = ShownLevel(building);
             game.Tap(building);
             game.Shot($"popup-{building}");
             game.PressPurchaseButton();
@@ -22,10 +25,10 @@ public sealed class UpgradeJourneys : Journey
             var time = game.TextOf($"{building}/Timer/Bar/Label");
             game.Shot($"upgrading-{building}", settle: 2);
             Assert.NotEqual(time, game.TextOf($"{building}/Timer/Bar/Label"));
-            Assert.Equal(1, ShownLevel(building));
+            Assert.Equal(level, ShownLevel(building));
 
-            game.WaitUntil(() => ShownLevel(building) == 2);
-            Assert.True(game.ReadsSaid("upgrade.building.finished", ("L", "2")));
+            game.WaitUntil(() => ShownLevel(building) == level + 1, 120);
+            Assert.True(game.ReadsSaid("upgrade.building.finished", ("L", $"{level + 1}")));
             Assert.False(game.Sees("Timer"));
             game.Shot($"upgraded-{building}", settle: 0.1f);
         });
@@ -33,7 +36,7 @@ public sealed class UpgradeJourneys : Journey
         player.Quit().Play(game =>
         {
             game.WaitForCamp();
-            Assert.Equal(2, ShownLevel(building));
+            Assert.Equal(level + 1, ShownLevel(building));
         });
     }
 

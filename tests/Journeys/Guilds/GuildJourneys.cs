@@ -202,6 +202,8 @@ public sealed class GuildJourneys : Journey
         game.Fill("NameField", "oaks");
         game.Click("Ready");
         game.WaitFor("requesterror.623");
+        Assert.False(game.Sees("faction.create.noname"));
+        game.Shot("guild-name-taken", 0.1f);
         game.WaitUntil(() => Gold == 2500);
         game.WaitUntilGone("requesterror.623");
 

@@ -50,10 +50,25 @@ public sealed class SettingsJourneys : Journey
             Assert.Equal("Ada", Session.UserCurrent.NickName);
 
             game.WaitFor("UIPopupSettings");
+            Assert.True(game.Sees("settings.nickname.hint"));
             Rename(game, " Grace ");
-            game.WaitUntil(() => game.TextOf("Nickname") == "Grace");
+            game.WaitUntil(() => game.TextOf("UIPopupSettings/Nickname") == "Grace");
             Assert.Equal("Grace", game.OnServer(Account.Of).Nick);
+            Assert.False(game.Sees("settings.nickname.hint"));
+            game.Shot("settings-renamed");
+            game.Click("UIPopupSettings/Close");
+            Assert.Equal("Grace", game.TextOf("PlayerBar/Nickname"));
+            game.Click("Social/League");
+            game.Wheel(game.PixelOf("List"), -20);
+            game.Click("List/Grace");
+            Assert.Equal("Grace", game.TextOf("Sheet/Nickname"));
+            game.Click("CloseProfile");
+            game.Hit(Key.Escape);
 
+            game.Click("Settings");
+            game.Click("NameField");
+            game.WaitFor("requesterror.650");
+            game.Click("UIPopupRequestError/Buttons");
             game.Relogin();
             game.Click("Settings");
             game.Click("NameField");

@@ -1,3 +1,5 @@
+using static Journeys.FirstSteps.TutorialSteps;
+
 namespace Journeys.WorldMap;
 
 public sealed class CampaignJourneys : Journey
@@ -229,6 +231,16 @@ public sealed class CampaignJourneys : Journey
         Assert.Equal("/greenhaven", Assert.Single(game.OpenedAddresses).AbsolutePath);
     });
 
+    [Fact]
+    public void AMarkersPopupStandsClearOfTheNamesAroundIt() => World.NewPlayer().Play(game =>
+    {
+        game.FollowUntil(() => WorldMapPopup.PopupOpen);
+        game.Seconds(1);
+        game.Shot("tutorial-map-popup");
+        Assert.Empty(WorldMapSteps.NamesUnderThePopup());
+        Assert.True(game.Sees("worldmap.base"));
+    });
+
     [Theory]
     [InlineData(2)]
     [InlineData(22)]
@@ -238,6 +250,7 @@ public sealed class CampaignJourneys : Journey
         {
             game.OpenWorldMap();
             game.Shot($"map-{ordering}", settle: 4);
+            Assert.Empty(WorldMapSteps.NamesCutAtTheSides());
             var front = OpponentCollection.Front;
             Assert.All(StagesContainer.PVEStages, raid => Assert.InRange(raid.m_location, 1, front - 1));
             var ahead =

@@ -94,4 +94,31 @@ public static class WorldMapSteps
 
     public static void AssertBankMatchesServer(this Game game) => Assert.Equal(
         game.OnServer(Korvel.Server.Economy.Wallet.Balance), Amounts.From(Session.UserCurrent.Bank.Get));
+
+    /// <summary>
+    /// The names on the markers that stand on the screen which its left or right edge cuts. The check of a picture sees only
+    /// a text that its own box cuts.
+    /// </summary>
+    public static List<string> NamesCutAtTheSides()
+    {
+        var screen = new Rect(default, Screen.Size);
+        var shown = WidgetTree.VisibleTexts().ToHashSet();
+        return [.. Scene.Find("Slots")!.Children.Where(slot => screen.Contains(slot.Position.XY()))
+            .SelectMany(slot => slot.GetAllInChildren<Text>()).Where(shown.Contains)
+            .Where(text => text.Widget.ScreenRect is var rect && (rect.Min.X < -1 || rect.Max.X > screen.Max.X + 1))
+            .Select(text => text.PlainValue)];
+    }
+
+    /// <summary>The names of other markers that the open popup of a marker, the one at the tip of its tail, covers.</summary>
+    public static List<string> NamesUnderThePopup()
+    {
+        var popups = Scene.Find("Popups")!;
+        var popup = popups.Children.Single();
+        var (panel, tip) = (popup.Require<Widget>().ScreenRect, popup.Find("Tail")!.Position.XY());
+        var marker = Scene.Find("Slots")!.Children.MinBy(slot => Vector2.Distance(slot.Position.XY(), tip))!;
+        return [.. WidgetTree.VisibleTexts()
+            .Where(text => text.Object.IsWithin(popups.Parent!) && !text.Object.IsWithin(popups) && !text.Object.IsWithin(marker))
+            .Where(text => !text.Widget.ScreenRect.Intersect(panel).IsEmpty)
+            .Select(text => text.PlainValue)];
+    }
 }

@@ -14,6 +14,9 @@ public static partial class Tutorial
     private static Routine? messageDispaly;
     private static SceneObject? heroTalk;
 
+    /// <summary>The passing message on the screen, which the next one replaces.</summary>
+    private static SceneObject? passing;
+
     /// <summary>Not animated, the message stays until it is hidden. Animated, it passes, at once or in its turn.</summary>
     public static void DisplayInfo(
         string? p_text, bool p_localize = true, Color? p_color = null, bool p_animated = true, bool p_immediate = false)
@@ -86,6 +89,8 @@ public static partial class Tutorial
     {
         if (Asset.Find<Template>(HelpTemplate)?.Instantiate() is { } message)
         {
+            passing.IfAlive()?.Destroy();
+            passing = message;
             p_info.WriteInto(message);
             message.Get<Animator>()?.Play("Fade");
             message.Destroy(MessageSeconds);

@@ -9,6 +9,9 @@ public sealed partial class GameSettings
     [Wired] private CustomInputField m_inputField = null!;
     [Wired] private Text m_name = null!;
     [Wired] private Text m_placeHolder = null!;
+
+    /// <summary>Says that the name may be changed once; it goes once it has been.</summary>
+    [Wired] private SceneObject m_renameHint = null!;
     [Wired] private Signal<string> onInputSelect = new();
 
     private string? _nickNameTemp;
@@ -42,16 +45,22 @@ public sealed partial class GameSettings
             return;
 
         _loading = Prefabs.LoadingBattleResult?.Instantiate();
-        (_nickNameTemp, Session.UserCurrent.NickName) = (Session.UserCurrent.NickName, name);
+        _nickNameTemp = Session.UserCurrent.NickName;
+        ShowEverywhere(name);
         Session.EditName(EditNameHandler, name);
     }
 
     public void EditNameHandler(JsonMap? p_values, bool p_success)
     {
         _loading.IfAlive()?.Destroy();
-        if (!p_success)
+        if (p_success)
         {
-            Session.UserCurrent.NickName = _nickNameTemp;
+            // The server has used up the one change; waiting for its next record would keep offering it until then.
+            Session.UserCurrent.CanEditNickName = false;
+        }
+        else
+        {
+            ShowEverywhere(_nickNameTemp);
             ErrorDisplay.DisplayPopupError(p_values, false);
         }
 
@@ -68,11 +77,19 @@ public sealed partial class GameSettings
         (m_inputField.m_needsToDeselect, m_inputField.m_disabled, m_inputField.Interactable) = (false, false, true);
     }
 
+    /// <summary>The player bar, the chat and every other display of the player's record follow the change at once.</summary>
+    private static void ShowEverywhere(string? p_name)
+    {
+        Session.UserCurrent.NickName = p_name;
+        NotificationSystem.Publish(new UserUpdateEvent());
+    }
+
     private void ShowName()
     {
         m_name.Value = m_placeHolder.Value = Session.UserCurrent.NickName ?? "";
         if (!Session.UserCurrent.CanEditNickName)
             m_placeHolder.Color = m_placeHolder.Color.WithAlpha(LockedNameOpacity);
+        m_renameHint.SetActive(Session.UserCurrent.CanEditNickName);
         m_inputField.Value = "";
     }
 }

@@ -208,6 +208,7 @@ public class WorldMapPopup : Component, IPressHandler, IDragHandler
         AnimatePosition(-slot - new Vector2(0, PopupRoom));
         _popup = p_template.Instantiate(m_popupRoot);
         _popup.Require<Widget>().Offset = slot + new Vector2(0, p_offset);
+        _popup.Get<ClearOfNames>()?.Marker = p_marker.Parent ?? p_marker;
         KeepPopupLegible();
         return _popup;
     }
