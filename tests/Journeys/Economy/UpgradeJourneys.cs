@@ -1,4 +1,5 @@
 using Korvel.Server.Accounts;
+using Journeys.WorldMap;
 using static Journeys.Economy.CampSteps;
 
 namespace Journeys.Economy;
@@ -39,6 +40,51 @@ public sealed class UpgradeJourneys : Journey
             Assert.Equal(level + 1, ShownLevel(building));
         });
     }
+
+    /// <summary>
+    /// However the upgrade ends (for gems, on the world map, with the window minimised), its bar goes with it; the trainees
+    /// that the bigger camp sends for have a bar of their own under it, which goes once the camp is full.
+    /// </summary>
+    [Theory]
+    [InlineData("gems")]
+    [InlineData("world map")]
+    [InlineData("minimised")]
+    public void ACampUpgradeEndedAnyWayLeavesNoBarOnceItsTraineesAreIn(string ending) => World
+        .InCamp(account => account.StartingArmy().Money(gold: 5000))
+        .Play(game =>
+        {
+            var level = ShownLevel("PeasantCamp");
+            game.Tap("PeasantCamp");
+            game.PressPurchaseButton();
+            Assert.True(game.Sees("PeasantCamp/Timer"));
+            switch (ending)
+            {
+                case "gems":
+                    game.Tap("PeasantCamp");
+                    game.PressPurchaseButton();
+                    game.Click("Pay");
+                    break;
+                case "world map":
+                    game.OpenWorldMap();
+                    game.Seconds(35);
+                    game.Click("BackToCamp");
+                    break;
+                default:
+                    game.Minimise(40);
+                    break;
+            }
+
+            game.WaitUntil(() => ShownLevel("PeasantCamp") == level + 1);
+            Assert.False(game.Sees("PeasantCamp/Timer"));
+            game.WaitUntil(() => game.Sees("PeasantCamp/Training/Bar"));
+            game.Shot($"trainee-after-{ending.Replace(' ', '-')}");
+
+            var peasants = Session.UserCurrent.m_camps.Single(camp => camp.GetNameKey().Contains("peasant"));
+            game.WaitUntil(() => peasants.Stock!.Number == peasants.EvolutionCurrent!.m_maxPopulation, 60);
+            game.Seconds(1);
+            Assert.False(game.Sees("PeasantCamp/Training/Bar") || game.Sees("PeasantCamp/Timer"));
+            game.Shot($"full-after-{ending.Replace(' ', '-')}");
+        });
 
     [Fact]
     public void ASecondUpgradeOffersToFinishTheFirst() => World
