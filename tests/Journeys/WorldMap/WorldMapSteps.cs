@@ -6,6 +6,9 @@ namespace Journeys.WorldMap;
 /// <summary>What a player does with the pointer on the way from the camp to a battle and back.</summary>
 public static class WorldMapSteps
 {
+    /// <summary>Half the width of a marker's figure, in the interface's units.</summary>
+    private const float MarkerHalfWidth = 16;
+
     /// <summary>Three squads that nothing early in the game can stop.</summary>
     public static ServerAccount Veterans(this ServerAccount account)
     {
@@ -102,8 +105,11 @@ public static class WorldMapSteps
     public static List<string> NamesCutAtTheSides()
     {
         var screen = new Rect(default, Screen.Size);
+        // A marker that stands half off the edge is still in sight, and so is its name.
+        var margin = MarkerHalfWidth * Canvas.ScreenScale;
+        var seen = new Rect(new Vector2(-margin, 0), Screen.Size + new Vector2(2 * margin, 0));
         var shown = WidgetTree.VisibleTexts().ToHashSet();
-        return [.. Scene.Find("Slots")!.Children.Where(slot => screen.Contains(slot.Position.XY()))
+        return [.. Scene.Find("Slots")!.Children.Where(slot => seen.Contains(slot.Position.XY()))
             .SelectMany(slot => slot.GetAllInChildren<Text>()).Where(shown.Contains)
             .Where(text => text.Widget.ScreenRect is var rect && (rect.Min.X < -1 || rect.Max.X > screen.Max.X + 1))
             .Select(text => text.PlainValue)];

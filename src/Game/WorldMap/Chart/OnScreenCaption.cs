@@ -1,6 +1,7 @@
 /// <summary>
 /// Slides a caption of the world map sideways while the edge of the screen would cut it, so that a marker near the edge is
-/// still named in full. It never leaves its marker: it moves by half its width at most, and goes off the screen with it.
+/// still named in full, also while the marker stands half off the edge. It never leaves its marker: it moves by its
+/// width at most, so that one of its ends stays over the marker's middle, and goes off the screen with it.
 /// </summary>
 public class OnScreenCaption : Component
 {
@@ -42,7 +43,7 @@ public class OnScreenCaption : Component
         // Where the caption would stand unmoved.
         var (left, right) = (p_covered.Min.X - _shift / unitsPerPixel, p_covered.Max.X - _shift / unitsPerPixel);
         var push = left < Gap ? Gap - left : right > Screen.Width - Gap ? Screen.Width - Gap - right : 0;
-        return Math.Clamp(push, -p_covered.Width / 2, p_covered.Width / 2) * unitsPerPixel;
+        return Math.Clamp(push, -p_covered.Width, p_covered.Width) * unitsPerPixel;
     }
 
     /// <summary>The caption's own box, with its text, which may stand out of a box that has no size of its own.</summary>
