@@ -214,9 +214,7 @@ public sealed class WholeGameJourney : Journey
         Assert.Equal("Elms", game.TextOf("GuildName"));
 
         // Her own line in the league's standings opens her profile, which names her guild.
-        game.Click("Social/League");
-        game.Wheel(game.PixelOf("List"), -10);
-        game.Click("List/Ada");
+        game.OpenProfileInTheStandings("Ada", -10);
         Assert.Equal(
             ("Elms", LanguageManager.GetStringForKey("league.bronze")),
             (game.TextOf("GuildName"), game.TextOf("Standing/LeagueName")));

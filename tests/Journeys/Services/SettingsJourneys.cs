@@ -58,9 +58,7 @@ public sealed class SettingsJourneys : Journey
             game.Shot("settings-renamed");
             game.Click("UIPopupSettings/Close");
             Assert.Equal("Grace", game.TextOf("PlayerBar/Nickname"));
-            game.Click("Social/League");
-            game.Wheel(game.PixelOf("List"), -20);
-            game.Click("List/Grace");
+            game.OpenProfileInTheStandings("Grace", -20);
             Assert.Equal("Grace", game.TextOf("Sheet/Nickname"));
             game.Click("CloseProfile");
             game.Hit(Key.Escape);
