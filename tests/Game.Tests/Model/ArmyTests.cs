@@ -144,6 +144,31 @@ public sealed class ArmyTests : ModelTest
         Assert.False(second.Fill(Archers, Player.ActiveArmy, false));
     }
 
+    [Fact]
+    public void AnArmyLeftWithoutSquadsIsChangedUntilItIsSaved()
+    {
+        var plan = Session.PlanEdited = Read(Plan(Command, ""));
+        var attack = Player.ActiveArmy;
+        attack.AddSquad(TeamPlayer.Active, 0).AssignHero(Dwarf);
+        Assert.False(plan.Dirty || attack.Dirty);
+
+        plan.m_squads.Single().Remove();
+        attack.m_squads.Single().Remove();
+
+        Assert.Equal((0, 0), (plan.m_squads.Count, attack.m_squads.Count));
+        Assert.True(plan.Dirty && attack.Dirty);
+        Assert.Empty(plan.JSON(true).RequireList("squads"));
+        plan.Dirty = false;
+        Assert.False(plan.Dirty);
+
+        // Clearing the mark clears the squads' too.
+        var squad = attack.AddSquad(TeamPlayer.Active, 1);
+        squad.Dirty = true;
+        attack.Dirty = false;
+        Assert.False(attack.Dirty || squad.Dirty);
+        Session.PlanEdited = null;
+    }
+
     private static bool ArchetypeKnown(string p_key) => ActiveContext.GetTroopArchetypeSt(p_key) is not null;
 
     private static Army Read(JsonMap plan) =>

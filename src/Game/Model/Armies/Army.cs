@@ -16,15 +16,23 @@ public partial class Army(Map? p_map)
     public Dictionary<string, List<string>>? m_modifiers;
     public Dictionary<string, int> m_levels = [];
 
+    /// <summary>A squad was taken away since the last save, which no squad that is left can tell.</summary>
+    private bool _dirty;
+
     public Army(string? p_mapName)
         : this(string.IsNullOrEmpty(p_mapName) ? null : Session.AllMaps.Find(map => map.m_nameKey == p_mapName))
     {
     }
 
+    /// <summary>Changed since it was last saved: in one of its squads, or by losing one, down to the last.</summary>
     public bool Dirty
     {
-        get => m_squads.Exists(squad => squad.Dirty);
-        set => m_squads.ForEach(squad => squad.Dirty = value);
+        get => _dirty || m_squads.Exists(squad => squad.Dirty);
+        set
+        {
+            _dirty = value;
+            m_squads.ForEach(squad => squad.Dirty = value);
+        }
     }
 
     public bool Refill
