@@ -121,6 +121,24 @@ public sealed class BattleTests : IDisposable
         Assert.Equal(ErrorCode.UnreadablePlan, member.Refused("challenge_start_battle", target));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APlanThatItsOwnerEmptiedIsKeptSoAndNoLongerOffered(bool emptied)
+    {
+        var neighbour = server.NewPlayer("Neighbour");
+        if (emptied)
+        {
+            var plan = neighbour.With(Plans.Of).Single();
+            neighbour.Call("user_marchfolds_update", new { id = $"{plan.Id}", squads = Array.Empty<object>() });
+            var kept = Assert.Single(neighbour.Call("user_marchfolds_get")["march_folds"]!.AsArray())!;
+            Assert.Empty(kept["squads"]!.AsArray());
+        }
+
+        var offers = Commander(stage: 6).Call("world_map_get")["world_map"]!["pvp_locations"]!.AsArray();
+        Assert.Equal(!emptied, offers.Any(one => (string?)one!["player_name"] == "Neighbour"));
+    }
+
     [Fact]
     public void AHeldOutpostIsDefendedByWhatTheGameCanRead()
     {

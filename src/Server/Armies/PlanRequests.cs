@@ -7,7 +7,7 @@ internal static class PlanRequests
     [Request("user_marchfolds_get")]
     private static object List(Request request)
     {
-        // A plan left empty never reaches the server. The game numbers plans by their place, so the gaps are closed.
+        // A plan that never had a squad is never stored. The game numbers plans by their place, so the gaps are closed.
         request.Player.Execute(
             """
             UPDATE plans SET "index" = ranked.place

@@ -22,8 +22,12 @@ public static class RosterSteps
         Korvel.Server.Accounts.UnlockKind.TutorialStep, "hero_shop_first_purchase", "hero_shop_second_purchase",
         "insufficient_unit_capacity", "first_conquest", "hero_upgrade_ui");
 
-    public static void TapSlot(this Game game, int index) =>
+    /// <summary>Once the camera has come to rest, as the camp's opening glide to the beach ends.</summary>
+    public static void TapSlot(this Game game, int index)
+    {
+        game.WaitUntil(() => Scene.Find<CameraPan>() is not { OverrideMove: true });
         game.Click(Scene.FindAll<OpenNewSquad>().Single(slot => slot.Index == index).Object);
+    }
 
     /// <summary>Scrolls a cell into view and clicks it.</summary>
     public static void Pick(this Game game, string list, string cell)

@@ -1,5 +1,7 @@
 using Journeys.Economy;
 using Journeys.Plans;
+using Journeys.Replays;
+using Journeys.WorldMap;
 using static Journeys.Rosters.RosterSteps;
 
 namespace Journeys.Rosters;
@@ -91,6 +93,60 @@ public sealed class SquadJourneys : Journey
             game.Relogin();
             Assert.Equal(["dwarf 2 peasant"], Squads);
         });
+
+    [Fact]
+    public void TheLastSquadDisbandedIsGoneInTheNextGame()
+    {
+        var player = World.InCamp(a => a.Squad("dwarf", "archer", 1).Schooled()).Play(game =>
+        {
+            game.TapSlot(0);
+            game.Click("Disband");
+            game.Seconds(SettingsContent.RateUpdateArmy + 1);
+        });
+
+        // Killed, so that only what was saved while it ran is there to come back.
+        player.Kill().Play(game =>
+        {
+            game.WaitForCamp();
+            Assert.Empty(Squads);
+            Assert.Empty(game.OnServer(Korvel.Server.Armies.ActiveArmy.Of));
+            game.Shot("camp-last-squad-disbanded", 8);
+        });
+    }
+
+    [Fact]
+    public void APlanClearedOfItsLastSquadIsKeptEmptyAndRaidedSo()
+    {
+        var defender = World.InCamp(a => a.Squad("dwarf", "archer", 1).Schooled().PlanOfArmy(), "Ann").Play(game =>
+        {
+            game.OpenEditor();
+            game.ClickAt(game.PixelOf(PlanEditing.Planned(0).m_group!.m_units[0].Position + Vector3.UnitY));
+            game.Click("Disband");
+            game.Seconds(SettingsContent.RateUpdatePlans + 1);
+            Assert.Empty(game.OnServer(Korvel.Server.Armies.Plans.Of).Single().Squads);
+        });
+
+        defender.Kill().Play(game =>
+        {
+            game.WaitForCamp();
+            game.OpenEditor();
+            Assert.True(Session.PlanEdited is { m_squads: [] });
+            game.Shot("plan-last-squad-disbanded");
+        });
+
+        var id = defender.AccountId;
+        World.InCamp(a => a.Veterans().CampaignStage(6), "Bob").Play(game =>
+        {
+            game.SailToRaid(id);
+            game.WaitUntil(() => Session.OpponentArmyCurrent is not null);
+            Assert.Empty(Session.OpponentArmyCurrent!.m_squads);
+            game.Storm();
+            Assert.DoesNotContain(SquadGroup.m_allGroups, group => group.m_team == TeamPlayer.Passive);
+            game.WaitForCount();
+            game.Shot("raid-on-empty-plan");
+            game.LeaveBattle();
+        });
+    }
 
     [Fact]
     public void ASquadFillsUpAsItsTroopsAreTrained() => World
