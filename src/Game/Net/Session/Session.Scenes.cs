@@ -59,6 +59,8 @@ public static partial class Session
 
     public static void LoadOutpostMap(Map p_map, Army p_army)
     {
+        // The player's own plan prepares no battle. A target kept from a battle that a reboot cut short is no longer fought.
+        BattleCurrent = null;
         EditSquadSystem.PreloadPrefab();
         EnterPlanEditor(p_map, p_army);
         AudioGlobalEmitter.SetMusic(CampMusic, false);
@@ -131,6 +133,9 @@ public static partial class Session
             return;
         Reset();
         (Practice, Challenge) = (true, false);
+
+        // A practice is fought for no target: whatever target was current before must not count its reward or progress.
+        BattleCurrent = null;
         FillSquadSystem.FillActiveArmy();
         State = UserState.PlayingActive;
         OpponentArmyCurrent = Army.CopyArmy(plan, TeamPlayer.Passive);
