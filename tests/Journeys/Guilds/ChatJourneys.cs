@@ -247,6 +247,46 @@ public sealed class ChatJourneys : Journey
     }
 
     [Fact]
+    public void WhatThePlayerWroteBeforeARenameStaysThePlayersOwn()
+    {
+        var (ada, bo) = (Member("Ada"), Member("Bodkin"));
+        ada.Play(game =>
+        {
+            Challenge(game);
+            Session.LoadUserCamp();
+            game.WaitForCamp();
+            game.OpenChatOn("GuildTab");
+            game.Say("Before the new name");
+            game.Click("Close");
+        });
+        bo.Play(game =>
+        {
+            game.OpenChatOn("GuildTab");
+            game.Say("Welcome back");
+        });
+        ada.Play(game =>
+        {
+            game.WaitForChat(() => ChatSystem.GuildMessages!.Count == 3);
+            game.Click("Settings");
+            game.Rename("Grace");
+            game.WaitUntil(() => Session.UserCurrent.NickName == "Grace");
+            game.Click("UIPopupSettings/Close");
+            game.OpenChatOn("GuildTab");
+            game.Say("With the new name");
+
+            var you = game.Said("chat.you");
+            Assert.Equal([you, you, "Bodkin"], Cells("Before the new name", "With the new name", "Welcome back")
+                .Select(cell => cell.SenderName.PlainValue));
+            Assert.All(Cells("Before the new name", "With the new name"),
+                cell => Assert.Equal(cell.SpecialNameColor, cell.SenderName.Color));
+            Assert.Equal(Cells("Welcome back")[0].NormalNameColor, Cells("Welcome back")[0].SenderName.Color);
+            Assert.True(game.Sees(game.Said("challenge.chat.selfmessage", ("MAP", "map.greenhaven"))));
+            Assert.False(game.Sees("Messages/Attack"));
+            game.Shot("chat-after-rename");
+        });
+    }
+
+    [Fact]
     public void ANewLineMovesTheTableOnlyForAPlayerWhoIsAtItsEnd() => Member("Ada").Play(game =>
     {
         void Post(string text) => game.OnServer(account => Channels.Post(account, Channels.Global, text));
@@ -334,6 +374,10 @@ public sealed class ChatJourneys : Journey
         game.WaitFor(game.Said("challenge.chat.selfmessage", ("MAP", "map.greenhaven")));
         game.Click("Close");
     }
+
+    /// <summary>The shown cells of these lines, in the same order.</summary>
+    private static List<MessageCellDisplay> Cells(params string[] lines) => [.. lines.Select(line =>
+        Scene.FindAll<MessageCellDisplay>().Single(cell => cell.Object.ActiveInScene && cell.Message.PlainValue == line))];
 
     private Player Member(string nick, PlayerOptions? options = null) =>
         World.InCamp(account => account.StartingArmy().PlanOfArmy().InGuild("Elms"), nick, options);

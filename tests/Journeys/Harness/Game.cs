@@ -59,6 +59,9 @@ public sealed partial class Game : IClipboard, IAddressOpener
 
     public List<Uri> OpenedAddresses { get; } = [];
 
+    /// <summary>Told after every frame, before the next one starts; what listens must not play frames itself.</summary>
+    public event Action? FramePlayed;
+
     string IClipboard.Text { get; set; } = "";
 
     /// <summary>The window, opened on first need.</summary>
@@ -74,6 +77,7 @@ public sealed partial class Game : IClipboard, IAddressOpener
 
             Clock.Advance(TimeSpan.FromSeconds(1.0 / FramesPerSecond));
             Host.RunFrame(1f / FramesPerSecond);
+            FramePlayed?.Invoke();
             if (errors.Count > 0)
                 throw new JourneyException($"The game logged an error:\n{string.Join('\n', errors.Distinct().Take(5))}");
         }

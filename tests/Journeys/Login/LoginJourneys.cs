@@ -101,6 +101,30 @@ public sealed class LoginJourneys : Journey
     }
 
     [Fact]
+    public void AServerThatHasMovedIsFoundAtItsNewAddress()
+    {
+        using var gone = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        gone.Start();
+        var oldAddress = $"http://{gone.LocalEndpoint}";
+        gone.Stop();
+
+        // The last game was played while the server answered at another address.
+        var player = World.InCamp(nick: "Ada").Play(_ =>
+        {
+            LocalFile.WriteJson("serv.dat", new JsonMap { ["url"] = oldAddress, ["server"] = $"{RequestManager.Server}" }, true);
+        }).Quit();
+        player.Play(game =>
+        {
+            game.AllowErrors(RequestFailed);
+            game.WaitForCamp();
+            game.Shot("moved-server-camp", settle: 1);
+            Assert.Equal("Ada", game.TextOf("PlayerBar/Nickname"));
+            Assert.NotEqual(oldAddress, RequestManager.Url);
+            Assert.Equal(RequestManager.Url, LocalFile.ReadJson("serv.dat", p_encrypted: true)!.GetString("url"));
+        });
+    }
+
+    [Fact]
     public void ABuildBelowTheMandatoryVersionGoesNoFurther()
     {
         using var world = new World(options => options with { MandatoryVersion = 9999, DownloadUrl = "https://example.com/get" });

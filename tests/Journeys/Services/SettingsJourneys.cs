@@ -44,14 +44,14 @@ public sealed class SettingsJourneys : Journey
         {
             game.AllowErrors("PARSING ERROR");
             game.Click("Settings");
-            Rename(game, "Taken");
+            game.Rename("Taken");
             game.WaitFor("requesterror.652");
             game.Click("UIPopupRequestError/Buttons");
             Assert.Equal("Ada", Session.UserCurrent.NickName);
 
             game.WaitFor("UIPopupSettings");
             Assert.True(game.Sees("settings.nickname.hint"));
-            Rename(game, " Grace ");
+            game.Rename(" Grace ");
             game.WaitUntil(() => game.TextOf("UIPopupSettings/Nickname") == "Grace");
             Assert.Equal("Grace", game.OnServer(Account.Of).Nick);
             Assert.False(game.Sees("settings.nickname.hint"));
@@ -85,11 +85,4 @@ public sealed class SettingsJourneys : Journey
         Assert.Matches(@"^mailto:help@example.org\?subject=.+&body=.+Ada%20L", game.OpenedAddresses[0].AbsoluteUri);
         Assert.Equal("https://example.org/chat", game.OpenedAddresses[1].AbsoluteUri);
     });
-
-    private static void Rename(Game game, string name)
-    {
-        game.Fill("NameField", name);
-        game.Click("ConfirmName");
-        game.Click("UIPopupConfirm/Buttons/common.confirm");
-    }
 }

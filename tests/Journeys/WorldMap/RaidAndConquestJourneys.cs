@@ -199,10 +199,26 @@ public sealed class RaidAndConquestJourneys : Journey
             game.OpenWorldMap();
             Text? Target() => Scene.FindAll<Text>().Find(label => label.Value == "Neighbour");
             game.Pick(() => Target()?.Object.GetInParents<OpenBattle>()?.Object);
+
+            // Once the server has said no, the counter never shows the tax taken ahead of its answer.
+            var gold = game.WaitFor("PlayerBar/Gold/Amount").Require<Text>();
+            var (started, afterRefusal) = (false, new List<string>());
+            void Watch()
+            {
+                started |= Session.BattleCurrent is not null;
+                if (started && Session.BattleCurrent is null)
+                    afterRefusal.Add(gold.PlainValue);
+            }
+
+            game.FramePlayed += Watch;
             game.Click("Attack");
             game.WaitFor("requesterror.630");
+            game.Shot("raid-refused-gold", settle: 0);
             game.WaitUntil(() => !CameraFade.Loading);
             game.Shot("raid-unreadable", settle: 1);
+            game.FramePlayed -= Watch;
+            Assert.True(started);
+            Assert.All(afterRefusal, shown => Assert.Equal("200", shown));
 
             Assert.True(game.Reads(LanguageManager.GetStringForKey("requesterror.630")));
             Assert.Equal(200, Session.UserCurrent.Bank.Get(CurrencyType.Freemium1));

@@ -27,6 +27,9 @@ public class MessageCellDisplay : Component
     private int? _timestamp;
     private bool _isSpecial;
     private string _sender = "";
+
+    /// <summary>The writer's account, which tells the player's own lines even from before a change of nickname.</summary>
+    private string? _senderId;
     private string _text = "";
     private Replay? _replay;
 
@@ -34,11 +37,11 @@ public class MessageCellDisplay : Component
     private string? _challenge;
     private string? _challengeMap;
 
-    private bool IsOwn => _sender == Session.UserCurrent.NickName;
+    private bool IsOwn => _senderId is not null && _senderId == AuthenticationSystem.UserID;
 
     public void UpdateCell(UserMessage p_message)
     {
-        Read(p_message, p_message.Sender.Nickname);
+        Read(p_message, p_message.Sender);
         _replay = ChatEnvelope.ReplayOf(p_message);
         if (ChatEnvelope.GuildEventOf(p_message) is { } guildEvent)
         {
@@ -58,7 +61,7 @@ public class MessageCellDisplay : Component
 
     public void UpdateCell(AdminMessage p_message)
     {
-        Read(p_message, "");
+        Read(p_message, null);
         _isSpecial = true;
         UpdateDisplay();
     }
@@ -117,9 +120,10 @@ public class MessageCellDisplay : Component
             .Replace("[SENDER_NAME]", p_event.GetString("sender"))
         : "";
 
-    private void Read(ChatMessage p_message, string p_sender)
+    private void Read(ChatMessage p_message, ChatUser? p_sender)
     {
-        (_sender, _text, _timestamp) = (p_sender, p_message.Text, (int)(p_message.CreatedAt / 1000));
+        (_sender, _senderId) = (p_sender?.Nickname ?? "", p_sender?.Id);
+        (_text, _timestamp) = (p_message.Text, (int)(p_message.CreatedAt / 1000));
         (_isSpecial, _replay, _challenge, _challengeMap) = (false, null, null, null);
     }
 

@@ -20,6 +20,9 @@ public class ConfirmBattle : Component
     private bool _started;
     private Army? _newArmy;
 
+    /// <summary>What the tax took from each balance, which a lower balance may have made less than the tax.</summary>
+    private Price? _taxTaken;
+
     private static User Player => Session.UserCurrent;
 
     private static bool TutorialDone => Player.TutoState == TutorialState.Done;
@@ -149,7 +152,7 @@ public class ConfirmBattle : Component
             return;
         }
 
-        Player.Bank.Sub(_battleTax ?? new Price());
+        TakeTax();
         Session.BattleCurrent = _battle;
         if (_completeWithPremium)
         {
@@ -170,7 +173,7 @@ public class ConfirmBattle : Component
 
         if (!p_success || Session.BattleCurrent == null)
         {
-            Abort(p_values);
+            Abort(p_values, p_refused: !p_success);
             return;
         }
 
@@ -232,9 +235,27 @@ public class ConfirmBattle : Component
         _ => null,
     };
 
-    /// <summary>Reads the balance again in either case, since the tax was taken ahead of the server.</summary>
-    private void Abort(JsonMap? p_error)
+    private void TakeTax()
     {
+        var before = Amounts.Currencies.ToDictionary(currency => currency, Player.Bank.Get);
+        Player.Bank.Sub(_battleTax ?? new Price());
+        var taken = Amounts.Currencies.Select(currency => new Money(currency, before[currency] - Player.Bank.Get(currency)));
+        _taxTaken = new Price { m_values = [.. taken] };
+    }
+
+    /// <summary>
+    /// A start that the server refused cost nothing there, so the tax taken ahead of its answer goes back at once, before
+    /// the counters are drawn again. After a raid the balance is read again all the same, in case the refusal came from
+    /// the way there.
+    /// </summary>
+    private void Abort(JsonMap? p_error, bool p_refused)
+    {
+        if (p_refused && _taxTaken is { } taken)
+        {
+            Player.Bank.Add(taken);
+            _taxTaken = null;
+        }
+
         if (p_error?.GetInt("code") != Korvel.Rules.Protocol.ErrorCode.SeasonOver)
         {
             ErrorDisplay.DisplayPopupError(p_error, false);
