@@ -14,8 +14,8 @@ public sealed class NamesTests
     [InlineData("Tam Hollis", "TamHollis", false)]
     [InlineData("Zoë", "Zoe", false)]
     [InlineData("Ṩ", "Ṧ", false)]
-    public void NamesThatLookAlikeHaveOneKey(string name, string other, bool alike) =>
-        Assert.Equal(alike, Names.Key(name) == Names.Key(other));
+    public void NamesThatLookAlikeFoldToOne(string name, string other, bool alike) =>
+        Assert.Equal(alike, Names.Fold(name) == Names.Fold(other));
 
     [Theory]
     [InlineData("Tam Hollis", true)]

@@ -39,7 +39,7 @@ public sealed record Account
             {
                 nick,
                 key = FreeNickKey(transaction, nick, null),
-                fold = Names.Key(nick),
+                fold = Names.Fold(nick),
                 StartingMasterLockLevel,
                 StartingSquadSlots,
                 transaction.Now
@@ -62,7 +62,7 @@ public sealed record Account
 
         player.Execute(
             "UPDATE accounts SET nick = @nick, nick_key = @key, nick_fold = @fold, can_edit_nick = 0 WHERE id = @player",
-            new { nick, key = FreeNickKey(player.Transaction, nick, player.Id), fold = Names.Key(nick) });
+            new { nick, key = FreeNickKey(player.Transaction, nick, player.Id), fold = Names.Fold(nick) });
     }
 
     public static void AddTrophies(Player player, int change) =>
@@ -79,7 +79,7 @@ public sealed record Account
     /// <summary>Whether another account has that name, or one that looks the same.</summary>
     public static bool IsNickTaken(Transaction transaction, string nick, long? owner = null) => transaction.Db.ExecuteScalar<bool>(
         "SELECT 1 FROM accounts WHERE (nick_key = @key OR nick_fold = @fold) AND id IS NOT @owner",
-        new { key = nick.ToUpperInvariant(), fold = Names.Key(nick), owner });
+        new { key = nick.ToUpperInvariant(), fold = Names.Fold(nick), owner });
 
     /// <summary>The form in which nicknames are unique. Refuses one that is unfit or someone else's.</summary>
     private static string FreeNickKey(Transaction transaction, string nick, long? owner)

@@ -42,7 +42,7 @@ public sealed class AccountsFeature : Feature
         // Names that look alike are one name. Those that were stored before may share this form, so it is not unique.
         """
         ALTER TABLE accounts ADD nick_fold TEXT NOT NULL DEFAULT '';
-        UPDATE accounts SET nick_fold = name_key(nick);
+        UPDATE accounts SET nick_fold = folded_name(nick);
         CREATE INDEX accounts_by_nick_fold ON accounts (nick_fold);
         """,
     ];

@@ -33,7 +33,7 @@ public sealed record GuildRecord
     public string NameKey => Name.ToUpperInvariant();
 
     /// <summary>The form in which names that look the same are one.</summary>
-    public string NameFold => Names.Key(Name);
+    public string NameFold => Names.Fold(Name);
 
     public static GuildRecord? Find(Transaction transaction, long id) => transaction.Db.QueryFirstOrDefault<GuildRecord>(
         """

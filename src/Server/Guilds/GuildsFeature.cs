@@ -59,7 +59,7 @@ public sealed class GuildsFeature : Feature
         // Names that look alike are one name. Those that were stored before may share this form, so it is not unique.
         """
         ALTER TABLE guilds ADD name_fold TEXT NOT NULL DEFAULT '';
-        UPDATE guilds SET name_fold = name_key(name);
+        UPDATE guilds SET name_fold = folded_name(name);
         CREATE INDEX guilds_by_name_fold ON guilds (name_fold);
         """,
     ];

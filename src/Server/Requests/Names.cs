@@ -44,7 +44,7 @@ public static class Names
     /// the plain one and an accent is one however it was typed; any run of blanks as one space; format characters left
     /// out; one case. Names stored before these rules were kept may hold what is left out.
     /// </summary>
-    public static string Key(string name)
+    public static string Fold(string name)
     {
         var key = new StringBuilder(name.Length);
         foreach (var rune in Decomposed(name))

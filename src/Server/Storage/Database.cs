@@ -24,7 +24,7 @@ internal sealed class Database : IDisposable
             connection.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
 
             // So that a schema step can fill the compared form of names that were stored before it was kept.
-            connection.CreateFunction("name_key", (string name) => Names.Key(name), isDeterministic: true);
+            connection.CreateFunction("folded_name", (string name) => Names.Fold(name), isDeterministic: true);
             Transact(_ => features.Sum(Migrate));
         }
         catch
