@@ -46,23 +46,23 @@ public static class Names
     /// </summary>
     public static string Fold(string name)
     {
-        var key = new StringBuilder(name.Length);
+        var folded = new StringBuilder(name.Length);
         foreach (var rune in Decomposed(name))
         {
             if (Rune.IsWhiteSpace(rune) || Blanks.Contains(rune))
             {
-                if (key.Length > 0 && key[^1] != ' ')
+                if (folded.Length > 0 && folded[^1] != ' ')
                 {
-                    key.Append(' ');
+                    folded.Append(' ');
                 }
             }
             else if (Rune.GetUnicodeCategory(rune) != UnicodeCategory.Format)
             {
-                key.Append(Rune.ToUpperInvariant(rune));
+                folded.Append(Rune.ToUpperInvariant(rune).ToString());
             }
         }
 
-        return key.ToString().TrimEnd(' ');
+        return folded.ToString().TrimEnd(' ');
     }
 
     /// <summary>
@@ -132,7 +132,7 @@ public static class Names
     {
         using var stream = typeof(Names).Assembly.GetManifestResourceStream(file)!;
         using var reader = new StreamReader(stream);
-        return [.. reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries)
+        return [.. reader.ReadToEnd().Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries)
             .Where(line => !line.StartsWith('#'))
             .Select(line => line.Split(' '))];
     }
