@@ -1,3 +1,4 @@
+using Dapper;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -45,16 +46,53 @@ public sealed class AccountTests : IDisposable
         Assert.Equal($"{player.Id}", (string?)game.Call("session_get")["id"]);
     }
 
+    /// <summary>Names that pass for another on a screen, or show as nothing, are refused as the unfit and the taken are.</summary>
     [Theory]
     [InlineData("ADA", ErrorCode.NicknameTaken)]
     [InlineData("Al", ErrorCode.NicknameRefused)]
     [InlineData("<size=99>", ErrorCode.NicknameRefused)]
+    [InlineData("Pip\u200BTanner", ErrorCode.NicknameRefused)]
+    [InlineData("Pip\u00ADTanner", ErrorCode.NicknameRefused)]
+    [InlineData("Pip\u2060Tanner", ErrorCode.NicknameRefused)]
+    [InlineData("\uFEFFTam Hollis", ErrorCode.NicknameRefused)]
+    [InlineData("Pip \u202EnernaT", ErrorCode.NicknameRefused)]
+    [InlineData("\u200B\u200B\u200B", ErrorCode.NicknameRefused)]
+    [InlineData("\u3164\u3164\u3164", ErrorCode.NicknameRefused)]
+    [InlineData("...", ErrorCode.NicknameRefused)]
+    [InlineData("Tam\u00A0Hollis", ErrorCode.NicknameTaken)]
+    [InlineData("tam\u2003 hollis", ErrorCode.NicknameTaken)]
+    [InlineData("\uFF34am Hollis", ErrorCode.NicknameTaken)]
+    [InlineData("Pip\u00A0Tanner", ErrorCode.NicknameTaken)]
     public void AnUnfitNicknameIsRefused(string nick, int code)
     {
         server.NewPlayer("Ada");
+        server.NewPlayer("Tam Hollis");
 
         Assert.Equal(code, server.Stranger().Refused("user_create", new { nick, auth_type = "anonymous" }));
         Assert.Equal(code, server.NewPlayer().Refused("user_update", new { nick }));
+    }
+
+    [Fact]
+    public void NamesStoredBeforeLookAlikesWereOneStayAsTheyAreAndStillKeepTheirLookAlikesFromOthers()
+    {
+        var (spaced, plain, renamer) = (server.NewPlayer("First"), server.NewPlayer("Second"), server.NewPlayer());
+        server.Backend.Transact(transaction => transaction.Db.Execute(
+            """
+            UPDATE accounts SET nick = @Nick, nick_key = @Key WHERE id = @Id;
+            UPDATE accounts SET nick = 'Tam Hollis', nick_key = 'TAM HOLLIS' WHERE id = @Other;
+            DROP INDEX accounts_by_nick_fold;
+            ALTER TABLE accounts DROP COLUMN nick_fold;
+            UPDATE schema_versions SET version = version - 1 WHERE feature = 'AccountsFeature';
+            """,
+            new { Nick = "Tam\u00A0Hollis", Key = "TAM\u00A0HOLLIS", spaced.Id, Other = plain.Id }));
+        server.Start();
+
+        Assert.Equal("Tam\u00A0Hollis", (string?)spaced.Call("session_get")["user"]!["nick"]);
+        Assert.Equal("Tam Hollis", (string?)plain.Call("session_get")["user"]!["nick"]);
+        Assert.Equal(ErrorCode.NicknameTaken, server.Stranger().Refused("user_create", new { nick = "tam hollis", auth_type = "anonymous" }));
+        Assert.Equal(ErrorCode.NicknameTaken, renamer.Refused("user_update", new { nick = "Tam\u2002Hollis" }));
+        renamer.Call("user_update", new { nick = "Tam Hollis 2" });
+        Assert.Equal(ErrorCode.NicknameTaken, server.Stranger().Refused("user_create", new { nick = "TAM HOLLIS 2", auth_type = "anonymous" }));
     }
 
     [Fact]

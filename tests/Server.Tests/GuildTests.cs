@@ -1,3 +1,4 @@
+using Dapper;
 using System.Text.Json.Nodes;
 using Korvel.Server.Economy;
 using Korvel.Server.Guilds;
@@ -71,6 +72,37 @@ public sealed class GuildTests : IDisposable
         var edited = founder.Call("team_edit", new { banner = 2 })["team"]!;
         Assert.Equal((2, 3, "Hello"), ((int)edited["banner"]!, (int)edited["symbol"]!, (string?)edited["message"]));
         Assert.Equal(0, founder.With(Wallet.Balance).Freemium1);
+    }
+
+    [Theory]
+    [InlineData("Oaks\u200B", ErrorCode.BadRequest)]
+    [InlineData("\u202EskaO", ErrorCode.BadRequest)]
+    [InlineData("\u2060\u2060", ErrorCode.BadRequest)]
+    [InlineData("Old\u00A0Elms", ErrorCode.GuildNameTaken)]
+    [InlineData("\uFF2F\uFF2C\uFF24  elms", ErrorCode.GuildNameTaken)]
+    public void AGuildNameThatHidesCharactersOrPassesForAnothersIsRefused(string name, int code)
+    {
+        Member(guild: "Old Elms");
+
+        Assert.Equal(code, Free().Refused("team_create", new { name, complete_with_premium = true }));
+    }
+
+    [Fact]
+    public void AGuildNameStoredBeforeLookAlikesWereOneStaysAsItIsAndKeepsItsLookAlikesFromOthers()
+    {
+        var commander = Member(GuildRank.Commander, guild: "Old Elms");
+        server.Backend.Transact(transaction => transaction.Db.Execute(
+            """
+            UPDATE guilds SET name = @Name, name_key = @Key;
+            DROP INDEX guilds_by_name_fold;
+            ALTER TABLE guilds DROP COLUMN name_fold;
+            UPDATE schema_versions SET version = version - 1 WHERE feature = 'GuildsFeature';
+            """,
+            new { Name = "Old\u00A0Elms", Key = "OLD\u00A0ELMS" }));
+        server.Start();
+
+        Assert.Equal("Old\u00A0Elms", (string?)commander.Call("team_get", IdOf(commander))["team"]!["name"]);
+        Assert.Equal(ErrorCode.GuildNameTaken, Free().Refused("team_create", new { name = "old elms", complete_with_premium = true }));
     }
 
     [Fact]

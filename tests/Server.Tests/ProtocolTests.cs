@@ -122,9 +122,9 @@ public sealed class ProtocolTests : IDisposable
     }
 
     [Fact]
-    public void ADatabaseFromBeforeTheKeysWereKeptTakesThemFromItsFileAndTheFileStaysTheWordToGoBy()
+    public void ADatabaseFromBeforeTheKeysWereKeptTakesThemFromItsFile()
     {
-        var (before, path) = (server.Deployment, Path.Combine(server.Options.DataFolder, Deployment.FileName));
+        var path = Path.Combine(server.Options.DataFolder, Deployment.FileName);
         server.NewPlayer("Ada");
         server.Backend.Transact(transaction => transaction.Db.Execute(
             "DROP TABLE deployment; DELETE FROM schema_versions WHERE feature = 'DeploymentFeature'"));
@@ -138,23 +138,47 @@ public sealed class ProtocolTests : IDisposable
         File.WriteAllText(path, "{");
         Assert.Contains("Mend it", Assert.Throws<ServerStartException>(server.Start).Message);
 
-        before.Write(path);
+        // Keys that such a database never kept are the ones that it takes and keeps from then on.
+        var file = Deployment.Create(server.Deployment.Address);
+        file.Write(path);
         server.Start();
         AssertOwnerOnly(database);
         server.Stop();
         File.Delete(path);
         server.Start();
-        Assert.Equal(before, server.Deployment);
+        Assert.Equal(file, server.Deployment);
+    }
 
-        // Keys put in the file by hand are the ones that the server uses and keeps.
-        var replaced = Deployment.Create(before.Address);
+    [Fact]
+    public void AFileWithOtherKeysThanTheKeptOnesIsRefusedWithTheWayBackButItMayMoveTheAddress()
+    {
+        var (before, path) = (server.Deployment, Path.Combine(server.Options.DataFolder, Deployment.FileName));
         server.Stop();
-        replaced.Write(path);
+
+        foreach (var other in new[] { Deployment.Create(before.Address), before with { RequestKey = "another" } })
+        {
+            other.Write(path);
+            var refused = Assert.Throws<ServerStartException>(server.Start);
+            Assert.Contains("holds other keys than this server's", refused.Message);
+            Assert.EndsWith("Delete it, and the server writes it again from its database.", refused.Message);
+            Assert.DoesNotContain('\n', refused.Message);
+            Assert.Equal(other, Deployment.Read(path));
+        }
+
+        File.Delete(path);
         server.Start();
+        Assert.Equal(before, server.Deployment);
+        Assert.Equal(before, Deployment.Read(path));
+
+        server.Stop();
+        var moved = before with { Address = $"http://127.0.0.1:{FreePort()}" };
+        moved.Write(path);
+        server.Start();
+        Assert.Equal(moved, server.Deployment);
         server.Stop();
         File.Delete(path);
         server.Start();
-        Assert.Equal(replaced, server.Deployment);
+        Assert.Equal(moved, server.Deployment);
     }
 
     [Theory]
@@ -165,6 +189,13 @@ public sealed class ProtocolTests : IDisposable
         var error = await Assert.ThrowsAsync<ServerStartException>(() => GameServer.StartAsync(server.Options with { Urls = urls }));
 
         Assert.EndsWith("it is not an http or https address.", error.Message);
+    }
+
+    private static int FreePort()
+    {
+        using var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        return ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
     }
 
     private static void AssertOwnerOnly(string path)

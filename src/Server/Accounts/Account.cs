@@ -32,13 +32,14 @@ public sealed record Account
     {
         var player = transaction.Player(transaction.Db.ExecuteScalar<long>(
             """
-            INSERT INTO accounts (nick, nick_key, master_lock_level, squad_slots, created_at)
-            VALUES (@nick, @key, @StartingMasterLockLevel, @StartingSquadSlots, @Now) RETURNING id
+            INSERT INTO accounts (nick, nick_key, nick_fold, master_lock_level, squad_slots, created_at)
+            VALUES (@nick, @key, @fold, @StartingMasterLockLevel, @StartingSquadSlots, @Now) RETURNING id
             """,
             new
             {
                 nick,
                 key = FreeNickKey(transaction, nick, null),
+                fold = Names.Fold(nick),
                 StartingMasterLockLevel,
                 StartingSquadSlots,
                 transaction.Now
@@ -60,8 +61,8 @@ public sealed record Account
         }
 
         player.Execute(
-            "UPDATE accounts SET nick = @nick, nick_key = @key, can_edit_nick = 0 WHERE id = @player",
-            new { nick, key = FreeNickKey(player.Transaction, nick, player.Id) });
+            "UPDATE accounts SET nick = @nick, nick_key = @key, nick_fold = @fold, can_edit_nick = 0 WHERE id = @player",
+            new { nick, key = FreeNickKey(player.Transaction, nick, player.Id), fold = Names.Fold(nick) });
     }
 
     public static void AddTrophies(Player player, int change) =>
@@ -75,20 +76,25 @@ public sealed record Account
         "UPDATE accounts SET squad_slots = min(@MaxSquadSlots, squad_slots + @count) WHERE id = @player",
         new { count, MaxSquadSlots });
 
-    /// <summary>The form in which nicknames are compared. Refuses one that is unfit or someone else's.</summary>
+    /// <summary>Whether another account has that name, or one that looks the same.</summary>
+    public static bool IsNickTaken(Transaction transaction, string nick, long? owner = null) => transaction.Db.ExecuteScalar<bool>(
+        "SELECT 1 FROM accounts WHERE (nick_key = @key OR nick_fold = @fold) AND id IS NOT @owner",
+        new { key = nick.ToUpperInvariant(), fold = Names.Fold(nick), owner });
+
+    /// <summary>The form in which nicknames are unique. Refuses one that is unfit or someone else's.</summary>
     private static string FreeNickKey(Transaction transaction, string nick, long? owner)
     {
         // Other players' screens show the name inside rich text and bracketed placeholders.
-        if (nick.Length is < MinNickLength or > MaxNickLength || nick != nick.Trim()
-            || nick.Any(character => char.IsControl(character) || "<>[]".Contains(character)))
+        if (nick.Length is < MinNickLength or > MaxNickLength || nick != nick.Trim() || !Names.IsPlain(nick)
+            || nick.Any(character => "<>[]".Contains(character)))
         {
-            throw new Refusal(ErrorCode.NicknameRefused, $"A nickname has {MinNickLength} to {MaxNickLength} plain characters.");
+            throw new Refusal(
+                ErrorCode.NicknameRefused,
+                $"A nickname has {MinNickLength} to {MaxNickLength} plain characters, and a letter or a digit.");
         }
 
-        var key = nick.ToUpperInvariant();
-        return transaction.Db.ExecuteScalar<bool>(
-            "SELECT 1 FROM accounts WHERE nick_key = @key AND id IS NOT @owner", new { key, owner })
+        return IsNickTaken(transaction, nick, owner)
             ? throw new Refusal(ErrorCode.NicknameTaken, "That nickname is taken.")
-            : key;
+            : nick.ToUpperInvariant();
     }
 }

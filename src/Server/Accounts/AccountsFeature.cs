@@ -38,6 +38,13 @@ public sealed class AccountsFeature : Feature
             name TEXT NOT NULL);
         CREATE INDEX unlocks_by_account ON unlocks (account_id);
         """,
+
+        // Names that look alike are one name. Those that were stored before may share this form, so it is not unique.
+        """
+        ALTER TABLE accounts ADD nick_fold TEXT NOT NULL DEFAULT '';
+        UPDATE accounts SET nick_fold = folded_name(nick);
+        CREATE INDEX accounts_by_nick_fold ON accounts (nick_fold);
+        """,
     ];
 
     public override void OnAccountCreated(Player player) => Unlocks.Grant(player, UnlockKind.TutorialStep, AccountCreationStep);

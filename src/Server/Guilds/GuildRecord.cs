@@ -29,8 +29,11 @@ public sealed record GuildRecord
     /// <summary>Its place among all guilds by trophies, from 1.</summary>
     public int Position { get; init; }
 
-    /// <summary>The form in which names are compared.</summary>
+    /// <summary>The form in which names are unique, and in which they are searched for.</summary>
     public string NameKey => Name.ToUpperInvariant();
+
+    /// <summary>The form in which names that look the same are one.</summary>
+    public string NameFold => Names.Fold(Name);
 
     public static GuildRecord? Find(Transaction transaction, long id) => transaction.Db.QueryFirstOrDefault<GuildRecord>(
         """
@@ -44,7 +47,7 @@ public sealed record GuildRecord
         Find(transaction, id) ?? throw Refusal.NotFound("There is no such guild.");
 
     public bool IsNameTaken(Transaction transaction) =>
-        transaction.Db.ExecuteScalar<bool>("SELECT 1 FROM guilds WHERE name_key = @NameKey", this);
+        transaction.Db.ExecuteScalar<bool>("SELECT 1 FROM guilds WHERE name_key = @NameKey OR name_fold = @NameFold", this);
 
     /// <summary>Stores this as a new guild under its founder's command.</summary>
     public GuildRecord Found(Player founder)
@@ -56,8 +59,8 @@ public sealed record GuildRecord
 
         var id = founder.Db.ExecuteScalar<long>(
             """
-            INSERT INTO guilds (name, name_key, message, banner, symbol, entry_tier, language)
-            VALUES (@Name, @NameKey, @Message, @Banner, @Symbol, @EntryTier, @Language) RETURNING id
+            INSERT INTO guilds (name, name_key, name_fold, message, banner, symbol, entry_tier, language)
+            VALUES (@Name, @NameKey, @NameFold, @Message, @Banner, @Symbol, @EntryTier, @Language) RETURNING id
             """,
             this);
         Membership.Add(founder, id, GuildRank.Commander);

@@ -19,9 +19,9 @@ internal static class GuildRequests
     {
         Applications.RequireFreeToJoin(request.Player);
         var name = request.Data.Text("name", MaxNameLength).Trim();
-        if (name.Length < MinNameLength || name.Any(char.IsControl))
+        if (name.Length < MinNameLength || !Names.IsPlain(name))
         {
-            throw Refusal.BadRequest($"A guild's name has at least {MinNameLength} plain characters.");
+            throw Refusal.BadRequest($"A guild's name has at least {MinNameLength} plain characters, and a letter or a digit.");
         }
 
         var draft = new GuildRecord { Name = name, Language = request.Data.OptionalText("language") };

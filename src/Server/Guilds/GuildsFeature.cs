@@ -55,6 +55,13 @@ public sealed class GuildsFeature : Feature
             BEGIN {Recount} WHERE id = (SELECT guild_id FROM guild_members WHERE account_id = new.id); END;
         {Recount};
         """,
+
+        // Names that look alike are one name. Those that were stored before may share this form, so it is not unique.
+        """
+        ALTER TABLE guilds ADD name_fold TEXT NOT NULL DEFAULT '';
+        UPDATE guilds SET name_fold = folded_name(name);
+        CREATE INDEX guilds_by_name_fold ON guilds (name_fold);
+        """,
     ];
 
     public override void OnLogin(Request request) => RivalGuilds.Answer(request.Player);

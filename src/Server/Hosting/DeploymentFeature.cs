@@ -19,9 +19,10 @@ public sealed class DeploymentFeature : Feature
 
     /// <summary>
     /// What the file says, which the database then keeps; without the file, what the database kept, which is written back.
-    /// Null when neither knows one.
+    /// Null when neither knows one. The file may move the server to another address, but never give it other keys than
+    /// the kept ones: a database from before they were kept takes the file's.
     /// </summary>
-    /// <exception cref="InvalidDataException">The file is damaged.</exception>
+    /// <exception cref="InvalidDataException">The file is damaged, or its keys are not the kept ones.</exception>
     internal static Deployment? Recall(Backend backend, string path)
     {
         var stored = backend.Transact(Stored);
@@ -43,6 +44,13 @@ public sealed class DeploymentFeature : Feature
                     ? $"{error.Message} Mend it: deleting it draws new keys, with which no game can read the files it keeps."
                     : $"{error.Message} Delete it, and the server writes it again from its database.",
                 error);
+        }
+
+        if (stored is not null && (written.LocalKey, written.RequestKey) != (stored.LocalKey, stored.RequestKey))
+        {
+            throw new InvalidDataException(
+                $"{path} holds other keys than this server's, with which no game could read its local files or replays."
+                + " Delete it, and the server writes it again from its database.");
         }
 
         if (written != stored)

@@ -78,6 +78,5 @@ public static class Rival
     /// <summary>A person may have taken the name before the rival was needed.</summary>
     private static string FreeNick(Transaction transaction, string name) => Enumerable.Range(1, int.MaxValue)
         .Select(number => number == 1 ? name : $"{name} {number}")
-        .First(nick => !transaction.Db.ExecuteScalar<bool>(
-            "SELECT 1 FROM accounts WHERE nick_key = @key", new { key = nick.ToUpperInvariant() }));
+        .First(nick => !Account.IsNickTaken(transaction, nick));
 }

@@ -22,6 +22,9 @@ internal sealed class Database : IDisposable
         {
             connection.Open();
             connection.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL");
+
+            // So that a schema step can fill the compared form of names that were stored before it was kept.
+            connection.CreateFunction("folded_name", (string name) => Names.Fold(name), isDeterministic: true);
             Transact(_ => features.Sum(Migrate));
         }
         catch

@@ -102,13 +102,20 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("--deployment <FILE>", output);
     }
 
-    [Fact]
-    public async Task ADamagedDeploymentFileIsRefusedInOneLineThatSaysHowToHaveItBack()
+    /// <summary>A damaged file, or one whose keys would leave every game unable to read what it kept.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task ADeploymentFileThatIsDamagedOrHasOtherKeysIsRefusedInOneLineThatSaysHowToHaveItBack(bool damaged)
     {
         var options = new ServerOptions { DataFolder = data.FullName, ContentFolder = ContentFile.FindFolder() };
-        await (await GameServer.StartAsync(options)).DisposeAsync();
+        var first = await GameServer.StartAsync(options);
+        await first.DisposeAsync();
         var file = Path.Combine(data.FullName, Deployment.FileName);
-        File.WriteAllText(file, "{\"address\": ");
+        if (damaged)
+            File.WriteAllText(file, "{\"address\": ");
+        else
+            Deployment.Create(first.Deployment.Address).Write(file);
 
         using var server = Launched.Marchfold(display: null, "serve", "--data", data.FullName);
         var (code, _, errors) = server.Finish();

@@ -22,6 +22,12 @@ public sealed class NamingJourneys : Journey
             game.Shot("name-taken");
             game.Hit(Key.Escape);
 
+            // Three characters that draw nothing.
+            game.EnterName("\u200B\u200B\u200B");
+            game.WaitFor("requesterror.651");
+            game.Shot("name-invisible");
+            game.Hit(Key.Escape);
+
             game.EnterName(" Ada ");
             game.Click("Validate");
             game.WaitUntil(() => State == TutorialState.Done, seconds: 1.5f);

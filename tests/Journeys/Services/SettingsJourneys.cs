@@ -40,14 +40,34 @@ public sealed class SettingsJourneys : Journey
     public void TheNicknameChangesOnceAndARefusalPutsTheOldOneBack()
     {
         World.NewAccount(nick: "Taken");
+        World.NewAccount(nick: "Tam Hollis");
         World.InCamp(nick: "Ada").Play(game =>
         {
             game.AllowErrors("PARSING ERROR");
             game.Click("Settings");
-            game.Rename("Taken");
-            game.WaitFor("requesterror.652");
-            game.Click("UIPopupRequestError/Buttons");
-            Assert.Equal("Ada", Session.UserCurrent.NickName);
+            // Taken as it is, taken with a no-break space that looks like the space, and unfit with a space that shows nothing.
+            foreach (var (name, refusal, shot) in new[]
+            {
+                ("Taken", "requesterror.652", null),
+                ("Tam\u00A0Hollis", "requesterror.652", "settings-name-look-alike"),
+                ("Tak\u200Ben", "requesterror.651", "settings-name-invisible"),
+            })
+            {
+                game.Fill("NameField", name);
+                if (shot is not null)
+                    game.Shot(shot + "-typed");
+                game.Click("ConfirmName");
+                game.Click("UIPopupConfirm/Buttons/common.confirm");
+                game.WaitFor(refusal);
+                if (shot is not null)
+                    game.Shot(shot);
+                game.Click("UIPopupRequestError/Buttons");
+                Assert.Equal("Ada", Session.UserCurrent.NickName);
+                game.WaitFor("UIPopupSettings");
+                Assert.Equal("Ada", game.TextOf("UIPopupSettings/Nickname"));
+            }
+
+            Assert.Equal("Ada", game.OnServer(Account.Of).Nick);
 
             game.WaitFor("UIPopupSettings");
             Assert.True(game.Sees("settings.nickname.hint"));

@@ -1,0 +1,139 @@
+using System.Collections.Frozen;
+using System.Globalization;
+using System.Text;
+
+namespace Korvel.Server.Requests;
+
+/// <summary>
+/// What a name that players see of each other may hold, and the form in which two names are one: a name must not pass
+/// for another's on a screen, nor show as nothing.
+/// </summary>
+public static class Names
+{
+    private const int HangulFirst = 0xAC00;
+    private const int HangulCount = 19 * 21 * 28;
+
+    private static readonly Lazy<(FrozenDictionary<int, int[]> Decompositions, List<(int First, int Last, int Class)> Classes)>
+        Unicode = new(Read);
+
+    /// <summary>Letters and a symbol that draw nothing, the width of a space.</summary>
+    private static readonly Rune[] Blanks = [new(0x115F), new(0x1160), new(0x2800), new(0x3164), new(0xFFA0)];
+
+    /// <summary>
+    /// False for a name with a control or format character (a zero-width space, a soft hyphen, a word joiner, a byte-order
+    /// mark, a change of direction), or without a letter or a digit that shows.
+    /// </summary>
+    public static bool IsPlain(string name)
+    {
+        var shows = false;
+        foreach (var rune in name.EnumerateRunes())
+        {
+            if (Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format)
+            {
+                return false;
+            }
+
+            shows |= Rune.IsLetterOrDigit(rune) && !Blanks.Contains(rune);
+        }
+
+        return shows;
+    }
+
+    /// <summary>
+    /// The form in which names are compared: the compatibility decomposition, so that a full-width or a ligature letter is
+    /// the plain one and an accent is one however it was typed; any run of blanks as one space; format characters left
+    /// out; one case. Names stored before these rules were kept may hold what is left out.
+    /// </summary>
+    public static string Fold(string name)
+    {
+        var folded = new StringBuilder(name.Length);
+        foreach (var rune in Decomposed(name))
+        {
+            if (Rune.IsWhiteSpace(rune) || Blanks.Contains(rune))
+            {
+                if (folded.Length > 0 && folded[^1] != ' ')
+                {
+                    folded.Append(' ');
+                }
+            }
+            else if (Rune.GetUnicodeCategory(rune) != UnicodeCategory.Format)
+            {
+                folded.Append(Rune.ToUpperInvariant(rune).ToString());
+            }
+        }
+
+        return folded.ToString().TrimEnd(' ');
+    }
+
+    /// <summary>
+    /// Each character as its compatibility decomposition, with the marks on one letter in their canonical order. The
+    /// runtime's own normalisation is left alone: without its culture data it changes nothing but plain ASCII.
+    /// </summary>
+    private static List<Rune> Decomposed(string name)
+    {
+        var runes = new List<Rune>(name.Length);
+        foreach (var rune in name.EnumerateRunes())
+        {
+            var value = rune.Value - HangulFirst;
+            if (value is >= 0 and < HangulCount)
+            {
+                runes.Add(new Rune(0x1100 + value / (21 * 28)));
+                runes.Add(new Rune(0x1161 + value % (21 * 28) / 28));
+                if (value % 28 != 0)
+                {
+                    runes.Add(new Rune(0x11A7 + value % 28));
+                }
+            }
+            else if (Unicode.Value.Decompositions.TryGetValue(rune.Value, out var parts))
+            {
+                runes.AddRange(parts.Select(part => new Rune(part)));
+            }
+            else
+            {
+                runes.Add(rune);
+            }
+        }
+
+        // Marks that follow one another swap until their classes rise.
+        for (var i = 1; i < runes.Count; i++)
+        {
+            for (var j = i; j > 0 && ClassOf(runes[j]) is var later && later != 0 && ClassOf(runes[j - 1]) > later; j--)
+            {
+                (runes[j], runes[j - 1]) = (runes[j - 1], runes[j]);
+            }
+        }
+
+        return runes;
+    }
+
+    private static int ClassOf(Rune rune)
+    {
+        var runs = Unicode.Value.Classes;
+        var place = runs.BinarySearch((rune.Value, int.MaxValue, 0));
+        var run = place >= 0 ? runs[place] : ~place > 0 ? runs[~place - 1] : default;
+        return rune.Value >= run.First && rune.Value <= run.Last ? run.Class : 0;
+    }
+
+    private static (FrozenDictionary<int, int[]> Decompositions, List<(int First, int Last, int Class)> Classes) Read()
+    {
+        var decompositions = Lines("Decompositions.txt")
+            .Select(words => words.Select(Hex).ToArray())
+            .ToFrozenDictionary(numbers => numbers[0], numbers => numbers[1..]);
+        var classes = Lines("CombiningClasses.txt")
+            .Select(words => (Hex(words[0]), Hex(words[1]), int.Parse(words[2], CultureInfo.InvariantCulture)))
+            .ToList();
+        return (decompositions, classes);
+
+        static int Hex(string word) => int.Parse(word, NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The words of each line of a file beside this one, but for the comments.</summary>
+    private static List<string[]> Lines(string file)
+    {
+        using var stream = typeof(Names).Assembly.GetManifestResourceStream(file)!;
+        using var reader = new StreamReader(stream);
+        return [.. reader.ReadToEnd().Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries)
+            .Where(line => !line.StartsWith('#'))
+            .Select(line => line.Split(' '))];
+    }
+}
