@@ -6,8 +6,8 @@ namespace Korvel.Rules.Protocol;
 
 /// <summary>
 /// A squad's "data" text, read: its slot, the kind of its troop, where it lands with its order, and its skill tokens.
-/// The game reads plans through this alone, and the server keeps no squad that it cannot read, so that no player is
-/// ever handed an opponent that the game cannot field.
+/// The game reads plans through this alone, and the server keeps no squad that it cannot read or that lands or marches
+/// off the ground, so that no player is ever handed an opponent that the game cannot field or a battle cannot reach.
 /// </summary>
 /// <param name="Number">The squad's slot; none keeps the place it was given.</param>
 /// <param name="Position">None without a deployment. An infinite coordinate means that nothing after it was read.</param>
