@@ -6,7 +6,7 @@ namespace Korvel.Server.Armies;
 public sealed record SquadUnit(string NameKey, int Quantity);
 
 /// <summary>A hero and its troops, in the form that is both stored and sent.</summary>
-/// <param name="Data">Slot, position, order and tokens: the game's own text, which the server only checks it can read.</param>
+/// <param name="Data">Slot, position, order and tokens: the game's own text, which the server only checks it can field.</param>
 public sealed record Squad(IReadOnlyList<SquadUnit> Units, string Hero, string Data)
 {
     private const int MaxDataLength = 4000;
