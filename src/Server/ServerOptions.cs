@@ -24,4 +24,7 @@ public sealed record ServerOptions
 
     /// <summary>Takes the server's own faults. Refused requests are not reported.</summary>
     public Action<string> LogError { get; init; } = Console.Error.WriteLine;
+
+    /// <summary>Takes what the host may want to know of, such as stored data that is passed over because it cannot be used.</summary>
+    public Action<string> LogNotice { get; init; } = Console.WriteLine;
 }

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Korvel.Server.Accounts;
 using Korvel.Server.Armies;
 
@@ -17,7 +18,17 @@ public sealed class ArmyTests : IDisposable
         """{"number":0,"deployment":"here","bonus":""}""",
         """{"number":0,"deployment":{"position":"(1.0, a, 2.0)"},"bonus":""}""",
         """{"number":0,"deployment":{"position":"("},"bonus":""}""", """{"unit_type":"unit.dwarf.name","bonus":""}""",
-        """{"unit_type":"unit.nobody.name","bonus":""}""",
+        """{"unit_type":"unit.nobody.name","bonus":""}""", """{"number":0,"bonus":"\ud800"}""",
+        """{"number":0,"deployment":{"position":"(1.0, 0.0, \udc00)"},"bonus":""}""",
+    ];
+
+    /// <summary>Each reads, but names a troop that the squad does not have or a place that no battle reaches.</summary>
+    public static TheoryData<string> Unfieldable =>
+    [
+        """{"number":0,"unit_type":"unit.swordman.name","bonus":""}""", Landing("(NaN, NaN, NaN)"), Landing("(NaN, 0.0, 9.5)"),
+        Landing("(Infinity, 0.0, 0.0)"), Landing("(1e39, 0, 0)"), Landing("(3e38, 3e38, 3e38)"), Landing("(1e30, 0, 1e30)"),
+        Landing("(-5000.0, 0.0, 5000.0)"), Landing("(2.0, 40.0, -9.0)"), Landing("(2.0, 0.0, -9.0)", "(NaN, 0.0, 7.5)"),
+        Landing("(2.0, 0.0, -9.0)", "(-5000.0, 0.0, 5000.0)"),
     ];
 
     public void Dispose() => server.Dispose();
@@ -56,7 +67,8 @@ public sealed class ArmyTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Unreadable))]
-    public void SquadDataThatTheGameCannotReadIsRefusedAndWhatWasStoredStays(string data)
+    [MemberData(nameof(Unfieldable))]
+    public void SquadDataThatTheGameCannotReadOrFieldIsRefusedAndWhatWasStoredStays(string data)
     {
         var player = server.NewPlayer();
         player.Call("army_update", new { squads = new[] { Squad("dwarf", "archer", 1) } });
@@ -88,6 +100,63 @@ public sealed class ArmyTests : IDisposable
         Assert.Equal(["unit.sculptor.name"], army.Select(squad => (string?)squad!["hero"]));
         Assert.Equal(["unit.dwarf.name"], plan.Select(squad => (string?)squad!["hero"]));
         Assert.Contains("garbage", player.With(account => account.Find<string>("SELECT squads FROM armies")));
+    }
+
+    [Fact]
+    public void APlanStandsAndMarchesOnItsOwnMapAndTheArmyOnAnyWithTheTroopThatItHas()
+    {
+        var player = server.NewPlayer();
+        var plan = player.With(account => Plans.Of(account.Hero("witch"))).Single();
+        const string Archers = """{"number":0,"unit_type":"unit.archer.name","bonus":""}""";
+        // On the east of the widest island, beyond the coast of the first.
+        var elsewhere = Landing("(25.0, 0.0, 5.0)", "(2.0, 0.0, 0.0)");
+        var away = Landing("(2.0, 0.0, 0.0)", "(25.0, 0.0, 5.0)");
+        var wanted = new[] { Archers, Landing("(-3.0, 0.0, 9.5)", "(0.0, 0.0, 7.5)"), Landing("(0.0, 0.0, 0.0)") };
+
+        player.Call("army_update",
+            new { squads = new[] { Squad("dwarf", "archer", 1, elsewhere), Squad("sculptor", "archer", 1, away) } });
+        foreach (var data in new[] { elsewhere, away })
+        {
+            var squads = new[] { Squad("dwarf", "archer", 1, data) };
+            Assert.Equal(ErrorCode.BadRequest, player.Refused("user_marchfolds_update", new { id = $"{plan.Id}", squads }));
+        }
+
+        string[] heroes = ["dwarf", "sculptor", "witch"];
+        player.Call("user_marchfolds_update",
+            new { id = $"{plan.Id}", squads = wanted.Select((data, index) => Squad(heroes[index], "archer", 1, data)) });
+
+        Assert.Equal([elsewhere, away], player.Call("army_get")["army"]!["squads"]!.AsArray().Select(Data));
+        Assert.Equal(wanted, player.Call("user_marchfolds_get")["march_folds"]![0]!["squads"]!.AsArray().Select(Data));
+    }
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    [MemberData(nameof(Unfieldable))]
+    public void AnAccountWhoseSquadsAnOlderServerKeptUnfieldablePlaysOnWithoutThem(string data)
+    {
+        var owner = server.NewPlayer("Owner");
+        owner.With(account => account.StartingArmy().Execute(
+            """
+            UPDATE armies SET squads = json_set(squads, '$[0].data', @data) WHERE account_id = @player;
+            UPDATE plans SET squads_text = json_set(squads_text, '$[0].data', @data) WHERE account_id = @player
+            """,
+            new { data }));
+
+        var login = owner.Batch(("session_get", null), ("army_get", null), ("user_marchfolds_get", null));
+        var someone = server.NewPlayer();
+        var profile = someone.Call("user_get", new { user_id = owner.Id })["user"]!;
+        var raider = server.NewPlayer();
+        raider.With(account => account.StartingArmy().Camp("peasant", 3).CampaignStage(6).Money(gold: 500));
+        var target = new { march_fold_id = raider.With(account => account.RaidOn(owner.Id)) };
+
+        Assert.All(login, reply => Assert.NotNull(reply!["success"]));
+        Assert.Equal(["unit.sculptor.name"], login[1]!["success"]!["army"]!["squads"]!.AsArray().Select(Hero));
+        Assert.Equal(["unit.sculptor.name"], login[2]!["success"]!["march_folds"]![0]!["squads"]!.AsArray().Select(Hero));
+
+        Assert.Equal(["unit.sculptor.name"], profile["heroes"]!.AsArray().Select(Hero));
+        Assert.Equal(ErrorCode.UnreadablePlan, raider.Refused("raid_pvp_start_battle", target));
+        Assert.Contains(server.Notices, line => line.Contains("unit.dwarf.name") && line.Contains($"account {owner.Id}"));
+        Assert.Equal(2, owner.With(account => account.Find<int>("SELECT json_array_length(squads_text) FROM plans")));
     }
 
     [Fact]
@@ -135,6 +204,17 @@ public sealed class ArmyTests : IDisposable
 
         Assert.Equal([plan], owner.With(Plans.Of));
     }
+
+    /// <summary>The data of a squad of the first slot that lands there, and marches on with an order if one is given.</summary>
+    private static string Landing(string position, string? destination = null)
+    {
+        var command = destination is null ? "" : $",\"command\":\"None_OnTime_5_{destination}_False_(0.0, 0.0, 0.0)_0\"";
+        return $$"""{"number":0,"deployment":{"position":"{{position}}"{{command}}},"bonus":""}""";
+    }
+
+    private static string? Hero(JsonNode? squad) => (string?)squad!["hero"];
+
+    private static string? Data(JsonNode? squad) => (string?)squad!["data"];
 
     private static object Squad(string hero, string troop, int quantity, string data = Slot0) =>
         new { hero = UnitEntry.KeyOf(hero), units = new[] { new { name_key = UnitEntry.KeyOf(troop), quantity } }, data };

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json.Nodes;
 
 namespace Korvel.Rules;
@@ -25,6 +26,12 @@ public sealed partial class Catalogues
     public StageEntry? Stage(string nameKey) => stages.GetValueOrDefault(nameKey);
 
     public Battlefield? Field(string mapNameKey) => Array.Find(outposts, outpost => outpost.NameKey == mapNameKey)?.Field;
+
+    /// <summary>Whether a squad can stand at the point on the map, or on any battle map when the name is not one.</summary>
+    public bool IsOnGround(string? mapNameKey, Vector3 point) =>
+        (mapNameKey is null ? null : Field(mapNameKey)) is { } field
+            ? field.IsOnGround(point)
+            : Array.Exists(outposts, outpost => outpost.Field.IsOnGround(point));
 
     /// <summary>The raids that suit a player who has come to that stage of the campaign, from the easiest up.</summary>
     public IReadOnlyList<StageEntry> RaidsAt(int ordering) =>

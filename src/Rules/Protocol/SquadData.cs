@@ -6,8 +6,8 @@ namespace Korvel.Rules.Protocol;
 
 /// <summary>
 /// A squad's "data" text, read: its slot, the kind of its troop, where it lands with its order, and its skill tokens.
-/// The game reads plans through this alone, and the server keeps no squad that it cannot read, so that no player is
-/// ever handed an opponent that the game cannot field.
+/// The game reads plans through this alone, and the server keeps no squad that it cannot read or that lands or marches
+/// off the ground, so that no player is ever handed an opponent that the game cannot field or a battle cannot reach.
 /// </summary>
 /// <param name="Number">The squad's slot; none keeps the place it was given.</param>
 /// <param name="Position">None without a deployment. An infinite coordinate means that nothing after it was read.</param>
@@ -15,6 +15,10 @@ namespace Korvel.Rules.Protocol;
 /// <param name="Bonus">The tokens' texts joined by ";". None only after a position that is infinite.</param>
 public sealed record SquadData(int? Number, string? UnitType, Vector3? Position, string? Command, string? Bonus)
 {
+    // An order's text is its fields joined by "_", the fourth being where it goes.
+    private const int MinOrderFields = 6;
+    private const int DestinationField = 3;
+
     /// <summary>None for a text that the game cannot read, whatever kinds it names.</summary>
     public static SquadData? Read(string? text)
     {
@@ -28,11 +32,31 @@ public sealed record SquadData(int? Number, string? UnitType, Vector3? Position,
             using var document = JsonDocument.Parse(text);
             return document.RootElement.ValueKind == JsonValueKind.Object ? Read(Members(document.RootElement)) : null;
         }
-        catch (Exception error) when (error is JsonException or ArgumentException)
+        catch (Exception error) when (error is JsonException or ArgumentException or InvalidOperationException)
         {
+            // The last is what a text with half of a surrogate pair escaped in it throws once its value is asked for.
             return null;
         }
     }
+
+    /// <summary>
+    /// Where the order sends the squad: none without an order or with a place that does not read, and the place where a
+    /// new order points for a text too short to name one.
+    /// </summary>
+    public Vector3? Destination => Command?.Split('_') switch
+    {
+        null => null,
+        { Length: >= MinOrderFields } fields => ReadVector(fields[DestinationField]),
+        _ => Vector3.Zero,
+    };
+
+    /// <summary>
+    /// Whether the squad lands and marches where a battle can reach it. A position that is not finite is no place, and
+    /// the game's writer leaves out any that it would have to write infinite.
+    /// </summary>
+    /// <param name="isOnGround">Whether a point is on the ground of the battlefields that the squad may be fielded on.</param>
+    public bool IsOnGround(Func<Vector3, bool> isOnGround) =>
+        (Position is not { } landing || isOnGround(landing)) && (Destination is not { } goal || isOnGround(goal));
 
     /// <summary>Whether the game can read the text, with every troop kind that it names among those given.</summary>
     public static bool IsReadable(string? text, Func<string, bool> isTroop) =>

@@ -6,10 +6,13 @@ namespace Korvel.Server.Armies;
 /// <summary>The army that a player attacks with.</summary>
 public static class ActiveArmy
 {
-    /// <summary>Its squads, with no more troops than are in stock now, and none that the game could not read.</summary>
+    /// <summary>Its squads, with no more troops than are in stock now, and none that the game could not field.</summary>
     public static List<Squad> Of(Player player) => Squad.LimitedTo(
-        Wire.FromText<List<Squad>>(player.Find<string>("SELECT squads FROM armies WHERE account_id = @player") ?? "[]")
-            .Where(squad => squad.IsReadableIn(player.Catalogues)),
+        Squad.Fieldable(
+            player.Transaction,
+            Wire.FromText<List<Squad>>(player.Find<string>("SELECT squads FROM armies WHERE account_id = @player") ?? "[]"),
+            map: null,
+            $"the army of account {player.Id}"),
         troop => Troops.Stock(player, troop).Quantity);
 
     public static void Save(Player player, IReadOnlyList<Squad> squads) =>
@@ -20,5 +23,5 @@ public static class ActiveArmy
 
     [Request("army_update")]
     private static void Update(Request request) =>
-        Save(request.Player, Squad.ReadAll(request.Player, request.Data, Account.Of(request.Player).SquadSlots));
+        Save(request.Player, Squad.ReadAll(request.Player, request.Data, Account.Of(request.Player).SquadSlots, map: null));
 }

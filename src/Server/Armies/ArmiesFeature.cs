@@ -27,6 +27,7 @@ public sealed class ArmiesFeature : Feature
     public override void OnAccountCreated(Player player)
     {
         var plan = new RequestData(JsonElement.Parse(player.Catalogues.TutorialPlan));
-        Plans.Add(player, plan.Text("outpost_name_key"), 0, Squad.ReadAll(player, plan, Plans.MostSquads(player)));
+        var map = plan.Text("outpost_name_key");
+        Plans.Add(player, map, 0, Squad.ReadAll(player, plan, Plans.MostSquads(player), map));
     }
 }

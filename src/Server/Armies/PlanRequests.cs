@@ -24,7 +24,7 @@ internal static class PlanRequests
         var player = request.Player;
         var map = request.Data.Text("outpost_name_key");
         var index = request.Data.Int("index", max: Plans.AllowedPerMap(player) - 1);
-        var squads = ReadSquads(request);
+        var squads = ReadSquads(request, map);
 
         var standing = Plans.Of(player).Find(plan => plan.Map == map && plan.Index == index);
         if (standing is not null && standing.SquadsText == Wire.ToText(squads))
@@ -44,9 +44,12 @@ internal static class PlanRequests
     }
 
     [Request("user_marchfolds_update")]
-    private static void Update(Request request) => request.Player.Execute(
-        "UPDATE plans SET squads_text = @text WHERE id = @Id",
-        new { OwnPlan(request).Id, text = Wire.ToText(ReadSquads(request)) });
+    private static void Update(Request request)
+    {
+        var plan = OwnPlan(request);
+        var text = Wire.ToText(ReadSquads(request, plan.Map));
+        request.Player.Execute("UPDATE plans SET squads_text = @text WHERE id = @Id", new { plan.Id, text });
+    }
 
     [Request("user_marchfolds_delete")]
     private static void Delete(Request request)
@@ -67,8 +70,8 @@ internal static class PlanRequests
     }
 
     /// <summary>A plan draws on no stock: it may hold as many troops as the camps house.</summary>
-    private static List<Squad> ReadSquads(Request request) =>
+    private static List<Squad> ReadSquads(Request request, string map) =>
         Squad.LimitedTo(
-            Squad.ReadAll(request.Player, request.Data, Plans.MostSquads(request.Player)),
+            Squad.ReadAll(request.Player, request.Data, Plans.MostSquads(request.Player), map),
             troop => Estate.CampOf(request.Player, troop)!.MaxPopulation);
 }

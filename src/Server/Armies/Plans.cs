@@ -18,8 +18,8 @@ public sealed record Plan
 
     public List<Squad> Squads => Wire.FromText<List<Squad>>(SquadsText);
 
-    /// <summary>Whether an attacker's game can read every squad of the plan.</summary>
-    public bool IsReadableIn(Catalogues catalogues) => Squads.TrueForAll(squad => squad.IsReadableIn(catalogues));
+    /// <summary>Whether an attacker's game can field every squad of the plan.</summary>
+    public bool CanBeFieldedIn(Catalogues catalogues) => Squads.TrueForAll(squad => squad.CanBeFieldedIn(catalogues, Map));
 }
 
 /// <summary>The players' defence plans.</summary>
@@ -45,12 +45,12 @@ public static class Plans
 
     /// <summary>
     /// The plan as the game reads it, for its owner or for an attacker. A squad that an older server kept though the game
-    /// cannot read it is left out, so that the rest is read, and the owner's next save of the plan mends it.
+    /// cannot field it is left out, so that the rest is read, and the owner's next save of the plan mends it.
     /// </summary>
     public static object Describe(Transaction transaction, Plan plan)
     {
         var owner = transaction.Player(plan.AccountId);
-        var squads = plan.Squads.FindAll(squad => squad.IsReadableIn(transaction.Catalogues));
+        var squads = Squad.Fieldable(transaction, plan.Squads, plan.Map, $"plan {plan.Id} of account {plan.AccountId}");
         return new
         {
             OutpostNameKey = plan.Map,

@@ -77,7 +77,7 @@ internal static class StartRequests
         var (group, outpost) = Besiege(request, heldByPlayer: true);
         var holder = request.Transaction.Player(outpost.HolderId!.Value);
         var plans = Plans.Of(holder).FindAll(plan =>
-            plan.Map == outpost.Map && plan.Squads.Count > 0 && plan.IsReadableIn(request.Catalogues));
+            plan.Map == outpost.Map && plan.Squads.Count > 0 && plan.CanBeFieldedIn(request.Catalogues));
 
         // A conqueror who left without drawing a plan defends with the army that took the outpost.
         var plan = plans.Shuffle().FirstOrDefault()
@@ -93,7 +93,7 @@ internal static class StartRequests
     }
 
     /// <summary>
-    /// A plan drawn for one battle is no target: its map may be anything. One that the game could not read, as an older
+    /// A plan drawn for one battle is no target: its map may be anything. One that the game could not field, as an older
     /// server may have stored, is refused before anything is paid or withdrawn.
     /// </summary>
     private static Plan NamedPlan(Request request)
@@ -101,7 +101,7 @@ internal static class StartRequests
         var plan = Plans.Find(request.Transaction, request.Data.Id("march_fold_id")) is { Index: not null } named
             ? named
             : throw NoSuchTarget();
-        Refusal.Unless(plan.IsReadableIn(request.Catalogues), "That plan cannot be read.", ErrorCode.UnreadablePlan);
+        Refusal.Unless(plan.CanBeFieldedIn(request.Catalogues), "That plan cannot be read.", ErrorCode.UnreadablePlan);
         return plan;
     }
 

@@ -86,7 +86,7 @@ public static class Raids
         var maps = Campaign.OutpostsReached(player).ConvertAll(outpost => outpost.NameKey);
         return Nearest(PeopleNearby).Take(personOffered ? 0 : 1).Concat(Nearest(RivalAccounts))
             .Select(id => Plans.Of(player.Transaction.Player(id)).Shuffle()
-                .FirstOrDefault(plan => maps.Contains(plan.Map) && plan.Squads.Count > 0 && plan.IsReadableIn(player.Catalogues)))
+                .FirstOrDefault(plan => maps.Contains(plan.Map) && plan.Squads.Count > 0 && plan.CanBeFieldedIn(player.Catalogues)))
             .OfType<Plan>()
             .Select(plan => new RaidOffer { PlanId = plan.Id });
     }

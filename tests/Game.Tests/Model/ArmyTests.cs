@@ -66,6 +66,32 @@ public sealed class ArmyTests : ModelTest
         Assert.Equal(2, TakeErrors().Count);
     }
 
+    [Theory]
+    [InlineData("(NaN, 0.0, 9.5)", Command, true)]
+    [InlineData("(-5000.0, 0.0, 5000.0)", Command, true)]
+    [InlineData("(1e30, 0, 1e30)", Command, true)]
+    [InlineData("(Infinity, 0.0, 0.0)", Command, false)]
+    [InlineData("(8.5, 0.0, -2.0)", "None_OnTime_5_(NaN, NaN, NaN)_False_(0.0, 0.0, 0.0)_0", false)]
+    [InlineData("(8.5, 0.0, -2.0)", "None_OnTime_5_(-5000.0, 0.0, 5000.0)_False_(0.0, 0.0, 0.0)_0", false)]
+    public void ASquadKeptOffTheGroundStandsOnItsSlotAndOneOrderedOffItHasNoOrder(string position, string command, bool ordered)
+    {
+        var warnings = new List<string>();
+        void Note(LogLevel p_level, string p_message)
+        {
+            if (p_level == LogLevel.Warning && p_message.Contains("off the ground"))
+                warnings.Add(p_message);
+        }
+
+        Log.Written += Note;
+        var squad = Read(Plan(command, "", position)).m_squads.Single();
+        Log.Written -= Note;
+
+        var landed = position == "(8.5, 0.0, -2.0)";
+        Assert.Equal(landed ? new Vector3(8.5f, 0, -2) : Vector3.Zero, squad.Position);
+        Assert.Equal(ordered ? Command : null, squad.m_order?.JSON);
+        Assert.Single(warnings);
+    }
+
     [Fact]
     public void AStopAtTheWaypointLeavesThePlannedTimeAlone()
     {
@@ -174,7 +200,7 @@ public sealed class ArmyTests : ModelTest
     private static Army Read(JsonMap plan) =>
         ParserArmy.ParseArmy(plan, TeamPlayer.Passive, new HistoricContext(plan["modifiers"]));
 
-    private static JsonMap Plan(string command, string tokens)
+    private static JsonMap Plan(string command, string tokens, string position = "(8.5, 0.0, -2.0)")
     {
         var plan = Parse<JsonMap>(
             """
@@ -186,7 +212,7 @@ public sealed class ArmyTests : ModelTest
         ((JsonMap)plan.RequireList("squads")[0]!)["data"] = Json.Write(Parse<JsonMap>(
             $$"""
             { 'number': 2, 'unit_type': 'unit.archer.name',
-              'deployment': { 'position': '(8.5, 0.0, -2.0)', 'command': '{{command}}' }, 'bonus': '{{tokens}}' }
+              'deployment': { 'position': '{{position}}', 'command': '{{command}}' }, 'bonus': '{{tokens}}' }
             """));
         return plan;
     }

@@ -59,6 +59,33 @@ public sealed class RulesTests
     public void SquadDataNamesOnlyKnownTroops(string text, bool readable) =>
         Assert.Equal(readable, SquadData.IsReadable(text, kind => kind == "unit.archer.name"));
 
+    [Theory]
+    [InlineData(0, 0, 0, true)]
+    [InlineData(-11.9, 0, 5, true)]
+    [InlineData(-12.1, 0, 5, false)]
+    [InlineData(11, 0, 11, true)]
+    [InlineData(12, 0, 12, false)]
+    [InlineData(5, -1.9, 5, true)]
+    [InlineData(5, 2.1, 5, false)]
+    [InlineData(float.NaN, 0, 5, false)]
+    [InlineData(5, float.NaN, 5, false)]
+    [InlineData(float.PositiveInfinity, 0, 0, false)]
+    [InlineData(3e38f, 0, 3e38f, false)]
+    public void TheGroundIsTheIslandAndTheShoreWithinReachOfItsCoast(float x, float y, float z, bool onGround)
+    {
+        var field = new Battlefield("map.square", [new(-10, -10), new(10, -10), new(10, 10), new(-10, 10)], [], [], []);
+
+        Assert.Equal(onGround, field.IsOnGround(new Vector3(x, y, z)));
+    }
+
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("None_OnTime_5_(1.0, 0.0, 7.5)_False_(9.0, 9.0, 9.0)_0", "<1, 0, 7.5>")]
+    [InlineData("None_OnTime_5", "<0, 0, 0>")]
+    [InlineData("None_OnTime_5_(1.0, x, 7.5)_False_(0.0, 0.0, 0.0)", null)]
+    public void AnOrderLeadsWhereItsTextSendsIt(string? command, string? destination) =>
+        Assert.Equal(destination, new SquadData(0, null, Vector3.Zero, command, "").Destination?.ToString());
+
     [Fact]
     public void PowerGrowsByATenthToTwoDecimals() =>
         Assert.Equal(

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Journeys.Economy;
 using static Journeys.Battles.Skirmish;
 
@@ -30,6 +31,23 @@ public sealed class DeploymentJourneys : Journey
         Assert.All(heroes, hero => Assert.True(NavigationMesh.Current.TryFindNearest(hero.Position, 0.1f, out _)));
     });
 
+    /// <summary>As an older server may have kept them, or a replay of a battle against such a plan.</summary>
+    [Fact]
+    public void ADefenderKeptOffTheIslandStandsOnItsSlotAndOneOrderedOffItHoldsItsPlace() => InEmptyScene(game =>
+    {
+        var slots = GlobalDataManager.Catalogues.Field(DefaultMap)!.Slots;
+        game.PrepareSkirmish([new("veteran", "swordman", 6)], OffTheIsland(slots[1]));
+        Assert.Null(Session.OpponentArmyCurrent!.GetSquad(1)!.m_order);
+
+        game.Land();
+        game.Seconds(8);
+        Assert.InRange(Vector2.Distance(Defenders(0).m_move.Centroid.XZ(), slots[0]), 0, 1.5f);
+        Assert.InRange(Vector2.Distance(Defenders(1).m_move.Centroid.XZ(), slots[1]), 0, 1.5f);
+        Assert.All(Defenders(0).m_units, unit => Assert.True(NavigationMesh.Current.TryFindNearest(unit.Position, 0.1f, out _)));
+        LookAt(slots[0].OnGround(), 9);
+        game.Shot("defender-off-island-on-slot");
+    });
+
     [Theory]
     [MemberData(nameof(Maps), MemberType = typeof(Skirmish))]
     public void TheOpeningViewShowsEveryTurtleWaitingAtSea(string map) => InEmptyScene(game =>
@@ -54,6 +72,34 @@ public sealed class DeploymentJourneys : Journey
                 Assert.InRange(seen.Y, 0f, 1f);
             });
     });
+
+    /// <summary>A dwarf landing at no place at all, and a mason on his slot ordered far out to sea at once.</summary>
+    private static string OffTheIsland(Vector2 slot)
+    {
+        static JsonObject Squad(string hero, string data) => new()
+        {
+            ["hero"] = $"unit.{hero}.name",
+            ["units"] = new JsonArray(new JsonObject
+            {
+                ["name_key"] = "unit.peasant.name",
+                ["quantity"] = 4,
+            }),
+            ["data"] = data,
+        };
+
+        var post = FormattableString.Invariant($"({slot.X:F1}, 0.0, {slot.Y:F1})");
+        const string Away = "None_OnTime_0_(-5000.0, 0.0, 5000.0)_False_(0.0, 0.0, 0.0)_0";
+        var plan = new JsonObject
+        {
+            ["outpost_name_key"] = DefaultMap,
+            ["squads"] = new JsonArray(
+                Squad("dwarf", """{"number":0,"deployment":{"position":"(NaN, 0.0, 9.5)"},"bonus":""}"""),
+                Squad("sculptor", $$"""{"number":1,"deployment":{"position":"{{post}}","command":"{{Away}}"},"bonus":""}""")),
+            ["modifiers"] = JsonNode.Parse(
+                """{"unit.dwarf.name":["LD_peasant_04"],"unit.sculptor.name":["LD_peasant_04"],"unit.peasant.name":[]}"""),
+        };
+        return plan.ToJsonString();
+    }
 
     [Theory]
     [InlineData("focus_forge", "forge", "storage.freemium2")]

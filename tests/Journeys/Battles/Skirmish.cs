@@ -37,6 +37,13 @@ public static class Skirmish
     public static void PrepareSkirmish(this Game game, SquadPlan[] attackers, SquadPlan[] defenders, string map = DefaultMap) =>
         game.Prepare(attackers, () => Muster(new Army(map), TeamPlayer.Passive, defenders));
 
+    /// <summary>The same against a plan in the form that the server sends, read as the game reads an opponent's.</summary>
+    public static void PrepareSkirmish(this Game game, SquadPlan[] attackers, string plan) => game.Prepare(attackers, () =>
+    {
+        var json = (JsonMap)Json.Parse(plan)!;
+        return ParserArmy.ParseArmy(json, TeamPlayer.Passive, new HistoricContext(json.Get("modifiers")));
+    });
+
     /// <summary>The same against one of the computer's stages.</summary>
     public static void PrepareSkirmish(this Game game, SquadPlan[] attackers, StageEntry stage) => game.Prepare(attackers, () =>
     {

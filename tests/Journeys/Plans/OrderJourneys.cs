@@ -67,13 +67,19 @@ public sealed class OrderJourneys : Journey
         });
     }
 
+    /// <summary>What the editor writes, with orders, tokens and every troop, is what the server keeps and gives back.</summary>
     [Fact]
     public void TheFirstPlanOfAConqueredIslandIsKeptWithoutAFurtherSquad()
     {
         string[] heroes = ["fireadept", "alchemist", "jumper", "huntress", "illusionist"];
+        string[] troops = ["peasant", "archer", "swordman", "pikeman", "horseman"];
         var player = World.InCamp(account =>
         {
-            Array.ForEach(heroes, hero => account.Squad(hero, "peasant", 2).Abilities(hero));
+            foreach (var (hero, troop) in heroes.Zip(troops))
+            {
+                account.Squad(hero, troop, 2).Abilities(hero);
+            }
+
             account.Execute("DELETE FROM plans");
         });
         var drawn = player.Play(game =>
@@ -90,7 +96,11 @@ public sealed class OrderJourneys : Journey
         player.Quit().Play(game =>
         {
             game.WaitForCamp();
-            Assert.Equal(drawn, Json.Write(Session.UserCurrent.GetPlan(Greenhaven, 0)!.JSONSquads(true, false, false)));
+            var kept = Session.UserCurrent.GetPlan(Greenhaven, 0)!;
+            Assert.Equal(drawn, Json.Write(kept.JSONSquads(true, false, false)));
+            Assert.Equal(troops, kept.m_squads.Select(squad => squad.GetTroopArchetype()!.GetDefinition().ShortName));
+            Assert.Equal(2, kept.m_squads.Count(squad => squad.m_order is not null));
+            Assert.All(kept.m_squads, squad => Assert.Contains(squad.GetMetadata(), token => token.Length > 0));
         });
     }
 

@@ -20,6 +20,7 @@ public sealed class TestServer : IDisposable
             ContentFolder = FindContent(),
             Clock = clock ?? new FakeTimeProvider(new DateTimeOffset(2030, 1, 1, 12, 0, 0, TimeSpan.Zero)),
             LogError = faults.Enqueue,
+            LogNotice = Notices.Enqueue,
         };
         Start();
     }
@@ -28,6 +29,9 @@ public sealed class TestServer : IDisposable
     public ServerOptions Options { get; set; }
 
     public Deployment Deployment { get; private set; } = null!;
+
+    /// <summary>What the server told its host, besides its faults.</summary>
+    public ConcurrentQueue<string> Notices { get; } = new();
 
     public Backend Backend => running?.Backend ?? throw new InvalidOperationException("The server is stopped.");
 

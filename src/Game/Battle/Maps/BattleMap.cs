@@ -32,7 +32,7 @@ public sealed class BattleMap : Map, ISelfChecking
 
     public Template SceneTemplate => field ??= new Template(m_nameKey, DescribeScene());
 
-    /// <summary>Objectives and slots are in the outpost catalogue, since the server draws plans on them too.</summary>
+    /// <summary>The coast, objectives and slots are in the outpost catalogue, since the server draws and checks plans there.</summary>
     private Battlefield Field => GlobalDataManager.Catalogues.Field(m_nameKey)
         ?? throw m_island.Error($"catalogues/outposts.json has no outpost on '{m_nameKey}'");
 
@@ -54,7 +54,14 @@ public sealed class BattleMap : Map, ISelfChecking
         }
 
         var scene = SceneTemplate.Prototype;
-        var ground = new NavigationMesh(scene.GetInChildren<Island>(true)!.ToGroundPlan());
+        var plan = scene.GetInChildren<Island>(true)!.ToGroundPlan();
+        var shore = plan.Outlines.SelectMany(outline => outline);
+        foreach (var off in shore.Where(corner => !Field.IsOnGround(corner.OnGround())).Take(1))
+        {
+            yield return $"the shore at ({off.X:0.#}, {off.Y:0.#}) runs further from the coast than a plan may stand";
+        }
+
+        var ground = new NavigationMesh(plan);
         var landingPoints = scene.GetAllInChildren<UnitHolder>(true).Select(turtle => turtle.m_rootLanding.Position.XZ());
         var path = new NavigationPath();
         foreach (var place in Field.Objectives.Concat(Field.Slots).Concat(Field.Ambushes).Concat(landingPoints))
@@ -77,6 +84,8 @@ public sealed class BattleMap : Map, ISelfChecking
         string objectives = Children(Field.Objectives, index => $"name: Objective{index}, inherits: Maps/Objective, id: {index}");
         string slots = Children(Field.Slots, index => $"name: Slot{index}, inherits: Maps/DeploySlot");
         var mineIslet = ContentNode.Parse($"[{{ at: [{m_mine.X}, {m_mine.Y}], radius: {MineIsletRadius} }}]", m_island.Place);
+        var corners = Field.Coast.Select(corner => $"[{corner.X}, {corner.Y}]");
+        var coast = ContentNode.Parse($"[{string.Join(", ", corners)}]", m_island.Place);
         var scene = ContentNode.Parse(
             $"""
             inherits: Maps/Scene
@@ -91,7 +100,7 @@ public sealed class BattleMap : Map, ISelfChecking
             objectives: {objectives}
             slots: {slots}
             """,
-            m_island.Place).With("island", m_island.With("bareIslets", mineIslet));
+            m_island.Place).With("island", m_island.With("coast", coast).With("bareIslets", mineIslet));
         return m_extras == null ? scene : scene.With("children", m_extras);
     }
 }

@@ -80,7 +80,10 @@ public static partial class ParserArmy
         }
     }
 
-    /// <summary>The text is read by the same rule by which the server refuses what the game could not read.</summary>
+    /// <summary>
+    /// The text is read by the same rule by which the server refuses what the game could not read. A place that is not on
+    /// the ground, as an older server may have kept, is passed over: the squad stands on its slot, or stays without order.
+    /// </summary>
     private static void ParseSquadData(string p_text, Squad p_squad, CharacterContext p_context)
     {
         var data = SquadData.Read(p_text) ?? throw new FormatException("A squad's \"data\" cannot be read.");
@@ -89,13 +92,23 @@ public static partial class ParserArmy
             p_squad.AssignTroop(p_context.GetTroopArchetype(troopKey));
         if (data.Position is { } position)
         {
-            p_squad.SetDeployPosition(position, true, false);
+            var map = p_squad.GetArmy?.m_map?.m_nameKey;
+            bool IsOnGround(Vector3 p_point) => GlobalDataManager.Catalogues.IsOnGround(map, p_point);
+            if (IsOnGround(position))
+                p_squad.SetDeployPosition(position, true, false);
+            else
+                Log.Warning($"Squad {p_squad.m_index} on {map} would land off the ground, at {position}: it stands on its slot.");
             if (Vector3.AnyWhereAllBitsSet(Vector3.IsInfinity(position)))
                 return;
             if (data.Command is { } command)
             {
                 var order = new Order(p_squad);
                 p_squad.m_order = order.Parse(command) ? order : null;
+                if (data.Destination is { } goal && !IsOnGround(goal))
+                {
+                    Log.Warning($"Squad {p_squad.m_index} on {map} is ordered off the ground, to {goal}: it has no order.");
+                    p_squad.m_order = null;
+                }
             }
         }
 

@@ -10,14 +10,14 @@ public sealed record OutpostMine(string OutpostNameKey, string LeagueNameKey, Cu
 
 /// <param name="MineLevel">By league, like the level of the garrison and the number of its squads that turn out.</param>
 internal sealed record OutpostRule(
-    string Map, int Location, float[][] Objectives, float[][] Slots, float[][] Ambushes, CurrencyType Mine, Series MineLevel,
-    Series Level, Series Squads, SquadRule[] Garrison)
+    string Map, int Location, float[][] Coast, float[][] Objectives, float[][] Slots, float[][] Ambushes, CurrencyType Mine,
+    Series MineLevel, Series Level, Series Squads, SquadRule[] Garrison)
 {
     public string NameKey => Battlefield.KeyOf(Map);
 
     public OutpostEntry Entry => new(NameKey, Location, Slots.Length, Objectives.Length);
 
-    public Battlefield Field => new(NameKey, Points(Objectives), Points(Slots), Points(Ambushes));
+    public Battlefield Field => field ??= new(NameKey, Points(Coast), Points(Objectives), Points(Slots), Points(Ambushes));
 
     public IEnumerable<OutpostMine> Mines(IEnumerable<LeagueTier> leagues) =>
         leagues.Select((league, index) => new OutpostMine(NameKey, league.NameKey, Mine, MineLevel.Count(index + 1)));
