@@ -241,16 +241,39 @@ public sealed class CampaignJourneys : Journey
         Assert.True(game.Sees("worldmap.base"));
     });
 
-    [Theory]
-    [InlineData(2)]
-    [InlineData(22)]
-    [InlineData(58)]
-    public void TheMapShowsOnlyWhatTheCampaignHasReached(int ordering) =>
-        World.InCamp(account => account.Veterans().CampaignStage(ordering)).Play(game =>
+    [Fact]
+    public void ANameOnTheMapShowsWholeOrNotAtAllWhereverTheMapIsDragged() =>
+        World.InCamp(account => account.Veterans().CampaignStage(22), options: new() { ScreenSize = (1920, 1080) }).Play(game =>
         {
             game.OpenWorldMap();
-            game.Shot($"map-{ordering}", settle: 4);
-            Assert.Empty(WorldMapSteps.NamesCutAtTheSides());
+            game.Seconds(4);
+            var (middle, faults) = (Screen.Size / 2, new List<string>());
+            // Steps that are no fraction of the screen, so that markers come to stand at many distances from its edges.
+            foreach (var step in new[] { new Vector2(-0.23f, 0), new Vector2(0.23f, -0.17f), new Vector2(-0.19f, 0.21f) })
+            {
+                for (var drag = 0; drag < 9; drag++)
+                {
+                    game.Drag(middle, middle + step * Screen.Size, 0.3f);
+                    game.Seconds(1.5f);
+                    faults.AddRange(WorldMapSteps.NamesCutOrCovered().Select(fault => $"{step} {drag}: {fault}"));
+                }
+
+                game.Shot($"map-dragged-{step.X:0.00}-{step.Y:0.00}");
+            }
+
+            Assert.Empty(faults);
+        });
+
+    [Theory]
+    [InlineData(2, 1280, 720)]
+    [InlineData(22, 1024, 768)]
+    [InlineData(58, 2560, 1080)]
+    public void TheMapShowsOnlyWhatTheCampaignHasReached(int ordering, int width, int height) =>
+        World.InCamp(account => account.Veterans().CampaignStage(ordering), options: new() { ScreenSize = (width, height) }).Play(game =>
+        {
+            game.OpenWorldMap();
+            game.Shot($"map-{ordering}-{width}x{height}", settle: 4);
+            Assert.Empty(WorldMapSteps.NamesCutOrCovered());
             var front = OpponentCollection.Front;
             Assert.All(StagesContainer.PVEStages, raid => Assert.InRange(raid.m_location, 1, front - 1));
             var ahead =
@@ -261,7 +284,8 @@ public sealed class CampaignJourneys : Journey
             Array.ForEach([-1, -1], notch => game.Wheel(Screen.Size / 2, notch));
             game.Seconds(1);
             WorldMapPopup.AnimatePosition(new Vector2(0, 150));
-            game.Shot($"map-{ordering}-far", settle: 1.5f);
+            game.Shot($"map-{ordering}-{width}x{height}-far", settle: 1.5f);
+            Assert.Empty(WorldMapSteps.NamesCutOrCovered());
             game.Click("BackToCamp");
             game.Frames();
             Assert.NotNull(Camera.Main);
