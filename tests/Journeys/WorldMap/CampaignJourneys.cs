@@ -241,24 +241,25 @@ public sealed class CampaignJourneys : Journey
         Assert.True(game.Sees("worldmap.base"));
     });
 
-    [Fact]
-    public void ANameOnTheMapShowsWholeOrNotAtAllWhereverTheMapIsDragged() =>
-        World.InCamp(account => account.Veterans().CampaignStage(22), options: new() { ScreenSize = (1920, 1080) }).Play(game =>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void ANameOnTheMapShowsWholeOrNotAtAllWhereverTheMapIsDragged(int width, int height) =>
+        World.InCamp(account => account.Veterans().CampaignStage(22), options: new() { ScreenSize = (width, height) }).Play(game =>
         {
             game.OpenWorldMap();
             game.Seconds(4);
             var (middle, faults) = (Screen.Size / 2, new List<string>());
             // Steps that are no fraction of the screen, so that markers come to stand at many distances from its edges.
-            foreach (var step in new[] { new Vector2(-0.23f, 0), new Vector2(0.23f, -0.17f), new Vector2(-0.19f, 0.21f) })
+            Vector2[] steps = [new(-0.13f, 0), new(0.15f, -0.09f), new(-0.14f, 0.11f)];
+            for (var line = 0; line < steps.Length; line++)
             {
                 for (var drag = 0; drag < 9; drag++)
                 {
-                    game.Drag(middle, middle + step * Screen.Size, 0.3f);
-                    game.Seconds(1.5f);
-                    faults.AddRange(WorldMapSteps.NamesCutOrCovered().Select(fault => $"{step} {drag}: {fault}"));
+                    game.Drag(middle, middle + steps[line] * Screen.Size, 0.3f);
+                    game.Shot($"map-dragged-{width}x{height}-{line}-{drag}", settle: 1.5f);
+                    faults.AddRange(WorldMapSteps.NamesCutOrCovered().Select(fault => $"{line}/{drag}: {fault}"));
                 }
-
-                game.Shot($"map-dragged-{step.X:0.00}-{step.Y:0.00}");
             }
 
             Assert.Empty(faults);
