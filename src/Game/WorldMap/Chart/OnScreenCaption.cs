@@ -97,7 +97,8 @@ public class OnScreenCaption : Component
             return false;
         }
 
-        var room = new Rect(p_place.X - Gap + Slack, p_place.Y - Gap + Slack, p_place.Width + 2 * (Gap - Slack), p_place.Height + 2 * (Gap - Slack));
+        var margin = Gap - Slack;
+        var room = Rect.FromCorners(p_place.Min - new Vector2(margin), p_place.Max + new Vector2(margin));
         foreach (var box in Boxes)
         {
             if (!box.Intersect(room).IsEmpty)
