@@ -1,7 +1,7 @@
 /// <summary>
 /// Keeps a caption of the world map whole on the screen and clear of the bars and buttons drawn over the map. It slides
-/// sideways to a clear place, by its width at most, so that one of its ends stays over the marker's middle; where no such
-/// place is clear, as when its marker stands off the screen or under a bar, it is not drawn until there is one again.
+/// sideways to a clear place, by its width at most, so that its near end stays within half its width of the marker's middle;
+/// where no such place is clear, as when its marker stands off the screen or under a bar, it is not drawn until there is one.
 /// </summary>
 [Needs(typeof(OpacityGroup))]
 public class OnScreenCaption : Component
