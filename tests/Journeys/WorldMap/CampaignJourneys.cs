@@ -242,15 +242,39 @@ public sealed class CampaignJourneys : Journey
     });
 
     [Theory]
-    [InlineData(2)]
-    [InlineData(22)]
-    [InlineData(58)]
-    public void TheMapShowsOnlyWhatTheCampaignHasReached(int ordering) =>
-        World.InCamp(account => account.Veterans().CampaignStage(ordering)).Play(game =>
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void ANameOnTheMapShowsWholeOrNotAtAllWhereverTheMapIsDragged(int width, int height) =>
+        World.InCamp(account => account.Veterans().CampaignStage(22), options: new() { ScreenSize = (width, height) }).Play(game =>
         {
             game.OpenWorldMap();
-            game.Shot($"map-{ordering}", settle: 4);
-            Assert.Empty(WorldMapSteps.NamesCutAtTheSides());
+            game.Seconds(4);
+            var (middle, faults) = (Screen.Size / 2, new List<string>());
+            // Steps that are no fraction of the screen, so that markers come to stand at many distances from its edges.
+            Vector2[] steps = [new(-0.13f, 0), new(0.15f, -0.09f), new(-0.14f, 0.11f)];
+            for (var line = 0; line < steps.Length; line++)
+            {
+                for (var drag = 0; drag < 9; drag++)
+                {
+                    game.Drag(middle, middle + steps[line] * Screen.Size, 0.3f);
+                    game.Shot($"map-dragged-{width}x{height}-{line}-{drag}", settle: 1.5f);
+                    faults.AddRange(WorldMapSteps.NamesCutOrCovered().Select(fault => $"{line}/{drag}: {fault}"));
+                }
+            }
+
+            Assert.Empty(faults);
+        });
+
+    [Theory]
+    [InlineData(2, 1280, 720)]
+    [InlineData(22, 1024, 768)]
+    [InlineData(58, 2560, 1080)]
+    public void TheMapShowsOnlyWhatTheCampaignHasReached(int ordering, int width, int height) =>
+        World.InCamp(account => account.Veterans().CampaignStage(ordering), options: new() { ScreenSize = (width, height) }).Play(game =>
+        {
+            game.OpenWorldMap();
+            game.Shot($"map-{ordering}-{width}x{height}", settle: 4);
+            Assert.Empty(WorldMapSteps.NamesCutOrCovered());
             var front = OpponentCollection.Front;
             Assert.All(StagesContainer.PVEStages, raid => Assert.InRange(raid.m_location, 1, front - 1));
             var ahead =
@@ -261,7 +285,8 @@ public sealed class CampaignJourneys : Journey
             Array.ForEach([-1, -1], notch => game.Wheel(Screen.Size / 2, notch));
             game.Seconds(1);
             WorldMapPopup.AnimatePosition(new Vector2(0, 150));
-            game.Shot($"map-{ordering}-far", settle: 1.5f);
+            game.Shot($"map-{ordering}-{width}x{height}-far", settle: 1.5f);
+            Assert.Empty(WorldMapSteps.NamesCutOrCovered());
             game.Click("BackToCamp");
             game.Frames();
             Assert.NotNull(Camera.Main);

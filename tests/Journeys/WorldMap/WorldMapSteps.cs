@@ -6,9 +6,6 @@ namespace Journeys.WorldMap;
 /// <summary>What a player does with the pointer on the way from the camp to a battle and back.</summary>
 public static class WorldMapSteps
 {
-    /// <summary>Half the width of a marker's figure, in the interface's units.</summary>
-    private const float MarkerHalfWidth = 16;
-
     /// <summary>Three squads that nothing early in the game can stop.</summary>
     public static ServerAccount Veterans(this ServerAccount account)
     {
@@ -99,21 +96,38 @@ public static class WorldMapSteps
         game.OnServer(Korvel.Server.Economy.Wallet.Balance), Amounts.From(Session.UserCurrent.Bank.Get));
 
     /// <summary>
-    /// The names on the markers that stand on the screen which its left or right edge cuts. The check of a picture sees only
-    /// a text that its own box cuts.
+    /// The names on the map that the player sees only in part: cut by an edge of the screen, or partly under a bar or a
+    /// button of the interface that is drawn over the map. The check of a picture sees only a text that its own box cuts.
     /// </summary>
-    public static List<string> NamesCutAtTheSides()
+    public static List<string> NamesCutOrCovered()
     {
         var screen = new Rect(default, Screen.Size);
-        // A marker that stands half off the edge is still in sight, and so is its name.
-        var margin = MarkerHalfWidth * Canvas.ScreenScale;
-        var seen = new Rect(new Vector2(-margin, 0), Screen.Size + new Vector2(2 * margin, 0));
-        var shown = WidgetTree.VisibleTexts().ToHashSet();
-        return [.. Scene.Find("Slots")!.Children.Where(slot => seen.Contains(slot.Position.XY()))
-            .SelectMany(slot => slot.GetAllInChildren<Text>()).Where(shown.Contains)
-            .Where(text => text.Widget.ScreenRect is var rect && (rect.Min.X < -1 || rect.Max.X > screen.Max.X + 1))
-            .Select(text => text.PlainValue)];
+        var view = Scene.Find<WorldMapPopup>()!.Object;
+        var shown = WidgetTree.Shown();
+        var texts = WidgetTree.VisibleTexts().ToHashSet();
+        var faults = new List<string>();
+        for (var i = 0; i < shown.Count; i++)
+        {
+            // A rival's rank is a badge on his outpost's figure, which goes off the screen and under the bars with it.
+            if (shown[i].Widget.Object.Get<Text>() is not { } text || !texts.Contains(text) || !text.Object.IsWithin(view)
+                || text.Object.GetInParents<LeagueEntryDisplay>() is not null)
+                continue;
+
+            var rect = text.Widget.ScreenRect;
+            if (rect.Min.X < -0.5f || rect.Min.Y < -0.5f || rect.Max.X > screen.Max.X + 0.5f || rect.Max.Y > screen.Max.Y + 0.5f)
+                faults.Add($"{text.PlainValue} (cut by the edge)");
+            else if (shown.Skip(i + 1).Where(over => Covers(over, view, rect)).Select(over => over.Widget).FirstOrDefault() is { } cover)
+                faults.Add($"{text.PlainValue} (under {cover.Object.Path})");
+        }
+
+        return faults;
     }
+
+    /// <summary>Whether a piece of the interface drawn in front of the map shows something over part of that rectangle.</summary>
+    private static bool Covers(ShownWidget p_over, SceneObject p_view, Rect p_rect) =>
+        !p_over.Widget.Object.IsWithin(p_view)
+        && p_over.Widget.Object.Get<Graphic>() is { Enabled: true } graphic && p_over.Opacity * graphic.Color.A > 0.01f
+        && !p_over.VisibleRect.Intersect(p_rect).IsEmpty;
 
     /// <summary>The names of other markers that the open popup of a marker, the one at the tip of its tail, covers.</summary>
     public static List<string> NamesUnderThePopup()
