@@ -51,18 +51,7 @@ public sealed class AccountTests : IDisposable
     [InlineData("ADA", ErrorCode.NicknameTaken)]
     [InlineData("Al", ErrorCode.NicknameRefused)]
     [InlineData("<size=99>", ErrorCode.NicknameRefused)]
-    [InlineData("Pip\u200BTanner", ErrorCode.NicknameRefused)]
-    [InlineData("Pip\u00ADTanner", ErrorCode.NicknameRefused)]
-    [InlineData("Pip\u2060Tanner", ErrorCode.NicknameRefused)]
-    [InlineData("\uFEFFTam Hollis", ErrorCode.NicknameRefused)]
-    [InlineData("Pip \u202EnernaT", ErrorCode.NicknameRefused)]
-    [InlineData("\u200B\u200B\u200B", ErrorCode.NicknameRefused)]
-    [InlineData("\u3164\u3164\u3164", ErrorCode.NicknameRefused)]
     [InlineData("...", ErrorCode.NicknameRefused)]
-    [InlineData("Tam\u00A0Hollis", ErrorCode.NicknameTaken)]
-    [InlineData("tam\u2003 hollis", ErrorCode.NicknameTaken)]
-    [InlineData("\uFF34am Hollis", ErrorCode.NicknameTaken)]
-    [InlineData("Pip\u00A0Tanner", ErrorCode.NicknameTaken)]
     public void AnUnfitNicknameIsRefused(string nick, int code)
     {
         server.NewPlayer("Ada");
@@ -71,6 +60,14 @@ public sealed class AccountTests : IDisposable
         Assert.Equal(code, server.Stranger().Refused("user_create", new { nick, auth_type = "anonymous" }));
         Assert.Equal(code, server.NewPlayer().Refused("user_update", new { nick }));
     }
+
+    [Theory]
+    [MemberData(nameof(NameCases.Hiding), "Tam Hollis", MemberType = typeof(NameCases))]
+    public void ANicknameThatHidesCharactersIsUnfit(string nick) => AnUnfitNicknameIsRefused(nick, ErrorCode.NicknameRefused);
+
+    [Theory]
+    [MemberData(nameof(NameCases.LookingAlike), "Tam Hollis", MemberType = typeof(NameCases))]
+    public void ANicknameThatPassesForAnothersIsTaken(string nick) => AnUnfitNicknameIsRefused(nick, ErrorCode.NicknameTaken);
 
     [Fact]
     public void NamesStoredBeforeLookAlikesWereOneStayAsTheyAreAndStillKeepTheirLookAlikesFromOthers()

@@ -75,16 +75,17 @@ public sealed class GuildTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Oaks\u200B", ErrorCode.BadRequest)]
-    [InlineData("\u202EskaO", ErrorCode.BadRequest)]
-    [InlineData("\u2060\u2060", ErrorCode.BadRequest)]
-    [InlineData("Old\u00A0Elms", ErrorCode.GuildNameTaken)]
-    [InlineData("\uFF2F\uFF2C\uFF24  elms", ErrorCode.GuildNameTaken)]
-    public void AGuildNameThatHidesCharactersOrPassesForAnothersIsRefused(string name, int code)
+    [MemberData(nameof(NameCases.Hiding), "Old Elms", MemberType = typeof(NameCases))]
+    public void AGuildNameThatHidesCharactersIsRefused(string name) =>
+        Assert.Equal(ErrorCode.BadRequest, Free().Refused("team_create", new { name, complete_with_premium = true }));
+
+    [Theory]
+    [MemberData(nameof(NameCases.LookingAlike), "Old Elms", MemberType = typeof(NameCases))]
+    public void AGuildNameThatPassesForAnothersIsTaken(string name)
     {
         Member(guild: "Old Elms");
 
-        Assert.Equal(code, Free().Refused("team_create", new { name, complete_with_premium = true }));
+        Assert.Equal(ErrorCode.GuildNameTaken, Free().Refused("team_create", new { name, complete_with_premium = true }));
     }
 
     [Fact]

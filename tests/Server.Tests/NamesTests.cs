@@ -4,11 +4,22 @@ namespace Server.Tests;
 
 public sealed class NamesTests
 {
+    [Theory]
+    [MemberData(nameof(NameCases.LookingAlike), "Tam Hollis", MemberType = typeof(NameCases))]
+    public void ANameWrittenToLookAlikeIsPlainAndFoldsToTheSame(string name)
+    {
+        Assert.True(Names.IsPlain(name));
+        Assert.Equal(Names.Fold("Tam Hollis"), Names.Fold(name));
+    }
+
+    [Theory]
+    [MemberData(nameof(NameCases.Hiding), "Tam Hollis", MemberType = typeof(NameCases))]
+    public void ANameThatHidesCharactersIsNotPlain(string name) => Assert.False(Names.IsPlain(name));
+
     /// <summary>Names that a player could not tell apart on a screen are one; those that differ in a letter or a mark are not.</summary>
     [Theory]
     [InlineData("Zoë", "ZOE\u0308", true)]
     [InlineData("ﬁnn", "Finn", true)]
-    [InlineData("\uFF34am  Hollis", "tam\u3000hollis", true)]
     [InlineData("한글", "\u1112\u1161\u11AB\u1100\u1173\u11AF", true)]
     [InlineData("Ạ́da", "A\u0301\u0323da", true)]
     [InlineData("Tam Hollis", "TamHollis", false)]
@@ -22,10 +33,6 @@ public sealed class NamesTests
     [InlineData("李小龍", true)]
     [InlineData("𝓟ip", true)]
     [InlineData("007", true)]
-    [InlineData("Tam\u00A0Hollis", true)]
-    [InlineData("Tam\u200BHollis", false)]
-    [InlineData("Tam\u200DHollis", false)]
-    [InlineData("\U000E0041Tam", false)]
     [InlineData("Tam\tHollis", false)]
     [InlineData("\u0301\u0301\u0301", false)]
     [InlineData("\u115F\u1160\u3164", false)]
