@@ -36,12 +36,13 @@ public sealed class HeroPlanJourneys : Journey
         {
             game.OpenEditor();
             game.Drag(Mask().Position, Road);
-            foreach (var choice in new[] { "sculptor", "archer" })
-            {
-                game.ClickAt(game.PixelOf(Mask().Position));
-                game.Click(choice);
-                game.Seconds(1);
-            }
+            game.ClickAt(game.PixelOf(Mask().Position));
+            game.Click("sculptor");
+            game.WaitFor("menusquad.choosetroop");
+            game.Shot("illusion-troops");
+            game.Click("archer");
+            game.Seconds(1);
+            Assert.False(EditSquadSystem.Displayed);
 
             game.Click("Camp");
             game.WaitForCamp();
