@@ -2,6 +2,7 @@ using Journeys.Abilities;
 using Journeys.Battles;
 using Journeys.Plans;
 using Journeys.Rosters;
+using Journeys.WorldMap;
 using static Journeys.Abilities.Arena;
 using static Journeys.Battles.Skirmish;
 using static Journeys.HeroKinds.Stage;
@@ -30,18 +31,75 @@ public sealed class HeroPlanJourneys : Journey
         Assert.False(Objective.Near(NorthCrystal)!.IsTaken());
     });
 
+    /// <summary>A ward thrown away with its scene, or left standing when a battle ends, holds no crystal in the next.</summary>
+    [Fact]
+    public void MasonFindsHisCrystalFreeOnceTheEditorOrAPracticeIsLeft() => World.InCamp(MasonAloneAtHome).Play(game =>
+    {
+        game.OpenEditor();
+        game.Drag(Mason().Position, NorthCrystal);
+        game.WaitUntil(() => WardOn(NorthCrystal));
+
+        game.Click("Camp");
+        game.WaitForCamp();
+        game.OpenEditor();
+        game.Seconds(3);
+        Assert.True(WardOn(NorthCrystal), "The ward of the last visit to the editor still held the crystal.");
+        game.Picture("plan-ward-again", NorthCrystal, 7);
+
+        // The crystal that Mason's ward holds is left alone, and the practice is won on time with the other two.
+        game.Click("StartPractice");
+        game.Attack();
+        foreach (var raiders in Session.UserCurrent.ActiveArmy.m_squads.ToList())
+        {
+            game.Send(raiders.m_index, raiders.GetHeroDefinition()!.ShortName == "sculptor" ? At(2, -10) : At(13, 1));
+        }
+
+        game.WaitForDecision();
+        Assert.True(BattleSystem.Result!.PlayerWin);
+        var held = Living<StoneWard>().Select(ward => (Side: ward.GetTeam(), Crystal: Objective.Near(ward.Position)!.m_id)).ToList();
+        Assert.Equal([TeamPlayer.Passive, TeamPlayer.Active], held.Select(ward => ward.Side).Order());
+        game.LeaveBattle(Session.OutpostScene);
+        game.WaitForEditor();
+
+        var raised = held.Select(ward =>
+        {
+            var crystal = Objective.m_allObjectives.Single(objective => objective.m_id == ward.Crystal).GetPosition();
+            game.Drag(Mason().Position, crystal);
+            game.WaitUntil(() => Objective.Near(Mason().Position)?.m_id == ward.Crystal, 30);
+            game.Seconds(1);
+            game.Picture($"plan-ward-after-{ward.Side}", crystal, 7);
+            return WardOn(crystal);
+        }).ToList();
+        Assert.Equal([true, true], raised);
+
+        static Unit Mason() => Session.PlanEdited!.m_squads.Single(squad => squad.GetHeroDefinition()?.ShortName == "sculptor")
+            .m_group!.m_hero!;
+    });
+
+    /// <summary>Three strong squads, and a plan that only the sculptor's squad defends.</summary>
+    private static void MasonAloneAtHome(ServerAccount account)
+    {
+        account.Veterans().Schooled().Execute("DELETE FROM plans WHERE account_id = @player");
+        var squads = Korvel.Server.Armies.ActiveArmy.Of(account);
+        Korvel.Server.Armies.Plans.Add(account, PlanEditing.Greenhaven, 0, [.. squads.Where(squad => squad.Hero == "unit.sculptor.name")]);
+    }
+
+    private static bool WardOn(Vector3 crystal) =>
+        Living<StoneWard>().Exists(ward => Objective.Near(ward.Position) == Objective.Near(crystal));
+
     [Fact]
     public void TheFalseSquadIsChosenAtItsMarkerSavedAndMetInBattle() => World.InCamp(
         account => account.StartingArmy().Squad("illusionist", "peasant", 1).Schooled().PlanOfArmy()).Play(game =>
         {
             game.OpenEditor();
             game.Drag(Mask().Position, Road);
-            foreach (var choice in new[] { "sculptor", "archer" })
-            {
-                game.ClickAt(game.PixelOf(Mask().Position));
-                game.Click(choice);
-                game.Seconds(1);
-            }
+            game.ClickAt(game.PixelOf(Mask().Position));
+            game.Click("sculptor");
+            game.WaitFor("menusquad.choosetroop");
+            game.Shot("illusion-troops");
+            game.Click("archer");
+            game.Seconds(1);
+            Assert.False(EditSquadSystem.Displayed);
 
             game.Click("Camp");
             game.WaitForCamp();

@@ -138,6 +138,39 @@ public sealed class OrderJourneys : Journey
     });
 
     [Fact]
+    public void AWaypointDroppedOnItsSquadShowsNoPauseAndMayBeUsedAgain() => World.InCamp(
+        a => a.StartingArmy().PlanOfArmy().Unlock(UnlockKind.Option, "inflection_point")).Play(game =>
+        {
+            game.OpenEditor();
+            game.PlantBanner(0, At(-8, -9));
+            var order = Planned(0).m_order!;
+            var marker = order.m_transformWaypoint!;
+            game.Drag(marker.Position, At(-4, 9));
+            game.Click(marker);
+            game.ChooseTime(5);
+            game.TapBanner(0);
+            Assert.True(game.Reads("0:05"));
+            game.Click("Close");
+            game.WaitUntil(() => OrderOptionSystem.State == PopupState.Closed);
+
+            game.Drag(marker.Position, Planned(0).Position);
+            game.TapBanner(0);
+            game.Shot("plan-waypoint-off");
+            Assert.False(order.m_waypointEnabled);
+            Assert.False(game.Reads("0:05"), "A marker that is not on the route has no pause to show.");
+            game.Click("Close");
+            game.WaitUntil(() => OrderOptionSystem.State == PopupState.Closed);
+
+            game.Click(marker);
+            game.WaitFor("order.flagpause");
+            game.ChooseTime(10);
+            game.TapBanner(0);
+            game.Shot("plan-waypoint-again");
+            Assert.True(order.m_waypointEnabled);
+            Assert.True(game.Reads("0:10"));
+        });
+
+    [Fact]
     public void TheTutorialHoldsThePanelToOneSquadAndOneTime() => World.InCamp(a => a.StartingArmy().PlanOfArmy()).Play(game =>
     {
         game.OpenEditor();

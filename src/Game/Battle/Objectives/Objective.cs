@@ -110,7 +110,12 @@ public class Objective : Component
         }
     }
 
-    protected override void OnDestroyed() => m_allObjectives.Remove(this);
+    // What stands on the objective goes with the scene without dying, so its claim would otherwise outlive them both.
+    protected override void OnDestroyed()
+    {
+        m_allObjectives.Remove(this);
+        Release();
+    }
 
     private IEnumerator<Wait> FindDisplay()
     {

@@ -46,7 +46,7 @@ public partial class OrderEdition : Component
             order.m_transformDestination = order.m_transformDestination.IfAlive() ?? Object;
             Object.SetParent(null);
             Object.Position = order.m_destination;
-            _timerContainer.Init(m_isWaypoint ? order.m_timerWaypoint : order.m_timer);
+            BindTimer(order);
             order.m_dirty = true;
             return;
         }
@@ -121,6 +121,7 @@ public partial class OrderEdition : Component
         UpdateTimer(false);
         if (InsideSquad)
         {
+            _timerContainer.Init(null);
             Remove(_squad);
             UpdateOrder();
             UpdateDisplay();
@@ -174,7 +175,20 @@ public partial class OrderEdition : Component
             EnableOrder(true);
             UpdateTimer(true);
         }
+        else
+        {
+            BindTimer(p_squad.m_order);
+        }
     }
+
+    /// <summary>The label shows the banner's start, or the pause at the marker while the route passes it.</summary>
+    private void BindTimer(Order? p_order) => _timerContainer.Init(p_order switch
+    {
+        null => null,
+        _ when !m_isWaypoint => p_order.m_timer,
+        { m_waypointEnabled: true } => p_order.m_timerWaypoint,
+        _ => null,
+    });
 
     private void Remove(Squad p_squad)
     {
@@ -185,7 +199,6 @@ public partial class OrderEdition : Component
         }
         else
         {
-            _timerContainer.Init(null);
             p_squad.RemoveOrder();
         }
     }

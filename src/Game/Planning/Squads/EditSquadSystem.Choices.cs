@@ -82,7 +82,7 @@ public partial class EditSquadSystem
         if (IsTroopSelected())
             Close(true);
         else
-            SelectTroop();
+            _instance.IfAlive()?.OfferTroops(); // An illusion is always edited, and its troops are still to choose.
     }
 
     public static void IllusoryTroopChoice(TroopArchetype p_troop)

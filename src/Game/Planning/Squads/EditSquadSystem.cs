@@ -170,15 +170,14 @@ public partial class EditSquadSystem : Component
 
     public void ActionSelectTroop()
     {
-        _choosingTroop = true;
         if (_editMode)
         {
+            _choosingTroop = true;
             Close(true);
             return;
         }
 
-        ShowPanel(m_addTroop);
-        m_DeleteButton?.SetActive(false);
+        OfferTroops();
     }
 
     public void ActionBack()
@@ -213,6 +212,14 @@ public partial class EditSquadSystem : Component
         if (index != null)
             Close(true);
         return index;
+    }
+
+    /// <summary>Shows the troop panel, even while an existing squad is edited.</summary>
+    private void OfferTroops()
+    {
+        _choosingTroop = true;
+        ShowPanel(m_addTroop);
+        m_DeleteButton?.SetActive(false);
     }
 
     private void SetOnHeroSelect(Action<HeroArchetype> p_handler) => m_addHero.Require<GridHero>().SetOnSelect(p_handler);
