@@ -31,7 +31,10 @@ public partial class BattleSystem
 
         TrackingAnalytics.StartTimer(GAKey.CatBattle, GAKey.NameValidation, "Normal");
         TrackingAnalytics.StartTimer(GAKey.CatBattle, GAKey.NameValidation, "Error");
-        data["no_replay"] = !Session.HasReplay && _fleeBeforeStart;
+
+        // A live battle is recorded from the observation on, so even an attack that turned back at sea has a replay: what
+        // keeps it out of the defender's log is that it never came ashore.
+        data["no_replay"] = _fleeBeforeStart;
         data["casualties"] = new JsonList(_casualties.Select(loss =>
             new JsonMap { ["quantity"] = loss.Value, ["unit_name_key"] = loss.Key.m_nameKey }));
         data["control_points_secured"] = result.m_controlPointsSecured;
