@@ -82,11 +82,20 @@ public partial class BattleSystem
     public void GiveUp()
     {
         var result = FlightResult(BattleStatus.ActiveLose);
+        HandObjectivesBack();
+        End(result, true, false, 0f);
+    }
 
-        // Objectives only change hands in an undecided battle.
+    /// <summary>
+    /// Gives every objective to the defender as a change of hands in battle, which the objectives row shows as such: once
+    /// the battle is decided, a change is a step of the end count, with the reward jingle.
+    /// </summary>
+    private void HandObjectivesBack()
+    {
+        var status = _status;
         _status = BattleStatus.InBattle;
         Objective.m_allObjectives.ForEach(objective => Objective.UpdateOwner(objective.m_id, ObjectiveOwner.PlayerPassive));
-        End(result, true, false, 0f);
+        _status = status;
     }
 
     private static BattleResult FlightResult(BattleStatus p_status) =>
