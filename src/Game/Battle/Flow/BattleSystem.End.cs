@@ -81,6 +81,11 @@ public partial class BattleSystem
     /// <summary>Takes a defeat without telling the server, for a result that cannot be sent.</summary>
     public void GiveUp()
     {
+        if (_unsent == _sent)
+        {
+            _unsent = null;
+        }
+
         var result = FlightResult(BattleStatus.ActiveLose);
         HandObjectivesBack();
         End(result, true, false, 0f);
