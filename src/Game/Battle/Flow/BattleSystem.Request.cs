@@ -92,7 +92,7 @@ public partial class BattleSystem
             return;
         }
 
-        if (code is ErrorCode.BadToken or ErrorCode.Maintenance && _sent != null)
+        if (code is ErrorCode.BadToken or ErrorCode.Maintenance)
         {
             _unsent = _sent;
         }
@@ -166,6 +166,7 @@ public partial class BattleSystem
         }
 
         TrackingAnalytics.LogTimer(GAKey.CatBattle, GAKey.NameValidation, "Normal");
+
         // A result sent again once the session was renewed finds the battle gone.
         if (_displayPopupResult && !_left && this.IsAlive())
         {
