@@ -113,6 +113,31 @@ public sealed class BattleFlowJourneys : Journey
     });
 
     [Fact]
+    public void FleeingWithACrystalHeldSoundsLikeADefeat() =>
+        World.InCamp(account => account.Veterans().CampaignStage(2)).Play(game =>
+        {
+            game.OpenWorldMap();
+            game.Pick("CampaignMarker");
+            game.SetSail();
+            game.Attack();
+            var crystal = Objective.m_allObjectives.MinBy(objective =>
+                Vector3.Distance(objective.GetPosition(), Attackers().m_units[0].Position))!;
+            game.Send(0, crystal.GetPosition());
+            game.WaitUntil(() => crystal.m_owner == ObjectiveOwner.PlayerActive, 30);
+
+            game.Sounds.Clear();
+            game.Click("Flee");
+            game.Click("ConfirmFlee");
+            game.WaitFor("battleresult.epicdefeattitle");
+            game.Seconds(3);
+            game.Shot("battle-fled-with-crystal");
+
+            Assert.Equal(0, Objective.NbObjective(ObjectiveOwner.PlayerActive));
+            Assert.DoesNotContain("UI_Reward", game.Sounds);
+            Assert.Contains("Action_CaptureLost", game.Sounds);
+        });
+
+    [Fact]
     public void AResultStaysOpenWhenAPressOnTheFieldIsLetGoBeyondTheWindow() => InEmptyScene(game =>
     {
         game.StartSkirmish([new("dwarf")], [new("pirate", At: At(15, -3))]);

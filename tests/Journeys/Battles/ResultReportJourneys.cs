@@ -1,3 +1,5 @@
+using Journeys.Economy;
+using Journeys.WorldMap;
 using static Journeys.Battles.Skirmish;
 
 namespace Journeys.Battles;
@@ -30,6 +32,57 @@ public sealed class ResultReportJourneys : Journey
             Session.CampaignCurrent = stage;
             _ = new BattleResult(BattleType.Campaign, BattleStatus.ActiveWin, true, 3, 3, false);
             Assert.Equal(turtles + 1, Session.UserCurrent.NbTurtleUnlocked);
+        });
+    }
+
+    [Fact]
+    public void AWinThatMeetsAnExpiredSessionCountsOnceTheSessionIsRenewed() =>
+        World.InCamp(account => account.Veterans().CampaignStage(2)).Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            var gold = game.ShownBalance().Freemium1;
+            game.OpenWorldMap();
+            game.Pick("CampaignMarker");
+            game.SetSail();
+            game.OnServer(account => account.Execute("DELETE FROM secrets WHERE kind = 'Token'"));
+            game.Storm();
+            game.WaitFor("requesterror.401");
+            game.Shot("battle-result-session-expired");
+            game.Click("Ok");
+            game.WaitForScene(Session.LoginScene);
+            game.WaitForCamp();
+
+            Assert.Equal(3, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
+            Assert.Equal(3, Session.CampaignCurrent!.m_ordering);
+            Assert.True(game.ShownBalance().Freemium1 > gold);
+            game.Shot("camp-after-result-sent-again");
+        });
+
+    [Fact]
+    public async Task AWinThatMeetsMaintenanceCountsAfterTheMaintenancePopupsRetry()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        World.InCamp(account => account.Veterans().CampaignStage(2), options: relay.Joining(World.Server.Deployment)).Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            var gold = game.ShownBalance().Freemium1;
+            game.OpenWorldMap();
+            game.Pick("CampaignMarker");
+            game.SetSail();
+            relay.InMaintenance.Value = true;
+            game.Storm();
+            game.WaitFor("maintenance.title");
+            game.Shot("battle-result-maintenance");
+            Assert.Equal(2, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
+
+            relay.InMaintenance.Value = false;
+            game.Click("common.retry");
+            game.WaitForScene(Session.LoginScene);
+            game.WaitForCamp();
+
+            Assert.Equal(3, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
+            Assert.Equal(3, Session.CampaignCurrent!.m_ordering);
+            Assert.True(game.ShownBalance().Freemium1 > gold);
         });
     }
 

@@ -82,6 +82,53 @@ public sealed class VideoJourneys : Journey
         Assert.True(ScreenRecorderSystem.CanShare);
     });
 
+    [Fact]
+    public void WatchingAgainAtOnceFilmsTheWholeNewViewing() => InEmptyScene(game =>
+    {
+        var recorder = new ScriptedRecorder();
+        Device.Provide(recorder);
+        ScreenRecorderSystem.RecordEnabled = true;
+        var system = new SceneObject("Recorder").Add<ScreenRecorderSystem>();
+        system.Object.Add<PathManager>();
+        system.Object.KeepAcrossScenes();
+        game.Frames(3);
+
+        game.StartSkirmish([new("dwarf", "peasant", 1)], [new("dwarf", "peasant", 1, Skirmish.At(10, 1))]);
+        game.WaitForDecision();
+        game.WatchAgain();
+        game.WaitForDecision();
+        game.Click("WatchAgain");
+        game.WaitUntil(() => recorder.Takes == 3);
+        Assert.Equal(2, recorder.Stops);
+
+        // The stop that the first result screen asked for belonged to the viewing that it ended.
+        game.Seconds(3);
+        Assert.True(recorder.Filming);
+        game.WaitForDecision();
+        game.WaitUntil(() => !recorder.Filming);
+        Assert.Equal(3, recorder.Stops);
+    });
+
+    [Fact]
+    public void ABattleRebootedAwayFromStopsBeingFilmed()
+    {
+        var options = new PlayerOptions { Host = host => host with { Services = [.. host.Services, new ScriptedRecorder()] } };
+        World.InCamp(a => a.StartingArmy().PlanOfArmy(), options: options).Play(game =>
+        {
+            var recorder = (ScriptedRecorder)Device.Find<IScreenRecorder>()!;
+            ScreenRecorderSystem.RecordEnabled = true;
+            StartPractice(game);
+            game.Attack();
+            Assert.True(recorder.Filming);
+
+            game.Minimise(AutoLogout.DefaultThresholdBackgroundReboot + 5);
+            game.WaitForScene(Session.LoginScene);
+            Assert.False(recorder.Filming);
+            game.WaitForCamp();
+            Assert.Equal((1, 1), (recorder.Takes, recorder.Stops));
+        });
+    }
+
     private static void StartPractice(Game game)
     {
         game.WaitForCamp();
@@ -116,15 +163,20 @@ public sealed class VideoJourneys : Journey
 
         public bool Filming { get; private set; }
 
+        /// <summary>How many recordings were started, and stopped.</summary>
+        public int Takes { get; private set; }
+
+        public int Stops { get; private set; }
+
         public void Start()
         {
-            Filming = true;
+            (Filming, Takes) = (true, Takes + 1);
             Started?.Invoke(null);
         }
 
         public void Stop()
         {
-            Filming = false;
+            (Filming, Stops) = (false, Stops + 1);
             Stopped?.Invoke(Failure);
         }
 

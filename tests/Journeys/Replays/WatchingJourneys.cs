@@ -124,6 +124,42 @@ public sealed class WatchingJourneys : Journey
         });
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void OnlyARaidThatCameAshoreIsInTheDefendersLog(bool landed, int logged)
+    {
+        var defender = Defender();
+        var id = defender.AccountId;
+        Attacker(defender).Play(game =>
+        {
+            game.SailToRaid(id);
+            if (landed)
+            {
+                game.Attack();
+            }
+
+            game.Click("Flee");
+            game.Click("ConfirmFlee");
+
+            // Only a flight from the beach shows its result.
+            if (landed)
+            {
+                game.Click("battleresult.continue");
+            }
+
+            game.WaitForCamp();
+        });
+
+        defender.Play(game =>
+        {
+            game.Relogin();
+            Assert.Equal(logged, Session.Replays.Count);
+            game.Click("Log");
+            game.Shot(landed ? "log-landed-raid" : "log-raid-turned-back", 1);
+        });
+    }
+
     [Fact]
     public void AFailingUploadIsTriedFiveTimesAndHoldsUpNoOther() => RaidOn(Defender()).Play(game =>
     {

@@ -81,12 +81,26 @@ public partial class BattleSystem
     /// <summary>Takes a defeat without telling the server, for a result that cannot be sent.</summary>
     public void GiveUp()
     {
-        var result = FlightResult(BattleStatus.ActiveLose);
+        if (_unsent == _sent)
+        {
+            _unsent = null;
+        }
 
-        // Objectives only change hands in an undecided battle.
+        var result = FlightResult(BattleStatus.ActiveLose);
+        HandObjectivesBack();
+        End(result, true, false, 0f);
+    }
+
+    /// <summary>
+    /// Gives every objective to the defender as a change of hands in battle, which the objectives row shows as such: once
+    /// the battle is decided, a change is a step of the end count, with the reward jingle.
+    /// </summary>
+    private void HandObjectivesBack()
+    {
+        var status = _status;
         _status = BattleStatus.InBattle;
         Objective.m_allObjectives.ForEach(objective => Objective.UpdateOwner(objective.m_id, ObjectiveOwner.PlayerPassive));
-        End(result, true, false, 0f);
+        _status = status;
     }
 
     private static BattleResult FlightResult(BattleStatus p_status) =>

@@ -1,10 +1,39 @@
+using Korvel.Rules.Protocol;
+
 // Reporting the result to the server.
 public partial class BattleSystem
 {
-    private const int SessionExpired = 401;
+    /// <summary>
+    /// A result that the server did not look at, because the session had expired or the server was down for maintenance.
+    /// The popups of both start the session again, which then sends it.
+    /// </summary>
+    private static ResultRequest? _unsent;
 
     private bool _resultAccepted;
     private bool _left;
+    private ResultRequest? _sent;
+
+    /// <summary>Whether a result of this account waits for the session to be opened.</summary>
+    public static bool HasUnsentResult(string? p_account) => _unsent is { } unsent && unsent.Account == p_account;
+
+    /// <summary>Sends the result that waited for the session, if the session is of the player who fought the battle.</summary>
+    public static void SendUnsentResult()
+    {
+        if (_unsent is not { } unsent)
+        {
+            return;
+        }
+
+        _unsent = null;
+        if (unsent.Account != AuthenticationSystem.UserID)
+        {
+            return;
+        }
+
+        // The account was read before the result counted, so what the result changes in it is read again.
+        string[] refreshes = RefreshesOf(unsent.Type);
+        Send(unsent, [.. new[] { "user_money_get", "troops_get" }.Except(refreshes)]);
+    }
 
     /// <summary>Sends the result of an attack that counts, with the reads it makes stale. False when nothing was sent.</summary>
     public bool RequestBattleResult()
@@ -31,13 +60,15 @@ public partial class BattleSystem
 
         TrackingAnalytics.StartTimer(GAKey.CatBattle, GAKey.NameValidation, "Normal");
         TrackingAnalytics.StartTimer(GAKey.CatBattle, GAKey.NameValidation, "Error");
-        data["no_replay"] = !Session.HasReplay && _fleeBeforeStart;
+
+        // A live battle is recorded from the observation on, so even an attack that turned back at sea has a replay: what
+        // keeps it out of the defender's log is that it never came ashore.
+        data["no_replay"] = _fleeBeforeStart;
         data["casualties"] = new JsonList(_casualties.Select(loss =>
             new JsonMap { ["quantity"] = loss.Value, ["unit_name_key"] = loss.Key.m_nameKey }));
         data["control_points_secured"] = result.m_controlPointsSecured;
-        RequestManager.BatchEvent(request, data, BattleResultHandler);
-        QueueRefresh(result.m_battleType);
-        RequestManager.BatchSend();
+        _sent = new ResultRequest(AuthenticationSystem.UserID, request, data, result.m_battleType, BattleResultHandler);
+        Send(_sent, []);
 
         _loading ??= Prefabs.LoadingBattleResult?.Instantiate();
         m_uiFlee?.SetActive(false);
@@ -54,11 +85,19 @@ public partial class BattleSystem
             return;
         }
 
+        int code = p_values?.GetInt("code") ?? -1;
         if (p_success)
         {
             AcceptResult(result, p_values ?? []);
+            return;
         }
-        else if ((p_values?.GetInt("code") ?? -1) != SessionExpired)
+
+        if (code is ErrorCode.BadToken or ErrorCode.Maintenance)
+        {
+            _unsent = _sent;
+        }
+
+        if (code != ErrorCode.BadToken)
         {
             RejectResult(result);
         }
@@ -74,32 +113,38 @@ public partial class BattleSystem
         _ => null,
     };
 
-    private static void QueueRefresh(BattleType p_type)
+    /// <summary>The reads that a result makes stale, queued after it.</summary>
+    private static string[] RefreshesOf(BattleType p_type) => p_type switch
     {
-        bool raid = p_type is BattleType.RaidPVP or BattleType.RaidPVE;
-        string[] requests = p_type switch
+        BattleType.Campaign => ["world_map_refresh", "world_map_get", "mission_status"],
+        BattleType.RaidPVP or BattleType.RaidPVE => ["mission_status", "user_trophies"],
+        _ => ["league_status", "world_ranking_status", "user_money_get", "league_get", "user_marchfolds_get", "mission_status"],
+    };
+
+    private static void Send(ResultRequest p_request, string[] p_moreRefreshes)
+    {
+        RequestManager.BatchEvent(p_request.Name, p_request.Data, p_request.Handler);
+        foreach (string refresh in RefreshesOf(p_request.Type).Concat(p_moreRefreshes))
         {
-            BattleType.Campaign => ["world_map_refresh", "world_map_get", "mission_status"],
-            _ when raid => ["mission_status", "user_trophies"],
-            _ =>
-            [
-                "league_status", "world_ranking_status", "user_money_get", "league_get", "user_marchfolds_get", "mission_status",
-            ],
-        };
-        foreach (string request in requests)
-        {
-            RequestManager.BatchEvent(request, null, null);
+            RequestManager.BatchEvent(refresh, null, null);
         }
 
-        if (raid && Session.UserCurrent.Guild is { } guild)
+        if (p_request.Type is BattleType.RaidPVP or BattleType.RaidPVE && Session.UserCurrent.Guild is { } guild)
         {
             Session.RefreshGuild(guild.ID, null, false);
         }
+
+        RequestManager.BatchSend();
     }
 
     private void AcceptResult(BattleResult p_result, JsonMap p_values)
     {
         _resultAccepted = true;
+        if (_unsent == _sent)
+        {
+            _unsent = null;
+        }
+
         p_result.Confirm();
         if (p_values.GetValueOrDefault("battle_reward") is JsonMap extra)
         {
@@ -111,12 +156,19 @@ public partial class BattleSystem
         // A slow reply must not end the next battle, nor take its game id.
         if (this.IsAlive() || Instance == null)
         {
+            if (p_result.m_flee && this.IsAlive())
+            {
+                HandObjectivesBack();
+            }
+
             NotificationSystem.Publish(new BattleEndEvent(p_result));
             Session.GameId = null;
         }
 
         TrackingAnalytics.LogTimer(GAKey.CatBattle, GAKey.NameValidation, "Normal");
-        if (_displayPopupResult && !_left)
+
+        // A result sent again once the session was renewed finds the battle gone.
+        if (_displayPopupResult && !_left && this.IsAlive())
         {
             DisplayBattleResult(ResultPopupDelay);
         }
@@ -135,5 +187,20 @@ public partial class BattleSystem
         {
             PopupSystem.CreateAndShowPopup(Prefabs.PopupBattleResultError!, BlurMode.Normal, true, false);
         }
+    }
+
+    /// <summary>A result request as it was sent, so that it can be sent again as it stands.</summary>
+    private sealed class ResultRequest(string? p_account, string p_name, JsonMap p_data, BattleType p_type, RequestHandler p_handler)
+    {
+        /// <summary>The id of the player who fought the battle.</summary>
+        public string? Account => p_account;
+
+        public string Name => p_name;
+
+        public JsonMap Data => p_data;
+
+        public BattleType Type => p_type;
+
+        public RequestHandler Handler => p_handler;
     }
 }

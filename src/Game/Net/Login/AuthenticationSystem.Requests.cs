@@ -65,10 +65,24 @@ public partial class AuthenticationSystem
 
     private static JsonMap Credentials() => new() { ["id"] = UserID, ["password"] = UserPassword };
 
-    /// <summary>Names the battle that was left unfinished, if any, so that the server can close it.</summary>
+    /// <summary>
+    /// Names the battle that was left unfinished, if any, so that the server can close it; but a battle whose result waits
+    /// for the session is closed by that result, sent once the session is open.
+    /// </summary>
     private static void Open(string p_request, JsonMap p_data, RequestHandler? p_delegate)
     {
         Session.Replays.Clear();
+        if (BattleSystem.HasUnsentResult(UserID))
+        {
+            SendWithAccountInfo(p_request, p_data, (p_values, p_success) =>
+            {
+                p_delegate?.Invoke(p_values, p_success);
+                if (p_success)
+                    BattleSystem.SendUnsentResult();
+            });
+            return;
+        }
+
         if (!string.IsNullOrEmpty(Session.GameId))
             p_data["game_id"] = Session.GameId;
         Session.GameId = null;

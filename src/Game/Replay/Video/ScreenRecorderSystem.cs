@@ -15,6 +15,12 @@ public sealed class ScreenRecorderSystem : Component
     private IScreenRecorder? _recorder;
     private bool _recording;
 
+    /// <summary>Counts the recordings started, so that a stop asked for one does not end the next.</summary>
+    private int _take;
+
+    /// <summary>The battle being filmed. Its scene may go without an exit, as when the session reboots.</summary>
+    private BattleSystem? _filmed;
+
     public static bool RecordEnabled
     {
         get => _recordEnabled;
@@ -39,7 +45,7 @@ public sealed class ScreenRecorderSystem : Component
     // At once, because leaving changes the user state straight after the event.
     public void HandleEvent(BattleExitEvent p_event) => Stop();
 
-    public void HandleEvent(BattleResultDisplayEvent p_event) => StartRoutine(StopAfter(ResultTail));
+    public void HandleEvent(BattleResultDisplayEvent p_event) => StartRoutine(StopAfter(ResultTail, _take));
 
     public void HandleEvent(ScreenRecorderShareRecordEvent p_event)
     {
@@ -53,8 +59,8 @@ public sealed class ScreenRecorderSystem : Component
 
     protected override void OnDestroyed()
     {
-        // The scene can go without an exit, as when the session reboots.
         Stop();
+        Scene.Loaded -= StopIfBattleLeft;
         _recorder?.Started -= OnRecordStarted;
         _recorder?.Stopped -= OnRecordStopped;
         _recorder?.Interrupted -= OnRecordInterrupted;
@@ -93,6 +99,7 @@ public sealed class ScreenRecorderSystem : Component
         _recorder?.Stopped += OnRecordStopped;
         _recorder?.Interrupted += OnRecordInterrupted;
         _recorder?.Shared += OnShared;
+        Scene.Loaded += StopIfBattleLeft;
     }
 
     private void OnRecordStarted(string? p_error)
@@ -102,21 +109,36 @@ public sealed class ScreenRecorderSystem : Component
         {
             Log.Warning($"Record start failed: {p_error}");
         }
+
+        StopIfBattleLeft();
+    }
+
+    private void StopIfBattleLeft(string? p_scene = null)
+    {
+        if (!_filmed.IsAlive())
+        {
+            Stop();
+        }
     }
 
     private void StartIn(UserState p_state)
     {
         m_recordSuccess = false;
-        if (Session.State == p_state && _recordEnabled)
+        if (Session.State == p_state && _recordEnabled && _recorder is { } recorder)
         {
-            _recorder?.Start();
+            _take++;
+            _filmed = BattleSystem.Instance;
+            recorder.Start();
         }
     }
 
-    private IEnumerator<Wait> StopAfter(float p_wait)
+    private IEnumerator<Wait> StopAfter(float p_wait, int p_take)
     {
         yield return Wait.Seconds(p_wait);
-        Stop();
+        if (p_take == _take)
+        {
+            Stop();
+        }
     }
 
     private void Stop()

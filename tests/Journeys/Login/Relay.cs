@@ -1,0 +1,79 @@
+using System.Runtime.CompilerServices;
+using Korvel.Rules.Protocol;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+
+namespace Journeys;
+
+/// <summary>
+/// Passes a game's requests on to the world's server and back, except for the results of battles while the server is said
+/// to be down for maintenance, which it answers as a server in maintenance does.
+/// </summary>
+internal sealed class Relay : IAsyncDisposable
+{
+    private const string MaintenanceReply = """[{"error":"Back soon.","code":503}]""";
+    private static readonly HttpClient Client = new();
+    private static readonly string[] Unrelayed = ["Host", "Content-Length", "Transfer-Encoding", "Connection"];
+
+    private readonly WebApplication app;
+
+    private Relay(WebApplication app, StrongBox<bool> inMaintenance) => (this.app, InMaintenance) = (app, inMaintenance);
+
+    /// <summary>Shared by reference, so that the steps of a game can set it.</summary>
+    public StrongBox<bool> InMaintenance { get; }
+
+    public string Address => app.Urls.First();
+
+    public static async Task<Relay> StartAsync(string target)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().UseUrls("http://127.0.0.1:0");
+        var app = builder.Build();
+        var relay = new Relay(app, new StrongBox<bool>());
+        app.Run(http => relay.Pass(http, target));
+        await app.StartAsync();
+        return relay;
+    }
+
+    /// <summary>A game that knows the server by the relay's address.</summary>
+    public PlayerOptions Joining(Deployment deployment)
+    {
+        var through = deployment with { Address = Address };
+        return new PlayerOptions { Host = host => host with { Services = [.. host.Services, through] } };
+    }
+
+    public ValueTask DisposeAsync() => app.DisposeAsync();
+
+    private async Task Pass(HttpContext http, string target)
+    {
+        using var buffer = new MemoryStream();
+        await http.Request.Body.CopyToAsync(buffer);
+        var body = buffer.ToArray();
+        if (InMaintenance.Value && System.Text.Encoding.UTF8.GetString(body).Contains("control_points_secured"))
+        {
+            await http.Response.WriteAsync(MaintenanceReply);
+            return;
+        }
+
+        using var request = new HttpRequestMessage(new HttpMethod(http.Request.Method), target + http.Request.Path + http.Request.QueryString);
+        if (body.Length > 0)
+            request.Content = new ByteArrayContent(body);
+        foreach (var (name, values) in http.Request.Headers.Where(header => !Unrelayed.Contains(header.Key, StringComparer.OrdinalIgnoreCase)))
+        {
+            if (!request.Headers.TryAddWithoutValidation(name, (IEnumerable<string?>)values))
+                request.Content?.Headers.TryAddWithoutValidation(name, (IEnumerable<string?>)values);
+        }
+
+        using var response = await Client.SendAsync(request);
+        http.Response.StatusCode = (int)response.StatusCode;
+        foreach (var (name, values) in response.Headers.Concat(response.Content.Headers)
+            .Where(header => !Unrelayed.Contains(header.Key, StringComparer.OrdinalIgnoreCase)))
+        {
+            http.Response.Headers[name] = values.ToArray();
+        }
+
+        // The version check names the address of the API, which is to be the relay's too.
+        await http.Response.WriteAsync((await response.Content.ReadAsStringAsync()).Replace(target, Address));
+    }
+}
