@@ -69,6 +69,45 @@ public sealed class ChatJourneys : Journey
     }
 
     [Fact]
+    public void ALineWrittenWhileTheHostIsDownStaysInTheFieldAndGoesOnceTheChatIsBack()
+    {
+        var (ada, bo) = (Member("Ada"), Member("Bodkin"));
+        bo.Play(game => game.OpenChatOn("GuildTab"));
+        ada.Play(game =>
+        {
+            game.OpenChatOn("GuildTab");
+            game.Say("Still there?");
+        });
+
+        World.StopServer();
+        ada.Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR");
+            game.WaitForChat(() => !ChatSystem.IsLoaded);
+            game.Fill("ChatField", "Hold the bridge");
+            game.Hit(Key.Enter);
+            game.WaitForChat(() => game.Sees(game.Said("chat.notsent")));
+            Assert.Equal("Hold the bridge", game.WaitFor("ChatField").Require<TextField>().Value);
+            game.Shot("chat-not-sent");
+        });
+
+        World.StartServer();
+        ada.Play(game =>
+        {
+            game.WaitForChat(() => ChatSystem.IsLoaded);
+            game.Click("Send");
+            game.WaitFor("Messages/Hold the bridge");
+            Assert.Equal("", game.WaitFor("ChatField").Require<TextField>().Value);
+            Assert.False(game.Sees(game.Said("chat.notsent")));
+        });
+        bo.Play(game =>
+        {
+            game.WaitForLine("Hold the bridge");
+            Assert.Equal(["Still there?", "Hold the bridge"], game.ChatLines());
+        });
+    }
+
+    [Fact]
     public void OneWhoWritesTooFastIsToldSoAndPushesNoOtherLinesOut()
     {
         var (ada, bo, sent) = (Member("Ada", new() { Locale = "fr-FR" }), Member("Bodkin"), 0);

@@ -117,6 +117,39 @@ public sealed class GuildJourneys : Journey
         });
 
     [Fact]
+    public void SuggestionsThatComeAfterASearchLeaveItsResultsOnScreen()
+    {
+        World.NewAccount(account => account.InGuild("Elms"));
+        World.InCamp(account => account.StartingArmy().MayJoinGuilds()).Play(game =>
+        {
+            game.Click("GuildButton");
+            game.WaitFor("faction.find.suggested");
+            var suggested = Shown();
+            game.Fill("SearchField", "elm");
+            game.Click("Go/Search");
+            game.WaitFor("faction.find.search.result");
+
+            // Two batches keep no order on the way back: the page's question for suggestions is answered only now.
+            var page = Scene.Find<SearchGuildDisplay>()!;
+            var language = new JsonMap { ["language"] = LanguageManager.LanguageName.ToLowerInvariant() };
+            RequestManager.BatchEvent("team_suggest", language, page.HandleSuggested);
+            RequestManager.BatchSend();
+            game.Seconds(1);
+            Assert.True(game.Sees("faction.find.search.result"));
+            Assert.Equal(["Elms"], Shown());
+
+            // An empty search brings the suggestions back.
+            game.Fill("SearchField", "");
+            game.Click("Go/Search");
+            game.WaitFor("faction.find.suggested");
+            Assert.Equal(suggested, Shown());
+        });
+
+        static List<string> Shown() => [.. Scene.FindAll<GuildCellDisplay>().Where(cell => cell.Object.ActiveInScene)
+            .Select(cell => cell.Object.Find("Words/Name")!.Require<Text>().Value)];
+    }
+
+    [Fact]
     public void APriceInGemsThatThePlayerLacksOpensTheStore() => World.InCamp(account => account.MayJoinGuilds()).Play(game =>
     {
         ContentRevisionSystem.m_guildData.ParseData((JsonMap)Json.Parse("""{"data":{"build_cost":{"Premium":900}}}""")!, false);

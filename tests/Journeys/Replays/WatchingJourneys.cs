@@ -161,6 +161,32 @@ public sealed class WatchingJourneys : Journey
     }
 
     [Fact]
+    public void TheLogShowsOnlyTheWarPointsThatADefenceMoved()
+    {
+        var defender = Defender();
+        RaidOn(defender).Play(Flee);
+        defender.Play(game =>
+        {
+            game.Relogin();
+            game.WaitFor("Bob");
+            game.Hit(Key.Escape);
+            var map = Session.Replays.Single().m_map!.m_nameKey;
+            Session.AddReplay(new Replay("2", Utils.Timestamp(true) - 600, "Cato", map, false) { m_leaguePoint = -4 });
+            Session.AddReplay(new Replay("3", Utils.Timestamp(true) - 1200, "Dido", map, false));
+
+            game.Click("Log");
+            game.WaitFor("Dido");
+            game.Shot("log-points");
+            Assert.Equal(0, game.OnServer(account => Account.Of(account).Trophies));
+            Assert.False(game.Sees("Defence/Trophies"));
+            var points = Scene.FindAll<DefenseLogCell>().Select(cell => cell.Object)
+                .ToDictionary(row => row.Find("Words/Attacker")!.Require<Text>().Value, row => row.Find("Stakes/Points/WarPoints")!);
+            Assert.Equal([false, true, false], new[] { "Bob", "Cato", "Dido" }.Select(nick => points[nick].ActiveInScene));
+            Assert.Equal("-4", points["Cato"].Find("Amount")!.Require<Text>().Value);
+        });
+    }
+
+    [Fact]
     public void AFailingUploadIsTriedFiveTimesAndHoldsUpNoOther() => RaidOn(Defender()).Play(game =>
     {
         var refused = new ReplayUploadInfo(Session.ReplayUploadInfo!.UploadURL + "0", "refused") { ReplayJSON = "{}" };

@@ -92,6 +92,22 @@ public sealed class LeagueJourneys : Journey
     }
 
     [Fact]
+    public void ASeasonEndWithoutARankFillsTheNewStandingsAtOnce() => World.InCamp(account => account.StartingArmy(), nick: "Ada").Play(game =>
+    {
+        var ended = Session.LeagueCurrent!.LeagueEnd;
+        game.Clock.Advance(game.Server.Backend.Options.SeasonLength);
+        game.WaitUntil(() => Session.LeagueCurrent!.LeagueEnd > ended);
+
+        // Well before the next poll of the league.
+        game.Seconds(3);
+        Assert.False(game.Sees("UIPopupLeagueResult"));
+        game.Click("Social/League");
+        var leader = Assert.IsType<LeagueEntry>(Session.LeagueCurrent!.Entries.FirstOrDefault());
+        game.WaitFor($"List/{leader.m_name}");
+        game.Shot("league-after-unranked-season");
+    });
+
+    [Fact]
     public void ARewardCollectedWhileTheBarIsHiddenStillReachesItsCounter() => World.InCamp(account => account.StartingArmy()).Play(game =>
     {
         var bank = Session.UserCurrent.Bank;

@@ -5,8 +5,11 @@ public sealed record ChatMessageEvent(UserMessage m_message, ChatType m_chatType
     public readonly ChatMessageType m_type = ChatEnvelope.TypeOf(ChatEnvelope.GuildEventOf(m_message));
 }
 
-/// <summary>The server refused a message because the player had written too many in a moment. It was not kept.</summary>
-public sealed record ChatSentTooFastEvent(string m_text, string? m_data);
+/// <summary>
+/// A message did not reach its channel and was not kept: the server refused it for coming too fast, or the chat could not
+/// be reached. The reason is the key of what the player is told.
+/// </summary>
+public sealed record ChatNotSentEvent(string m_text, string? m_data, ChatType m_chatType, string m_reason);
 
 public sealed record AdminChatMessageEvent(AdminMessage m_message);
 

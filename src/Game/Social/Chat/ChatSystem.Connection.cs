@@ -169,7 +169,7 @@ public partial class ChatSystem
     {
         _attempt++;
         (_lastChannel, _loaded) = (null, false);
-        _unsent.Clear();
+        HandBackUnsent();
     }
 
     private void ReconnectLater()

@@ -6,6 +6,7 @@ public partial class ChatSystem : Component
     public const int m_maxGuildMessages = 100;
 
     private const string PopupName = "Chat";
+    private const string NotSent = "chat.notsent";
 
     private static ChatSystem? m_instance;
 
@@ -15,7 +16,7 @@ public partial class ChatSystem : Component
     private readonly List<ChatMessage> _globalMessages = [];
 
     /// <summary>What was written while the current channel was still being entered.</summary>
-    private readonly Queue<(string Text, string? Data)> _unsent = new();
+    private readonly Queue<Unsent> _unsent = new();
 
     public static ChatSystem? Instance => m_instance.IfAlive();
 
@@ -35,15 +36,23 @@ public partial class ChatSystem : Component
         : p_channelUrl == chat._guildChannel ? chat._guildMessages
         : chat._globalMessages;
 
-    /// <summary>Sends on the current channel, as soon as that is entered. Nothing is sent if it cannot be.</summary>
+    /// <summary>
+    /// Sends on the current channel, as soon as that is entered. A message that cannot be sent is handed back by
+    /// <see cref="ChatNotSentEvent"/>.
+    /// </summary>
     public static void SendMessage(string p_message, string? p_data)
     {
         if (Instance is not { } chat)
             return;
+        var message = new Unsent(p_message, p_data, GameChat.currentChatType);
         chat.UpdateConnect();
         if (chat._lastChannel is null)
+        {
+            HandBack(message, NotSent);
             return;
-        chat._unsent.Enqueue((p_message, p_data));
+        }
+
+        chat._unsent.Enqueue(message);
         if (IsLoaded)
             chat.SendUnsent();
     }
@@ -116,6 +125,9 @@ public partial class ChatSystem : Component
         PopupSystem.CreateAndShowPopup(m_popupChat, BlurMode.NoBlur);
     }
 
+    private static void HandBack(Unsent p_message, string p_reason) =>
+        NotificationSystem.Publish(new ChatNotSentEvent(p_message.Text, p_message.Data, p_message.Type, p_reason));
+
     private void SendUnsent()
     {
         while (CurrentChannel is { } channel && _unsent.TryDequeue(out var message))
@@ -123,10 +135,17 @@ public partial class ChatSystem : Component
             _service?.Send(channel, message.Text, message.Data, OnMessageReceived, reason =>
             {
                 Log.Warning($"Chat: \"{message.Text}\" was not sent to {channel}: {reason}");
-                if (reason.Contains(ChatProtocol.TooFast, StringComparison.Ordinal))
-                    NotificationSystem.Publish(new ChatSentTooFastEvent(message.Text, message.Data));
+                var tooFast = reason.Contains(ChatProtocol.TooFast, StringComparison.Ordinal);
+                HandBack(message, tooFast ? ChatProtocol.TooFast : NotSent);
             });
         }
+    }
+
+    /// <summary>What is given back when the attempt to reach the channel is given up.</summary>
+    private void HandBackUnsent()
+    {
+        while (_unsent.TryDequeue(out var message))
+            HandBack(message, NotSent);
     }
 
     private void OnHistoryLoaded(string p_channel, List<ChatMessage> p_history)
@@ -168,4 +187,6 @@ public partial class ChatSystem : Component
             messages.RemoveAt(m_maxGuildMessages);
         return true;
     }
+
+    private sealed record Unsent(string Text, string? Data, ChatType Type);
 }

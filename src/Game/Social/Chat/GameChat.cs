@@ -27,8 +27,8 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
     [Wired] private Image m_guildSectionImage = null!;
     [Wired] private SceneObject m_guildSectionWrapper = null!;
 
-    /// <summary>Says that the server refused the player's last message for coming too fast.</summary>
-    [Wired] private SceneObject m_refusal = null!;
+    /// <summary>Says why the player's last message was not sent.</summary>
+    [Wired] private Text m_refusal = null!;
 
     private readonly List<ChatMessage> _guildMessages = [];
     private readonly List<ChatMessage> _globalMessages = [];
@@ -118,12 +118,22 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
             m_tableManager.Reload();
     }
 
-    /// <summary>The refused words go back into an empty field, to be sent again once the player has waited.</summary>
-    public void HandleEvent(ChatSentTooFastEvent p_event)
+    /// <summary>
+    /// The words that were not sent go back into the field, before anything typed since, to be sent again once the
+    /// player has waited. Words meant for the other tab are not put into this one's field.
+    /// </summary>
+    public void HandleEvent(ChatNotSentEvent p_event)
     {
-        if (p_event.m_data is null && m_inputField.Value.Length == 0)
-            m_inputField.Value = p_event.m_text;
-        m_refusal.SetActive(true);
+        if (p_event.m_chatType != currentChatType)
+            return;
+        if (p_event.m_data is null)
+        {
+            var typed = m_inputField.Value;
+            m_inputField.Value = typed.Length == 0 ? p_event.m_text : $"{p_event.m_text} {typed}";
+        }
+
+        m_refusal.Value = LanguageManager.GetStringForKey(p_event.m_reason);
+        m_refusal.Object.SetActive(true);
         CancelCalls(HideRefusal);
         CallLater(HideRefusal, RefusalSeconds);
     }
@@ -175,14 +185,17 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
         if (!_submitField)
             return;
         _submitField = false;
-        if (m_inputField.Value.Length > 0)
-            ChatSystem.SendMessage(m_inputField.Value, null);
+
+        // Emptied first: a message that cannot be sent comes straight back into it.
+        var message = m_inputField.Value;
         m_inputField.Value = "";
+        if (message.Length > 0)
+            ChatSystem.SendMessage(message, null);
     }
 
     protected override void OnDestroyed() => UpdateChatTimestamp();
 
-    private void HideRefusal() => m_refusal.SetActive(false);
+    private void HideRefusal() => m_refusal.Object.SetActive(false);
 
     private List<ChatMessage> MessagesOf(ChatType p_type) => p_type == ChatType.GuildChatType ? _guildMessages : _globalMessages;
 

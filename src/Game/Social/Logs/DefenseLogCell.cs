@@ -14,8 +14,6 @@ public sealed class DefenseLogCell : LogCell
     [Wired] private MultiResourcesDisplay m_resourcesDisplay = null!;
     [Wired] private SceneObject m_leaguePoint = null!;
     [Wired] private Text m_leaguePointValue = null!;
-    [Wired] private SceneObject m_trophies = null!;
-    [Wired] private Text m_trophiesValue = null!;
     [Wired] private Color m_lossColor;
     [Wired] private SceneObject m_rootMenu = null!;
 
@@ -40,6 +38,7 @@ public sealed class DefenseLogCell : LogCell
         balance.SubPrice(p_replay.m_passiveUserLoot);
         m_resourcesDisplay.SetPrice(balance, true, false, false);
 
+        // A defence moves no trophies: only the war points that the record carries are shown.
         m_leaguePoint.SetActive(p_replay.m_leaguePoint != 0);
         m_leaguePointValue.Value = $"{p_replay.m_leaguePoint}";
         if (p_replay.m_leaguePoint < 0)
@@ -74,7 +73,5 @@ public sealed class DefenseLogCell : LogCell
             other.SetActive(other == badge);
 
         m_battleConquest.ForEach(part => part.SetActive(p_kind == "conquest"));
-        m_trophies.SetActive(p_kind == "raid");
-        m_trophiesValue.Value = p_won ? "10" : "-10";
     }
 }

@@ -12,6 +12,9 @@ public class SearchGuildDisplay : GuildListDisplay
     private readonly List<Guild> suggestedResults = [];
     private bool searching;
 
+    /// <summary>The results of a search are on screen, which suggestions that come late must not replace.</summary>
+    private bool showingSearch;
+
     public void GetSuggestions()
     {
         ShowLoadingSuggestion(true);
@@ -39,6 +42,7 @@ public class SearchGuildDisplay : GuildListDisplay
 
     public void ShowSuggested()
     {
+        showingSearch = false;
         m_noResultText.Value = "";
         m_descriptionText.Value = suggestedResults.Count > 0 ? LanguageManager.GetStringForKey("faction.find.suggested") : "";
         ShowGuildList(suggestedResults);
@@ -46,6 +50,7 @@ public class SearchGuildDisplay : GuildListDisplay
 
     public void ShowSearchResults()
     {
+        showingSearch = true;
         m_noResultText.Value = searchResults.Count == 0 ? LanguageManager.GetStringForKey("faction.find.search.none") : "";
         m_descriptionText.Value = LanguageManager.GetStringForKey("faction.find.search.result");
         ShowGuildList(searchResults);
@@ -70,7 +75,7 @@ public class SearchGuildDisplay : GuildListDisplay
         if (!this.IsAlive())
             return;
         ParseGuilds(suggestedResults, p_values, p_success);
-        if (searching)
+        if (searching || showingSearch)
             return;
         ShowLoadingSuggestion(false);
         ShowSuggested();

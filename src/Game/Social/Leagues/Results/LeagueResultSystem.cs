@@ -59,9 +59,21 @@ public sealed class LeagueResultSystem : Component
         TriggerWorldRankingResult();
     }
 
+    /// <summary>
+    /// A season that the player was not ranked in shows no result, and the new season's league has come without its
+    /// standings: they are asked for now, as after a result that is shown.
+    /// </summary>
     private void OnStatus(JsonMap? p_values, bool p_success)
     {
-        if (!p_success && this.IsAlive())
-            CallLater(() => _leagueEnd = -1, RetryDelay);
+        if (!p_success)
+        {
+            if (this.IsAlive())
+                CallLater(() => _leagueEnd = -1, RetryDelay);
+        }
+        else if (Session.LeagueResult is null)
+        {
+            RequestManager.BatchEvent("league_get");
+            RequestManager.BatchSend();
+        }
     }
 }
