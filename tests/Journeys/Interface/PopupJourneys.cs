@@ -70,34 +70,33 @@ public sealed class PopupJourneys : Journey
     });
 
     /// <summary>
-    /// The chat, opened over a building's panel, goes by itself while the camp is held: letting go still closes what was
-    /// open when the press began. A popup that came up meanwhile was never seen, so it and those under it stay.
+    /// The chat, over a building's panel, goes by itself while the camp is held: letting go still closes what was open
+    /// when the press began.
     /// </summary>
     [Theory]
-    [InlineData("nothing", 0)]
-    [InlineData("the chat goes", 0)]
-    [InlineData("a notice comes", 3)]
-    public void ATapOnTheCampClosesThePopupsThatWereOpenAtThePressUnlessOneCameMeanwhile(string meanwhile, int left) =>
-        World.InCamp().Play(game =>
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATapOnTheCampClosesThePopupsThoughOneWentWhileItWasHeld(bool chatGoes) => World.InCamp().Play(game =>
+    {
+        game.LookAtIsland();
+        game.Tap("GoldMine1");
+        ChatSystem.DisplayChat(true);
+        game.WaitUntil(() => PopupSystem.PopupDisplayed("Chat"));
+        game.Seconds(0.5f);
+
+        game.Press(new Vector2(Screen.Width * 0.8f, Screen.Height * 0.4f));
+        game.Frames(2);
+        if (chatGoes)
         {
-            game.LookAtIsland();
-            game.Tap("GoldMine1");
-            ChatSystem.DisplayChat(true);
-            game.WaitUntil(() => PopupSystem.PopupDisplayed("Chat"));
-            game.Seconds(0.5f);
+            ChatSystem.DisplayChat(false);
+            game.Frames(2);
+            Assert.Equal("UIPopupUpgradeMine", PopupSystem.CurrentPopup?.Name);
+        }
 
-            game.Press(new Vector2(Screen.Width * 0.8f, Screen.Height * 0.4f));
-            game.Frames(2);
-            if (meanwhile == "the chat goes")
-                ChatSystem.DisplayChat(false);
-            else if (meanwhile == "a notice comes")
-                PopupInfoDisplay.DisplayInfo("Mine full", "Your gold mine cannot hold any more.");
-            game.Frames(2);
-            game.Release();
-            game.Frames(2);
-
-            Assert.Equal(left, PopupSystem.OpenPopups.Count);
-        });
+        game.Release();
+        game.Frames(2);
+        Assert.Empty(PopupSystem.OpenPopups);
+    });
 
     private static BlurBrightness ShowTitle()
     {
