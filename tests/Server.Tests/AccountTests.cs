@@ -108,6 +108,8 @@ public sealed class AccountTests : IDisposable
         Assert.Equal("Kit M\u034Forrow", (string?)hidden.Call("session_get")["user"]!["nick"]);
         Assert.Equal(ErrorCode.NicknameTaken, server.Stranger().Refused("user_create", new { nick = "Kit Morrow", auth_type = "anonymous" }));
         Assert.Equal(ErrorCode.NicknameTaken, renamer.Refused("user_update", new { nick = "kit morrow" }));
+        renamer.Call("user_update", new { nick = "Zoé Ødegård" });
+        Assert.Equal("Zoé Ødegård", (string?)renamer.Call("session_get")["user"]!["nick"]);
     }
 
     [Fact]
