@@ -79,7 +79,7 @@ public sealed class AccountTests : IDisposable
             UPDATE accounts SET nick = 'Tam Hollis', nick_key = 'TAM HOLLIS' WHERE id = @Other;
             DROP INDEX accounts_by_nick_fold;
             ALTER TABLE accounts DROP COLUMN nick_fold;
-            UPDATE schema_versions SET version = version - 1 WHERE feature = 'AccountsFeature';
+            UPDATE schema_versions SET version = 1 WHERE feature = 'AccountsFeature';
             """,
             new { Nick = "Tam\u00A0Hollis", Key = "TAM\u00A0HOLLIS", spaced.Id, Other = plain.Id }));
         server.Start();
@@ -90,6 +90,26 @@ public sealed class AccountTests : IDisposable
         Assert.Equal(ErrorCode.NicknameTaken, renamer.Refused("user_update", new { nick = "Tam\u2002Hollis" }));
         renamer.Call("user_update", new { nick = "Tam Hollis 2" });
         Assert.Equal(ErrorCode.NicknameTaken, server.Stranger().Refused("user_create", new { nick = "TAM HOLLIS 2", auth_type = "anonymous" }));
+    }
+
+    /// <summary>An older server took names with a mark that shows as nothing, and kept the mark in their compared form.</summary>
+    [Fact]
+    public void ANameStoredWithAMarkThatShowsAsNothingStillLoadsAndKeepsItsPlainFormFromOthers()
+    {
+        var (hidden, renamer) = (server.NewPlayer("First"), server.NewPlayer());
+        server.Backend.Transact(transaction => transaction.Db.Execute(
+            """
+            UPDATE accounts SET nick = @Nick, nick_key = @Key, nick_fold = @Fold WHERE id = @Id;
+            UPDATE schema_versions SET version = 2 WHERE feature = 'AccountsFeature';
+            """,
+            new { Nick = "Kit M\u034Forrow", Key = "KIT M\u034FORROW", Fold = "KIT M\u034FORROW", hidden.Id }));
+        server.Start();
+
+        Assert.Equal("Kit M\u034Forrow", (string?)hidden.Call("session_get")["user"]!["nick"]);
+        Assert.Equal(ErrorCode.NicknameTaken, server.Stranger().Refused("user_create", new { nick = "Kit Morrow", auth_type = "anonymous" }));
+        Assert.Equal(ErrorCode.NicknameTaken, renamer.Refused("user_update", new { nick = "kit morrow" }));
+        renamer.Call("user_update", new { nick = "Zoé Ødegård" });
+        Assert.Equal("Zoé Ødegård", (string?)renamer.Call("session_get")["user"]!["nick"]);
     }
 
     [Fact]

@@ -97,12 +97,28 @@ public sealed class GuildTests : IDisposable
             UPDATE guilds SET name = @Name, name_key = @Key;
             DROP INDEX guilds_by_name_fold;
             ALTER TABLE guilds DROP COLUMN name_fold;
-            UPDATE schema_versions SET version = version - 1 WHERE feature = 'GuildsFeature';
+            UPDATE schema_versions SET version = 2 WHERE feature = 'GuildsFeature';
             """,
             new { Name = "Old\u00A0Elms", Key = "OLD\u00A0ELMS" }));
         server.Start();
 
         Assert.Equal("Old\u00A0Elms", (string?)commander.Call("team_get", IdOf(commander))["team"]!["name"]);
+        Assert.Equal(ErrorCode.GuildNameTaken, Free().Refused("team_create", new { name = "old elms", complete_with_premium = true }));
+    }
+
+    [Fact]
+    public void AGuildNameStoredWithAMarkThatShowsAsNothingStillLoadsAndKeepsItsPlainFormFromOthers()
+    {
+        var commander = Member(GuildRank.Commander, guild: "Old Elms");
+        server.Backend.Transact(transaction => transaction.Db.Execute(
+            """
+            UPDATE guilds SET name = @Name, name_key = @Key, name_fold = @Key;
+            UPDATE schema_versions SET version = 3 WHERE feature = 'GuildsFeature';
+            """,
+            new { Name = "Old E\uFE0Flms", Key = "OLD E\uFE0FLMS" }));
+        server.Start();
+
+        Assert.Equal("Old E\uFE0Flms", (string?)commander.Call("team_get", IdOf(commander))["team"]!["name"]);
         Assert.Equal(ErrorCode.GuildNameTaken, Free().Refused("team_create", new { name = "old elms", complete_with_premium = true }));
     }
 

@@ -45,6 +45,9 @@ public sealed class AccountsFeature : Feature
         UPDATE accounts SET nick_fold = folded_name(nick);
         CREATE INDEX accounts_by_nick_fold ON accounts (nick_fold);
         """,
+
+        // The compared form has since left out more of what shows as nothing.
+        "UPDATE accounts SET nick_fold = folded_name(nick);",
     ];
 
     public override void OnAccountCreated(Player player) => Unlocks.Grant(player, UnlockKind.TutorialStep, AccountCreationStep);

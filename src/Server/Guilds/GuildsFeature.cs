@@ -62,6 +62,9 @@ public sealed class GuildsFeature : Feature
         UPDATE guilds SET name_fold = folded_name(name);
         CREATE INDEX guilds_by_name_fold ON guilds (name_fold);
         """,
+
+        // The compared form has since left out more of what shows as nothing.
+        "UPDATE guilds SET name_fold = folded_name(name);",
     ];
 
     public override void OnLogin(Request request) => RivalGuilds.Answer(request.Player);

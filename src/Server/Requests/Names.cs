@@ -16,47 +16,61 @@ public static class Names
     private static readonly Lazy<(FrozenDictionary<int, int[]> Decompositions, List<(int First, int Last, int Class)> Classes)>
         Unicode = new(Read);
 
-    /// <summary>Letters and a symbol that draw nothing, the width of a space.</summary>
-    private static readonly Rune[] Blanks = [new(0x115F), new(0x1160), new(0x2800), new(0x3164), new(0xFFA0)];
+    /// <summary>A symbol that draws nothing, the width of a space.</summary>
+    private const int BrailleBlank = 0x2800;
 
     /// <summary>
     /// False for a name with a control or format character (a zero-width space, a soft hyphen, a word joiner, a byte-order
-    /// mark, a change of direction), or without a letter or a digit that shows.
+    /// mark, a change of direction) or another that shows as nothing, or without a letter or a digit that shows.
     /// </summary>
     public static bool IsPlain(string name)
     {
         var shows = false;
         foreach (var rune in name.EnumerateRunes())
         {
-            if (Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format)
+            if (Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format || IsUnseen(rune))
             {
                 return false;
             }
 
-            shows |= Rune.IsLetterOrDigit(rune) && !Blanks.Contains(rune);
+            shows |= Rune.IsLetterOrDigit(rune);
         }
 
         return shows;
     }
 
     /// <summary>
+    /// Marks, letters and separators that are not format characters but show as nothing in a name: the grapheme joiner,
+    /// Khmer's inherent vowels, the variation selectors (Mongolian ones among them), the Hangul fillers, and the line and
+    /// paragraph separators, which a one-line label does not break at.
+    /// </summary>
+    private static bool IsUnseen(Rune rune) => rune.Value is 0x034F or 0x17B4 or 0x17B5 or (>= 0x180B and <= 0x180D) or 0x180F
+        or (>= 0xFE00 and <= 0xFE0F) or (>= 0xE0100 and <= 0xE01EF) or 0x115F or 0x1160 or 0x3164 or 0xFFA0 or 0x2028 or 0x2029;
+
+    /// <summary>
     /// The form in which names are compared: the compatibility decomposition, so that a full-width or a ligature letter is
     /// the plain one and an accent is one however it was typed; any run of blanks as one space; format characters left
-    /// out; one case. Names stored before these rules were kept may hold what is left out.
+    /// out, as is what else shows as nothing; one case. Names stored before these rules were kept may hold what is left
+    /// out.
     /// </summary>
     public static string Fold(string name)
     {
         var folded = new StringBuilder(name.Length);
         foreach (var rune in Decomposed(name))
         {
-            if (Rune.IsWhiteSpace(rune) || Blanks.Contains(rune))
+            if (IsUnseen(rune) || Rune.GetUnicodeCategory(rune) == UnicodeCategory.Format)
+            {
+                continue;
+            }
+
+            if (Rune.IsWhiteSpace(rune) || rune.Value == BrailleBlank)
             {
                 if (folded.Length > 0 && folded[^1] != ' ')
                 {
                     folded.Append(' ');
                 }
             }
-            else if (Rune.GetUnicodeCategory(rune) != UnicodeCategory.Format)
+            else
             {
                 folded.Append(Rune.ToUpperInvariant(rune).ToString());
             }

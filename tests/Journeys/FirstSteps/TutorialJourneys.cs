@@ -1,5 +1,6 @@
 using Journeys.Economy;
 using Journeys.Rosters;
+using Journeys.WorldMap;
 using Korvel.Server.Economy;
 using static Journeys.FirstSteps.TutorialSteps;
 
@@ -63,6 +64,24 @@ public sealed class TutorialJourneys : Journey
             Assert.InRange(point.Y, 0, Screen.Height);
             Assert.DoesNotContain(covered, part => part.Contains(point));
         });
+    });
+
+    /// <summary>The stage that brings the archers promises gold for a victory, and the victory shows and pays it.</summary>
+    [Fact]
+    public void TheArchersStagePaysTheGoldThatItsPopupPromises() => World.NewPlayer().Play(game =>
+    {
+        game.FollowUntil(() => game.Sees("stage.archers_in_irons") && game.Sees("battlepopup.reward"));
+        game.Shot("tutorial-archers-promise", settle: 1.5f);
+        var promised = GlobalDataManager.Data.m_tutorialFakeReward[(int)RewardTier.Victory].Value(CurrencyType.Freemium1);
+        Assert.True(promised > 0 && game.Sees($"Reward/Money/{promised}"));
+        var before = Session.UserCurrent.Bank.Get(CurrencyType.Freemium1);
+
+        game.FollowUntil(() => PopupSystem.PopupDisplayed("popup_battle_result") && BattleSystem.Result!.PlayerWin);
+        game.WaitForCount();
+        game.Shot("tutorial-archers-paid");
+        var earned = BattleSystem.Result!.m_rewardPrice?.Value(CurrencyType.Freemium1) ?? 0;
+        Assert.True(earned >= promised && game.Sees($"Earnings/Money/{promised}"), $"{earned} earned");
+        Assert.Equal(before + earned, Session.UserCurrent.Bank.Get(CurrencyType.Freemium1));
     });
 
     private static string Describe(Army plan) => string.Join("; ", plan.m_squads.Select(squad =>

@@ -1,3 +1,5 @@
+using Journeys.Economy;
+
 namespace Journeys;
 
 public sealed class PopupJourneys : Journey
@@ -65,6 +67,35 @@ public sealed class PopupJourneys : Journey
         Assert.True(blur.Enabled);
         PopupSystem.ClosePopup("confirm");
         Assert.False(blur.Enabled);
+    });
+
+    /// <summary>
+    /// The chat, over a building's panel, goes by itself while the camp is held: letting go still closes what was open
+    /// when the press began.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATapOnTheCampClosesThePopupsThoughOneWentWhileItWasHeld(bool chatGoes) => World.InCamp().Play(game =>
+    {
+        game.LookAtIsland();
+        game.Tap("GoldMine1");
+        ChatSystem.DisplayChat(true);
+        game.WaitUntil(() => PopupSystem.PopupDisplayed("Chat"));
+        game.Seconds(0.5f);
+
+        game.Press(new Vector2(Screen.Width * 0.8f, Screen.Height * 0.4f));
+        game.Frames(2);
+        if (chatGoes)
+        {
+            ChatSystem.DisplayChat(false);
+            game.Frames(2);
+            Assert.Equal("UIPopupUpgradeMine", PopupSystem.CurrentPopup?.Name);
+        }
+
+        game.Release();
+        game.Frames(2);
+        Assert.Empty(PopupSystem.OpenPopups);
     });
 
     private static BlurBrightness ShowTitle()

@@ -94,6 +94,26 @@ public sealed class SquadJourneys : Journey
             Assert.Equal(["dwarf 2 peasant"], Squads);
         });
 
+    /// <summary>The gems were spent on another device, so the server refuses the refill and the army's update behind it.</summary>
+    [Fact]
+    public void ASquadDisbandedJustBeforeARefusedRefillIsStillSaved() => World
+        .InCamp(a => a.Squad("dwarf", "horseman", 2).Squad("sculptor", "peasant", 3).Stock("horseman", 0).Schooled())
+        .Play(game =>
+        {
+            // Just after a periodic save, so that the next one comes only after the purchase.
+            Session.UserCurrent.ActiveArmy.Dirty = true;
+            game.WaitUntil(() => !Session.UserCurrent.ActiveArmy.Dirty);
+            game.TapSlot(1);
+            game.Click("Disband");
+            game.OnServer(account => account.Money(gems: 0));
+            game.AllowErrors("PARSING ERROR");
+            game.Click("RefillButton");
+            game.Click("Pay");
+
+            game.Seconds(2 * SettingsContent.RateUpdateArmy);
+            Assert.Equal([Kind("dwarf").m_nameKey], game.OnServer(Korvel.Server.Armies.ActiveArmy.Of).Select(squad => squad.Hero));
+        });
+
     [Fact]
     public void TheLastSquadDisbandedIsGoneInTheNextGame()
     {

@@ -19,6 +19,17 @@ public static class NameCases
         "\u200B\u200B\u200B",
         "\u2060\u2060\u2060",
         "\u3164\u3164\u3164",
+        .. DrawnAsNothing.Select(mark => name.Insert(name.IndexOf(' ') + 2, mark)),
+    ];
+
+    /// <summary>
+    /// Marks that are not format characters but show as nothing beside a letter: the grapheme joiner, Khmer's inherent vowels,
+    /// Mongolian and other variation selectors, the Hangul fillers, and the line and paragraph separators.
+    /// </summary>
+    public static readonly string[] DrawnAsNothing =
+    [
+        "\u034F", "\u17B4", "\u17B5", "\u180B", "\u180D", "\uFE00", "\uFE0F", "\U000E0100", "\U000E01EF",
+        "\u115F", "\u1160", "\u3164", "\uFFA0", "\u2028", "\u2029",
     ];
 
     /// <summary>The name as it looks, written with other spaces, a full-width letter or another case.</summary>

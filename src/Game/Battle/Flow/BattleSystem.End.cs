@@ -17,6 +17,8 @@ public partial class BattleSystem
     /// <summary>An attack that counts for the player's account.</summary>
     private static bool IsRealAttack => TutorialDone && !Session.Practice && Session.State == UserState.PlayingActive;
 
+    private static bool IsTutorialAttack => !TutorialDone && !Session.Practice && Session.State == UserState.PlayingActive;
+
     private static bool IsUndecided => Status is BattleStatus.WaitingLanding or BattleStatus.InBattle;
 
     /// <summary>The one way a battle ends.</summary>
@@ -134,6 +136,11 @@ public partial class BattleSystem
         if (IsRealAttack && !Session.Challenge && !settled)
         {
             SettleLocally(p_result);
+        }
+        else if (IsTutorialAttack && !settled)
+        {
+            // Before the player has an account the purse is the game's own, and the server gives its own at the name step.
+            Session.UserCurrent.Bank.Add(p_result.m_rewardPrice ?? new Price(), true);
         }
 
         bool requestSent = p_sendRequest && RequestBattleResult();

@@ -19,8 +19,8 @@ public class PopupRefillTroops : Component
             Recruit(troop, count);
         }
 
+        // The army stays marked until its update below is answered, so that a refused batch leaves it to the auto-save.
         FillSquadSystem.FillActiveArmy();
-        Session.UserCurrent.ActiveArmy.Dirty = false;
         if (units.Count > 0)
         {
             Session.UserCurrent.Bank.Sub(CurrencyType.Premium, price);

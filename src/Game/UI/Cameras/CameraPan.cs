@@ -26,7 +26,7 @@ public class CameraPan : Component, IInputController
     private Vector3? _downRight;
     private bool _dragInit;
     private Vector3 _originPos;
-    private SceneObject? _popupAtPress;
+    private IReadOnlyList<SceneObject> _popupsAtPress = [];
     private Vector3 _dragBeginPosition;
     private float _overrideMoveCurrentTime;
     private float _overrideMoveTotalTime;
@@ -107,7 +107,7 @@ public class CameraPan : Component, IInputController
     {
         _originPos = Object.Position;
         _dragInit = false;
-        _popupAtPress = PopupSystem.CurrentPopup;
+        _popupsAtPress = PopupSystem.OpenPopups;
         MapArea.CleanPopup();
         ReinitInertia();
     }
@@ -135,9 +135,10 @@ public class CameraPan : Component, IInputController
 
     public void OnPointerUp(bool p_alreadyClaimed)
     {
-        // A popup that came up while the press was held, such as a battle's result, was never tapped away from.
+        // A popup that came up while the press was held, such as a battle's result, was never tapped away from; one that
+        // went meanwhile leaves the others as they were seen.
         bool isTap = !_dragInit || Vector3.Distance(Object.Position, _originPos) < TapDistance;
-        if (!p_alreadyClaimed && isTap && PopupSystem.CurrentPopup == _popupAtPress)
+        if (!p_alreadyClaimed && isTap && PopupSystem.OpenPopups.All(_popupsAtPress.Contains))
         {
             PopupSystem.CloseAllPopups();
         }

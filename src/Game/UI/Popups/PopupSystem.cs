@@ -19,6 +19,9 @@ public static class PopupSystem
 
     public static Popup? CurrentPopupComponent => CleanStack().LastOrDefault()?.Popup;
 
+    /// <summary>The open popups, from the bottom of the stack up.</summary>
+    public static IReadOnlyList<SceneObject> OpenPopups => [.. CleanStack().Select(entry => entry.Object)];
+
     /// <summary>The top object, even if it has been destroyed since.</summary>
     public static SceneObject? LastPopup() => _popupStack.LastOrDefault()?.Object;
 

@@ -155,8 +155,7 @@ public partial class ConfirmBattleDisplay : Component
         var table = IsConquest ? ConquestRewardContent.Reward(_battleType == BattleType.ConquestPVE)
             : _battleType != BattleType.Campaign ? p_battle.GetReward()
             : _cloudedOutpost ? null
-            : Session.UserCurrent.TutoState == TutorialState.Done ? p_battle.GetReward()
-            : BattleReward.ForTutorial();
+            : BattleReward.OfCampaignStage(p_battle);
         var reward = table?.GetReward(VictoryShare) ?? new Reward();
         m_productionMultiResources.SetPrice(
             p_battle is Outpost outpost ? HourlyProduction(outpost) : reward.m_price, false, true, false);

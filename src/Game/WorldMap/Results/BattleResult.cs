@@ -124,6 +124,7 @@ public partial class BattleResult
         {
             m_reward = m_battleType is BattleType.ConquestPVP or BattleType.ConquestPVE
                 ? ConquestRewardContent.Reward(m_battleType == BattleType.ConquestPVE)
+                : m_battleType == BattleType.Campaign ? BattleReward.OfCampaignStage(battle)
                 : battle.GetReward();
             UpdateReward();
         }

@@ -24,6 +24,13 @@ public class BattleReward
     /// <summary>What targets pay before the player has an account on the server.</summary>
     public static BattleReward ForTutorial() => new(GlobalDataManager.Data.m_tutorialFakeReward);
 
+    /// <summary>
+    /// A campaign stage's own table once the tutorial is over; during it, every stage offers the tutorial's, which its
+    /// confirmation shows and its victory pays.
+    /// </summary>
+    public static BattleReward? OfCampaignStage(IBattle p_stage) =>
+        Session.UserCurrent.TutoState == TutorialState.Done ? p_stage.GetReward() : ForTutorial();
+
     /// <summary>A new table with the given reward on top of every tier.</summary>
     public BattleReward Add(Reward additiveReward) => new(tier => _tiers[(int)tier] + additiveReward);
 
