@@ -152,9 +152,11 @@ public sealed class MovementJourneys : Journey
             game.WaitUntil(() => Vector3.Distance(yielding.Position, post) > 1, 10);
             game.Click("Camp");
             game.WaitForCamp();
-            var stored = game.OnServer(Korvel.Server.Armies.Plans.Of).Single().Squads.ConvertAll(squad => SquadData.Read(squad.Data)!);
-            var kept = stored.Single(squad => squad.Number == yielding.m_index).Position!.Value;
-            Assert.InRange(Vector3.Distance(kept, yielding.Position), 0, 0.1f);
+            // The autosave after the drag went out before the squad moved aside: leaving the editor must send its new place.
+            var plan = game.OnServer(Korvel.Server.Armies.Plans.Of).Single();
+            var stored = plan.Squads.ConvertAll(squad => SquadData.Read(squad.Data));
+            var kept = stored.Single(squad => squad?.Number == yielding.m_index)!.Position;
+            Assert.InRange(Vector3.Distance(kept!.Value, yielding.Position), 0, 0.1f);
         });
 
     [Fact]

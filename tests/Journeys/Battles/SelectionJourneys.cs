@@ -64,7 +64,7 @@ public sealed class SelectionJourneys : Journey
         {
             var beside = unit.Position + ((unit.Position - group.m_move.Centroid).Normalized() * 2);
             game.Press(game.PixelOf(beside));
-            Assert.True(Squad.Selected is null, $"{Vector3.Distance(beside, unit.Position)} m beside {unit.m_unitData.m_nameKey}");
+            Assert.True(Squad.Selected is null, $"The ground beside {unit.m_unitData.m_nameKey}");
             game.Release();
         }
 

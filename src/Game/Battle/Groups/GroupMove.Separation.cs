@@ -70,7 +70,8 @@ public sealed partial class GroupMove
     /// <summary>The computer sends an idle squad back to its post every second, so the post goes where it made room.</summary>
     private void MakeRoomAt(Vector3 p_point)
     {
-        var atPost = m_moveType == MoveType.AI && Vector3.Distance(CurrentDestination, LastDestination) <= UnitMove.RangePathReached;
+        var atPost = m_moveType == MoveType.AI
+            && Vector3.Distance(CurrentDestination, LastDestination) <= UnitMove.RangePathReached;
         SetDestinationOrder(p_point, m_moveType);
         if (atPost)
         {
