@@ -1,4 +1,8 @@
+using Journeys.Plans;
+using Journeys.Rosters;
+using Korvel.Rules.Protocol;
 using static Journeys.Battles.Skirmish;
+using static Journeys.Plans.PlanEditing;
 
 namespace Journeys.Battles;
 
@@ -101,6 +105,60 @@ public sealed class MovementJourneys : Journey
         Assert.InRange(Vector3.Distance(Attackers(0).m_move.Centroid, place), 3, 9);
     });
 
+    // The computer sends an idle squad back to its post every second, which must not undo the room it made.
+    [Theory]
+    [InlineData(4, 9, 7, 10.5f, 8)]
+    [InlineData(4, 9, 7, 9, 7)]
+    [InlineData(8, 4, 4, 4, 9)]
+    public void DefendersWhosePostsCrowdEachOtherMakeRoomOnceAndStay(int troops, float x1, float z1, float x2, float z2) =>
+        InEmptyScene(game =>
+        {
+            SquadPlan[] posts = [new("dwarf", "peasant", troops, At(x1, z1)), new("veteran", "peasant", troops, At(x2, z2))];
+            game.StartSkirmish([new("dwarf")], posts);
+            var defenders = new[] { Defenders(0), Defenders(1) };
+            game.WaitUntil(() => TimerSystem.TimeCurrent > 10, 30);
+
+            var walked = Walked(game, defenders, 8);
+            Assert.All(walked, metres => Assert.InRange(metres, 0, 1));
+            var apart = Vector3.Distance(defenders[0].m_move.Centroid, defenders[1].m_move.Centroid);
+            Assert.True(apart > Vector3.Distance(At(x1, z1), At(x2, z2)) + 0.5f, $"{apart} m apart");
+        });
+
+    // The necromancer's squad stands among its own zombies there.
+    [Fact]
+    public void AStagesIdleDefendersStandStill() => InEmptyScene(game =>
+    {
+        game.PrepareSkirmish([new("dwarf")], GlobalDataManager.Catalogues.Stage("stage.burnt_bridges")!);
+        game.Land();
+        Attackers().AddFlag(UnitFlag.Rooted, true);
+        Attackers().m_move.SetTeleportationOrder(At(-19, 13));
+        game.WaitUntil(() => TimerSystem.TimeCurrent > 25, 40);
+
+        var walked = Walked(game, SquadGroup.m_allGroups.FindAll(group => group.m_team == TeamPlayer.Passive), 8);
+        Assert.All(walked, metres => Assert.InRange(metres, 0, 1));
+    });
+
+    [Fact]
+    public void ASquadThatMakesRoomInThePlanEditorIsSavedWhereItStands() => World.InCamp(
+        account => account.StartingArmy().Schooled().PlanOfArmy()).Play(game =>
+        {
+            game.OpenEditor();
+            var (newcomer, yielding) = (Planned(1), Planned(0));
+            var post = yielding.Position;
+            game.Drag(newcomer.m_group!.m_hero!.Position, post);
+            AutoSaveSystem.TriggerSave();
+            game.WaitUntil(() => !Session.PlanEdited!.Dirty);
+
+            game.WaitUntil(() => Vector3.Distance(yielding.Position, post) > 1, 10);
+            game.Click("Camp");
+            game.WaitForCamp();
+            // The autosave after the drag went out before the squad moved aside: leaving the editor must send its new place.
+            var plan = game.OnServer(Korvel.Server.Armies.Plans.Of).Single();
+            var stored = plan.Squads.ConvertAll(squad => SquadData.Read(squad.Data));
+            var kept = stored.Single(squad => squad?.Number == yielding.m_index)!.Position;
+            Assert.InRange(Vector3.Distance(kept!.Value, yielding.Position), 0, 0.1f);
+        });
+
     [Fact]
     public void ANewPathIsWalkedFromItsFirstPoint() => InEmptyScene(game =>
     {
@@ -169,6 +227,24 @@ public sealed class MovementJourneys : Journey
             Scene.FindByTag(ground)!.Require<MapArea>().DisplayInfo();
         }
     });
+
+    /// <summary>How far the middle of each group goes in that time.</summary>
+    private static float[] Walked(Game game, IList<SquadGroup> groups, float seconds)
+    {
+        var walked = new float[groups.Count];
+        var last = groups.Select(group => group.m_move.Centroid).ToArray();
+        for (var frame = 0; frame < seconds * game.FramesPerSecond; frame++)
+        {
+            game.Frames();
+            foreach (var (index, group) in groups.Index())
+            {
+                walked[index] += Vector3.Distance(group.m_move.Centroid, last[index]);
+                last[index] = group.m_move.Centroid;
+            }
+        }
+
+        return walked;
+    }
 
     private static float SpeedOf(Unit unit) => unit.GameObject.Require<NavigationAgent>().Speed;
 

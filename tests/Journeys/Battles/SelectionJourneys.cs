@@ -37,6 +37,41 @@ public sealed class SelectionJourneys : Journey
         }
     });
 
+    // Once a squad has walked, its troops stand well away from its middle.
+    [Fact]
+    public void APressOnAnyFigureOfAMovedSquadPicksItAndOneBesideItPans() => InEmptyScene(game =>
+    {
+        game.StartSkirmish([new("dwarf", "swordman", 4)], Bystander);
+        var group = Attackers();
+        group.SetActiveOrder(At(-11, 7));
+        game.WaitUntil(() => !group.m_move.HasDestination && !group.m_units.Exists(unit => unit.GetUnitMove.IsMoving), 15);
+        LookAt(group.m_move.Centroid, 8);
+
+        foreach (var unit in group.m_units)
+        {
+            var outwards = (unit.Position - group.m_move.Centroid).Normalized();
+            var size = unit.m_unitData.m_size;
+            foreach (var spot in new[] { Vector3.Zero, Vector3.UnitY * 0.6f, (outwards * size * 0.7f) + (Vector3.UnitY * 0.5f) })
+            {
+                game.Press(game.PixelOf(unit.Position + spot));
+                Assert.True(Squad.Selected == group.m_squad, $"{unit.m_unitData.m_nameKey} at {spot}");
+                game.Release();
+            }
+        }
+
+        var camera = Camera.Main!.Object.Position;
+        foreach (var unit in group.m_units.FindAll(unit => !unit.m_unitData.m_isHero))
+        {
+            var beside = unit.Position + ((unit.Position - group.m_move.Centroid).Normalized() * 2);
+            game.Press(game.PixelOf(beside));
+            Assert.True(Squad.Selected is null, $"The ground beside {unit.m_unitData.m_nameKey}");
+            game.Release();
+        }
+
+        game.Drag(group.m_move.Centroid + At(0, 3.5f), group.m_move.Centroid + At(0, 6), 0.2f);
+        Assert.NotEqual(camera, Camera.Main.Object.Position);
+    });
+
     [Fact]
     public void ASquadInAFightRefusesAnOrderAndFollowsItAfterwards() => InEmptyScene(game =>
     {

@@ -59,9 +59,18 @@ public sealed class TaigarJourneys : Journey
         }
 
         Huddle();
+        float[] facings = [135, 200, 300];
+        foreach (var (foe, yaw) in foes.Zip(facings))
+        {
+            foe.Rotation = Maths.FromAngles(0, yaw, 0);
+        }
+
         game.WaitUntil(() => foes.Hits().Count > 0);
         Assert.Equal([30, 30, 30], foes.Hits());
         Assert.All(foes, foe => Assert.True(foe.HasFlag(UnitFlag.Rooted)));
+
+        // Pushed back, not turned round.
+        Assert.Equal(facings, foes.ConvertAll(foe => MathF.Round(foe.Forward.Yaw())));
         game.Seconds(0.3f);
         game.Picture("taigar-brambles", At(-7, 8), 6);
         Defenders().Pin(At(-6, 10));

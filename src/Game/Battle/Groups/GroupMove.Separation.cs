@@ -45,15 +45,38 @@ public sealed partial class GroupMove
         var (point, priority) = (Centroid + separation, _priority);
         if (Session.State == UserState.EditingPassive)
         {
-            m_group.m_squad?.SetDeployPosition(point, false, true);
+            MoveDeployPosition(point);
         }
         else
         {
-            SetDestinationOrder(point, m_moveType);
+            MakeRoomAt(point);
         }
 
         // Making room is no new order: if it counted as one, the newcomer would have to make room in turn.
         _priority = priority;
+    }
+
+    /// <summary>The plan keeps the place that the editor shows.</summary>
+    private void MoveDeployPosition(Vector3 p_point)
+    {
+        if (m_group.m_squad is { } squad)
+        {
+            var before = squad.Position;
+            squad.SetDeployPosition(p_point, false, true);
+            squad.Dirty |= squad.Position != before;
+        }
+    }
+
+    /// <summary>The computer sends an idle squad back to its post every second, so the post goes where it made room.</summary>
+    private void MakeRoomAt(Vector3 p_point)
+    {
+        var atPost = m_moveType == MoveType.AI
+            && Vector3.Distance(CurrentDestination, LastDestination) <= UnitMove.RangePathReached;
+        SetDestinationOrder(p_point, m_moveType);
+        if (atPost)
+        {
+            LastDestination = CurrentDestination;
+        }
     }
 
     private bool IsDestinationContested()

@@ -4,9 +4,9 @@ public abstract partial class Unit
     private const float ProjectileSpeed = 10;
     private const float EffectFadeSeconds = 1;
 
-    public void TriggerSkillAnimation() => animation.ExecuteAnim(UnitAnim.Invoke, 0, Vector3.Zero);
+    public void TriggerSkillAnimation() => animation.ExecuteAnim(UnitAnim.Invoke, 0, null);
 
-    public void TriggerRangedAttackAnimation() => animation.ExecuteAnim(UnitAnim.AttackRange, 0, Vector3.Zero);
+    public void TriggerRangedAttackAnimation() => animation.ExecuteAnim(UnitAnim.AttackRange, 0, null);
 
     public void PlaySound(string p_event)
     {

@@ -30,7 +30,7 @@ public abstract partial class Unit
             return;
         }
 
-        animation.ExecuteAnim(UnitAnim.Knocked, 0, Vector3.Zero);
+        animation.ExecuteAnim(UnitAnim.Knocked, 0, null);
         RemoveFlag(UnitFlag.Invoke);
         AddFlag(UnitFlag.Rooted);
         CentralizedBattleControl.WaitForSeconds(() => RemoveFlag(UnitFlag.Rooted), KnockBackSeconds);

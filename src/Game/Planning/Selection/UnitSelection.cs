@@ -4,6 +4,9 @@ public class UnitSelection : Component
     private const float BlinkPeriod = 0.5f;
 
     [Wired] private HitSphere m_selectableCollider = null!;
+
+    /// <summary>The unit's own figure, which the leaning area leaves partly outside once its squad has spread.</summary>
+    [Wired] private HitBox? m_figureCollider;
     [Wired] private SceneObject m_selection = null!;
     [Wired] private Renderer? m_selectionRenderer;
 
@@ -14,7 +17,12 @@ public class UnitSelection : Component
     private SceneObject m_selectableTransform => m_selectableCollider.Object;
 
     /// <summary>Only the player's own units can be picked.</summary>
-    public void Init() => m_selectableTransform.SetActive(m_unit != null && m_unit.IsInTeam(Session.UserCurrent.Team));
+    public void Init()
+    {
+        var own = m_unit != null && m_unit.IsInTeam(Session.UserCurrent.Team);
+        m_selectableTransform.SetActive(own);
+        m_figureCollider?.Object.SetActive(own);
+    }
 
     /// <summary>Leans the area towards the middle of the group, so that a press between its units still picks it.</summary>
     public void UpdateSelectableArea()
@@ -23,6 +31,7 @@ public class UnitSelection : Component
         {
             m_selectableCollider.Radius = 2f * m_unit.m_unitData.m_size;
             m_selectableTransform.Position = m_unit.Position + (group.m_move.Centroid - m_unit.Position).Normalized();
+            FitFigure(m_unit);
         }
     }
 
@@ -64,9 +73,22 @@ public class UnitSelection : Component
     protected override void OnStarted()
     {
         m_selectableCollider.Enabled = m_unit is { m_unitData.m_isSelectable: true };
+        m_figureCollider?.Enabled = m_selectableCollider.Enabled;
         UpdateEdition();
         UpdateSelection();
         NotificationSystem.Subscribe(this);
+    }
+
+    /// <summary>From the ground to a little over the head, as wide as the unit's own room.</summary>
+    private void FitFigure(Unit p_unit)
+    {
+        if (m_figureCollider is { } figure)
+        {
+            var size = p_unit.m_unitData.m_size;
+            var height = MathF.Max(p_unit.GetHeadPosition().Y - p_unit.Position.Y, size) + size;
+            figure.Size = new Vector3(2 * size, height, 2 * size);
+            figure.Centre = new Vector3(0, height / 2, 0);
+        }
     }
 
     private static bool IsSelected(Squad p_squad) =>

@@ -28,8 +28,8 @@ public sealed partial class UnitAnimation
         }
     }
 
-    /// <summary>Plays one of the animations that are recorded.</summary>
-    public void ExecuteAnim(UnitAnim p_anim, int p_index, Vector3 p_rotation)
+    /// <summary>Plays one of the animations that are recorded. Without a rotation, a knocked unit keeps its facing.</summary>
+    public void ExecuteAnim(UnitAnim p_anim, int p_index, Vector3? p_rotation)
     {
         if (m_animator is not { } animator)
         {
@@ -143,11 +143,11 @@ public sealed partial class UnitAnimation
     private void Record(UnitAnim p_anim, int p_index = 0, Vector3 p_rotation = default) =>
         CommandSystem.AddCommand(new CommandUnitAnimation(m_unit.m_id, p_anim, p_index, p_rotation), false);
 
-    private void TurnTo(Vector3 p_rotation)
+    private void TurnTo(Vector3? p_rotation)
     {
-        if (m_unit.m_unitData.m_canRotate)
+        if (p_rotation is { } angles && m_unit.m_unitData.m_canRotate)
         {
-            m_unit.Rotation = Maths.FromAngles(p_rotation);
+            m_unit.Rotation = Maths.FromAngles(angles);
         }
     }
 }
