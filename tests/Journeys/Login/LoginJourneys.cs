@@ -143,7 +143,7 @@ public sealed class LoginJourneys : Journey
     [Fact]
     public void AServerClockAnHourAheadLeavesTimersRight()
     {
-        using var world = new World(options => options with { Clock = new HourAhead(options.Clock) });
+        using var world = new World(options => options with { Clock = new ShiftedClock(options.Clock, TimeSpan.FromHours(1)) });
         world.InCamp(account => account.Execute("UPDATE buildings SET next_level_at = @now + 30 WHERE kind = 'Storage'"))
             .Play(game =>
         {
@@ -189,10 +189,5 @@ public sealed class LoginJourneys : Journey
             game.Shot(text, settle: 3);
             Assert.Equal(Session.LoginScene, Scene.Name);
         });
-    }
-
-    private sealed class HourAhead(TimeProvider clock) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => clock.GetUtcNow().AddHours(1);
     }
 }
