@@ -174,6 +174,32 @@ public sealed class LoginJourneys : Journey
         Assert.Equal(3, batches.Count);
     }
 
+    [Fact]
+    public async Task ALaterRequestOfTheLoginThatFailsLeavesTheSessionItsToken()
+    {
+        await using var busy = await Misbehaving.StartAsync(paths => Json.Write(paths.Select((path, index) =>
+            index == paths.Count - 1 ? Json.Parse("""{"error":"Busy.","code":500}""")
+            : path.EndsWith("/session") ? Json.Parse("""{"success":{"token":"fresh"}}""")
+            : Json.Parse("""{"success":{}}"""))));
+
+        // The session that the player had is resumed by its token.
+        var player = World.Returning(options: Misbehaving.Joining(busy)).Play(game =>
+        {
+            game.AllowErrors(RequestFailed);
+            RequestManager.Token = "kept";
+            Session.UserCurrent.SaveUserPref();
+        });
+
+        player.Quit().Play(game =>
+        {
+            game.AllowErrors(RequestFailed);
+            game.WaitFor("requesterror.500");
+            Assert.Contains(game.LogLines, line => line.EndsWith(": session_get"));
+            Assert.Equal("fresh", RequestManager.Token);
+            Assert.Equal("fresh", LocalFile.ReadJson("pref.dat", p_encrypted: true)!.GetString("token"));
+        });
+    }
+
     [Theory]
     [InlineData("""{"token":"not a list"}""", "requesterror.500")]
     [InlineData("""[{"success":{}}]""", "requesterror.500")]
