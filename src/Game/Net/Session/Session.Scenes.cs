@@ -174,7 +174,7 @@ public static partial class Session
         SequenceSystem.Reset();
         ObjectPoolManager.Clear<ObjectPoolAgent>();
         SharedContext.ClearAllContexts();
-        ForgetAccount();
+        ForgetAllButRecord();
         State = UserState.PlayingActive;
         UserCurrent.LoginState = LoginStatus.CurrentlyLogin;
         ForgetUserWithScene();
@@ -186,8 +186,14 @@ public static partial class Session
         NotificationSystem.Publish(new RebootEvent());
     }
 
-    /// <summary>The next login may be another player's, so nothing of this one's stays; their record goes with their scene.</summary>
+    /// <summary>The next login may be another player's, so nothing of this one's stays.</summary>
     public static void ForgetAccount()
+    {
+        _user = null;
+        ForgetAllButRecord();
+    }
+
+    private static void ForgetAllButRecord()
     {
         LeagueCurrent = null;
         LeagueResult = null;
