@@ -28,7 +28,11 @@ public sealed class ChatClockJourneys : Journey
         });
 
         ada.Play(game => game.Say("Gates shut at dusk"));
-        bo.Play(game => game.WaitForLine("ChatButton/Unread/1"));
+        bo.Play(game =>
+        {
+            game.WaitForLine("ChatButton/Unread/1");
+            game.Shot($"chat-badge-server-{(hoursAhead > 0 ? "ahead" : "behind")}");
+        });
     }
 
     private static Player Member(World world, string nick) =>
