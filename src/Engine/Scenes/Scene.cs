@@ -8,6 +8,12 @@ public static class Scene
     /// <summary>Raised with the scene's name once its objects are created and enabled, before they start.</summary>
     public static event Action<string>? Loaded;
 
+    /// <summary>
+    /// Raised with the name of a scene loaded alone, once the objects that it replaces are destroyed and before its own
+    /// are made.
+    /// </summary>
+    public static event Action<string>? Emptied;
+
     /// <summary>The scene last loaded alone.</summary>
     public static string Name { get; private set; } = "";
 
@@ -92,6 +98,7 @@ public static class Scene
             Names.Clear();
             Name = load.Name;
             Time.BeginScene();
+            Emptied?.Invoke(load.Name);
         }
 
         Names.Add(load.Name);

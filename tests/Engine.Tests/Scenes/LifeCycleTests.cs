@@ -92,12 +92,18 @@ public sealed class LifeCycleTests : EngineTest
         _ = new SceneObject("Old");
         new SceneObject("Kept").KeepAcrossScenes();
 
+        var emptied = new List<string>();
+        void Note(string scene) => emptied.Add($"{scene}: {string.Join(" ", Scene.Roots.Select(root => root.Name))}");
+        Scene.Emptied += Note;
+
         Scene.Load("Map");
         Scene.LoadOnTop("Hud");
         Assert.NotNull(Scene.Find("Old"));
         Frames();
+        Scene.Emptied -= Note;
 
         Assert.Equal(["Kept", "Ground", "Bar"], Scene.Roots.Select(root => root.Name));
+        Assert.Equal(["Map: Kept"], emptied);
     }
 
     [Fact]

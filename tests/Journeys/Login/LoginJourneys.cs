@@ -143,7 +143,7 @@ public sealed class LoginJourneys : Journey
     [Fact]
     public void AServerClockAnHourAheadLeavesTimersRight()
     {
-        using var world = new World(options => options with { Clock = new HourAhead(options.Clock) });
+        using var world = new World(options => options with { Clock = new ShiftedClock(options.Clock, TimeSpan.FromHours(1)) });
         world.InCamp(account => account.Execute("UPDATE buildings SET next_level_at = @now + 30 WHERE kind = 'Storage'"))
             .Play(game =>
         {
@@ -174,6 +174,32 @@ public sealed class LoginJourneys : Journey
         Assert.Equal(3, batches.Count);
     }
 
+    [Fact]
+    public async Task ALaterRequestOfTheLoginThatFailsLeavesTheSessionItsToken()
+    {
+        await using var busy = await Misbehaving.StartAsync(paths => Json.Write(paths.Select((path, index) =>
+            index == paths.Count - 1 ? Json.Parse("""{"error":"Busy.","code":500}""")
+            : path.EndsWith("/session") ? Json.Parse("""{"success":{"token":"fresh"}}""")
+            : Json.Parse("""{"success":{}}"""))));
+
+        // The session that the player had is resumed by its token.
+        var player = World.Returning(options: Misbehaving.Joining(busy)).Play(game =>
+        {
+            game.AllowErrors(RequestFailed);
+            RequestManager.Token = "kept";
+            Session.UserCurrent.SaveUserPref();
+        });
+
+        player.Quit().Play(game =>
+        {
+            game.AllowErrors(RequestFailed);
+            game.WaitFor("requesterror.500");
+            Assert.Contains(game.LogLines, line => line.EndsWith(": session_get"));
+            Assert.Equal("fresh", RequestManager.Token);
+            Assert.Equal("fresh", LocalFile.ReadJson("pref.dat", p_encrypted: true)!.GetString("token"));
+        });
+    }
+
     [Theory]
     [InlineData("""{"token":"not a list"}""", "requesterror.500")]
     [InlineData("""[{"success":{}}]""", "requesterror.500")]
@@ -189,10 +215,5 @@ public sealed class LoginJourneys : Journey
             game.Shot(text, settle: 3);
             Assert.Equal(Session.LoginScene, Scene.Name);
         });
-    }
-
-    private sealed class HourAhead(TimeProvider clock) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => clock.GetUtcNow().AddHours(1);
     }
 }

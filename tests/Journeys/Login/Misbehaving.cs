@@ -10,13 +10,26 @@ namespace Journeys;
 /// </summary>
 internal static class Misbehaving
 {
-    public static async Task<WebApplication> StartAsync(Func<string> batchReply)
+    public static Task<WebApplication> StartAsync(Func<string> batchReply) => StartAsync(_ => batchReply());
+
+    /// <summary>Answers each batch from the paths that it asks for, in order.</summary>
+    public static async Task<WebApplication> StartAsync(Func<List<string>, string> batchReply)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().UseUrls("http://127.0.0.1:0");
         var server = builder.Build();
-        server.Run(http => http.Response.WriteAsync(
-            http.Request.Path == "/client" ? $$"""{"env":"qa","api_url":"{{server.Urls.First()}}"}""" : batchReply()));
+        server.Run(async http =>
+        {
+            if (http.Request.Path == "/client")
+            {
+                await http.Response.WriteAsync($$"""{"env":"qa","api_url":"{{server.Urls.First()}}"}""");
+                return;
+            }
+
+            var body = Json.Parse(await new StreamReader(http.Request.Body).ReadToEndAsync()) as JsonMap;
+            var paths = body?.GetMaps("requests").Select(request => request.GetString("path") ?? "").ToList() ?? [];
+            await http.Response.WriteAsync(batchReply(paths));
+        });
         await server.StartAsync();
         return server;
     }

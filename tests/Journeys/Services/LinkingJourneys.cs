@@ -1,4 +1,7 @@
+using Journeys.Economy;
+using Journeys.Guilds;
 using Korvel.Server.Linking;
+using static Journeys.Economy.CampSteps;
 
 namespace Journeys;
 
@@ -29,6 +32,49 @@ public sealed class LinkingJourneys : Journey
             game.WaitForCamp();
             game.Seconds(1);
             Assert.Equal(("Ada", false), (Session.UserCurrent.NickName, PopupSystem.DisplayingPopup));
+        });
+    }
+
+    [Fact]
+    public void TheAccountBroughtInInheritsNeitherTheReadMarksNorTheUpgradesOfTheOneBefore()
+    {
+        var ada = World.InCamp(account => account.StartingArmy().InGuild("Elms"), "Ada");
+        var code = ada.Play(AskForCode);
+        World.InCamp(account => account.StartingArmy().InGuild("Elms"), "Bodkin").Play(game =>
+        {
+            game.OpenChatOn("GuildTab");
+            game.Say("Anyone awake?");
+            game.Say("Gates shut at dusk");
+        });
+
+        World.InCamp(account => account.StartingArmy().InGuild("Oaks"), "Spare").Play(game =>
+        {
+            game.OpenChatOn("GuildTab");
+            game.Click("Close");
+            game.Tap("GoldMine1");
+            game.PressPurchaseButton();
+            var upgrade = Session.UserCurrent.m_mines[0].BuldingTimeLeft;
+
+            OpenLinking(game);
+            game.Click("New");
+            game.Fill("CodeField", code);
+            game.Click("Validate");
+            game.Click("Switch");
+            game.WaitForScene(Session.LoginScene);
+            game.WaitForCamp();
+
+            // The camp shows an upgrade that has ended out of sight when it is entered.
+            game.Seconds((float)upgrade + 1);
+            game.Relogin();
+            var mine = Session.UserCurrent.m_mines[0].GetName();
+            for (var waited = 0; waited < 3; waited++)
+            {
+                game.Seconds(1);
+                Assert.False(game.ReadsSaid("upgrade.building.finished", ("BUILDING_NAME", mine), ("L", "1")));
+            }
+
+            Assert.Equal(1, ShownLevel("GoldMine1"));
+            game.WaitForLine("ChatButton/Unread/2");
         });
     }
 

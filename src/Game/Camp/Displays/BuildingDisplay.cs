@@ -102,7 +102,8 @@ public abstract class BuildingDisplay : Component
 
     protected virtual bool CanBuy() => _building == null && IsUnlocked();
 
-    protected virtual bool CanShowUpgrade() => !OpenWorldmap.WorldmapDisplayed && !PopupSystem.DisplayingPopup;
+    /// <summary>Not in a camp that is about to be replaced, where nobody would see it.</summary>
+    protected virtual bool CanShowUpgrade() => !Scene.IsLoading && !OpenWorldmap.WorldmapDisplayed && !PopupSystem.DisplayingPopup;
 
     protected virtual bool IsUpgrading(out double p_timeLeft, out int p_duration)
     {

@@ -88,7 +88,8 @@ public abstract class UnitsCampDisplay : BuildingDisplay
 
     protected override int GetCurrentBuildingLevel(bool p_delayedAnimation) => Session.UserCurrent.MasterLockLevel;
 
-    protected override bool CanShowUpgrade() => !OpenWorldmap.WorldmapDisplayed && !PopupSystem.DisplayingBlockingPopup;
+    protected override bool CanShowUpgrade() =>
+        !Scene.IsLoading && !OpenWorldmap.WorldmapDisplayed && !PopupSystem.DisplayingBlockingPopup;
 
     protected override Sprite? TimerIcon() => GetUpgradingEvolution().FirstOrDefault()?.UnitData.m_iconHead;
 

@@ -106,11 +106,13 @@ public partial class LoginMenu : Component
 
     private void SessionRequestHandler(JsonMap? p_values, bool p_success)
     {
-        if (!p_success)
+        // A later request of the batch that fails answers the session again: it still stands, unless its token was refused.
+        var code = p_values?.GetInt("code");
+        if (!p_success && (!_loggedIn || code == ErrorCode.BadToken))
             Session.UserCurrent.CleanAuth(true, false);
 
         // A forgotten token needs no pause: what is tried next is another request.
-        if (!p_success && p_values?.GetInt("code") == ErrorCode.BadToken)
+        if (!p_success && code == ErrorCode.BadToken)
             Authentication();
         else
             LoginHandler(p_values, p_success);

@@ -32,7 +32,7 @@ public partial class User
     public int m_replayNewFilter;
     public int m_replayTimestampLastReceived;
 
-    /// <summary>When each chat was last seen, by the device's clock.</summary>
+    /// <summary>When each chat was last seen, by the server's clock.</summary>
     public int m_chatTimestamp;
 
     public int m_globalChatTimestamp;

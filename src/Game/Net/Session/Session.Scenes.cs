@@ -165,15 +165,19 @@ public static partial class Session
     /// <param name="p_clearDiffBattles">Also forgets which world map stages were shown.</param>
     public static void Reboot(bool p_cleanToken, bool p_cleanCredentials, bool p_clearDiffBattles)
     {
+        // The last edits go out while the token that may save them is still held.
+        AutoSaveSystem.TriggerSave();
         UserCurrent.CleanAuth(p_cleanToken, p_cleanCredentials);
         StagesContainer.ClearAllStages(p_clearDiffBattles);
         Reset();
+        Order.Selected = null;
         SequenceSystem.Reset();
         ObjectPoolManager.Clear<ObjectPoolAgent>();
         SharedContext.ClearAllContexts();
-        ForgetAccount();
+        ForgetAllButRecord();
         State = UserState.PlayingActive;
         UserCurrent.LoginState = LoginStatus.CurrentlyLogin;
+        ForgetUserWithScene();
         Scene.Load(LoginScene);
         _levelLoading = false;
         PVEEdition = false;
@@ -186,6 +190,11 @@ public static partial class Session
     public static void ForgetAccount()
     {
         _user = null;
+        ForgetAllButRecord();
+    }
+
+    private static void ForgetAllButRecord()
+    {
         LeagueCurrent = null;
         LeagueResult = null;
         WorldRankingResult = null;
@@ -198,6 +207,25 @@ public static partial class Session
         UnitEvolutionsContainer.Clear();
         EvolutionStatus.Clear();
         Mine.ClearHarvestQueue();
+    }
+
+    /// <summary>
+    /// The scene being left is still the player's: what it saves on its way out, and the replies that land meanwhile,
+    /// go to their record. The record goes with the scene, and the login starts from a new one.
+    /// </summary>
+    private static void ForgetUserWithScene()
+    {
+        if (_forgettingUser)
+            return;
+        _forgettingUser = true;
+        Scene.Emptied += ForgetUser;
+    }
+
+    private static void ForgetUser(string p_scene)
+    {
+        Scene.Emptied -= ForgetUser;
+        _forgettingUser = false;
+        _user = new User { LoginState = LoginStatus.CurrentlyLogin };
     }
 
     /// <summary>Clears what a battle or the plan editor left behind.</summary>

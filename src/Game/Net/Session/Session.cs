@@ -7,6 +7,7 @@ public static partial class Session
     public static bool m_newConquest;
 
     private static User? _user;
+    private static bool _forgettingUser;
     private static Map? _mapCurrent;
     private static bool _levelLoading;
     private static EnvironmentType? _environment;

@@ -91,8 +91,9 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
         m_inputField.Focus();
     }
 
+    /// <summary>By the server's clock, which dates the messages that the mark is held against.</summary>
     public void UpdateChatTimestamp() =>
-        Session.UserCurrent.m_chatTimestamp = Session.UserCurrent.m_globalChatTimestamp = Utils.Timestamp(false);
+        Session.UserCurrent.m_chatTimestamp = Session.UserCurrent.m_globalChatTimestamp = Utils.Timestamp(true);
 
     public void OnClose() => UpdateChatTimestamp();
 

@@ -1,0 +1,116 @@
+using Journeys.Economy;
+using Journeys.Guilds;
+using Journeys.Plans;
+using Journeys.Rosters;
+using Korvel.Server.Armies;
+using static Journeys.Battles.Skirmish;
+using static Journeys.Economy.CampSteps;
+using static Journeys.Plans.PlanEditing;
+
+namespace Journeys;
+
+/// <summary>What the player did just before the session started again is still there after it.</summary>
+public sealed class RebootJourneys : Journey
+{
+    [Theory]
+    [InlineData("news open")]
+    [InlineData("push registration in flight")]
+    public void ALongAbsenceKeepsWhatWasReadAndTheUpgradeStillToBeShown(string during)
+    {
+        Member("Ada").Play(game =>
+        {
+            game.OpenChatOn("GuildTab");
+            game.Say("Anyone awake?");
+            game.Say("Gates shut at dusk");
+        });
+
+        Member("Bodkin").Play(game =>
+        {
+            game.WaitForLine("ChatButton/Unread/2");
+            game.OpenChatOn("GuildTab");
+            game.Click("Close");
+            game.WaitUntilGone("ChatButton/Unread");
+            var level = ShownLevel("GoldStorage1");
+            game.Tap("GoldStorage1");
+            game.PressPurchaseButton();
+
+            if (during == "news open")
+                game.Click("News");
+            else
+                PushManager.RequestPushRegistration("a token of another device");
+            game.Minimise(61);
+            game.WaitForScene(Session.LoginScene);
+            game.WaitForCamp();
+
+            game.WaitForChat(() => ChatSystem.GuildMessages?.Count == 2);
+            game.Frames(2);
+            Assert.False(game.Sees("ChatButton/Unread"));
+            game.WaitUntil(() => ShownLevel("GoldStorage1") == level + 1, 120);
+            game.WaitUntil(() => game.ReadsSaid("upgrade.building.finished", ("L", $"{level + 1}")), 2);
+        });
+    }
+
+    [Theory]
+    [InlineData("language")]
+    [InlineData("maintenance")]
+    [InlineData("refusal")]
+    public void ASquadDisbandedJustBeforeARebootStaysDisbanded(string reboot) => World
+        .InCamp(account => account.Squad("dwarf", "archer", 1).Squad("witch", "peasant", 2).Schooled())
+        .Play(game =>
+        {
+            game.TapSlot(0);
+            game.Click("Disband");
+            game.Seconds(1);
+            switch (reboot)
+            {
+                case "language":
+                    game.Click("Settings");
+                    game.Click("UIPopupSettings/Language");
+                    game.Click(LanguageManager.LanguageName == "French" ? "UIPopupLanguage/English" : "UIPopupLanguage/French");
+                    break;
+                case "maintenance":
+                    NotificationSystem.Publish(new ParseFailedEvent(ParseManager.Error(503, "")));
+                    game.Click("Retry");
+                    break;
+                default:
+                    Session.RebootOnFailure(null, false);
+                    break;
+            }
+
+            game.WaitForScene(Session.LoginScene);
+            game.WaitForCamp();
+            Assert.Equal(["witch 2 peasant"], RosterSteps.Describe(Session.UserCurrent.ActiveArmy));
+            Assert.Single(game.OnServer(ActiveArmy.Of));
+        });
+
+    [Fact]
+    public void ABannerLeftSelectedByALongAbsenceLeavesTheNextTokenToItsOwnHero() => World
+        .InCamp(account => account.Squad("dwarf", "archer", 1).Squad("fireadept", "archer", 1).PlanOfArmy())
+        .Play(game =>
+        {
+            game.OpenEditor();
+            game.PlantBanner(0, At(-8, -9));
+            game.TapBanner(0);
+            game.WaitUntil(() => OrderOptionSystem.State == PopupState.Open);
+            game.Minimise(61);
+            game.WaitForScene(Session.LoginScene);
+            game.WaitForCamp();
+
+            game.OpenEditor();
+            game.Drag(Meteor().Marker!.Position, At(-8, 2));
+            game.ClickAt(game.PixelOf(Meteor().Marker!.Position));
+            game.WaitUntil(() => OrderOptionSystem.State == PopupState.Open);
+
+            var (own, other) = (BannerColour(Meteor().GetSquad()!), BannerColour(Planned(0)));
+            Assert.NotEqual(other, own);
+            Assert.Equal(own, game.WaitFor("TimeSlider/Fill").Require<Image>().Color);
+        });
+
+    private static Color BannerColour(Squad squad) => squad.GetHeroDefinition()!.m_heroBannerColor;
+
+    private static SquadBonus Meteor() =>
+        Session.PlanEdited!.m_squads.SelectMany(squad => squad.m_bonuses).OfType<SquadBonusMeteor>().Single();
+
+    private Player Member(string nick) =>
+        World.InCamp(account => account.StartingArmy().PlanOfArmy().InGuild("Elms"), nick);
+}
