@@ -37,53 +37,28 @@ public sealed class ResultReportJourneys : Journey
 
     [Fact]
     public void AWinThatMeetsAnExpiredSessionCountsOnceTheSessionIsRenewed() =>
-        World.InCamp(account => account.Veterans().CampaignStage(2)).Play(game =>
-        {
-            game.AllowErrors("PARSING ERROR.");
-            var gold = game.ShownBalance().Freemium1;
-            game.OpenWorldMap();
-            game.Pick("CampaignMarker");
-            game.SetSail();
-            game.OnServer(account => account.Execute("DELETE FROM secrets WHERE kind = 'Token'"));
-            game.Storm();
-            game.WaitFor("requesterror.401");
-            game.Shot("battle-result-session-expired");
-            game.Click("Ok");
-            game.WaitForScene(Session.LoginScene);
-            game.WaitForCamp();
-
-            Assert.Equal(3, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
-            Assert.Equal(3, Session.CampaignCurrent!.m_ordering);
-            Assert.True(game.ShownBalance().Freemium1 > gold);
-            game.Shot("camp-after-result-sent-again");
-        });
+        World.InCamp(account => account.Veterans().CampaignStage(2)).Play(game => WinCutShort(game,
+            () => game.OnServer(account => account.Execute("DELETE FROM secrets WHERE kind = 'Token'")),
+            () =>
+            {
+                game.WaitFor("requesterror.401");
+                game.Shot("battle-result-session-expired");
+                game.Click("Ok");
+            }));
 
     [Fact]
     public async Task AWinThatMeetsMaintenanceCountsAfterTheMaintenancePopupsRetry()
     {
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
         World.InCamp(account => account.Veterans().CampaignStage(2), options: relay.Joining(World.Server.Deployment)).Play(game =>
-        {
-            game.AllowErrors("PARSING ERROR.");
-            var gold = game.ShownBalance().Freemium1;
-            game.OpenWorldMap();
-            game.Pick("CampaignMarker");
-            game.SetSail();
-            relay.InMaintenance.Value = true;
-            game.Storm();
-            game.WaitFor("maintenance.title");
-            game.Shot("battle-result-maintenance");
-            Assert.Equal(2, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
-
-            relay.InMaintenance.Value = false;
-            game.Click("common.retry");
-            game.WaitForScene(Session.LoginScene);
-            game.WaitForCamp();
-
-            Assert.Equal(3, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
-            Assert.Equal(3, Session.CampaignCurrent!.m_ordering);
-            Assert.True(game.ShownBalance().Freemium1 > gold);
-        });
+            WinCutShort(game, () => relay.InMaintenance.Value = true, () =>
+            {
+                game.WaitFor("maintenance.title");
+                game.Shot("battle-result-maintenance");
+                Assert.Equal(2, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
+                relay.InMaintenance.Value = false;
+                game.Click("common.retry");
+            }));
     }
 
     [Fact]
@@ -161,5 +136,28 @@ public sealed class ResultReportJourneys : Journey
         Objective.m_allObjectives.ForEach(crystal => crystal.SetOwner(ObjectiveOwner.PlayerActive, false));
         Defenders().m_hero!.Die(EffectTag.Normal, Vector3.Zero);
         game.WaitForDecision();
+    }
+
+    /// <summary>
+    /// Wins campaign stage 2 while <paramref name="interrupt"/> keeps the server from taking the result, and checks that it
+    /// counts, on the server and in the game, once <paramref name="recover"/> has started the session again.
+    /// </summary>
+    private static void WinCutShort(Game game, Action interrupt, Action recover)
+    {
+        game.AllowErrors("PARSING ERROR.");
+        var gold = game.ShownBalance().Freemium1;
+        game.OpenWorldMap();
+        game.Pick("CampaignMarker");
+        game.SetSail();
+        interrupt();
+        game.Storm();
+        recover();
+        game.WaitForScene(Session.LoginScene);
+        game.WaitForCamp();
+
+        Assert.Equal(3, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
+        Assert.Equal(3, Session.CampaignCurrent!.m_ordering);
+        Assert.True(game.ShownBalance().Freemium1 > gold);
+        game.Shot("camp-after-result-sent-again");
     }
 }

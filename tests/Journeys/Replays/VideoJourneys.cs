@@ -59,13 +59,7 @@ public sealed class VideoJourneys : Journey
     [Fact]
     public void AFailedVideoIsNotOfferedAndAReplayIsFilmedFromItsLanding() => InEmptyScene(game =>
     {
-        var recorder = new ScriptedRecorder { Failure = "the disk is full" };
-        Device.Provide(recorder);
-        ScreenRecorderSystem.RecordEnabled = true;
-        var system = new SceneObject("Recorder").Add<ScreenRecorderSystem>();
-        system.Object.Add<PathManager>();
-        system.Object.KeepAcrossScenes();
-        game.Frames(3);
+        var (recorder, system) = StartRecorder(game, new ScriptedRecorder { Failure = "the disk is full" });
 
         game.StartSkirmish([new("dwarf", "peasant", 1)], [new("dwarf", "peasant", 1, Skirmish.At(10, 1))]);
         Assert.True(recorder.Filming);
@@ -85,13 +79,7 @@ public sealed class VideoJourneys : Journey
     [Fact]
     public void WatchingAgainAtOnceFilmsTheWholeNewViewing() => InEmptyScene(game =>
     {
-        var recorder = new ScriptedRecorder();
-        Device.Provide(recorder);
-        ScreenRecorderSystem.RecordEnabled = true;
-        var system = new SceneObject("Recorder").Add<ScreenRecorderSystem>();
-        system.Object.Add<PathManager>();
-        system.Object.KeepAcrossScenes();
-        game.Frames(3);
+        var (recorder, _) = StartRecorder(game, new ScriptedRecorder());
 
         game.StartSkirmish([new("dwarf", "peasant", 1)], [new("dwarf", "peasant", 1, Skirmish.At(10, 1))]);
         game.WaitForDecision();
@@ -127,6 +115,18 @@ public sealed class VideoJourneys : Journey
             game.WaitForCamp();
             Assert.Equal((1, 1), (recorder.Takes, recorder.Stops));
         });
+    }
+
+    /// <summary>A recorder system of its own in an empty scene, filming through the given recorder.</summary>
+    private static (ScriptedRecorder Recorder, ScreenRecorderSystem System) StartRecorder(Game game, ScriptedRecorder recorder)
+    {
+        Device.Provide(recorder);
+        ScreenRecorderSystem.RecordEnabled = true;
+        var system = new SceneObject("Recorder").Add<ScreenRecorderSystem>();
+        system.Object.Add<PathManager>();
+        system.Object.KeepAcrossScenes();
+        game.Frames(3);
+        return (recorder, system);
     }
 
     private static void StartPractice(Game game)
