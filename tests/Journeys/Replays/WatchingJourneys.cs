@@ -70,59 +70,53 @@ public sealed class WatchingJourneys : Journey
     }
 
     [Fact]
-    public void ABrokenReplayGivesTheScreenBackAndAnotherCanBeWatched()
+    public void ABrokenReplayGivesTheScreenBackAndAnotherCanBeWatched() => AfterAFledRaid(game =>
     {
-        var defender = Defender();
-        RaidOn(defender).Play(Flee);
-        defender.Play(game =>
+        var replay = Session.Replays.Single();
+        var good = StoredFile(game)!;
+        byte[] Packed(string text) => CryptoSystem.EncryptionBytes(GzipUtil.Compress(text));
+        void AssertRefused(string reason)
         {
-            game.Relogin();
-            var replay = Session.Replays.Single();
-            var good = StoredFile(game)!;
-            byte[] Packed(string text) => CryptoSystem.EncryptionBytes(GzipUtil.Compress(text));
-            void AssertRefused(string reason)
-            {
-                game.LogLines.Clear();
-                replay.Watch(DefenseLogOrigin.List);
-                Assert.True(CameraFade.Loading);
-                game.WaitUntil(() => !CameraFade.Loading);
-                Assert.Single(game.LogLines, line => line.StartsWith("A replay could not be loaded") && line.Contains(reason));
-                Assert.Equal(UserState.EditingActive, Session.State);
-            }
-
-            (byte[]? File, string Reason)[] broken =
-            [
-                (good[..^5], "block"),
-                ([.. new byte[16], .. good[16..]], "compression"),
-                (Packed("[1, 2"), "not a JSON object"),
-                (Packed("""{"userPassiveArmy": {"squads": [7]}}"""), "squads"),
-                (Packed(new string(' ', ReplayLimits.InflatedBytes + 1)), "inflates"),
-                (new byte[ReplayLimits.FileBytes + 16], "buffer"),
-                (null, "404"),
-            ];
-            foreach (var (file, reason) in broken)
-            {
-                Store(game, file);
-                AssertRefused(reason);
-            }
-
-            var address = replay.m_fileUrl;
-            replay.m_fileUrl = new Uri(PathManager.PersistentDataPath + "user.dat").AbsoluteUri;
-            AssertRefused("web address");
-
-            replay.m_fileUrl = address;
-            Store(game, good);
+            game.LogLines.Clear();
             replay.Watch(DefenseLogOrigin.List);
-            game.Click("Exit");
-            game.WaitForCamp();
+            Assert.True(CameraFade.Loading);
+            game.WaitUntil(() => !CameraFade.Loading);
+            Assert.Single(game.LogLines, line => line.StartsWith("A replay could not be loaded") && line.Contains(reason));
+            Assert.Equal(UserState.EditingActive, Session.State);
+        }
 
-            // The file is fetched only once.
-            Store(game, null);
-            replay.Watch(DefenseLogOrigin.List);
-            game.Click("EditPlan");
-            game.WaitForEditor();
-        });
-    }
+        (byte[]? File, string Reason)[] broken =
+        [
+            (good[..^5], "block"),
+            ([.. new byte[16], .. good[16..]], "compression"),
+            (Packed("[1, 2"), "not a JSON object"),
+            (Packed("""{"userPassiveArmy": {"squads": [7]}}"""), "squads"),
+            (Packed(new string(' ', ReplayLimits.InflatedBytes + 1)), "inflates"),
+            (new byte[ReplayLimits.FileBytes + 16], "buffer"),
+            (null, "404"),
+        ];
+        foreach (var (file, reason) in broken)
+        {
+            Store(game, file);
+            AssertRefused(reason);
+        }
+
+        var address = replay.m_fileUrl;
+        replay.m_fileUrl = new Uri(PathManager.PersistentDataPath + "user.dat").AbsoluteUri;
+        AssertRefused("web address");
+
+        replay.m_fileUrl = address;
+        Store(game, good);
+        replay.Watch(DefenseLogOrigin.List);
+        game.Click("Exit");
+        game.WaitForCamp();
+
+        // The file is fetched only once.
+        Store(game, null);
+        replay.Watch(DefenseLogOrigin.List);
+        game.Click("EditPlan");
+        game.WaitForEditor();
+    });
 
     [Theory]
     [InlineData(false, 0)]
@@ -161,30 +155,24 @@ public sealed class WatchingJourneys : Journey
     }
 
     [Fact]
-    public void TheLogShowsOnlyTheWarPointsThatADefenceMoved()
+    public void TheLogShowsOnlyTheWarPointsThatADefenceMoved() => AfterAFledRaid(game =>
     {
-        var defender = Defender();
-        RaidOn(defender).Play(Flee);
-        defender.Play(game =>
-        {
-            game.Relogin();
-            game.WaitFor("Bob");
-            game.Hit(Key.Escape);
-            var map = Session.Replays.Single().m_map!.m_nameKey;
-            Session.AddReplay(new Replay("2", Utils.Timestamp(true) - 600, "Cato", map, false) { m_leaguePoint = -4 });
-            Session.AddReplay(new Replay("3", Utils.Timestamp(true) - 1200, "Dido", map, false));
+        game.WaitFor("Bob");
+        game.Hit(Key.Escape);
+        var map = Session.Replays.Single().m_map!.m_nameKey;
+        Session.AddReplay(new Replay("2", Utils.Timestamp(true) - 600, "Cato", map, false) { m_leaguePoint = -4 });
+        Session.AddReplay(new Replay("3", Utils.Timestamp(true) - 1200, "Dido", map, false));
 
-            game.Click("Log");
-            game.WaitFor("Dido");
-            game.Shot("log-points");
-            Assert.Equal(0, game.OnServer(account => Account.Of(account).Trophies));
-            Assert.False(game.Sees("Defence/Trophies"));
-            var points = Scene.FindAll<DefenseLogCell>().Select(cell => cell.Object)
-                .ToDictionary(row => row.Find("Words/Attacker")!.Require<Text>().Value, row => row.Find("Stakes/Points/WarPoints")!);
-            Assert.Equal([false, true, false], new[] { "Bob", "Cato", "Dido" }.Select(nick => points[nick].ActiveInScene));
-            Assert.Equal("-4", points["Cato"].Find("Amount")!.Require<Text>().Value);
-        });
-    }
+        game.Click("Log");
+        game.WaitFor("Dido");
+        game.Shot("log-points");
+        Assert.Equal(0, game.OnServer(account => Account.Of(account).Trophies));
+        Assert.False(game.Sees("Defence/Trophies"));
+        var points = Scene.FindAll<DefenseLogCell>().Select(cell => cell.Object)
+            .ToDictionary(row => row.Find("Words/Attacker")!.Require<Text>().Value, row => row.Find("Stakes/Points/WarPoints")!);
+        Assert.Equal([false, true, false], new[] { "Bob", "Cato", "Dido" }.Select(nick => points[nick].ActiveInScene));
+        Assert.Equal("-4", points["Cato"].Find("Amount")!.Require<Text>().Value);
+    });
 
     [Fact]
     public void AFailingUploadIsTriedFiveTimesAndHoldsUpNoOther() => RaidOn(Defender()).Play(game =>
@@ -282,6 +270,18 @@ public sealed class WatchingJourneys : Journey
 
     private static void Store(Game game, byte[]? file) =>
         game.OnServer(account => account.Execute("UPDATE replay_files SET content = @file", new { file }));
+
+    /// <summary>Ann's plan beats off Bob's raid by his flight, and Ann, logged in again, finds it in her log.</summary>
+    private void AfterAFledRaid(Action<Game> look)
+    {
+        var defender = Defender();
+        RaidOn(defender).Play(Flee);
+        defender.Play(game =>
+        {
+            game.Relogin();
+            look(game);
+        });
+    }
 
     private Player Defender() => World.InCamp(a => a.StartingArmy().PlanOfArmy().Unlock(UnlockKind.Option, "editplans"), "Ann");
 
