@@ -30,16 +30,21 @@ internal static class Callbacks
     }
 
     /// <summary>Starts every waiting component, and those that these bring to life.</summary>
+    /// <remarks>Those of an abandoned scene wait, unstarted, for the load that destroys them.</remarks>
     public static void StartPending()
     {
-        while (Unstarted.Count > 0)
+        for (var started = true; started;)
         {
+            started = false;
             foreach (var component in Unstarted)
             {
+                if (component.Object.Root.IsAbandoned)
+                    continue;
                 Unstarted.Remove(component);
                 component.MarkStarted();
                 Enlist(component, started: true);
                 component.Call(Callback.Started);
+                started = true;
             }
         }
     }

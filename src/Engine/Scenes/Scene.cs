@@ -33,6 +33,16 @@ public static class Scene
 
     public static SceneLoad LoadOnTop(string name) => Enqueue(new SceneLoad(name, onTop: true));
 
+    /// <summary>
+    /// For a load that throws the running scenes away: whatever of theirs has not started yet never will, since it would
+    /// start in a world that is no longer its own. The next load alone destroys them as usual.
+    /// </summary>
+    public static void Abandon()
+    {
+        foreach (var root in RootList.Where(root => !root.IsKept))
+            root.IsAbandoned = true;
+    }
+
     /// <summary>The first active object of that name; the name may go on as a path ("Canvas/Bar").</summary>
     public static SceneObject? Find(string name)
     {

@@ -59,6 +59,9 @@ public sealed partial class SceneObject : IDestroyable
 
     internal bool IsKept { get; private set; }
 
+    /// <summary>Set on the root of a scene that a load already asked for replaces: nothing of it starts any more.</summary>
+    internal bool IsAbandoned { get; set; }
+
     /// <summary>True for the root of a tree that is still being built, or that only serves as a template's prototype.</summary>
     private bool IsOutsideScene { get; set; }
 
@@ -114,7 +117,7 @@ public sealed partial class SceneObject : IDestroyable
     }
 
     /// <summary>Spares the object, while it is a root, when a scene is loaded alone.</summary>
-    public void KeepAcrossScenes() => Root.IsKept = true;
+    public void KeepAcrossScenes() => (Root.IsKept, Root.IsAbandoned) = (true, false);
 
     /// <summary>Destroys the object and all below it at the end of the frame in which the delay runs out.</summary>
     public void Destroy(float delay = 0)

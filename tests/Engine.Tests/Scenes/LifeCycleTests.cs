@@ -107,6 +107,28 @@ public sealed class LifeCycleTests : EngineTest
     }
 
     [Fact]
+    public void AnAbandonedSceneNeverStartsAndTheNextLoadDestroysIt()
+    {
+        Content(("Login.yaml", "children: { Form: { Probe: {} } }"));
+        Spawn("{ name: Old, Probe: {} }");
+        Spawn("{ name: Kept, Probe: {} }").KeepAcrossScenes();
+        Take();
+
+        Scene.Load("Login");
+        Scene.Abandon();
+        Spawn("{ name: Late, Probe: {} }").SetParent(Scene.Find("Kept"));
+        Frames(1, 0);
+
+        Assert.DoesNotContain("Old started", Calls);
+        Assert.Contains("Old destroyed", Calls);
+        Assert.Contains("Kept started", Calls);
+        Assert.Contains("Late started", Calls);
+        Take();
+        Frames(1, 0);
+        Assert.Contains("Form started", Calls);
+    }
+
+    [Fact]
     public void PlacementFollowsTheParentAndReparentingKeepsEither()
     {
         var parent = Spawn("{ position: [10, 0, 0], rotation: [0, 90, 0], scale: 2, children: { Child: { position: [0, 0, 1] } } }");

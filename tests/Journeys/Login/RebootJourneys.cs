@@ -2,6 +2,7 @@ using Journeys.Economy;
 using Journeys.Guilds;
 using Journeys.Plans;
 using Journeys.Rosters;
+using Journeys.WorldMap;
 using Korvel.Server.Armies;
 using static Journeys.Battles.Skirmish;
 using static Journeys.Economy.CampSteps;
@@ -104,6 +105,34 @@ public sealed class RebootJourneys : Journey
             var (own, other) = (BannerColour(Meteor().GetSquad()!), BannerColour(Planned(0)));
             Assert.NotEqual(other, own);
             Assert.Equal(own, game.WaitFor("TimeSlider/Fill").Require<Image>().Color);
+        });
+
+    /// <summary>
+    /// The fade to the editor takes six frames after the click's own; an absence may end before its last, on it, or on the
+    /// frame that starts the editor's scenes.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void AnAbsenceEndingDuringTheFadeToTheEditorLogsInAfresh(int frames) => World
+        .InCamp(account => account.StartingArmy().PlanOfArmy())
+        .Play(game =>
+        {
+            game.OpenWorldMap();
+            game.Pick(Greenhaven);
+            game.Click("Defend");
+            game.Frames(frames);
+            game.Minimise(61);
+
+            game.WaitForScene(Session.LoginScene);
+            game.WaitForCamp();
+            Assert.Equal(LoginStatus.IsLogged, Session.UserCurrent.LoginState);
+            Assert.Equal([Session.CampScene], Scene.LoadedNames);
+            Assert.NotEqual(0, Session.UserCurrent.Bank.Get(CurrencyType.Freemium1));
+            game.Shot($"reboot-on-fade-frame-{frames}");
         });
 
     private static Color BannerColour(Squad squad) => squad.GetHeroDefinition()!.m_heroBannerColor;

@@ -179,6 +179,11 @@ public static partial class Session
         UserCurrent.LoginState = LoginStatus.CurrentlyLogin;
         ForgetUserWithScene();
         Scene.Load(LoginScene);
+
+        // What the scenes being left had still to do, a change of scene under way or objects yet to start, belonged to
+        // the session that is thrown away.
+        CameraFade.CancelTransition();
+        Scene.Abandon();
         _levelLoading = false;
         PVEEdition = false;
         UnitsBundleManager.ClearBundles(true, true, true);

@@ -74,6 +74,13 @@ public class CameraFade : Component
         }
     }
 
+    /// <summary>Forgets the transition that the fade under way was to raise; the fade itself runs on.</summary>
+    public static void CancelTransition()
+    {
+        if (Instance is { } fade)
+            fade._onFadeFinish = null;
+    }
+
     /// <summary>A fade of no time only enables the canvas: it never runs and never finishes.</summary>
     public void Fade(FadeMode p_fade, bool p_loading, float p_time, Action? p_onFadeFinish)
     {
