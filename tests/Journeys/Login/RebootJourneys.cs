@@ -3,6 +3,7 @@ using Journeys.Guilds;
 using Journeys.Plans;
 using Journeys.Rosters;
 using Journeys.WorldMap;
+using Korvel.Rules.Protocol;
 using Korvel.Server.Armies;
 using static Journeys.Battles.Skirmish;
 using static Journeys.Economy.CampSteps;
@@ -82,6 +83,172 @@ public sealed class RebootJourneys : Journey
             game.WaitForCamp();
             Assert.Equal(["witch 2 peasant"], RosterSteps.Describe(Session.UserCurrent.ActiveArmy));
             Assert.Single(game.OnServer(ActiveArmy.Of));
+        });
+
+    [Theory]
+    [InlineData("popup")]
+    [InlineData("absence")]
+    public void ASquadDisbandedJustBeforeTheTokenIsRefusedStaysDisbandedAfterTheRelogin(string reboot) => World
+        .InCamp(account => account.Squad("dwarf", "archer", 1).Squad("witch", "peasant", 2).Squad("fireadept", "archer", 1)
+            .Schooled())
+        .Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            game.OnServer(account => account.Execute("DELETE FROM secrets WHERE kind = 'Token'"));
+            game.TapSlot(0);
+            game.Click("Disband");
+            if (reboot == "popup")
+            {
+                // The next save meets the forgotten session.
+                game.WaitFor("requesterror.401");
+                game.Click("Ok");
+            }
+            else
+                game.Minimise(61);
+
+            game.WaitForScene(Session.LoginScene);
+            game.WaitForCamp();
+            Assert.Equal(["witch 2 peasant", "fireadept 1 archer"], RosterSteps.Describe(Session.UserCurrent.ActiveArmy));
+            Assert.Equal(2, game.OnServer(ActiveArmy.Of).Count);
+
+            // Once delivered, the edit is not sent again over a later one.
+            game.TapSlot(0);
+            game.Click("Disband");
+            game.WaitUntil(() => game.OnServer(ActiveArmy.Of).Count == 1);
+            game.Relogin();
+            Assert.Equal(["fireadept 1 archer"], RosterSteps.Describe(Session.UserCurrent.ActiveArmy));
+        });
+
+    [Fact]
+    public void ABannerPlantedJustBeforeALongAbsenceWithTheTokenGoneIsOnTheServerAfterTheRelogin() => World
+        .InCamp(account => account.Squad("dwarf", "archer", 1).Squad("witch", "peasant", 2).PlanOfArmy().Schooled())
+        .Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            var drawn = game.OnServer(Korvel.Server.Armies.Plans.Of).Single().SquadsText;
+            game.OpenWorldMap();
+            game.Pick(Greenhaven);
+            game.Click("Defend");
+            game.WaitForEditor();
+            game.OnServer(account => account.Execute("DELETE FROM secrets WHERE kind = 'Token'"));
+            game.PlantBanner(0, At(-8, -9));
+            game.Minimise(61);
+
+            game.WaitForScene(Session.LoginScene);
+            game.WaitForCamp();
+            Assert.NotEqual(drawn, game.OnServer(Korvel.Server.Armies.Plans.Of).Single().SquadsText);
+            game.OpenWorldMap();
+            game.Pick(Greenhaven);
+            game.Click("Defend");
+            game.WaitForEditor();
+            Assert.InRange(Vector3.Distance(Planned(0).m_order!.m_destination, At(-8, -9)), 0, 1);
+        });
+
+    /// <summary>
+    /// Maintenance turns away the relogin, so that no session opens before the retry; or only the edit that the relogin
+    /// delivers, which then waits for the next one.
+    /// </summary>
+    [Theory]
+    [InlineData("relogin")]
+    [InlineData("delivery")]
+    public async Task AnEditKeptThroughMaintenanceIsDeliveredByTheNextLogin(string turnedAway)
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        relay.MaintenanceFor = turnedAway == "relogin"
+            ? $"\"path\":\"{RequestTable.ApiPath(RequestTable.ApiVersion, "session")}\""
+            : $"\"method\":\"PUT\",\"path\":\"{RequestTable.ApiPath(RequestTable.ApiVersion, "army")}\"";
+        World.InCamp(
+            account => account.Squad("dwarf", "archer", 1).Squad("witch", "peasant", 2).Squad("fireadept", "archer", 1).Schooled(),
+            options: relay.Joining(World.Server.Deployment)).Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            game.OnServer(account => account.Execute("DELETE FROM secrets WHERE kind = 'Token'"));
+            game.TapSlot(0);
+            game.Click("Disband");
+            game.WaitFor("requesterror.401");
+            relay.InMaintenance.Value = true;
+            game.Click("Ok");
+            if (turnedAway == "relogin")
+            {
+                game.WaitFor("maintenance.title");
+                game.Shot("kept-edit-maintenance");
+                Assert.Equal(3, game.OnServer(ActiveArmy.Of).Count);
+                relay.InMaintenance.Value = false;
+                game.Click("common.retry");
+                game.WaitForScene(Session.LoginScene);
+                game.WaitForCamp();
+            }
+            else
+            {
+                game.WaitForCamp();
+                game.Seconds(1);
+                Assert.Equal(3, game.OnServer(ActiveArmy.Of).Count);
+                relay.InMaintenance.Value = false;
+                game.Relogin();
+            }
+
+            Assert.Equal(2, game.OnServer(ActiveArmy.Of).Count);
+            Assert.Equal(["witch 2 peasant", "fireadept 1 archer"], RosterSteps.Describe(Session.UserCurrent.ActiveArmy));
+        });
+    }
+
+    [Fact]
+    public void AnEditKeptByASwitchToAnotherAccountIsNotGivenToThatAccount()
+    {
+        var ada = World.InCamp(account => account.Squad("dwarf", "archer", 1).Squad("witch", "peasant", 2).Schooled(), "Ada");
+        var code = ada.Play(LinkingJourneys.AskForCode);
+        World.InCamp(account => account.Squad("fireadept", "archer", 1).Squad("dwarf", "archer", 1).Schooled(), "Spare")
+            .Play(game =>
+            {
+                game.TapSlot(0);
+                game.Click("Disband");
+                LinkingJourneys.OpenLinking(game);
+                game.Click("New");
+                game.Fill("CodeField", code);
+                game.Click("Validate");
+                game.WaitUntil(() => game.Reads("Ada") && game.Reads("Spare"));
+                Assert.Equal(2, game.OnServer(ActiveArmy.Of).Count);
+                game.Click("Switch");
+                game.WaitForScene(Session.LoginScene);
+                game.WaitForCamp();
+
+                Assert.Equal("Ada", Session.UserCurrent.NickName);
+                Assert.Equal(["dwarf 1 archer", "witch 2 peasant"], RosterSteps.Describe(Session.UserCurrent.ActiveArmy));
+                Assert.Equal(2, game.OnServer(ActiveArmy.Of).Count);
+            });
+    }
+
+    /// <summary>The first disbanding is on its way when the second is made, and the session starts again before it lands.</summary>
+    [Theory]
+    [InlineData("language")]
+    [InlineData("refusal")]
+    public void ASquadDisbandedWhileASaveIsOnItsWayStaysDisbandedAfterAReboot(string reboot) => World
+        .InCamp(account => account.Squad("dwarf", "archer", 1).Squad("witch", "peasant", 2).Squad("fireadept", "archer", 1)
+            .Schooled())
+        .Play(game =>
+        {
+            game.WhileServerStalls(() =>
+            {
+                game.TapSlot(0);
+                game.Click("Disband");
+                game.Minimise(1);
+                game.TapSlot(1);
+                game.Click("Disband");
+                if (reboot == "language")
+                {
+                    game.Click("Settings");
+                    game.Click("UIPopupSettings/Language");
+                    game.Click(LanguageManager.LanguageName == "French" ? "UIPopupLanguage/English" : "UIPopupLanguage/French");
+                }
+                else
+                    Session.RebootOnFailure(null, false);
+
+                game.WaitForScene(Session.LoginScene);
+            });
+
+            game.WaitForCamp();
+            Assert.Equal(["witch 2 peasant"], RosterSteps.Describe(Session.UserCurrent.ActiveArmy));
+            Assert.Contains("witch", Assert.Single(game.OnServer(ActiveArmy.Of)).Hero);
         });
 
     [Fact]

@@ -7,8 +7,9 @@ using Microsoft.AspNetCore.Http;
 namespace Journeys;
 
 /// <summary>
-/// Passes a game's requests on to the world's server and back, except for the results of battles while the server is said
-/// to be down for maintenance, which it answers as a server in maintenance does.
+/// Passes a game's requests on to the world's server and back, except for the results of battles (or whatever
+/// <see cref="MaintenanceFor"/> names) while the server is said to be down for maintenance, which it answers as a server
+/// in maintenance does.
 /// </summary>
 internal sealed class Relay : IAsyncDisposable
 {
@@ -24,6 +25,9 @@ internal sealed class Relay : IAsyncDisposable
     public StrongBox<bool> InMaintenance { get; }
 
     public string Address => app.Urls.First();
+
+    /// <summary>A text of the exchanges that maintenance turns away.</summary>
+    public string MaintenanceFor { get; set; } = "control_points_secured";
 
     public static async Task<Relay> StartAsync(string target)
     {
@@ -50,7 +54,7 @@ internal sealed class Relay : IAsyncDisposable
         using var buffer = new MemoryStream();
         await http.Request.Body.CopyToAsync(buffer);
         var body = buffer.ToArray();
-        if (InMaintenance.Value && System.Text.Encoding.UTF8.GetString(body).Contains("control_points_secured"))
+        if (InMaintenance.Value && System.Text.Encoding.UTF8.GetString(body).Contains(MaintenanceFor))
         {
             await http.Response.WriteAsync(MaintenanceReply);
             return;

@@ -20,6 +20,23 @@ public class AutoSaveSystem : Component
         _instance.SavePlans();
     }
 
+    /// <summary>
+    /// Sends every edit while the session that may save them is still held, also one made while an upload was on its
+    /// way, and keeps them for the next login: that session may be refused, and the login cancels their replies.
+    /// </summary>
+    public static void SaveBeforeReboot()
+    {
+        if (!_instance.IsAlive())
+            return;
+        var system = _instance;
+        system.ForgetUploads();
+        TriggerSave();
+        if (system._savingActiveArmy is { } army)
+            KeptEdits.KeepArmy(army.Sent());
+        foreach (var plan in system._savingPlans)
+            KeptEdits.KeepPlan(plan.Id, plan.Sent());
+    }
+
     /// <summary>Queues the army's upload for a caller who sends the batch.</summary>
     public static void BatchArmyUpdate()
     {
@@ -57,6 +74,8 @@ public class AutoSaveSystem : Component
 
     /// <summary>The login cancels the requests in flight, so their handlers will not come.</summary>
     public void HandleEvent(RebootEvent p_event) => ForgetUploads();
+
+    public void HandleEvent(UserLoginEvent p_event) => KeptEdits.OnLogin();
 
     protected override void OnCreated()
     {
@@ -126,7 +145,12 @@ public class AutoSaveSystem : Component
     {
         private readonly string _sent = p_army.JSON(p_passive, 0, false).ToString();
 
+        public string Id => p_army.m_id ?? "";
+
         public JsonMap Data() => p_army.JSON(p_passive, 0, false);
+
+        /// <summary>A copy of what was sent, which later edits do not touch.</summary>
+        public JsonMap Sent() => (JsonMap)Json.Parse(_sent)!;
 
         /// <summary>An army that was edited meanwhile stays marked.</summary>
         public void Acknowledge()

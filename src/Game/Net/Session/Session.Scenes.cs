@@ -165,8 +165,8 @@ public static partial class Session
     /// <param name="p_clearDiffBattles">Also forgets which world map stages were shown.</param>
     public static void Reboot(bool p_cleanToken, bool p_cleanCredentials, bool p_clearDiffBattles)
     {
-        // The last edits go out while the token that may save them is still held.
-        AutoSaveSystem.TriggerSave();
+        // The last edits go out while the token that may save them is still held, and are kept for the next login.
+        AutoSaveSystem.SaveBeforeReboot();
         UserCurrent.CleanAuth(p_cleanToken, p_cleanCredentials);
         StagesContainer.ClearAllStages(p_clearDiffBattles);
         Reset();
