@@ -88,6 +88,25 @@ public sealed class GuildTests : IDisposable
         Assert.Equal(ErrorCode.GuildNameTaken, Free().Refused("team_create", new { name, complete_with_premium = true }));
     }
 
+    /// <summary>What founding calls taken, search finds, and the same guild first.</summary>
+    [Theory]
+    [InlineData("Elm  Grove", "Elm Grove")]
+    [InlineData("Elm\u00A0Grove", "Elm Grove")]
+    [InlineData("\uFF25lm Grove", "Elm Grove")]
+    [InlineData("Elm Grove\u3000", "Elm Grove")]
+    [InlineData("DenWolf", "Den\u034FWolf")]
+    [InlineData("Den\u2003Wolf", "Den Wolf")]
+    public void AGuildIsFoundByEverySpellingThatFoundingCallsTaken(string spelling, string stored)
+    {
+        Member(guild: "Elm Grove and Sons");
+        Member(guild: stored);
+        Member(guild: "Den Wolf");
+
+        Assert.Equal(ErrorCode.GuildNameTaken, Free().Refused("team_create", new { name = spelling, complete_with_premium = true }));
+        Assert.Equal(stored, Found(spelling).FirstOrDefault());
+        Assert.Contains(stored, Found(spelling[..4]));
+    }
+
     [Fact]
     public void AGuildNameStoredBeforeLookAlikesWereOneStaysAsItIsAndKeepsItsLookAlikesFromOthers()
     {
@@ -104,6 +123,7 @@ public sealed class GuildTests : IDisposable
 
         Assert.Equal("Old\u00A0Elms", (string?)commander.Call("team_get", IdOf(commander))["team"]!["name"]);
         Assert.Equal(ErrorCode.GuildNameTaken, Free().Refused("team_create", new { name = "old elms", complete_with_premium = true }));
+        Assert.Equal("Old\u00A0Elms", (string?)Teams(Free().Call("team_search", new { name = "old elms" })).Single()["name"]);
     }
 
     [Fact]
@@ -120,6 +140,7 @@ public sealed class GuildTests : IDisposable
 
         Assert.Equal("Old E\uFE0Flms", (string?)commander.Call("team_get", IdOf(commander))["team"]!["name"]);
         Assert.Equal(ErrorCode.GuildNameTaken, Free().Refused("team_create", new { name = "old elms", complete_with_premium = true }));
+        Assert.Equal(["Old E\uFE0Flms"], Found("old elms"));
     }
 
     [Fact]
@@ -209,6 +230,9 @@ public sealed class GuildTests : IDisposable
         Assert.Equal(ErrorCode.NotFound, Free().Refused("challenge_start_battle", PlanOf(loner)));
         Assert.NotNull(mate.Call("challenge_start_battle", PlanOf(owner))["march_fold"]);
     }
+
+    private List<string?> Found(string name) =>
+        [.. Teams(Free().Call("team_search", new { name })).Select(team => (string?)team["name"])];
 
     private static List<JsonNode> Teams(JsonNode reply) => [.. reply["teams"]!.AsArray().OfType<JsonNode>()];
 

@@ -43,11 +43,12 @@ internal static class GuildRequests
     [Request("team_top")]
     private static object Top(Request request) => List(Query(request, "ORDER BY position"));
 
+    /// <summary>Guilds whose name holds the words in the form that founding compares, the guild of that very name first.</summary>
     [Request("team_search")]
     private static object Search(Request request) => List(Query(
         request,
-        "WHERE instr(name_key, @words) ORDER BY name_key = @words DESC, position",
-        new { words = request.Data.Text("name").Trim().ToUpperInvariant() }));
+        "WHERE instr(name_fold, @words) ORDER BY name_fold = @words DESC, position",
+        new { words = Names.Fold(request.Data.Text("name")) }));
 
     /// <summary>Guilds that have room and would let the player in, those of the player's language first.</summary>
     [Request("team_suggest")]
