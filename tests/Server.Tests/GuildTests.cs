@@ -76,8 +76,21 @@ public sealed class GuildTests : IDisposable
 
     [Theory]
     [MemberData(nameof(NameCases.Hiding), "Old Elms", MemberType = typeof(NameCases))]
-    public void AGuildNameThatHidesCharactersIsRefused(string name) =>
-        Assert.Equal(ErrorCode.BadRequest, Free().Refused("team_create", new { name, complete_with_premium = true }));
+    [InlineData("-_-")]
+    [InlineData(" W ")]
+    [InlineData("Wardens of the Green Haven")]
+    public void AnUnfitGuildNameIsRefusedAsSuch(string name) =>
+        Assert.Equal(ErrorCode.GuildNameRefused, Free().Refused("team_create", new { name, complete_with_premium = true }));
+
+    [Fact]
+    public void AGuildNameEndingInAnEmojiIsTakenAndPassesForNoOther()
+    {
+        var founded = Free().Call("team_create", new { name = "Wolves \u2764\uFE0F", complete_with_premium = true });
+
+        Assert.Equal("Wolves \u2764\uFE0F", (string?)founded["team"]!["name"]);
+        Assert.Equal(ErrorCode.GuildNameTaken, Free().Refused("team_create", new { name = "WOLVES \u2764", complete_with_premium = true }));
+        Assert.Equal(ErrorCode.GuildNameRefused, Free().Refused("team_create", new { name = "Wol\u034Fves", complete_with_premium = true }));
+    }
 
     [Theory]
     [MemberData(nameof(NameCases.LookingAlike), "Old Elms", MemberType = typeof(NameCases))]

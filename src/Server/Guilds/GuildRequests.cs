@@ -18,10 +18,12 @@ internal static class GuildRequests
     private static object Create(Request request)
     {
         Applications.RequireFreeToJoin(request.Player);
-        var name = request.Data.Text("name", MaxNameLength).Trim();
-        if (name.Length < MinNameLength || !Names.IsPlain(name))
+        var name = request.Data.Text("name").Trim();
+        if (name.Length is < MinNameLength or > MaxNameLength || !Names.IsPlain(name))
         {
-            throw Refusal.BadRequest($"A guild's name has at least {MinNameLength} plain characters, and a letter or a digit.");
+            throw new Refusal(
+                ErrorCode.GuildNameRefused,
+                $"A guild's name has {MinNameLength} to {MaxNameLength} plain characters, and a letter or a digit.");
         }
 
         var draft = new GuildRecord { Name = name, Language = request.Data.OptionalText("language") };
