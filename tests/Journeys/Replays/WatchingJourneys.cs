@@ -70,6 +70,48 @@ public sealed class WatchingJourneys : Journey
     }
 
     [Fact]
+    public void TheReplayOfARaidFledWithACrystalEndsWithEveryCrystalBackWithTheDefender()
+    {
+        var defender = Defender();
+        var id = defender.AccountId;
+        Attacker(defender).Play(game =>
+        {
+            game.Raid(id);
+            var crystal = Objective.m_allObjectives.MinBy(objective =>
+                Vector3.Distance(objective.GetPosition(), Attackers().m_units[0].Position))!;
+            game.Send(0, crystal.GetPosition());
+            game.WaitUntil(() => crystal.m_owner == ObjectiveOwner.PlayerActive, 30);
+
+            game.Click("Flee");
+            game.Click("ConfirmFlee");
+            game.WaitFor("battleresult.epicdefeattitle");
+            game.Shot("raid-fled-with-crystal", 1);
+            Assert.Equal(0, Objective.NbObjective(ObjectiveOwner.PlayerActive));
+            game.Click("battleresult.continue");
+            game.WaitForCamp();
+        });
+
+        defender.Play(game =>
+        {
+            game.Relogin();
+            game.WaitFor("Bob");
+            game.Hit(Key.Escape);
+            game.Click("Log");
+            game.Click("Watch");
+            game.Click("replay.watch");
+            game.WaitForReplay();
+            game.WaitForDecision();
+            game.WaitFor("battleresult.perfectvictorytitle");
+            game.Shot("replay-fled-with-crystal", 1);
+
+            var result = BattleSystem.Result!;
+            Assert.Equal((true, true), (result.PlayerWin, result.m_flee));
+            Assert.Equal(result.m_controlPointsTotal, result.m_controlPointsSecured);
+            Assert.Equal(0, Objective.NbObjective(ObjectiveOwner.PlayerActive));
+        });
+    }
+
+    [Fact]
     public void ABrokenReplayGivesTheScreenBackAndAnotherCanBeWatched() => AfterAFledRaid(game =>
     {
         var replay = Session.Replays.Single();
