@@ -197,6 +197,61 @@ public sealed class WatchingJourneys : Journey
     }
 
     [Fact]
+    public void ADefenceIsReportedOnceWhateverBringsTheCampBack()
+    {
+        var (ann, cleo) = (Defender(), Defender("Cleo"));
+        long[] defenders = [ann.AccountId, cleo.AccountId];
+        Attacker(ann).Play(game =>
+        {
+            foreach (var defender in defenders)
+            {
+                game.Raid(defender);
+                Flee(game);
+                game.Click("battleresult.continue");
+                game.WaitForCamp();
+            }
+        });
+
+        void AssertNotReported(Game game, string shot)
+        {
+            game.WaitForCamp();
+            game.Seconds(3);
+            game.Shot(shot);
+            Assert.False(game.Sees("UIPopupDefenseLogsRecent"));
+            Assert.Single(Session.Replays);
+        }
+
+        ann.Play(game =>
+        {
+            game.Relogin();
+            game.WaitFor("UIPopupDefenseLogsRecent");
+            Assert.True(game.Sees("battleresults.title") && game.Sees("Bob"));
+            game.Shot("report-first");
+            game.Click("UIPopupDefenseLogsRecent/Close");
+
+            game.Relogin();
+            AssertNotReported(game, "report-not-again-relogin");
+        });
+
+        ann.Quit().Play(game => AssertNotReported(game, "report-not-again-restart"));
+        ann.Play(game =>
+        {
+            game.Click("Settings");
+            game.Click("UIPopupSettings/Language");
+            game.Click(LanguageManager.LanguageName == "French" ? "UIPopupLanguage/English" : "UIPopupLanguage/French");
+            game.WaitForScene(Session.LoginScene);
+            AssertNotReported(game, "report-not-again-language");
+        });
+
+        cleo.Play(game =>
+        {
+            game.Relogin();
+            game.WaitFor("UIPopupDefenseLogsRecent");
+            Assert.True(game.Sees("Bob"));
+        });
+    }
+
+    [Fact]
     public void TheLogShowsOnlyTheWarPointsThatADefenceMoved() => AfterAFledRaid(game =>
     {
         game.WaitFor("Bob");
@@ -325,7 +380,8 @@ public sealed class WatchingJourneys : Journey
         });
     }
 
-    private Player Defender() => World.InCamp(a => a.StartingArmy().PlanOfArmy().Unlock(UnlockKind.Option, "editplans"), "Ann");
+    private Player Defender(string nick = "Ann") =>
+        World.InCamp(a => a.StartingArmy().PlanOfArmy().Unlock(UnlockKind.Option, "editplans"), nick);
 
     private Player Attacker(Player defender) =>
         World.InCamp(a => a.Veterans().Money(gold: 900).CampaignStage(6).RaidOn(defender.AccountId), "Bob");
