@@ -201,6 +201,7 @@ public sealed class WatchingJourneys : Journey
     {
         var (ann, cleo) = (Defender(), Defender("Cleo"));
         long[] defenders = [ann.AccountId, cleo.AccountId];
+        var cleosCode = cleo.Play(LinkingJourneys.AskForCode);
         Attacker(ann).Play(game =>
         {
             foreach (var defender in defenders)
@@ -241,13 +242,19 @@ public sealed class WatchingJourneys : Journey
             game.Click(LanguageManager.LanguageName == "French" ? "UIPopupLanguage/English" : "UIPopupLanguage/French");
             game.WaitForScene(Session.LoginScene);
             AssertNotReported(game, "report-not-again-language");
-        });
 
-        cleo.Play(game =>
-        {
-            game.Relogin();
+            // Another account brought to the same game has its own report.
+            LinkingJourneys.OpenLinking(game);
+            game.Click("New");
+            game.Fill("CodeField", cleosCode);
+            game.Click("Validate");
+            game.Click("Switch");
+            game.WaitForScene(Session.LoginScene);
+            game.WaitForCamp();
             game.WaitFor("UIPopupDefenseLogsRecent");
+            Assert.Equal("Cleo", Session.UserCurrent.NickName);
             Assert.True(game.Sees("Bob"));
+            game.Shot("report-other-account");
         });
     }
 
