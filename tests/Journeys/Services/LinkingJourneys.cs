@@ -175,14 +175,14 @@ public sealed class LinkingJourneys : Journey
         });
     }
 
-    private static void OpenLinking(Game game)
+    internal static void OpenLinking(Game game)
     {
         game.Click("Settings");
         game.Click("LinkDevice");
         game.WaitFor("UIPopupLinkDevice");
     }
 
-    private static string AskForCode(Game game)
+    internal static string AskForCode(Game game)
     {
         OpenLinking(game);
         game.Shot("link-choice");

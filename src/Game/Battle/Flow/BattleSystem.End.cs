@@ -89,7 +89,6 @@ public partial class BattleSystem
         }
 
         var result = FlightResult(BattleStatus.ActiveLose);
-        HandObjectivesBack();
         End(result, true, false, 0f);
     }
 
@@ -127,6 +126,13 @@ public partial class BattleSystem
     {
         // Giving up after a failed request ends the battle a second time; its losses are already counted.
         bool settled = _battleResult != null;
+
+        // An attacker who flees leaves every objective to the defender: at once, so that the replay, which ends here too and
+        // hears nothing from the server, ends the same way.
+        if (p_result is { m_flee: true, m_status: BattleStatus.ActiveLose })
+        {
+            HandObjectivesBack();
+        }
 
         AudioGlobalEmitter.PostEvent(p_result.PlayerWin ? "Action_Victory_Music" : "Action_Defeat_Music");
         _displayPopupResult = p_displayPopup;

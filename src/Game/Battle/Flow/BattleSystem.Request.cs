@@ -156,11 +156,6 @@ public partial class BattleSystem
         // A slow reply must not end the next battle, nor take its game id.
         if (this.IsAlive() || Instance == null)
         {
-            if (p_result.m_flee && this.IsAlive())
-            {
-                HandObjectivesBack();
-            }
-
             NotificationSystem.Publish(new BattleEndEvent(p_result));
             Session.GameId = null;
         }
