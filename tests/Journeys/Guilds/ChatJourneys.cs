@@ -117,6 +117,7 @@ public sealed class ChatJourneys : Journey
             "First: the bridge at Greenhaven falls to the second wave unless somebody holds the eastern tower.",
             "Second: I can hold it with two squads of pikes, but the archers on the hill need to be dealt with.",
             "Third: then we ride.",
+            "Fourth, still being typed.",
         ];
         bo.Play(game => game.OpenChatOn("GuildTab"));
         ada.Play(game =>
@@ -129,18 +130,19 @@ public sealed class ChatJourneys : Journey
                 relay.Frozen.Value = true;
                 relay.Cut();
                 game.WaitForChat(() => !ChatSystem.IsLoaded);
-                foreach (var line in lines)
+                foreach (var line in lines[..3])
                 {
                     game.Fill("ChatField", line);
                     game.Hit(Key.Enter);
                 }
 
                 Assert.Equal("", field.Value);
+                game.Fill("ChatField", lines[3]);
                 relay.Cut();
                 game.WaitForChat(() => game.Sees(game.Said("chat.notsent")));
             });
 
-            // As many as the field holds, in order; the last waits for them to be sent.
+            // As many as the field holds, in order; the rest, what was being typed too, wait for them to be sent.
             Assert.Equal($"{lines[0]} {lines[1]}", field.Value);
             Assert.InRange(field.Value.Length, 1, ChatProtocol.MaxTextLength);
             game.Shot("chat-lines-handed-back");
@@ -149,15 +151,15 @@ public sealed class ChatJourneys : Journey
             game.WaitForChat(() => ChatSystem.IsLoaded);
             game.Click("Send");
             game.WaitForLine(lines[1]);
-            Assert.Equal(lines[2], field.Value);
+            Assert.Equal($"{lines[2]} {lines[3]}", field.Value);
             game.Click("Send");
-            game.WaitForLine(lines[2]);
+            game.WaitForLine(lines[3]);
             Assert.Equal("", field.Value);
             Assert.Equal(lines, game.ChatLines());
         });
         bo.Play(game =>
         {
-            game.WaitForLine(lines[2]);
+            game.WaitForLine(lines[3]);
             Assert.Equal(lines, game.ChatLines());
         });
     }

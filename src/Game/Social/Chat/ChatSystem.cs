@@ -291,8 +291,8 @@ public partial class ChatSystem : Component
     public sealed record Unsent(
         string Text, string? Data, ChatType Type, string? Channel, string? Account, string Key, long Order)
     {
-        /// <summary>What the player is told when it comes back.</summary>
-        public string Reason { get; init; } = NotSent;
+        /// <summary>What the player is told when it comes back; none for words that only waited for room in the field.</summary>
+        public string? Reason { get; init; }
 
         /// <summary>It was sent again at once, after an answer that did not come.</summary>
         public bool Retried { get; init; }

@@ -202,7 +202,9 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
             ChatSystem.SendAgain(returned);
         else if (message.Length > 0)
             ChatSystem.SendMessage(message, null);
-        TakeBackUnsent();
+
+        // The lines that waited for room are next, and nothing new is to be told about them.
+        TakeBackUnsent(p_tell: false);
     }
 
     protected override void OnDestroyed()
@@ -229,7 +231,7 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
     /// Puts the lines that came back into the field, in the order they were written and before what was typed since,
     /// as many as the field holds; the others wait for it to be sent.
     /// </summary>
-    private void TakeBackUnsent()
+    private void TakeBackUnsent(bool p_tell = true)
     {
         var back = ChatSystem.TakeHandedBack(currentChatType);
         if (back.Count == 0)
@@ -247,7 +249,8 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
         ChatSystem.KeepHandedBack(lines.Skip(fitting));
         _returned = lines[..fitting];
         m_inputField.Value = _returnedText = string.Join(" ", _returned.Select(line => line.Text));
-        ShowRefusal(back[^1].Reason);
+        if (p_tell && back.LastOrDefault(line => line.Reason is not null)?.Reason is { } reason)
+            ShowRefusal(reason);
     }
 
     /// <summary>
