@@ -3,6 +3,7 @@ using Korvel.Rules.Protocol;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Journeys;
 
@@ -10,7 +11,7 @@ namespace Journeys;
 /// Passes a game's requests on to the world's server and back, except for the results of battles while the server is said
 /// to be down for maintenance, which it answers as a server in maintenance does.
 /// </summary>
-internal sealed class Relay : IAsyncDisposable
+internal sealed partial class Relay : IAsyncDisposable
 {
     private const string MaintenanceReply = """[{"error":"Back soon.","code":503}]""";
     private static readonly HttpClient Client = new();
@@ -29,8 +30,10 @@ internal sealed class Relay : IAsyncDisposable
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().UseUrls("http://127.0.0.1:0");
+        builder.Services.AddLogging();
         var app = builder.Build();
         var relay = new Relay(app, new StrongBox<bool>());
+        app.UseWebSockets();
         app.Run(http => relay.Pass(http, target));
         await app.StartAsync();
         return relay;
@@ -47,6 +50,14 @@ internal sealed class Relay : IAsyncDisposable
 
     private async Task Pass(HttpContext http, string target)
     {
+        if (!await Heard(http))
+            return;
+        if (http.WebSockets.IsWebSocketRequest)
+        {
+            await PassSocket(http, target);
+            return;
+        }
+
         using var buffer = new MemoryStream();
         await http.Request.Body.CopyToAsync(buffer);
         var body = buffer.ToArray();
