@@ -1,4 +1,5 @@
 using Journeys.Economy;
+using Journeys.Rosters;
 using Journeys.WorldMap;
 using static Journeys.Battles.Skirmish;
 
@@ -59,6 +60,80 @@ public sealed class ResultReportJourneys : Journey
                 relay.InMaintenance.Value = false;
                 game.Click("common.retry");
             }));
+    }
+
+    /// <summary>
+    /// The maintenance notice is put aside, the retry fails as well and the player gives the win up: the next login does not
+    /// count it.
+    /// </summary>
+    [Fact]
+    public async Task AWinGivenUpAfterMaintenanceAndAFailedRetryIsNeverCounted()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        World.InCamp(account => account.Veterans().CampaignStage(3), options: relay.Joining(World.Server.Deployment)).Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            var before = Record();
+            game.OpenWorldMap();
+            game.Pick("CampaignMarker");
+            game.SetSail();
+            relay.InMaintenance.Value = true;
+            game.Storm();
+            Assert.NotNull(Roster.GetStock(RosterSteps.Kind("bluemagician")));
+            game.WaitFor("maintenance.title");
+            game.Hit(Key.Escape);
+            game.WaitUntilGone("maintenance.title");
+
+            (relay.InMaintenance.Value, relay.FailsResults.Value) = (false, true);
+            game.Click("Retry");
+            game.WaitUntil(() => !Scene.IsLoading && game.Sees("battleresult.giveup"));
+            relay.FailsResults.Value = false;
+            game.Click("GiveUp");
+            game.WaitFor("battleresult.epicdefeattitle");
+            game.LeaveBattle();
+
+            game.Minimise(61);
+            game.WaitForScene(Session.LoginScene);
+            game.WaitForCamp();
+            Assert.Equal(3, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
+            Assert.Equal(before, Record());
+        });
+    }
+
+    /// <summary>
+    /// A win that the retry got through after maintenance is not sent again at the next login, and that login closes the
+    /// battle that it cut short, so that the server does not keep it open.
+    /// </summary>
+    [Fact]
+    public async Task AWinThatTheRetryGotThroughIsNotSentAgainAndTheNextLoginClosesTheBattleCutShort()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        World.InCamp(account => account.Veterans().CampaignStage(2), options: relay.Joining(World.Server.Deployment)).Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            game.OpenWorldMap();
+            game.Pick("CampaignMarker");
+            game.SetSail();
+            relay.InMaintenance.Value = true;
+            game.Storm();
+            game.WaitFor("maintenance.title");
+            game.Hit(Key.Escape);
+            game.WaitUntilGone("maintenance.title");
+            relay.InMaintenance.Value = false;
+            game.Click("Retry");
+            game.LeaveBattle();
+            Assert.Equal(3, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
+
+            // The game comes back to the map, and the next stage is fought until the window is put away for too long.
+            game.Pick("CampaignMarker");
+            game.SetSail();
+            Assert.Equal(1, game.OnServer(OpenBattles));
+            game.Minimise(61);
+            game.WaitForScene(Session.LoginScene);
+            game.WaitForCamp();
+            Assert.Equal(3, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
+            Assert.Equal(0, game.OnServer(OpenBattles));
+        });
     }
 
     [Fact]
@@ -160,4 +235,19 @@ public sealed class ResultReportJourneys : Journey
         Assert.True(game.ShownBalance().Freemium1 > gold);
         game.Shot("camp-after-result-sent-again");
     }
+
+    /// <summary>What a login reads of the player's progress, unlocks and roster.</summary>
+    private static string Record()
+    {
+        var user = Session.UserCurrent;
+        return string.Join('\n',
+            $"stage {Session.CampaignCurrent?.m_ordering}, turtles {user.NbTurtleUnlocked}, master lock {user.MasterLockLevel}",
+            $"purse {Amounts.From(user.Bank.Get)}",
+            $"buildings {string.Join(' ', user.BuildingsUnlocked.Order())}",
+            $"units {string.Join(' ', user.m_unlockedUnits.Select(unit => unit.ShortName).Order())}",
+            $"roster {string.Join(' ', user.UnitRoster.Stocks.Select(stock => $"{stock.UnitData.ShortName}:{stock.Number}").Order())}");
+    }
+
+    private static int OpenBattles(ServerAccount account) =>
+        account.Find<int>("SELECT count(*) FROM battles WHERE account_id = @player AND secured IS NULL");
 }

@@ -83,10 +83,7 @@ public partial class BattleSystem
     /// <summary>Takes a defeat without telling the server, for a result that cannot be sent.</summary>
     public void GiveUp()
     {
-        if (_unsent == _sent)
-        {
-            _unsent = null;
-        }
+        KeptResult.Settled(this);
 
         var result = FlightResult(BattleStatus.ActiveLose);
         HandObjectivesBack();
