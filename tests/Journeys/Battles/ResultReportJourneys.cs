@@ -47,16 +47,21 @@ public sealed class ResultReportJourneys : Journey
                 game.Click("Ok");
             }));
 
-    [Fact]
-    public async Task AWinThatMeetsMaintenanceCountsAfterTheMaintenancePopupsRetry()
+    /// <summary>Stage 2 frees the forge, stage 3 a hero, stage 5 a turtle, and stage 9 raises the master lock.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(9)]
+    public async Task AWinThatMeetsMaintenanceCountsAfterTheMaintenancePopupsRetry(int stage)
     {
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
-        World.InCamp(account => account.Veterans().CampaignStage(2), options: relay.Joining(World.Server.Deployment)).Play(game =>
-            WinCutShort(game, () => relay.InMaintenance.Value = true, () =>
+        World.InCamp(account => account.Veterans().CampaignStage(stage), options: relay.Joining(World.Server.Deployment))
+            .Play(game => WinCutShort(game, () => relay.InMaintenance.Value = true, () =>
             {
                 game.WaitFor("maintenance.title");
                 game.Shot("battle-result-maintenance");
-                Assert.Equal(2, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
+                Assert.Equal(stage, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
                 relay.InMaintenance.Value = false;
                 game.Click("common.retry");
             }));
@@ -214,13 +219,15 @@ public sealed class ResultReportJourneys : Journey
     }
 
     /// <summary>
-    /// Wins campaign stage 2 while <paramref name="interrupt"/> keeps the server from taking the result, and checks that it
-    /// counts, on the server and in the game, once <paramref name="recover"/> has started the session again.
+    /// Wins the current campaign stage while <paramref name="interrupt"/> keeps the server from taking the result, and checks
+    /// that it counts, on the server and in the game, once <paramref name="recover"/> has started the session again; and
+    /// that the game then holds what a new login reads.
     /// </summary>
     private static void WinCutShort(Game game, Action interrupt, Action recover)
     {
         game.AllowErrors("PARSING ERROR.");
         var gold = game.ShownBalance().Freemium1;
+        int stage = Session.CampaignCurrent!.m_ordering;
         game.OpenWorldMap();
         game.Pick("CampaignMarker");
         game.SetSail();
@@ -230,10 +237,14 @@ public sealed class ResultReportJourneys : Journey
         game.WaitForScene(Session.LoginScene);
         game.WaitForCamp();
 
-        Assert.Equal(3, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
-        Assert.Equal(3, Session.CampaignCurrent!.m_ordering);
+        Assert.Equal(stage + 1, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
+        Assert.Equal(stage + 1, Session.CampaignCurrent!.m_ordering);
         Assert.True(game.ShownBalance().Freemium1 > gold);
-        game.Shot("camp-after-result-sent-again");
+        game.Frames(4);
+        var resent = Record();
+        game.Shot($"camp-after-stage-{stage}-sent-again");
+        game.Relogin();
+        Assert.Equal(Record(), resent);
     }
 
     /// <summary>What a login reads of the player's progress, unlocks and roster.</summary>

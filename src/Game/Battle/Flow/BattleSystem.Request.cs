@@ -18,15 +18,10 @@ public partial class BattleSystem
             return;
         }
 
-        // The account was read before the result counted, so what the result changes in it is read again.
-        string[] reads = ["user_money_get", "troops_get"];
+        // The account was read at the login, before the result counted: it is read again, as a login reads it.
         RequestManager.BatchEvent(kept.Name, kept.Data, kept.Handler);
-        foreach (string read in reads.Except(RefreshesOf(kept.Type)))
-        {
-            RequestManager.BatchEvent(read, null, null);
-        }
-
-        SendRefreshes(kept.Type, reads);
+        AuthenticationSystem.BatchAccountReadAgain();
+        SendRefreshes(kept.Type, AuthenticationSystem.AccountInfoRequests);
     }
 
     /// <summary>Sends the result of an attack that counts, with the reads it makes stale. False when nothing was sent.</summary>
