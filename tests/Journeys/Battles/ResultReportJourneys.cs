@@ -68,8 +68,8 @@ public sealed class ResultReportJourneys : Journey
     }
 
     /// <summary>
-    /// The maintenance notice is put aside, the retry fails as well and the player gives the win up: the next login does not
-    /// count it.
+    /// The maintenance notice is put aside, the retry fails as well and the player gives the win up: what it brought is gone
+    /// at once, and the next login does not count it either.
     /// </summary>
     [Fact]
     public async Task AWinGivenUpAfterMaintenanceAndAFailedRetryIsNeverCounted()
@@ -96,6 +96,18 @@ public sealed class ResultReportJourneys : Journey
             game.Click("GiveUp");
             game.WaitFor("battleresult.epicdefeattitle");
             game.LeaveBattle();
+
+            Assert.Equal(before, Record());
+            game.AssertBankMatchesServer();
+            game.Click("BackToCamp");
+            game.WaitUntil(() => !OpenWorldmap.WorldmapDisplayed);
+            game.Shot("camp-after-give-up");
+            game.TapSlot(0);
+            game.Click("ChangeHero");
+            game.WaitFor("menusquad.choosehero");
+            Assert.Null(Scene.Find("bluemagician"));
+            game.Shot("heroes-after-give-up");
+            game.Click("Back");
 
             game.Minimise(61);
             game.WaitForScene(Session.LoginScene);
