@@ -67,6 +67,24 @@ public sealed class ResultReportJourneys : Journey
             }));
     }
 
+    /// <summary>The result sent again at the next login meets maintenance once more, and counts after the second retry.</summary>
+    [Fact]
+    public async Task AWinThatMeetsMaintenanceTwiceCountsAfterTheSecondRetry()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        World.InCamp(account => account.Veterans().CampaignStage(3), options: relay.Joining(World.Server.Deployment)).Play(game =>
+            WinCutShort(game, () => relay.InMaintenance.Value = true, () =>
+            {
+                game.Click("common.retry");
+                game.WaitForScene(Session.LoginScene);
+                game.WaitFor("maintenance.title");
+                game.Shot("result-sent-again-meets-maintenance");
+                Assert.Equal(3, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
+                relay.InMaintenance.Value = false;
+                game.Click("common.retry");
+            }));
+    }
+
     /// <summary>
     /// The maintenance notice is put aside, the retry fails as well and the player gives the win up: what it brought is gone
     /// at once, and the next login does not count it either.
