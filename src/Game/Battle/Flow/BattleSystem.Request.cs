@@ -178,7 +178,7 @@ public partial class BattleSystem
     }
 
     /// <summary>A result request as it was sent, so that it can be sent again as it stands.</summary>
-    public sealed class ResultRequest(BattleSystem p_battle, string? p_account, string p_name, JsonMap p_data, BattleType p_type)
+    internal sealed class ResultRequest(BattleSystem p_battle, string? p_account, string p_name, JsonMap p_data, BattleType p_type)
     {
         /// <summary>The battle whose result it is, which reads the answer.</summary>
         public BattleSystem Battle => p_battle;

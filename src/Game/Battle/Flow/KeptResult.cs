@@ -5,7 +5,7 @@
 /// at every login of the player who fought it, until the server takes it; the server counts a battle's result once. The
 /// next battle forgets it.
 /// </summary>
-public static class KeptResult
+internal static class KeptResult
 {
     private static BattleSystem? _battle;
     private static BattleSystem.ResultRequest? _latest;
