@@ -9,20 +9,25 @@ namespace Journeys;
 
 /// <summary>
 /// Passes a game's requests on to the world's server and back, except for the results of battles while the server is said
-/// to be down for maintenance, which it answers as a server in maintenance does.
+/// to be down for maintenance, which it answers as a server in maintenance does, or to fail, which it answers as a server
+/// that broke on them.
 /// </summary>
 internal sealed partial class Relay : IAsyncDisposable
 {
     private const string MaintenanceReply = """[{"error":"Back soon.","code":503}]""";
+    private const string FailureReply = """[{"error":"Something broke.","code":500}]""";
     private static readonly HttpClient Client = new();
     private static readonly string[] Unrelayed = ["Host", "Content-Length", "Transfer-Encoding", "Connection"];
 
     private readonly WebApplication app;
 
-    private Relay(WebApplication app, StrongBox<bool> inMaintenance) => (this.app, InMaintenance) = (app, inMaintenance);
+    private Relay(WebApplication app) => this.app = app;
 
     /// <summary>Shared by reference, so that the steps of a game can set it.</summary>
-    public StrongBox<bool> InMaintenance { get; }
+    public StrongBox<bool> InMaintenance { get; } = new();
+
+    /// <summary>Shared by reference, as <see cref="InMaintenance"/> is.</summary>
+    public StrongBox<bool> FailsResults { get; } = new();
 
     public string Address => app.Urls.First();
 
@@ -32,7 +37,7 @@ internal sealed partial class Relay : IAsyncDisposable
         builder.WebHost.UseKestrelCore().UseUrls("http://127.0.0.1:0");
         builder.Services.AddLogging();
         var app = builder.Build();
-        var relay = new Relay(app, new StrongBox<bool>());
+        var relay = new Relay(app);
         app.UseWebSockets();
         app.Run(http => relay.Pass(http, target));
         await app.StartAsync();
@@ -61,9 +66,9 @@ internal sealed partial class Relay : IAsyncDisposable
         using var buffer = new MemoryStream();
         await http.Request.Body.CopyToAsync(buffer);
         var body = buffer.ToArray();
-        if (InMaintenance.Value && System.Text.Encoding.UTF8.GetString(body).Contains("control_points_secured"))
+        if ((InMaintenance.Value || FailsResults.Value) && System.Text.Encoding.UTF8.GetString(body).Contains("control_points_secured"))
         {
-            await http.Response.WriteAsync(MaintenanceReply);
+            await http.Response.WriteAsync(InMaintenance.Value ? MaintenanceReply : FailureReply);
             return;
         }
 

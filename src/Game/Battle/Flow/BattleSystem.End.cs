@@ -80,12 +80,17 @@ public partial class BattleSystem
         CommandSystem.AddCommand(new CommandBattleEnd(result, !_fleeBeforeStart && !Session.Practice), true);
     }
 
-    /// <summary>Takes a defeat without telling the server, for a result that cannot be sent.</summary>
+    /// <summary>
+    /// Takes a defeat without telling the server, for a result that cannot be sent. What the win had brought at once, and
+    /// the losses, are then the game's alone: the account is read again as the server holds it.
+    /// </summary>
     public void GiveUp()
     {
-        if (_unsent == _sent)
+        KeptResult.Settled(this);
+        if (IsRealAttack)
         {
-            _unsent = null;
+            AuthenticationSystem.BatchAccountReadAgain();
+            RequestManager.BatchSend();
         }
 
         var result = FlightResult(BattleStatus.ActiveLose);
