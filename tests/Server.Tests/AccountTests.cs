@@ -69,6 +69,18 @@ public sealed class AccountTests : IDisposable
     [MemberData(nameof(NameCases.LookingAlike), "Tam Hollis", MemberType = typeof(NameCases))]
     public void ANicknameThatPassesForAnothersIsTaken(string nick) => AnUnfitNicknameIsRefused(nick, ErrorCode.NicknameTaken);
 
+    /// <summary>A heart typed the usual way carries the selector that draws it as an emoji.</summary>
+    [Fact]
+    public void ANicknameEndingInAnEmojiIsTakenAndPassesForNoOther()
+    {
+        var pip = server.Stranger().Call("user_create", new { nick = "Pip \u2764\uFE0F", auth_type = "anonymous" });
+
+        Assert.Equal("Pip \u2764\uFE0F", (string?)pip["user"]!["nick"]);
+        Assert.Equal(ErrorCode.NicknameTaken, server.NewPlayer().Refused("user_update", new { nick = "pip \u2764" }));
+        Assert.Equal(ErrorCode.NicknameRefused, server.NewPlayer().Refused("user_update", new { nick = "Pi\u034Fp" }));
+        Assert.Equal(ErrorCode.NicknameRefused, server.NewPlayer().Refused("user_update", new { nick = "Pip\uFE0F \u2764" }));
+    }
+
     [Fact]
     public void NamesStoredBeforeLookAlikesWereOneStayAsTheyAreAndStillKeepTheirLookAlikesFromOthers()
     {

@@ -1,3 +1,4 @@
+using Dapper;
 using System.Threading.Channels;
 using Korvel.Server.Chat;
 using Korvel.Server.Guilds;
@@ -119,6 +120,47 @@ public sealed class ChatTests : IDisposable
         await Assert.ThrowsAsync<HubException>(() => flooder.Send(Channels.Global, "Spam 156"));
     }
 
+    [Fact]
+    public async Task ALineSentAgainUnderItsKeyIsPostedOnceAndOlderGamesStillSend()
+    {
+        var (ada, bo) = (await Connect("Elms"), await Connect("Elms"));
+        var first = await ada.SendOnce(Channels.Global, "Hold the bridge", "a1");
+        Assert.Equal(first, await bo.Next());
+
+        // Even when the pace would refuse a new line, the one already kept is the answer.
+        for (var number = 0; number < 10; number++)
+            Assert.Equal(first, await ada.SendOnce(Channels.Global, "Hold the bridge", "a1"));
+        var others = await bo.SendOnce(Channels.Global, "Hold the bridge", "a1");
+        Assert.NotEqual(first.Id, others.Id);
+        server.Advance(10);
+        var unnamed = await ada.Send(Channels.Global, "Hold the bridge");
+        Assert.Equal([others.Id, unnamed.Id], [(await ada.Next()).Id, (await bo.Next()).Id]);
+        Assert.Equal(3, (await bo.History(Channels.Global)).Count);
+
+        await Assert.ThrowsAsync<HubException>(() => ada.SendOnce(Channels.Global, "Named too long", new string('k', 65)));
+        await Assert.ThrowsAsync<HubException>(() => ada.SendOnce(Channels.Global, "Named by nothing", ""));
+    }
+
+    [Fact]
+    public async Task LinesKeptBeforeMessagesHadKeysStillLoadAfterTheUpgrade()
+    {
+        var ada = await Connect("Elms");
+        await ada.Send(Channels.Global, "Written long ago");
+        server.Backend.Transact(transaction => transaction.Db.Execute(
+            """
+            DROP INDEX chat_lines_by_sent_key;
+            ALTER TABLE chat_lines DROP COLUMN sent_key;
+            UPDATE schema_versions SET version = 1 WHERE feature = 'ChatFeature';
+            """));
+        server.Start();
+
+        var again = await Connect(ada.Player);
+        Assert.Equal(["Written long ago"], (await again.History(Channels.Global)).Select(line => line.Text));
+        server.Advance(10);
+        var line = await again.SendOnce(Channels.Global, "And now", "b1");
+        Assert.Equal(line, await again.SendOnce(Channels.Global, "And now", "b1"));
+    }
+
     private Task<Listener> Connect(string guild)
     {
         var player = server.NewPlayer();
@@ -145,6 +187,9 @@ public sealed class ChatTests : IDisposable
 
         public Task<ChatLine> Send(string channel, string text, string? data = null) =>
             Hub.InvokeAsync<ChatLine>("Send", channel, text, data);
+
+        public Task<ChatLine> SendOnce(string channel, string text, string key) =>
+            Hub.InvokeAsync<ChatLine>("SendOnce", channel, text, null, key);
 
         public Task<List<ChatLine>> History(string channel) => Hub.InvokeAsync<List<ChatLine>>("History", channel, 1000);
     }

@@ -76,8 +76,21 @@ public sealed class GuildTests : IDisposable
 
     [Theory]
     [MemberData(nameof(NameCases.Hiding), "Old Elms", MemberType = typeof(NameCases))]
-    public void AGuildNameThatHidesCharactersIsRefused(string name) =>
-        Assert.Equal(ErrorCode.BadRequest, Free().Refused("team_create", new { name, complete_with_premium = true }));
+    [InlineData("-_-")]
+    [InlineData(" W ")]
+    [InlineData("Wardens of the Green Haven")]
+    public void AnUnfitGuildNameIsRefusedAsSuch(string name) =>
+        Assert.Equal(ErrorCode.GuildNameRefused, Free().Refused("team_create", new { name, complete_with_premium = true }));
+
+    [Fact]
+    public void AGuildNameEndingInAnEmojiIsTakenAndPassesForNoOther()
+    {
+        var founded = Free().Call("team_create", new { name = "Wolves \u2764\uFE0F", complete_with_premium = true });
+
+        Assert.Equal("Wolves \u2764\uFE0F", (string?)founded["team"]!["name"]);
+        Assert.Equal(ErrorCode.GuildNameTaken, Free().Refused("team_create", new { name = "WOLVES \u2764", complete_with_premium = true }));
+        Assert.Equal(ErrorCode.GuildNameRefused, Free().Refused("team_create", new { name = "Wol\u034Fves", complete_with_premium = true }));
+    }
 
     [Theory]
     [MemberData(nameof(NameCases.LookingAlike), "Old Elms", MemberType = typeof(NameCases))]
@@ -86,6 +99,25 @@ public sealed class GuildTests : IDisposable
         Member(guild: "Old Elms");
 
         Assert.Equal(ErrorCode.GuildNameTaken, Free().Refused("team_create", new { name, complete_with_premium = true }));
+    }
+
+    /// <summary>What founding calls taken, search finds, and the same guild first.</summary>
+    [Theory]
+    [InlineData("Elm  Grove", "Elm Grove")]
+    [InlineData("Elm\u00A0Grove", "Elm Grove")]
+    [InlineData("\uFF25lm Grove", "Elm Grove")]
+    [InlineData("Elm Grove\u3000", "Elm Grove")]
+    [InlineData("DenWolf", "Den\u034FWolf")]
+    [InlineData("Den\u2003Wolf", "Den Wolf")]
+    public void AGuildIsFoundByEverySpellingThatFoundingCallsTaken(string spelling, string stored)
+    {
+        Member(guild: "Elm Grove and Sons");
+        Member(guild: stored);
+        Member(guild: "Den Wolf");
+
+        Assert.Equal(ErrorCode.GuildNameTaken, Free().Refused("team_create", new { name = spelling, complete_with_premium = true }));
+        Assert.Equal(stored, Found(spelling).FirstOrDefault());
+        Assert.Contains(stored, Found(spelling[..4]));
     }
 
     [Fact]
@@ -104,6 +136,7 @@ public sealed class GuildTests : IDisposable
 
         Assert.Equal("Old\u00A0Elms", (string?)commander.Call("team_get", IdOf(commander))["team"]!["name"]);
         Assert.Equal(ErrorCode.GuildNameTaken, Free().Refused("team_create", new { name = "old elms", complete_with_premium = true }));
+        Assert.Equal("Old\u00A0Elms", (string?)Teams(Free().Call("team_search", new { name = "old elms" })).Single()["name"]);
     }
 
     [Fact]
@@ -120,6 +153,7 @@ public sealed class GuildTests : IDisposable
 
         Assert.Equal("Old E\uFE0Flms", (string?)commander.Call("team_get", IdOf(commander))["team"]!["name"]);
         Assert.Equal(ErrorCode.GuildNameTaken, Free().Refused("team_create", new { name = "old elms", complete_with_premium = true }));
+        Assert.Equal(["Old E\uFE0Flms"], Found("old elms"));
     }
 
     [Fact]
@@ -209,6 +243,9 @@ public sealed class GuildTests : IDisposable
         Assert.Equal(ErrorCode.NotFound, Free().Refused("challenge_start_battle", PlanOf(loner)));
         Assert.NotNull(mate.Call("challenge_start_battle", PlanOf(owner))["march_fold"]);
     }
+
+    private List<string?> Found(string name) =>
+        [.. Teams(Free().Call("team_search", new { name })).Select(team => (string?)team["name"])];
 
     private static List<JsonNode> Teams(JsonNode reply) => [.. reply["teams"]!.AsArray().OfType<JsonNode>()];
 

@@ -24,6 +24,7 @@ public sealed class NamesTests
     [InlineData("Ạ́da", "A\u0301\u0323da", true)]
     [InlineData("Pip T\u034Fanner", "Pip Tanner", true)]
     [InlineData("Pip\uFE0F\U000E0100 Tanner", "Pip Tanner", true)]
+    [InlineData("Pip \u2764\uFE0F", "PIP \u2764", true)]
     [InlineData("Tam Hollis", "TamHollis", false)]
     [InlineData("Zoë", "Zoe", false)]
     [InlineData("Ṩ", "Ṧ", false)]
@@ -43,4 +44,26 @@ public sealed class NamesTests
     [InlineData("-_-", false)]
     public void APlainNameHasALetterOrADigitAndNothingThatHides(string name, bool plain) =>
         Assert.Equal(plain, Names.IsPlain(name));
+
+    /// <summary>
+    /// A variation selector is part of a character that it draws another way, as an emoji or as text; after any other, or
+    /// after another selector, it draws nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("Pip \u2764\uFE0F", true)]
+    [InlineData("Pip \u263A\uFE0F", true)]
+    [InlineData("Pip \u231A\uFE0E", true)]
+    [InlineData("Pip 1\uFE0F\u20E3", true)]
+    [InlineData("Pip \u2229\uFE00", true)]
+    [InlineData("\u1820\u180B\u1821", true)]
+    [InlineData("Pi\uFE0Fp", false)]
+    [InlineData("Pip \u2764\uFE0E\uFE0F", false)]
+    [InlineData("Pip \u2764\uFE01", false)]
+    [InlineData("Pip \uFE0F\u2764", false)]
+    [InlineData("\uFE0FPip", false)]
+    public void AVariationSelectorIsTakenOnlyAsPartOfTheCharacterItChanges(string name, bool plain)
+    {
+        Assert.Equal(plain, Names.IsPlain(name));
+        Assert.DoesNotContain(Names.Fold(name), character => character is >= '\uFE00' and <= '\uFE0F' or >= '\u180B' and <= '\u180D');
+    }
 }

@@ -1,3 +1,4 @@
+using Dapper;
 using System.Net;
 using System.Text.Json.Nodes;
 using Korvel.Server.Armies;
@@ -78,6 +79,43 @@ public sealed class ReplayTests : IDisposable
 
         Assert.Equal(Defences.KeptForEachPlayer, defender.Call("replays_get")["replays"]!.AsArray().Count);
         Assert.Equal(HttpStatusCode.NotFound, (await http.GetAsync(address)).StatusCode);
+    }
+
+    [Fact]
+    public void EachAccountsSessionTellsTheNewestDefenceThatItsGameWasSent()
+    {
+        JsonNode? Mark(TestClient player) => player.Call("session_get")["user"]!.AsObject()["last_replay_watched_at"];
+        var map = defender.With(account => Plans.Of(account)[0].Map);
+        void Defend() => server.Backend.Transact(work =>
+            Defences.Record(work.Player(defender.Id), new Defence { Map = map, Attacker = "Cy" }));
+
+        Assert.Null(Mark(defender));
+        Defend();
+        defender.Call("replays_outpost_get", new { outpost_name_key = map });
+        Assert.Null(Mark(defender));
+
+        var sent = (int)defender.Call("replays_get")["replays"]![0]!["created_at"]!;
+        server.Advance(60);
+        Defend();
+        Assert.Equal(sent, (int?)Mark(defender));
+        Assert.Null(Mark(attacker));
+
+        defender.Call("replays_get");
+        Assert.Equal(sent + 60, (int?)Mark(defender));
+    }
+
+    [Fact]
+    public void ADatabaseFromBeforeTheMarkWasKeptOpensAndSendsItsDefencesOnceMore()
+    {
+        server.Backend.Transact(work =>
+            Defences.Record(work.Player(defender.Id), new Defence { Map = "greenhaven", Attacker = "Cy" }));
+        server.Backend.Transact(transaction => transaction.Db.Execute(
+            "DROP TABLE defences_sent; UPDATE schema_versions SET version = 3 WHERE feature = 'ReplaysFeature'"));
+        server.Start();
+
+        Assert.Null(defender.Call("session_get")["user"]!["last_replay_watched_at"]);
+        var entry = Assert.Single(defender.Call("replays_get")["replays"]!.AsArray())!;
+        Assert.Equal((int)entry["created_at"]!, (int?)defender.Call("session_get")["user"]!["last_replay_watched_at"]);
     }
 
     private JsonNode StartRaid() =>

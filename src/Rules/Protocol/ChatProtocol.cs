@@ -11,4 +11,7 @@ public static class ChatProtocol
 
     public const int MaxTextLength = 200;
     public const int MaxDataLength = 4000;
+
+    /// <summary>The longest name that a game may give a message it sends.</summary>
+    public const int MaxKeyLength = 64;
 }

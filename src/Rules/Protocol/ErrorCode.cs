@@ -42,6 +42,9 @@ public static class ErrorCode
     public const int GuildFull = 624;
     public const int JoinedTooRecently = 625;
 
+    /// <summary>A guild's name that is too short or too long, hides a character or has no letter or digit.</summary>
+    public const int GuildNameRefused = 626;
+
     /// <summary>The target's plan holds a squad that the game cannot read, so there is nothing to fight.</summary>
     public const int UnreadablePlan = 630;
 

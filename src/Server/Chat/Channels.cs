@@ -24,21 +24,34 @@ public static class Channels
 
     /// <summary>Keeps a message and, once it is committed, hands it to those who listen.</summary>
     /// <param name="origin">The connection that sent it, which gets no echo.</param>
-    public static ChatLine Post(Player sender, string channel, string text, string? data = null, string? origin = null)
+    /// <param name="key">What the sender named the message by, so that sending it again does not post it twice.</param>
+    public static ChatLine Post(
+        Player sender, string channel, string text, string? data = null, string? origin = null, string? key = null)
     {
         var transaction = sender.Transaction;
+        var at = transaction.Backend.Options.Clock.GetUtcNow().ToUnixTimeMilliseconds();
         sender.Execute(
             """
-            INSERT INTO chat_lines (channel, account_id, text, data, created_at) VALUES (@channel, @player, @text, @data, @at);
+            INSERT INTO chat_lines (channel, account_id, text, data, created_at, sent_key)
+            VALUES (@channel, @player, @text, @data, @at, @key);
             DELETE FROM chat_lines WHERE id IN (
                 SELECT id FROM chat_lines WHERE channel = @channel ORDER BY id DESC LIMIT -1 OFFSET @KeptLines)
             """,
-            new { channel, text, data, at = transaction.Backend.Options.Clock.GetUtcNow().ToUnixTimeMilliseconds(), KeptLines });
+            new { channel, text, data, at, key, KeptLines });
 
         var line = History(transaction, channel, limit: 1)[0];
         transaction.Backend.Feature<ChatFeature>().Audience.Tell(transaction, line, origin);
         return line;
     }
+
+    /// <summary>The message that the player has already sent under this key, while the channel still keeps it.</summary>
+    public static ChatLine? Sent(Player player, string channel, string key) => player.Transaction.Db.Query<ChatLine>(
+        """
+        SELECT chat_lines.*, CAST(account_id AS TEXT) AS sender_id, nick AS sender_nick
+        FROM chat_lines JOIN accounts ON accounts.id = account_id
+        WHERE channel = @channel AND account_id = @account AND sent_key = @key
+        """,
+        new { channel, account = player.Id, key }).FirstOrDefault();
 
     /// <summary>False unless the player wrote it. What the server posted about a player is not theirs.</summary>
     public static bool Delete(Player player, string channel, long id) => player.Execute(

@@ -22,6 +22,10 @@ public sealed class ChatFeature : Feature
             created_at INTEGER NOT NULL);
         CREATE INDEX chat_lines_by_channel ON chat_lines (channel, id);
         """,
+        """
+        ALTER TABLE chat_lines ADD sent_key TEXT;
+        CREATE INDEX chat_lines_by_sent_key ON chat_lines (account_id, sent_key);
+        """,
     ];
 
     internal Audience Audience { get; private set; } = null!;

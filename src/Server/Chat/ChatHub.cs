@@ -11,11 +11,23 @@ internal sealed class ChatHub(Backend backend, Audience audience, SendingPace pa
     public List<ChatLine> History(string channel, int limit) =>
         In(channel, player => Channels.History(player.Transaction, channel, Math.Clamp(limit, 0, Channels.KeptLines)));
 
-    public ChatLine Send(string channel, string? text, string? data)
+    /// <summary>As games that name no message send.</summary>
+    public ChatLine Send(string channel, string? text, string? data) => SendOnce(channel, text, data, null);
+
+    /// <summary>
+    /// A message sent again under the key it was first sent by is not posted twice: the game that missed the answer
+    /// gets the one that was kept.
+    /// </summary>
+    public ChatLine SendOnce(string channel, string? text, string? data, string? key)
     {
         if (text is not { Length: > 0 and <= ChatProtocol.MaxTextLength } || data?.Length > ChatProtocol.MaxDataLength)
         {
             throw new HubException("The message is empty or too long.");
+        }
+
+        if (key?.Length is 0 or > ChatProtocol.MaxKeyLength)
+        {
+            throw new HubException("The message's key is empty or too long.");
         }
 
         if (data == ChatProtocol.SystemMarker)
@@ -24,9 +36,10 @@ internal sealed class ChatHub(Backend backend, Audience audience, SendingPace pa
         }
 
         // What comes too fast is not kept, so it pushes nobody's lines out of the history.
-        return In(channel, player => pace.Admits(player.Id, backend.Options.Clock.GetUtcNow())
-            ? Channels.Post(player, channel, text, data, Context.ConnectionId)
-            : throw new HubException(ChatProtocol.TooFast));
+        return In(channel, player => (key is null ? null : Channels.Sent(player, channel, key))
+            ?? (pace.Admits(player.Id, backend.Options.Clock.GetUtcNow())
+                ? Channels.Post(player, channel, text, data, Context.ConnectionId, key)
+                : throw new HubException(ChatProtocol.TooFast)));
     }
 
     public void Delete(string channel, long id)

@@ -29,10 +29,10 @@ public sealed record GuildRecord
     /// <summary>Its place among all guilds by trophies, from 1.</summary>
     public int Position { get; init; }
 
-    /// <summary>The form in which names are unique, and in which they are searched for.</summary>
+    /// <summary>The form in which names are unique.</summary>
     public string NameKey => Name.ToUpperInvariant();
 
-    /// <summary>The form in which names that look the same are one.</summary>
+    /// <summary>The form in which names that look the same are one, and in which they are searched for.</summary>
     public string NameFold => Names.Fold(Name);
 
     public static GuildRecord? Find(Transaction transaction, long id) => transaction.Db.QueryFirstOrDefault<GuildRecord>(

@@ -18,10 +18,12 @@ internal static class GuildRequests
     private static object Create(Request request)
     {
         Applications.RequireFreeToJoin(request.Player);
-        var name = request.Data.Text("name", MaxNameLength).Trim();
-        if (name.Length < MinNameLength || !Names.IsPlain(name))
+        var name = request.Data.Text("name").Trim();
+        if (name.Length is < MinNameLength or > MaxNameLength || !Names.IsPlain(name))
         {
-            throw Refusal.BadRequest($"A guild's name has at least {MinNameLength} plain characters, and a letter or a digit.");
+            throw new Refusal(
+                ErrorCode.GuildNameRefused,
+                $"A guild's name has {MinNameLength} to {MaxNameLength} plain characters, and a letter or a digit.");
         }
 
         var draft = new GuildRecord { Name = name, Language = request.Data.OptionalText("language") };
@@ -43,11 +45,12 @@ internal static class GuildRequests
     [Request("team_top")]
     private static object Top(Request request) => List(Query(request, "ORDER BY position"));
 
+    /// <summary>Guilds whose name holds the words in the form that founding compares, the guild of that very name first.</summary>
     [Request("team_search")]
     private static object Search(Request request) => List(Query(
         request,
-        "WHERE instr(name_key, @words) ORDER BY name_key = @words DESC, position",
-        new { words = request.Data.Text("name").Trim().ToUpperInvariant() }));
+        "WHERE instr(name_fold, @words) ORDER BY name_fold = @words DESC, position",
+        new { words = Names.Fold(request.Data.Text("name")) }));
 
     /// <summary>Guilds that have room and would let the player in, those of the player's language first.</summary>
     [Request("team_suggest")]

@@ -4,8 +4,17 @@ namespace Korvel.Server.Replays;
 
 internal static class ReplayRequests
 {
+    /// <summary>Every defence of the log. The newest of them is no longer new at the player's next login.</summary>
     [Request("replays_get")]
-    private static object List(Request request) => Describe(request, map: null);
+    private static object List(Request request)
+    {
+        request.Player.Execute(
+            """
+            INSERT INTO defences_sent SELECT @player, max(created_at) FROM defences WHERE account_id = @player HAVING count(*) > 0
+            ON CONFLICT (account_id) DO UPDATE SET created_at = max(created_at, excluded.created_at)
+            """);
+        return Describe(request, map: null);
+    }
 
     [Request("replays_outpost_get")]
     private static object ListOfMap(Request request) => Describe(request, request.Data.Text("outpost_name_key"));

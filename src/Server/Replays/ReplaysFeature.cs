@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Korvel.Server.Hosting;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -36,7 +37,18 @@ public sealed class ReplaysFeature : Feature
         CREATE TRIGGER forget_replay_file AFTER DELETE ON defences
             BEGIN DELETE FROM replay_files WHERE id = old.file_id; END
         """,
+
+        // A database from before this step knows of no defence that was sent: its players are told of them once more.
+        """
+        CREATE TABLE defences_sent (
+            account_id INTEGER PRIMARY KEY REFERENCES accounts,
+            created_at INTEGER NOT NULL)
+        """,
     ];
+
+    /// <summary>The game takes the defences after this time for new ones, and reports them.</summary>
+    public override void DescribeUser(Player player, JsonObject user) =>
+        user["last_replay_watched_at"] = player.Find<int?>("SELECT created_at FROM defences_sent WHERE account_id = @player");
 
     // The game sends no credentials to either: knowing the address is the right to use it.
     public override void MapEndpoints(IEndpointRouteBuilder endpoints)

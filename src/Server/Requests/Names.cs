@@ -13,27 +13,32 @@ public static class Names
     private const int HangulFirst = 0xAC00;
     private const int HangulCount = 19 * 21 * 28;
 
-    private static readonly Lazy<(FrozenDictionary<int, int[]> Decompositions, List<(int First, int Last, int Class)> Classes)>
-        Unicode = new(Read);
+    private static readonly Lazy<Tables> Unicode = new(Read);
 
     /// <summary>A symbol that draws nothing, the width of a space.</summary>
     private const int BrailleBlank = 0x2800;
 
     /// <summary>
     /// False for a name with a control or format character (a zero-width space, a soft hyphen, a word joiner, a byte-order
-    /// mark, a change of direction) or another that shows as nothing, or without a letter or a digit that shows.
+    /// mark, a change of direction) or another that shows as nothing, or without a letter or a digit that shows. A variation
+    /// selector right after a character that it draws another way, as the one that turns a heart into an emoji, is part of
+    /// that character; anywhere else it shows as nothing.
     /// </summary>
     public static bool IsPlain(string name)
     {
         var shows = false;
+        Rune? previous = null;
         foreach (var rune in name.EnumerateRunes())
         {
-            if (Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format || IsUnseen(rune))
+            var varies = previous is { } character && Unicode.Value.Variations.TryGetValue(character.Value, out var selectors)
+                && selectors.Contains(rune.Value);
+            if (!varies && (Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format || IsUnseen(rune)))
             {
                 return false;
             }
 
             shows |= Rune.IsLetterOrDigit(rune);
+            previous = rune;
         }
 
         return shows;
@@ -128,7 +133,7 @@ public static class Names
         return rune.Value >= run.First && rune.Value <= run.Last ? run.Class : 0;
     }
 
-    private static (FrozenDictionary<int, int[]> Decompositions, List<(int First, int Last, int Class)> Classes) Read()
+    private static Tables Read()
     {
         var decompositions = Lines("Decompositions.txt")
             .Select(words => words.Select(Hex).ToArray())
@@ -136,10 +141,21 @@ public static class Names
         var classes = Lines("CombiningClasses.txt")
             .Select(words => (Hex(words[0]), Hex(words[1]), int.Parse(words[2], CultureInfo.InvariantCulture)))
             .ToList();
-        return (decompositions, classes);
+        var variations = Lines("Variations.txt")
+            .Select(words => words.Select(Hex).ToArray())
+            .ToFrozenDictionary(numbers => numbers[0], numbers => numbers[1..]);
+        return new(decompositions, classes, variations);
 
         static int Hex(string word) => int.Parse(word, NumberStyles.HexNumber, CultureInfo.InvariantCulture);
     }
+
+    /// <param name="Decompositions">Each character that decomposes, and what it decomposes into.</param>
+    /// <param name="Classes">Runs of marks by their combining class, in order.</param>
+    /// <param name="Variations">Each character that a variation selector may draw another way, and those selectors.</param>
+    private sealed record Tables(
+        FrozenDictionary<int, int[]> Decompositions,
+        List<(int First, int Last, int Class)> Classes,
+        FrozenDictionary<int, int[]> Variations);
 
     /// <summary>The words of each line of a file beside this one, but for the comments.</summary>
     private static List<string[]> Lines(string file)

@@ -28,6 +28,17 @@ public sealed class TextTests : WidgetTest
         Assert.Equal(tagged, Letters(Markup.Parse(Markup.Escape(tagged), FontWeight.Regular, literal: false)));
     }
 
+    /// <summary>The typeface has one form of each character, so a selector that asks for another draws no box of its own.</summary>
+    [Fact]
+    public void AVariationSelectorDrawsNothingOfItsOwn()
+    {
+        var symbols = Markup.Parse("Wolves \u2764\uFE0F \u2229\uFE00 \u1820\u180B", FontWeight.Regular, literal: true);
+
+        Assert.Equal("Wolves \u2764 \u2229 \u1820", Letters(symbols));
+        Assert.Equal(7, symbols[7].Index);
+        Assert.Equal(10, symbols[9].Index);
+    }
+
     [Theory]
     [InlineData(400, false, 30, false)]
     [InlineData(150, false, 17, false)]

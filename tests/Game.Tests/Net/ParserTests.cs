@@ -1,3 +1,5 @@
+using Korvel.Rules.Protocol;
+
 public sealed class ParserTests : ModelTest
 {
     private const string GoodSquad = "{'hero':'unit.dwarf.name','units':[{'name_key':'unit.peasant.name','quantity':1}]}";
@@ -57,6 +59,23 @@ public sealed class ParserTests : ModelTest
 
         Assert.True(Player.BuildingIsUnlocked("mine.freemium2", 0));
         Assert.False(Player.BuildingIsUnlocked("mine.freemium2", 1));
+    }
+
+    [Fact]
+    public void TheSessionReadAgainReplacesTheUnlockedKindsAndIsNoSecondLogin()
+    {
+        Device.Provide(Deployment.Create("http://localhost"));
+        var logins = new LoginListener();
+        NotificationSystem.Subscribe(logins);
+        Player.UnlockUnit(Sculptor);
+
+        Assert.True(Read("session_get", "{'token':'t','user':{'unlocked':{'units':['unit.dwarf.name','unit.bluemagician.name']}}}"));
+        Assert.True(Read("session_get", "{'token':'t','user':{'unlocked':{'units':['unit.dwarf.name'],'turtles':3}}}"));
+
+        Assert.Equal(["unit.sculptor.name", "unit.dwarf.name", "unit.bluemagician.name"], logins.UnlockedAtLogin);
+        Assert.Equal(["unit.dwarf.name"], Player.m_unlockedUnits.Select(unit => unit.m_nameKey));
+        Assert.Equal(3, Player.NbTurtleUnlocked);
+        GC.KeepAlive(logins);
     }
 
     [Theory]
@@ -146,5 +165,16 @@ public sealed class ParserTests : ModelTest
         new ParseManager { m_parseMethods = [.. classes.Split(", ")] }
             .GetMethod(request)!(Parse<JsonMap>(payload), (_, success) => outcomes.Add(success));
         return Assert.Single(outcomes);
+    }
+
+    public sealed class LoginListener
+    {
+        public List<string>? UnlockedAtLogin { get; private set; }
+
+        public void HandleEvent(UserLoginEvent login)
+        {
+            Assert.Null(UnlockedAtLogin);
+            UnlockedAtLogin = Session.UserCurrent.m_unlockedUnits.ConvertAll(unit => unit.m_nameKey);
+        }
     }
 }

@@ -1,4 +1,5 @@
 using Journeys.Economy;
+using Journeys.Rosters;
 using Journeys.WorldMap;
 using static Journeys.Battles.Skirmish;
 
@@ -46,19 +47,128 @@ public sealed class ResultReportJourneys : Journey
                 game.Click("Ok");
             }));
 
-    [Fact]
-    public async Task AWinThatMeetsMaintenanceCountsAfterTheMaintenancePopupsRetry()
+    /// <summary>Stage 2 frees the forge, stage 3 a hero, stage 5 a turtle, and stage 9 raises the master lock.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(9)]
+    public async Task AWinThatMeetsMaintenanceCountsAfterTheMaintenancePopupsRetry(int stage)
     {
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
-        World.InCamp(account => account.Veterans().CampaignStage(2), options: relay.Joining(World.Server.Deployment)).Play(game =>
-            WinCutShort(game, () => relay.InMaintenance.Value = true, () =>
+        World.InCamp(account => account.Veterans().CampaignStage(stage), options: relay.Joining(World.Server.Deployment))
+            .Play(game => WinCutShort(game, () => relay.InMaintenance.Value = true, () =>
             {
                 game.WaitFor("maintenance.title");
                 game.Shot("battle-result-maintenance");
-                Assert.Equal(2, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
+                Assert.Equal(stage, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
                 relay.InMaintenance.Value = false;
                 game.Click("common.retry");
             }));
+    }
+
+    /// <summary>The result sent again at the next login meets maintenance once more, and counts after the second retry.</summary>
+    [Fact]
+    public async Task AWinThatMeetsMaintenanceTwiceCountsAfterTheSecondRetry()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        World.InCamp(account => account.Veterans().CampaignStage(3), options: relay.Joining(World.Server.Deployment)).Play(game =>
+            WinCutShort(game, () => relay.InMaintenance.Value = true, () =>
+            {
+                game.Click("common.retry");
+                game.WaitForScene(Session.LoginScene);
+                game.WaitFor("maintenance.title");
+                game.Shot("result-sent-again-meets-maintenance");
+                Assert.Equal(3, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
+                relay.InMaintenance.Value = false;
+                game.Click("common.retry");
+            }));
+    }
+
+    /// <summary>
+    /// The maintenance notice is put aside, the retry fails as well and the player gives the win up: what it brought is gone
+    /// at once, and the next login does not count it either.
+    /// </summary>
+    [Fact]
+    public async Task AWinGivenUpAfterMaintenanceAndAFailedRetryIsNeverCounted()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        World.InCamp(account => account.Veterans().CampaignStage(3), options: relay.Joining(World.Server.Deployment)).Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            var before = Record();
+            game.OpenWorldMap();
+            game.Pick("CampaignMarker");
+            game.SetSail();
+            relay.InMaintenance.Value = true;
+            game.Storm();
+            Assert.NotNull(Roster.GetStock(RosterSteps.Kind("bluemagician")));
+            game.WaitFor("maintenance.title");
+            game.Hit(Key.Escape);
+            game.WaitUntilGone("maintenance.title");
+
+            (relay.InMaintenance.Value, relay.FailsResults.Value) = (false, true);
+            game.Click("Retry");
+            game.WaitUntil(() => !Scene.IsLoading && game.Sees("battleresult.giveup"));
+            relay.FailsResults.Value = false;
+            game.Click("GiveUp");
+            game.WaitFor("battleresult.epicdefeattitle");
+            game.LeaveBattle();
+
+            Assert.Equal(before, Record());
+            game.AssertBankMatchesServer();
+            game.Click("BackToCamp");
+            game.WaitUntil(() => !OpenWorldmap.WorldmapDisplayed);
+            game.Shot("camp-after-give-up");
+            game.TapSlot(0);
+            game.Click("ChangeHero");
+            game.WaitFor("menusquad.choosehero");
+            Assert.Null(Scene.Find("bluemagician"));
+            game.Shot("heroes-after-give-up");
+            game.Click("Back");
+
+            game.Minimise(61);
+            game.WaitForScene(Session.LoginScene);
+            game.WaitForCamp();
+            Assert.Equal(3, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
+            Assert.Equal(before, Record());
+        });
+    }
+
+    /// <summary>
+    /// A win that the retry got through after maintenance is not sent again at the next login, and that login closes the
+    /// battle that it cut short, so that the server does not keep it open.
+    /// </summary>
+    [Fact]
+    public async Task AWinThatTheRetryGotThroughIsNotSentAgainAndTheNextLoginClosesTheBattleCutShort()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        World.InCamp(account => account.Veterans().CampaignStage(2), options: relay.Joining(World.Server.Deployment)).Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            game.OpenWorldMap();
+            game.Pick("CampaignMarker");
+            game.SetSail();
+            relay.InMaintenance.Value = true;
+            game.Storm();
+            game.WaitFor("maintenance.title");
+            game.Hit(Key.Escape);
+            game.WaitUntilGone("maintenance.title");
+            relay.InMaintenance.Value = false;
+            game.Click("Retry");
+            game.LeaveBattle();
+            Assert.Equal(3, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
+
+            // The game comes back to the map, and the next stage is fought until the window is put away for too long.
+            game.Pick("CampaignMarker");
+            game.SetSail();
+            Assert.Equal(1, game.OnServer(OpenBattles));
+            game.Minimise(61);
+            game.WaitForScene(Session.LoginScene);
+            game.WaitForCamp();
+            Assert.Equal(3, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
+            Assert.Equal(0, game.OnServer(OpenBattles));
+        });
     }
 
     [Fact]
@@ -139,13 +249,15 @@ public sealed class ResultReportJourneys : Journey
     }
 
     /// <summary>
-    /// Wins campaign stage 2 while <paramref name="interrupt"/> keeps the server from taking the result, and checks that it
-    /// counts, on the server and in the game, once <paramref name="recover"/> has started the session again.
+    /// Wins the current campaign stage while <paramref name="interrupt"/> keeps the server from taking the result, and checks
+    /// that it counts, on the server and in the game, once <paramref name="recover"/> has started the session again; and
+    /// that the game then holds what a new login reads.
     /// </summary>
     private static void WinCutShort(Game game, Action interrupt, Action recover)
     {
         game.AllowErrors("PARSING ERROR.");
         var gold = game.ShownBalance().Freemium1;
+        int stage = Session.CampaignCurrent!.m_ordering;
         game.OpenWorldMap();
         game.Pick("CampaignMarker");
         game.SetSail();
@@ -155,9 +267,28 @@ public sealed class ResultReportJourneys : Journey
         game.WaitForScene(Session.LoginScene);
         game.WaitForCamp();
 
-        Assert.Equal(3, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
-        Assert.Equal(3, Session.CampaignCurrent!.m_ordering);
+        Assert.Equal(stage + 1, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
+        Assert.Equal(stage + 1, Session.CampaignCurrent!.m_ordering);
         Assert.True(game.ShownBalance().Freemium1 > gold);
-        game.Shot("camp-after-result-sent-again");
+        game.Frames(4);
+        var resent = Record();
+        game.Shot($"camp-after-stage-{stage}-sent-again");
+        game.Relogin();
+        Assert.Equal(Record(), resent);
     }
+
+    /// <summary>What a login reads of the player's progress, unlocks and roster.</summary>
+    private static string Record()
+    {
+        var user = Session.UserCurrent;
+        return string.Join('\n',
+            $"stage {Session.CampaignCurrent?.m_ordering}, turtles {user.NbTurtleUnlocked}, master lock {user.MasterLockLevel}",
+            $"purse {Amounts.From(user.Bank.Get)}",
+            $"buildings {string.Join(' ', user.BuildingsUnlocked.Order())}",
+            $"units {string.Join(' ', user.m_unlockedUnits.Select(unit => unit.ShortName).Order())}",
+            $"roster {string.Join(' ', user.UnitRoster.Stocks.Select(stock => $"{stock.UnitData.ShortName}:{stock.Number}").Order())}");
+    }
+
+    private static int OpenBattles(ServerAccount account) =>
+        account.Find<int>("SELECT count(*) FROM battles WHERE account_id = @player AND secured IS NULL");
 }

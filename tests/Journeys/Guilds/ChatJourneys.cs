@@ -108,6 +108,163 @@ public sealed class ChatJourneys : Journey
     }
 
     [Fact]
+    public async Task LinesWrittenWhileTheChatReconnectsComeBackInTheOrderWrittenAndNoneGoesPastTheField()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        var (ada, bo) = (Member("Ada", relay.Joining(World.Server.Deployment)), Member("Bodkin"));
+        string[] lines =
+        [
+            "First: the bridge at Greenhaven falls to the second wave unless somebody holds the eastern tower.",
+            "Second: I can hold it with two squads of pikes, but the archers on the hill need to be dealt with.",
+            "Third: then we ride.",
+            "Fourth, still being typed.",
+        ];
+        bo.Play(game => game.OpenChatOn("GuildTab"));
+        ada.Play(game =>
+        {
+            game.OpenChatOn("GuildTab");
+            var field = game.WaitFor("ChatField").Require<TextField>();
+            game.WhileRepliesHang(() =>
+            {
+                // The connection breaks, and the host does not answer the next one.
+                relay.Frozen.Value = true;
+                relay.Cut();
+                game.WaitForChat(() => !ChatSystem.IsLoaded);
+                foreach (var line in lines[..3])
+                {
+                    game.Fill("ChatField", line);
+                    game.Hit(Key.Enter);
+                }
+
+                Assert.Equal("", field.Value);
+                game.Fill("ChatField", lines[3]);
+                relay.Cut();
+                game.WaitForChat(() => game.Sees(game.Said("chat.notsent")));
+            });
+
+            // As many as the field holds, in order; the rest, what was being typed too, wait for them to be sent.
+            Assert.Equal($"{lines[0]} {lines[1]}", field.Value);
+            Assert.InRange(field.Value.Length, 1, ChatProtocol.MaxTextLength);
+            game.Shot("chat-lines-handed-back");
+
+            relay.Frozen.Value = false;
+            game.WaitForChat(() => ChatSystem.IsLoaded);
+            game.Click("Send");
+            game.WaitForLine(lines[1]);
+            Assert.Equal($"{lines[2]} {lines[3]}", field.Value);
+            game.Click("Send");
+            game.WaitForLine(lines[3]);
+            Assert.Equal("", field.Value);
+            Assert.Equal(lines, game.ChatLines());
+        });
+        bo.Play(game =>
+        {
+            game.WaitForLine(lines[3]);
+            Assert.Equal(lines, game.ChatLines());
+        });
+    }
+
+    [Fact]
+    public async Task ALineTheHostTookButAnsweredTooLateIsNeitherOfferedAgainNorPostedTwice()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        var (ada, bo) = (Member("Ada", relay.Joining(World.Server.Deployment)), Member("Bodkin"));
+        bo.Play(game => game.OpenChatOn("GuildTab"));
+        ada.Play(game =>
+        {
+            game.OpenChatOn("GuildTab");
+            relay.AnswersLate.Value = true;
+            game.WhileRepliesHang(() =>
+            {
+                game.Fill("ChatField", "On my way");
+                game.Hit(Key.Enter);
+                game.WaitForChat(() => game.LogLines.Exists(line => line.Contains("was not sent")));
+                relay.AnswersLate.Value = false;
+                game.WaitForLine("Messages/On my way");
+            });
+
+            Assert.Equal("", game.WaitFor("ChatField").Require<TextField>().Value);
+            Assert.False(game.Sees(game.Said("chat.notsent")));
+            game.Say("And here");
+        });
+        bo.Play(game =>
+        {
+            game.WaitForLine("And here");
+            Assert.Equal(["On my way", "And here"], game.ChatLines());
+        });
+    }
+
+    [Fact]
+    public async Task LinesOnTheirWayToAFrozenHostWaitForTheirOwnTabAfterASwitchAndAClose()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        var (ada, bo) = (Member("Ada", relay.Joining(World.Server.Deployment)), Member("Bodkin"));
+        bo.Play(game => game.OpenChatOn("GuildTab"));
+        ada.Play(game =>
+        {
+            game.OpenChatOn("GuildTab");
+            game.WhileRepliesHang(() =>
+            {
+                relay.Frozen.Value = true;
+                game.Fill("ChatField", "Hold the gate");
+                game.Hit(Key.Enter);
+                game.Click("GlobalTab");
+                game.Fill("ChatField", "Anyone on the walls?");
+                game.Hit(Key.Enter);
+                game.Click("Close");
+                game.WaitForChat(() => game.LogLines.Exists(line => line.Contains("\"Hold the gate\" was not sent")));
+                relay.Frozen.Value = false;
+                game.WaitForChat(() => ChatSystem.IsLoaded);
+            });
+
+            game.Click("ChatButton");
+            var field = game.WaitFor("ChatField").Require<TextField>();
+            Assert.Equal("Anyone on the walls?", field.Value);
+            Assert.True(game.Sees(game.Said("chat.notsent")));
+            game.SwitchChatTo("GuildTab");
+            Assert.Equal("Hold the gate", field.Value);
+            game.Shot("chat-back-on-its-own-tab");
+            game.Click("Send");
+            game.WaitForLine("Messages/Hold the gate");
+            game.SwitchChatTo("GlobalTab");
+            Assert.Equal("Anyone on the walls?", field.Value);
+        });
+        bo.Play(game =>
+        {
+            game.WaitForLine("Hold the gate");
+            game.Seconds(1);
+            Assert.Equal(["Hold the gate"], game.ChatLines());
+        });
+    }
+
+    [Fact]
+    public void OneSentAwayFromTheGuildIsToldTheChatIsClosedAndIsNotLeftLoading()
+    {
+        var ada = Member("Ada");
+        ada.Play(game =>
+        {
+            game.OpenChatOn("GuildTab");
+            game.Say("Still with you?");
+            game.OnServer(account => account.Execute("DELETE FROM guild_members WHERE account_id = @player"));
+            game.Fill("ChatField", "Hello?");
+            game.Hit(Key.Enter);
+            game.WaitForChat(() => game.Sees(game.Said("chat.refused")));
+            Assert.Equal("Hello?", game.WaitFor("ChatField").Require<TextField>().Value);
+            Assert.False(game.Sees(game.Said("chat.notsent")));
+            game.Shot("chat-refused");
+
+            game.SwitchChatTo("GlobalTab");
+            game.Click("GuildTab");
+            game.WaitForChat(() => game.Sees(game.Said("chat.closed")));
+            game.Seconds(10);
+            Assert.False(game.Sees("Board/Loading"));
+            Assert.True(game.Sees(game.Said("chat.closed")));
+            Assert.Equal("Hello?", game.WaitFor("ChatField").Require<TextField>().Value);
+            game.Shot("chat-closed");
+        });
+    }
+
+    [Fact]
     public void OneWhoWritesTooFastIsToldSoAndPushesNoOtherLinesOut()
     {
         var (ada, bo, sent) = (Member("Ada", new() { Locale = "fr-FR" }), Member("Bodkin"), 0);
@@ -434,15 +591,16 @@ public sealed class ChatJourneys : Journey
 
         public bool IsWell { get; set; }
 
-        public void Connect(string address, IDictionary<string, string> headers, Action done, Action<string> failed) => done();
+        public void Connect(
+            string address, IDictionary<string, string> headers, Action done, Action<ChatFailure> failed) => done();
 
-        public void Enter(string channel, Action done, Action<string> failed) => done();
+        public void Enter(string channel, Action done, Action<ChatFailure> failed) => done();
 
-        public void LoadHistory(string channel, int limit, Action<List<ChatMessage>> done, Action<string> failed)
+        public void LoadHistory(string channel, int limit, Action<List<ChatMessage>> done, Action<ChatFailure> failed)
         {
             if (!IsWell)
             {
-                failed("Not now.");
+                failed(new ChatFailure("Not now.", IsRefusal: false));
                 return;
             }
 
@@ -452,7 +610,8 @@ public sealed class ChatJourneys : Journey
                 new UserMessage(1, channel, "Hello", 0, ada, null)]);
         }
 
-        public void Send(string channel, string text, string? data, Action<UserMessage> done, Action<string> failed) =>
+        public void Send(
+            string channel, string text, string? data, string key, Action<UserMessage> done, Action<ChatFailure> failed) =>
             throw new NotSupportedException();
 
         public void Delete(UserMessage message) => throw new NotSupportedException();

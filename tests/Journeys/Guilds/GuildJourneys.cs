@@ -149,6 +149,40 @@ public sealed class GuildJourneys : Journey
             .Select(cell => cell.Object.Find("Words/Name")!.Require<Text>().Value)];
     }
 
+    /// <summary>A name that only the server finds unfit is explained, and the form keeps what was typed for another try.</summary>
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("fr-FR")]
+    public void AGuildNameThatTheServerRefusesIsExplainedOnTheForm(string locale) => World
+        .InCamp(account => account.StartingArmy().MayJoinGuilds().Money(gold: 2500), options: new() { Locale = locale })
+        .Play(game =>
+    {
+        game.AllowErrors("PARSING ERROR");
+        game.Click("GuildButton");
+        game.Click("CreateTab");
+        var form = game.WaitFor("NameField");
+        game.Fill("NameField", "-_-");
+        game.Fill("MessageField", "Howl at the moon.");
+        game.Click("Ready");
+        game.WaitFor("requesterror.626");
+        Assert.True(game.Sees("requesterror.626.title"));
+        game.Shot($"guild-name-refused-{locale}");
+
+        game.Click("UIPopupRequestError/Buttons");
+        game.WaitUntilGone("requesterror.626");
+        game.WaitUntil(() => Gold == 2500);
+        game.Seconds(2);
+        Assert.True(form.IsAlive() && game.Sees("Ready") && game.Sees("-_-") && game.Sees("Howl at the moon."));
+        Assert.Null(OwnGuild);
+        game.Shot($"guild-name-refused-form-{locale}");
+
+        game.Fill("NameField", "Wolves \u2764\uFE0F");
+        game.Click("Ready");
+        game.WaitFor("Members/faction.rank.commander");
+        Assert.Equal("Wolves \u2764\uFE0F", game.TextOf("GuildTitle"));
+        game.Shot($"guild-name-emoji-{locale}");
+    });
+
     [Fact]
     public void APriceInGemsThatThePlayerLacksOpensTheStore() => World.InCamp(account => account.MayJoinGuilds()).Play(game =>
     {

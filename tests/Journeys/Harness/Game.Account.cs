@@ -27,6 +27,23 @@ public sealed partial class Game
         }
     });
 
+    /// <summary>
+    /// Plays the steps without waiting, frame by frame, for the replies that are on their way, as a player plays on while
+    /// a host has stopped answering.
+    /// </summary>
+    public void WhileRepliesHang(Action steps)
+    {
+        isServerStalled = true;
+        try
+        {
+            steps();
+        }
+        finally
+        {
+            isServerStalled = false;
+        }
+    }
+
     /// <summary>Starts the session again, so that the game holds what the server holds.</summary>
     public void Relogin()
     {

@@ -3,26 +3,32 @@ using Korvel.Rules.Protocol;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Journeys;
 
 /// <summary>
 /// Passes a game's requests on to the world's server and back, except for the results of battles (or whatever
 /// <see cref="MaintenanceFor"/> names) while the server is said to be down for maintenance, which it answers as a server
-/// in maintenance does.
+/// in maintenance does, and for the results of battles while they are said to fail, which it answers as a server that
+/// broke on them.
 /// </summary>
-internal sealed class Relay : IAsyncDisposable
+internal sealed partial class Relay : IAsyncDisposable
 {
     private const string MaintenanceReply = """[{"error":"Back soon.","code":503}]""";
+    private const string FailureReply = """[{"error":"Something broke.","code":500}]""";
     private static readonly HttpClient Client = new();
     private static readonly string[] Unrelayed = ["Host", "Content-Length", "Transfer-Encoding", "Connection"];
 
     private readonly WebApplication app;
 
-    private Relay(WebApplication app, StrongBox<bool> inMaintenance) => (this.app, InMaintenance) = (app, inMaintenance);
+    private Relay(WebApplication app) => this.app = app;
 
     /// <summary>Shared by reference, so that the steps of a game can set it.</summary>
-    public StrongBox<bool> InMaintenance { get; }
+    public StrongBox<bool> InMaintenance { get; } = new();
+
+    /// <summary>Shared by reference, as <see cref="InMaintenance"/> is.</summary>
+    public StrongBox<bool> FailsResults { get; } = new();
 
     public string Address => app.Urls.First();
 
@@ -33,8 +39,10 @@ internal sealed class Relay : IAsyncDisposable
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().UseUrls("http://127.0.0.1:0");
+        builder.Services.AddLogging();
         var app = builder.Build();
-        var relay = new Relay(app, new StrongBox<bool>());
+        var relay = new Relay(app);
+        app.UseWebSockets();
         app.Run(http => relay.Pass(http, target));
         await app.StartAsync();
         return relay;
@@ -51,12 +59,22 @@ internal sealed class Relay : IAsyncDisposable
 
     private async Task Pass(HttpContext http, string target)
     {
+        if (!await Heard(http))
+            return;
+        if (http.WebSockets.IsWebSocketRequest)
+        {
+            await PassSocket(http, target);
+            return;
+        }
+
         using var buffer = new MemoryStream();
         await http.Request.Body.CopyToAsync(buffer);
         var body = buffer.ToArray();
-        if (InMaintenance.Value && System.Text.Encoding.UTF8.GetString(body).Contains(MaintenanceFor))
+        var text = System.Text.Encoding.UTF8.GetString(body);
+        var inMaintenance = InMaintenance.Value && text.Contains(MaintenanceFor);
+        if (inMaintenance || (FailsResults.Value && text.Contains("control_points_secured")))
         {
-            await http.Response.WriteAsync(MaintenanceReply);
+            await http.Response.WriteAsync(inMaintenance ? MaintenanceReply : FailureReply);
             return;
         }
 

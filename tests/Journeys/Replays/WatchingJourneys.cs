@@ -70,6 +70,48 @@ public sealed class WatchingJourneys : Journey
     }
 
     [Fact]
+    public void TheReplayOfARaidFledWithACrystalEndsWithEveryCrystalBackWithTheDefender()
+    {
+        var defender = Defender();
+        var id = defender.AccountId;
+        Attacker(defender).Play(game =>
+        {
+            game.Raid(id);
+            var crystal = Objective.m_allObjectives.MinBy(objective =>
+                Vector3.Distance(objective.GetPosition(), Attackers().m_units[0].Position))!;
+            game.Send(0, crystal.GetPosition());
+            game.WaitUntil(() => crystal.m_owner == ObjectiveOwner.PlayerActive, 30);
+
+            game.Click("Flee");
+            game.Click("ConfirmFlee");
+            game.WaitFor("battleresult.epicdefeattitle");
+            game.Shot("raid-fled-with-crystal", 1);
+            Assert.Equal(0, Objective.NbObjective(ObjectiveOwner.PlayerActive));
+            game.Click("battleresult.continue");
+            game.WaitForCamp();
+        });
+
+        defender.Play(game =>
+        {
+            game.Relogin();
+            game.WaitFor("Bob");
+            game.Hit(Key.Escape);
+            game.Click("Log");
+            game.Click("Watch");
+            game.Click("replay.watch");
+            game.WaitForReplay();
+            game.WaitForDecision();
+            game.WaitFor("battleresult.perfectvictorytitle");
+            game.Shot("replay-fled-with-crystal", 1);
+
+            var result = BattleSystem.Result!;
+            Assert.Equal((true, true), (result.PlayerWin, result.m_flee));
+            Assert.Equal(result.m_controlPointsTotal, result.m_controlPointsSecured);
+            Assert.Equal(0, Objective.NbObjective(ObjectiveOwner.PlayerActive));
+        });
+    }
+
+    [Fact]
     public void ABrokenReplayGivesTheScreenBackAndAnotherCanBeWatched() => AfterAFledRaid(game =>
     {
         var replay = Session.Replays.Single();
@@ -151,6 +193,68 @@ public sealed class WatchingJourneys : Journey
             Assert.Equal(logged, Session.Replays.Count);
             game.Click("Log");
             game.Shot(landed ? "log-landed-raid" : "log-raid-turned-back", 1);
+        });
+    }
+
+    [Fact]
+    public void ADefenceIsReportedOnceWhateverBringsTheCampBack()
+    {
+        var (ann, cleo) = (Defender(), Defender("Cleo"));
+        long[] defenders = [ann.AccountId, cleo.AccountId];
+        var cleosCode = cleo.Play(LinkingJourneys.AskForCode);
+        Attacker(ann).Play(game =>
+        {
+            foreach (var defender in defenders)
+            {
+                game.Raid(defender);
+                Flee(game);
+                game.Click("battleresult.continue");
+                game.WaitForCamp();
+            }
+        });
+
+        void AssertNotReported(Game game, string shot)
+        {
+            game.WaitForCamp();
+            game.Seconds(3);
+            game.Shot(shot);
+            Assert.False(game.Sees("UIPopupDefenseLogsRecent"));
+            Assert.Single(Session.Replays);
+        }
+
+        ann.Play(game =>
+        {
+            game.Relogin();
+            game.WaitFor("UIPopupDefenseLogsRecent");
+            Assert.True(game.Sees("battleresults.title") && game.Sees("Bob"));
+            game.Shot("report-first");
+            game.Click("UIPopupDefenseLogsRecent/Close");
+
+            game.Relogin();
+            AssertNotReported(game, "report-not-again-relogin");
+        });
+
+        ann.Quit().Play(game => AssertNotReported(game, "report-not-again-restart"));
+        ann.Play(game =>
+        {
+            game.Click("Settings");
+            game.Click("UIPopupSettings/Language");
+            game.Click(LanguageManager.LanguageName == "French" ? "UIPopupLanguage/English" : "UIPopupLanguage/French");
+            game.WaitForScene(Session.LoginScene);
+            AssertNotReported(game, "report-not-again-language");
+
+            // Another account brought to the same game has its own report.
+            LinkingJourneys.OpenLinking(game);
+            game.Click("New");
+            game.Fill("CodeField", cleosCode);
+            game.Click("Validate");
+            game.Click("Switch");
+            game.WaitForScene(Session.LoginScene);
+            game.WaitForCamp();
+            game.WaitFor("UIPopupDefenseLogsRecent");
+            Assert.Equal("Cleo", Session.UserCurrent.NickName);
+            Assert.True(game.Sees("Bob"));
+            game.Shot("report-other-account");
         });
     }
 
@@ -283,7 +387,8 @@ public sealed class WatchingJourneys : Journey
         });
     }
 
-    private Player Defender() => World.InCamp(a => a.StartingArmy().PlanOfArmy().Unlock(UnlockKind.Option, "editplans"), "Ann");
+    private Player Defender(string nick = "Ann") =>
+        World.InCamp(a => a.StartingArmy().PlanOfArmy().Unlock(UnlockKind.Option, "editplans"), nick);
 
     private Player Attacker(Player defender) =>
         World.InCamp(a => a.Veterans().Money(gold: 900).CampaignStage(6).RaidOn(defender.AccountId), "Bob");

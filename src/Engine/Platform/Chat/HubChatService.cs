@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Http.Connections;
+using Microsoft.AspNetCore.SignalR;
 using Microsoft.AspNetCore.SignalR.Client;
 
 namespace Korvel.Engine.Platform;
@@ -14,7 +15,7 @@ public sealed class HubChatService : IChatService, IDisposable
 
     public event Action? Lost;
 
-    public void Connect(string address, IDictionary<string, string> headers, Action done, Action<string> failed)
+    public void Connect(string address, IDictionary<string, string> headers, Action done, Action<ChatFailure> failed)
     {
         Disconnect();
         var opened = new HubConnectionBuilder().WithUrl(address, options =>
@@ -33,19 +34,20 @@ public sealed class HubChatService : IChatService, IDisposable
         _ = closing?.DisposeAsync().AsTask();
     }
 
-    public void Enter(string channel, Action done, Action<string> failed) =>
+    public void Enter(string channel, Action done, Action<ChatFailure> failed) =>
         Call((hub, deadline) => hub.InvokeAsync("Enter", channel, deadline), done, failed);
 
-    public void LoadHistory(string channel, int limit, Action<List<ChatMessage>> done, Action<string> failed) =>
+    public void LoadHistory(string channel, int limit, Action<List<ChatMessage>> done, Action<ChatFailure> failed) =>
         Ask<List<Line>>("History", [channel, limit], lines => done(lines.ConvertAll(line => line.ToMessage())), failed);
 
-    public void Send(string channel, string text, string? data, Action<UserMessage> done, Action<string> failed) =>
-        Ask<Line>("Send", [channel, text, data], line => done((UserMessage)line.ToMessage()), failed);
+    public void Send(
+        string channel, string text, string? data, string key, Action<UserMessage> done, Action<ChatFailure> failed) =>
+        Ask<Line>("SendOnce", [channel, text, data, key], line => done((UserMessage)line.ToMessage()), failed);
 
     public void Delete(UserMessage message) => Call(
         (hub, deadline) => hub.InvokeAsync("Delete", message.Channel, message.Id, deadline),
         () => { },
-        reason => Log.Warning($"A chat message was not deleted: {reason}"));
+        failure => Log.Warning($"A chat message was not deleted: {failure.Reason}"));
 
     public void Dispose() => Disconnect();
 
@@ -56,7 +58,7 @@ public sealed class HubChatService : IChatService, IDisposable
         return Task.CompletedTask;
     }
 
-    private void Ask<T>(string method, object?[] arguments, Action<T> done, Action<string> failed)
+    private void Ask<T>(string method, object?[] arguments, Action<T> done, Action<ChatFailure> failed)
     {
         T answer = default!;
         Call(
@@ -65,7 +67,7 @@ public sealed class HubChatService : IChatService, IDisposable
             failed);
     }
 
-    private void Call(Func<HubConnection, CancellationToken, Task> call, Action done, Action<string> failed)
+    private void Call(Func<HubConnection, CancellationToken, Task> call, Action done, Action<ChatFailure> failed)
     {
         var hub = connection;
         MainThread.InBackground<Action>(
@@ -79,8 +81,9 @@ public sealed class HubChatService : IChatService, IDisposable
                 }
                 catch (Exception exception)
                 {
-                    // Sockets, the handshake and the hub each fail with types of their own, and all mean the same here.
-                    return () => failed(exception.Message);
+                    // Sockets, the handshake and a deadline each fail with types of their own, and all mean the same
+                    // here: the call may or may not have been heard. Only the hub says no.
+                    return () => failed(new ChatFailure(exception.Message, exception is HubException));
                 }
             },
             answer => answer());

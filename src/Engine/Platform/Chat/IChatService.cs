@@ -1,8 +1,14 @@
 namespace Korvel.Engine.Platform;
 
+/// <summary>Why a call to the chat service failed.</summary>
+/// <param name="IsRefusal">
+/// The service heard the call and said no; otherwise it may not have heard it, or its answer was lost.
+/// </param>
+public sealed record ChatFailure(string Reason, bool IsRefusal);
+
 /// <summary>
-/// One connection to a chat service. Each call is answered later on the main thread, by "done" or by "failed" with the
-/// reason. The two events are raised on other threads.
+/// One connection to a chat service. Each call is answered later on the main thread, by "done" or by "failed". The two
+/// events are raised on other threads.
 /// </summary>
 public interface IChatService
 {
@@ -13,16 +19,17 @@ public interface IChatService
     event Action? Lost;
 
     /// <summary>Drops any earlier connection. The headers tell the service who is connecting.</summary>
-    void Connect(string address, IDictionary<string, string> headers, Action done, Action<string> failed);
+    void Connect(string address, IDictionary<string, string> headers, Action done, Action<ChatFailure> failed);
 
     void Disconnect();
 
-    void Enter(string channel, Action done, Action<string> failed);
+    void Enter(string channel, Action done, Action<ChatFailure> failed);
 
     /// <summary>The latest messages, the newest first.</summary>
-    void LoadHistory(string channel, int limit, Action<List<ChatMessage>> done, Action<string> failed);
+    void LoadHistory(string channel, int limit, Action<List<ChatMessage>> done, Action<ChatFailure> failed);
 
-    void Send(string channel, string text, string? data, Action<UserMessage> done, Action<string> failed);
+    /// <summary>A message sent again under the same key is kept once, and the kept one is the answer.</summary>
+    void Send(string channel, string text, string? data, string key, Action<UserMessage> done, Action<ChatFailure> failed);
 
     void Delete(UserMessage message);
 }

@@ -53,7 +53,7 @@ public static partial class Markup
             {
                 symbols.Add(new Symbol(index, rune.Value, null, circled, style.Color, style.Size));
             }
-            else if (rune.Value is not (Invisible or '\r'))
+            else if (rune.Value is not (Invisible or '\r') && !IsVariationSelector(rune.Value))
             {
                 var glyph = typeface.GlyphFor(Rune.IsControl(rune) ? ' ' : rune.Value);
                 symbols.Add(new Symbol(index, rune.Value, glyph, null, style.Color, style.Size));
@@ -62,6 +62,13 @@ public static partial class Markup
             index += rune.Utf16SequenceLength;
         }
     }
+
+    /// <summary>
+    /// Asks for another form of the character before it, as an emoji or a serif; the typeface has one form of each, so the
+    /// selector draws nothing.
+    /// </summary>
+    private static bool IsVariationSelector(int codePoint) =>
+        codePoint is (>= 0xFE00 and <= 0xFE0F) or (>= 0xE0100 and <= 0xE01EF) or (>= 0x180B and <= 0x180D) or 0x180F;
 
     private static void Apply(Match tag, Style style, List<Symbol> symbols)
     {

@@ -80,16 +80,20 @@ public partial class BattleSystem
         CommandSystem.AddCommand(new CommandBattleEnd(result, !_fleeBeforeStart && !Session.Practice), true);
     }
 
-    /// <summary>Takes a defeat without telling the server, for a result that cannot be sent.</summary>
+    /// <summary>
+    /// Takes a defeat without telling the server, for a result that cannot be sent. What the win had brought at once, and
+    /// the losses, are then the game's alone: the account is read again as the server holds it.
+    /// </summary>
     public void GiveUp()
     {
-        if (_unsent == _sent)
+        KeptResult.Settled(this);
+        if (IsRealAttack)
         {
-            _unsent = null;
+            AuthenticationSystem.BatchAccountReadAgain();
+            RequestManager.BatchSend();
         }
 
         var result = FlightResult(BattleStatus.ActiveLose);
-        HandObjectivesBack();
         End(result, true, false, 0f);
     }
 
@@ -127,6 +131,13 @@ public partial class BattleSystem
     {
         // Giving up after a failed request ends the battle a second time; its losses are already counted.
         bool settled = _battleResult != null;
+
+        // An attacker who flees leaves every objective to the defender: at once, so that the replay, which ends here too and
+        // hears nothing from the server, ends the same way.
+        if (p_result is { m_flee: true, m_status: BattleStatus.ActiveLose })
+        {
+            HandObjectivesBack();
+        }
 
         AudioGlobalEmitter.PostEvent(p_result.PlayerWin ? "Action_Victory_Music" : "Action_Defeat_Music");
         _displayPopupResult = p_displayPopup;

@@ -3,36 +3,25 @@ using Korvel.Rules.Protocol;
 // Reporting the result to the server.
 public partial class BattleSystem
 {
-    /// <summary>
-    /// A result that the server did not look at, because the session had expired or the server was down for maintenance.
-    /// The popups of both start the session again, which then sends it.
-    /// </summary>
-    private static ResultRequest? _unsent;
-
     private bool _resultAccepted;
     private bool _left;
     private ResultRequest? _sent;
 
     /// <summary>Whether a result of this account waits for the session to be opened.</summary>
-    public static bool HasUnsentResult(string? p_account) => _unsent is { } unsent && unsent.Account == p_account;
+    public static bool HasUnsentResult(string? p_account) => KeptResult.IsKeptFor(p_account);
 
     /// <summary>Sends the result that waited for the session, if the session is of the player who fought the battle.</summary>
     public static void SendUnsentResult()
     {
-        if (_unsent is not { } unsent)
+        if (KeptResult.For(AuthenticationSystem.UserID) is not { } kept)
         {
             return;
         }
 
-        _unsent = null;
-        if (unsent.Account != AuthenticationSystem.UserID)
-        {
-            return;
-        }
-
-        // The account was read before the result counted, so what the result changes in it is read again.
-        string[] refreshes = RefreshesOf(unsent.Type);
-        Send(unsent, [.. new[] { "user_money_get", "troops_get" }.Except(refreshes)]);
+        // The account was read at the login, before the result counted: it is read again, as a login reads it.
+        RequestManager.BatchEvent(kept.Name, kept.Data, kept.Handler);
+        AuthenticationSystem.BatchAccountReadAgain();
+        SendRefreshes(kept.Type, AuthenticationSystem.AccountInfoRequests);
     }
 
     /// <summary>Sends the result of an attack that counts, with the reads it makes stale. False when nothing was sent.</summary>
@@ -67,8 +56,10 @@ public partial class BattleSystem
         data["casualties"] = new JsonList(_casualties.Select(loss =>
             new JsonMap { ["quantity"] = loss.Value, ["unit_name_key"] = loss.Key.m_nameKey }));
         data["control_points_secured"] = result.m_controlPointsSecured;
-        _sent = new ResultRequest(AuthenticationSystem.UserID, request, data, result.m_battleType, BattleResultHandler);
-        Send(_sent, []);
+        _sent = new ResultRequest(this, AuthenticationSystem.UserID, request, data, result.m_battleType);
+        KeptResult.Sending(_sent);
+        RequestManager.BatchEvent(_sent.Name, _sent.Data, _sent.Handler);
+        SendRefreshes(_sent.Type, []);
 
         _loading ??= Prefabs.LoadingBattleResult?.Instantiate();
         m_uiFlee?.SetActive(false);
@@ -94,7 +85,7 @@ public partial class BattleSystem
 
         if (code is ErrorCode.BadToken or ErrorCode.Maintenance)
         {
-            _unsent = _sent;
+            KeptResult.Unread(_sent);
         }
 
         if (code != ErrorCode.BadToken)
@@ -121,15 +112,15 @@ public partial class BattleSystem
         _ => ["league_status", "world_ranking_status", "user_money_get", "league_get", "user_marchfolds_get", "mission_status"],
     };
 
-    private static void Send(ResultRequest p_request, string[] p_moreRefreshes)
+    /// <summary>Queues the reads that the result makes stale, less those already queued, and sends the batch.</summary>
+    private static void SendRefreshes(BattleType p_type, string[] p_queued)
     {
-        RequestManager.BatchEvent(p_request.Name, p_request.Data, p_request.Handler);
-        foreach (string refresh in RefreshesOf(p_request.Type).Concat(p_moreRefreshes))
+        foreach (string refresh in RefreshesOf(p_type).Except(p_queued))
         {
             RequestManager.BatchEvent(refresh, null, null);
         }
 
-        if (p_request.Type is BattleType.RaidPVP or BattleType.RaidPVE && Session.UserCurrent.Guild is { } guild)
+        if (p_type is BattleType.RaidPVP or BattleType.RaidPVE && Session.UserCurrent.Guild is { } guild)
         {
             Session.RefreshGuild(guild.ID, null, false);
         }
@@ -140,10 +131,7 @@ public partial class BattleSystem
     private void AcceptResult(BattleResult p_result, JsonMap p_values)
     {
         _resultAccepted = true;
-        if (_unsent == _sent)
-        {
-            _unsent = null;
-        }
+        KeptResult.Settled(this);
 
         p_result.Confirm();
         if (p_values.GetValueOrDefault("battle_reward") is JsonMap extra)
@@ -156,11 +144,6 @@ public partial class BattleSystem
         // A slow reply must not end the next battle, nor take its game id.
         if (this.IsAlive() || Instance == null)
         {
-            if (p_result.m_flee && this.IsAlive())
-            {
-                HandObjectivesBack();
-            }
-
             NotificationSystem.Publish(new BattleEndEvent(p_result));
             Session.GameId = null;
         }
@@ -190,8 +173,11 @@ public partial class BattleSystem
     }
 
     /// <summary>A result request as it was sent, so that it can be sent again as it stands.</summary>
-    private sealed class ResultRequest(string? p_account, string p_name, JsonMap p_data, BattleType p_type, RequestHandler p_handler)
+    internal sealed class ResultRequest(BattleSystem p_battle, string? p_account, string p_name, JsonMap p_data, BattleType p_type)
     {
+        /// <summary>The battle whose result it is, which reads the answer.</summary>
+        public BattleSystem Battle => p_battle;
+
         /// <summary>The id of the player who fought the battle.</summary>
         public string? Account => p_account;
 
@@ -201,6 +187,6 @@ public partial class BattleSystem
 
         public BattleType Type => p_type;
 
-        public RequestHandler Handler => p_handler;
+        public RequestHandler Handler => p_battle.BattleResultHandler;
     }
 }

@@ -171,6 +171,11 @@ public partial class BattleSystem : Component
         }
 
         _status = BattleStatus.WaitingLanding;
+        if (Session.State == UserState.PlayingActive)
+        {
+            KeptResult.BattleStarted(this);
+        }
+
         DisplayUI(false);
     }
 

@@ -2,17 +2,29 @@ public partial class AuthenticationSystem
 {
     public const string GameServiceAuthType = "google_account";
 
+    /// <summary>The requests that fetch the whole account, after the player record.</summary>
+    public static readonly string[] AccountInfoRequests =
+    [
+        "heroes_get", "troops_get", "camps_get", "mines_get", "storages_get", "army_get", "user_marchfolds_get",
+        "world_map_refresh", "world_map_get", "mission_status", "league_status", "world_ranking_status", "user_money_get",
+        "league_get", "replays_get", "event_log_get",
+    ];
+
     /// <summary>Queues the requests that fetch the whole account.</summary>
     public static void BatchAccountInfoRequests()
     {
-        string[] requests =
-        [
-            "heroes_get", "troops_get", "camps_get", "mines_get", "storages_get", "army_get", "user_marchfolds_get",
-            "world_map_refresh", "world_map_get", "mission_status", "league_status", "world_ranking_status", "user_money_get",
-            "league_get", "replays_get", "event_log_get",
-        ];
-        foreach (var request in requests)
+        foreach (var request in AccountInfoRequests)
             RequestManager.BatchEvent(request);
+    }
+
+    /// <summary>
+    /// Queues what a login reads, the player record and the whole account, for a session that is open already: the game
+    /// then holds what the server holds, as after a new login.
+    /// </summary>
+    public static void BatchAccountReadAgain()
+    {
+        RequestManager.BatchEvent("session_get");
+        BatchAccountInfoRequests();
     }
 
     public static void SessionRequest(RequestHandler? p_delegate) => Open("session_get", [], p_delegate);

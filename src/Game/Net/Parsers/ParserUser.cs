@@ -44,13 +44,16 @@ public static class ParserUser
     public static void content_revision_conquest_reward(JsonMap? p_response, RequestHandler? p_listener) =>
         ParseManager.Accept(p_response, p_listener, ParseConquestRewards);
 
+    /// <summary>A session read again while it is open replaces what the record holds, and is no new login.</summary>
     public static void ParseSession(JsonMap p_response, bool p_parseCredentials)
     {
-        ParseAccount(p_response, p_parseCredentials);
-        CompleteLogin(p_parseCredentials);
+        var again = Session.UserCurrent.LoginState == LoginStatus.IsLogged;
+        ParseAccount(p_response, p_parseCredentials, again);
+        CompleteLogin(p_parseCredentials, again);
     }
 
-    public static void ParseUser(JsonMap p_response)
+    /// <param name="p_again">The record is read again: the kinds of unit that it no longer lists are locked.</param>
+    public static void ParseUser(JsonMap p_response, bool p_again = false)
     {
         var user = Session.UserCurrent;
         if (p_response.TryGetValue("nick", out var nick))
@@ -67,7 +70,7 @@ public static class ParserUser
         if (p_response.GetList("tutorial_completed") is { } completed)
             ParseCompletedTutorials(user, completed);
         if (p_response.ContainsKey("unlocked"))
-            user.ParseUnlocks(p_response.RequireMap("unlocked"));
+            user.ParseUnlocks(p_response.RequireMap("unlocked"), p_again);
         user.MasterLockLevel = p_response.IntOr("master_lock_level", 2);
         user.Trophies = p_response.IntOr("trophies", 0);
         if (p_response.GetMap("team") is { } team)
@@ -88,18 +91,18 @@ public static class ParserUser
 
     private static void ParseNewAccount(JsonMap p_response)
     {
-        ParseAccount(p_response, true);
+        ParseAccount(p_response, true, false);
         if (p_response.ContainsKey("march_folds"))
             ParserArmy.ParsePlans(p_response, ActiveContext.Instance);
         ParserWorldmap.ParseWorldMap(p_response);
-        CompleteLogin(true);
+        CompleteLogin(true, false);
     }
 
-    private static void ParseAccount(JsonMap p_response, bool p_parseCredentials)
+    private static void ParseAccount(JsonMap p_response, bool p_parseCredentials, bool p_again)
     {
         RequestManager.Token = p_response.Get("token") as string;
         if (p_response.ContainsKey("user"))
-            ParseUser(p_response.RequireMap("user"));
+            ParseUser(p_response.RequireMap("user"), p_again);
         if (p_parseCredentials)
         {
             if (p_response.GetString("id") is { } id)
@@ -114,13 +117,14 @@ public static class ParserUser
         ParseMoney(p_response);
     }
 
-    private static void CompleteLogin(bool p_saveKeychain)
+    private static void CompleteLogin(bool p_saveKeychain, bool p_again)
     {
         var user = Session.UserCurrent;
         user.LoginState = LoginStatus.IsLogged;
         user.SaveLocal(p_saveKeychain);
         user.SaveUserPref();
-        NotificationSystem.Publish(new UserLoginEvent());
+        if (!p_again)
+            NotificationSystem.Publish(new UserLoginEvent());
     }
 
     private static void ParseCompletedTutorials(User p_user, JsonList p_completed)

@@ -127,12 +127,15 @@ public partial class User
     public bool BuildingIsUnlocked(string p_name, int p_index) =>
         Math.Max(0, p_index) < BuildingsUnlocked.Count(entry => entry.Contains(p_name, StringComparison.OrdinalIgnoreCase));
 
-    public void ParseUnlocks(JsonMap p_dic)
+    /// <param name="p_replaceUnits">The kinds of unit that the list leaves out are locked again.</param>
+    public void ParseUnlocks(JsonMap p_dic, bool p_replaceUnits = false)
     {
         IEnumerable<string> Texts(string p_key) =>
             p_dic.Get(p_key) is null ? [] : p_dic.RequireList(p_key).Select(name => $"{name}");
 
         OptionsUnlocked.Clear();
+        if (p_replaceUnits && p_dic.ContainsKey("units"))
+            m_unlockedUnits.Clear();
         foreach (var key in Texts("units"))
             UnlockUnit(ActiveContext.GetArchetypeSt(key));
         if (p_dic.ContainsKey("turtles"))

@@ -6,10 +6,13 @@ public sealed record ChatMessageEvent(UserMessage m_message, ChatType m_chatType
 }
 
 /// <summary>
-/// A message did not reach its channel and was not kept: the server refused it for coming too fast, or the chat could not
-/// be reached. The reason is the key of what the player is told.
+/// A message did not reach its channel: the server refused it, or the chat could not be reached. The reason is the key of
+/// what the player is told. The words of a plain message wait with the chat client until a chat on their channel takes them.
 /// </summary>
 public sealed record ChatNotSentEvent(string m_text, string? m_data, ChatType m_chatType, string m_reason);
+
+/// <summary>The server would not let the player into the channel of this chat type.</summary>
+public sealed record ChatRefusedEvent(ChatType m_chatType);
 
 public sealed record AdminChatMessageEvent(AdminMessage m_message);
 

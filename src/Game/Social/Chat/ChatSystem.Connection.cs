@@ -22,23 +22,33 @@ public partial class ChatSystem
     /// <summary>Counts the attempts to reach a channel. Only the answers to the latest count.</summary>
     private int _attempt;
 
+    /// <summary>The server said no to the last attempt to reach a channel: it is not open to the player.</summary>
+    private bool _refused;
+
     /// <summary>The current channel's history has arrived.</summary>
     public static bool IsLoaded => Instance is { _loaded: true };
+
+    /// <summary>The channel of the current chat type is not open to the player, as the server said.</summary>
+    public static bool IsRefused => Instance is { _refused: true };
 
     public string? CurrentChannel => GameChat.currentChatType == ChatType.GuildChatType ? _guildChannel : _globalChannel;
 
     /// <summary>Goes to the channel of the current chat type, unless it is the one last asked for.</summary>
     public void UpdateConnect()
     {
-        var (type, user) = (GameChat.currentChatType, Session.UserCurrent);
-        var address = type == ChatType.GuildChatType ? user.Guild?.ChatChannelURL : user.m_globalChatChannel;
+        var type = GameChat.currentChatType;
+        var address = AddressOf(type);
         if (string.IsNullOrEmpty(address) || address == _lastChannel || !AuthenticationSystem.HasToken)
             return;
 
         AbandonAttempt();
-        _lastChannel = address;
+        (_lastChannel, _refused) = (address, false);
         ConnectToService(address, type);
     }
+
+    private static string? AddressOf(ChatType p_type) => p_type == ChatType.GuildChatType
+        ? Session.UserCurrent.Guild?.ChatChannelURL
+        : Session.UserCurrent.m_globalChatChannel;
 
     public void HandleEvent(EnvironnementConfigUpdatedEvent p_event) => Init();
 
@@ -64,7 +74,7 @@ public partial class ChatSystem
     {
         DropConnection();
         ClearMessages();
-        _init = false;
+        (_init, _refused) = (false, false);
         GameChat.currentChatType = ChatType.GuildChatType;
     }
 
@@ -112,9 +122,9 @@ public partial class ChatSystem
                 _connected = true;
                 EnterChannel(p_channelUrl, p_type);
             }),
-            reason => During(attempt, () =>
+            failure => During(attempt, () =>
             {
-                Log.Warning($"Chat: cannot connect: {reason}");
+                Log.Warning($"Chat: cannot connect: {failure.Reason}");
                 ReconnectLater();
             }));
     }
@@ -149,13 +159,16 @@ public partial class ChatSystem
             Failure($"cannot load the messages of {p_channel}"));
     }
 
-    private Action<string> Failure(string p_what)
+    private Action<ChatFailure> Failure(string p_what)
     {
         var attempt = _attempt;
-        return reason => During(attempt, () =>
+        return failure => During(attempt, () =>
         {
-            Log.Warning($"Chat: {p_what}: {reason}");
+            Log.Warning($"Chat: {p_what}: {failure.Reason}");
+            _refused = failure.IsRefusal;
             AbandonAttempt();
+            if (_refused)
+                NotificationSystem.Publish(new ChatRefusedEvent(GameChat.currentChatType));
         });
     }
 

@@ -7,6 +7,7 @@ public partial class ChatSystem : Component
 
     private const string PopupName = "Chat";
     private const string NotSent = "chat.notsent";
+    private const string Refused = "chat.refused";
 
     private static ChatSystem? m_instance;
 
@@ -17,6 +18,15 @@ public partial class ChatSystem : Component
 
     /// <summary>What was written while the current channel was still being entered.</summary>
     private readonly Queue<Unsent> _unsent = new();
+
+    /// <summary>What did not reach its channel and waits for the chat to show that channel again, the oldest first.</summary>
+    private readonly List<Unsent> _handedBack = [];
+
+    /// <summary>The line whose answer the current attempt waits for before it sends the next.</summary>
+    private Unsent? _posting;
+
+    /// <summary>Counts the lines written, so that those that come back can be put in the order they were written.</summary>
+    private long _written;
 
     public static ChatSystem? Instance => m_instance.IfAlive();
 
@@ -42,19 +52,40 @@ public partial class ChatSystem : Component
     /// </summary>
     public static void SendMessage(string p_message, string? p_data)
     {
+        if (Written(p_message) is { } message)
+            Instance!.Send(message with { Data = p_data });
+    }
+
+    /// <summary>Sends, one by one and under the names they were first sent by, lines that were handed back.</summary>
+    public static void SendAgain(IEnumerable<Unsent> p_lines)
+    {
+        foreach (var line in p_lines)
+            Instance?.Send(line with { Retried = false });
+    }
+
+    /// <summary>A new line for the channel of the current chat type; none without a chat.</summary>
+    public static Unsent? Written(string p_text) => Instance is not { } chat ? null : new Unsent(
+        p_text, null, GameChat.currentChatType, AddressOf(GameChat.currentChatType), AuthenticationSystem.UserID,
+        Guid.NewGuid().ToString("N"), ++chat._written);
+
+    /// <summary>The player's lines that came back from this type's channel, the oldest first, now the caller's.</summary>
+    public static List<Unsent> TakeHandedBack(ChatType p_type)
+    {
+        if (Instance is not { } chat)
+            return [];
+        var (channel, account) = (AddressOf(p_type), AuthenticationSystem.UserID);
+        var taken = chat._handedBack.FindAll(line => line.Channel == channel && line.Account == account);
+        chat._handedBack.RemoveAll(taken.Contains);
+        return taken;
+    }
+
+    /// <summary>Keeps lines that were handed back and not sent again, until the chat shows their channel.</summary>
+    public static void KeepHandedBack(IEnumerable<Unsent> p_lines)
+    {
         if (Instance is not { } chat)
             return;
-        var message = new Unsent(p_message, p_data, GameChat.currentChatType);
-        chat.UpdateConnect();
-        if (chat._lastChannel is null)
-        {
-            HandBack(message, NotSent);
-            return;
-        }
-
-        chat._unsent.Enqueue(message);
-        if (IsLoaded)
-            chat.SendUnsent();
+        chat._handedBack.AddRange(p_lines);
+        chat._handedBack.Sort((one, other) => one.Order.CompareTo(other.Order));
     }
 
     public static void DisplayChat(bool p_display) => DisplayChat(p_display, GameChat.currentChatType);
@@ -125,27 +156,92 @@ public partial class ChatSystem : Component
         PopupSystem.CreateAndShowPopup(m_popupChat, BlurMode.NoBlur);
     }
 
-    private static void HandBack(Unsent p_message, string p_reason) =>
+    /// <summary>
+    /// The words of a line that is not sent wait for the chat, which puts them back in the field of their own channel,
+    /// whichever the player is looking at when they come back.
+    /// </summary>
+    private static void HandBack(Unsent p_message, string p_reason)
+    {
+        if (p_message.Data is null)
+            KeepHandedBack([p_message with { Reason = p_reason }]);
         NotificationSystem.Publish(new ChatNotSentEvent(p_message.Text, p_message.Data, p_message.Type, p_reason));
+    }
 
+    private static string ReasonOf(ChatFailure p_failure) =>
+        !p_failure.IsRefusal ? NotSent
+        : p_failure.Reason.Contains(ChatProtocol.TooFast, StringComparison.Ordinal) ? ChatProtocol.TooFast
+        : Refused;
+
+    private void Send(Unsent p_message)
+    {
+        UpdateConnect();
+        if (_lastChannel is null || p_message.Channel != AddressOf(GameChat.currentChatType))
+        {
+            HandBack(p_message, NotSent);
+            return;
+        }
+
+        _unsent.Enqueue(p_message);
+        if (IsLoaded)
+            SendUnsent();
+    }
+
+    /// <summary>One line at a time, so that they arrive in the order they were written.</summary>
     private void SendUnsent()
     {
-        while (CurrentChannel is { } channel && _unsent.TryDequeue(out var message))
+        while (_posting is null && CurrentChannel is { } channel && _unsent.TryDequeue(out var message))
         {
-            _service?.Send(channel, message.Text, message.Data, OnMessageReceived, reason =>
-            {
-                Log.Warning($"Chat: \"{message.Text}\" was not sent to {channel}: {reason}");
-                var tooFast = reason.Contains(ChatProtocol.TooFast, StringComparison.Ordinal);
-                HandBack(message, tooFast ? ChatProtocol.TooFast : NotSent);
-            });
+            if (message.Channel == channel)
+                Post(message);
+            else
+                HandBack(message, NotSent);
         }
     }
 
-    /// <summary>What is given back when the attempt to reach the channel is given up.</summary>
-    private void HandBackUnsent()
+    private void Post(Unsent p_message)
     {
+        _posting = p_message;
+        _service?.Send(p_message.Channel!, p_message.Text, p_message.Data, p_message.Key, sent =>
+        {
+            Posted(p_message);
+            OnMessageReceived(sent);
+            SendUnsent();
+        }, failure =>
+        {
+            Log.Warning($"Chat: \"{p_message.Text}\" was not sent to {p_message.Channel}: {failure.Reason}");
+            var current = Posted(p_message);
+
+            // The service may have kept it and only its answer was lost. Under the same key it is not kept twice.
+            if (current && !failure.IsRefusal && !p_message.Retried && IsLoaded && p_message.Channel == CurrentChannel)
+            {
+                Post(p_message with { Retried = true });
+                return;
+            }
+
+            // What was written after it would otherwise go before it.
+            HandBack(p_message, ReasonOf(failure));
+            if (current)
+                HandBackUnsent(ReasonOf(failure));
+        });
+    }
+
+    /// <summary>Whether it was the line that the current attempt was waiting for.</summary>
+    private bool Posted(Unsent p_message)
+    {
+        if (!ReferenceEquals(_posting, p_message))
+            return false;
+        _posting = null;
+        return true;
+    }
+
+    /// <summary>What is given back when the attempt to reach the channel is given up.</summary>
+    private void HandBackUnsent() => HandBackUnsent(_refused ? Refused : NotSent);
+
+    private void HandBackUnsent(string p_reason)
+    {
+        _posting = null;
         while (_unsent.TryDequeue(out var message))
-            HandBack(message, NotSent);
+            HandBack(message, p_reason);
     }
 
     private void OnHistoryLoaded(string p_channel, List<ChatMessage> p_history)
@@ -188,5 +284,17 @@ public partial class ChatSystem : Component
         return true;
     }
 
-    private sealed record Unsent(string Text, string? Data, ChatType Type);
+    /// <summary>
+    /// A line on its way, or handed back. The key names it to the service, which keeps a line sent again under the same key
+    /// only once; the order is that in which the player wrote the lines.
+    /// </summary>
+    public sealed record Unsent(
+        string Text, string? Data, ChatType Type, string? Channel, string? Account, string Key, long Order)
+    {
+        /// <summary>What the player is told when it comes back; none for words that only waited for room in the field.</summary>
+        public string? Reason { get; init; }
+
+        /// <summary>It was sent again at once, after an answer that did not come.</summary>
+        public bool Retried { get; init; }
+    }
 }

@@ -6,6 +6,7 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
     private const float MinimumCellSize = 65;
     private const float AtNewestTolerance = 0.001f;
     private const float RefusalSeconds = 5;
+    private const string ClosedChannel = "chat.closed";
 
     /// <summary>Shared with the chat client, which follows it.</summary>
     public static ChatType currentChatType;
@@ -36,12 +37,18 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
     private bool _init;
     private bool _submitField;
 
+    /// <summary>Lines that came back unsent and stand in the field, which read as <see cref="_returnedText"/> then.</summary>
+    private List<ChatSystem.Unsent> _returned = [];
+
+    private string _returnedText = "";
+
     public List<ChatMessage> CurrentMessages => MessagesOf(currentChatType);
 
     public void SwitchChat(int p_chatType)
     {
         if ((ChatType)p_chatType == currentChatType)
             return;
+        KeepReturned();
         m_inputField.Value = "";
         ChangeTo((ChatType)p_chatType);
     }
@@ -119,24 +126,23 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
             m_tableManager.Reload();
     }
 
-    /// <summary>
-    /// The words that were not sent go back into the field, before anything typed since, to be sent again once the
-    /// player has waited. Words meant for the other tab are not put into this one's field.
-    /// </summary>
+    /// <summary>Words meant for the other tab wait for it with the chat client.</summary>
     public void HandleEvent(ChatNotSentEvent p_event)
     {
         if (p_event.m_chatType != currentChatType)
             return;
         if (p_event.m_data is null)
-        {
-            var typed = m_inputField.Value;
-            m_inputField.Value = typed.Length == 0 ? p_event.m_text : $"{p_event.m_text} {typed}";
-        }
+            TakeBackUnsent();
+        else
+            ShowRefusal(p_event.m_reason);
+    }
 
-        m_refusal.Value = LanguageManager.GetStringForKey(p_event.m_reason);
-        m_refusal.Object.SetActive(true);
-        CancelCalls(HideRefusal);
-        CallLater(HideRefusal, RefusalSeconds);
+    /// <summary>Nothing is on its way: the loading sign makes way for what the server said.</summary>
+    public void HandleEvent(ChatRefusedEvent p_event)
+    {
+        if (p_event.m_chatType != currentChatType)
+            return;
+        ShowList();
     }
 
     public void HandleEvent(ChatMessageEvent p_event)
@@ -179,6 +185,7 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
         NotificationSystem.Subscribe(this);
         m_popup?.OnClose += OnClose;
         m_inputField.Focus();
+        TakeBackUnsent();
     }
 
     protected override void OnLateFrame()
@@ -188,23 +195,101 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
         _submitField = false;
 
         // Emptied first: a message that cannot be sent comes straight back into it.
-        var message = m_inputField.Value;
+        var (message, returned) = (m_inputField.Value, _returned.Count > 0 ? FieldLines() : null);
         m_inputField.Value = "";
-        if (message.Length > 0)
+        (_returned, _returnedText) = ([], "");
+        if (returned is not null)
+            ChatSystem.SendAgain(returned);
+        else if (message.Length > 0)
             ChatSystem.SendMessage(message, null);
+
+        // The lines that waited for room are next, and nothing new is to be told about them.
+        TakeBackUnsent(p_tell: false);
     }
 
-    protected override void OnDestroyed() => UpdateChatTimestamp();
+    protected override void OnDestroyed()
+    {
+        KeepReturned();
+        UpdateChatTimestamp();
+    }
 
-    private void HideRefusal() => m_refusal.Object.SetActive(false);
+    private void HideRefusal()
+    {
+        if (!ChatSystem.IsRefused)
+            m_refusal.Object.SetActive(false);
+    }
+
+    private void ShowRefusal(string p_reason)
+    {
+        m_refusal.Value = LanguageManager.GetStringForKey(p_reason);
+        m_refusal.Object.SetActive(true);
+        CancelCalls(HideRefusal);
+        CallLater(HideRefusal, RefusalSeconds);
+    }
+
+    /// <summary>
+    /// Puts the lines that came back into the field, in the order they were written and before what was typed since,
+    /// as many as the field holds; the others wait for it to be sent.
+    /// </summary>
+    private void TakeBackUnsent(bool p_tell = true)
+    {
+        var back = ChatSystem.TakeHandedBack(currentChatType);
+        if (back.Count == 0)
+            return;
+
+        var lines = FieldLines().Concat(back).OrderBy(line => line.Order).ToList();
+        var fitting = 1;
+        for (var length = lines[0].Text.Length; fitting < lines.Count; fitting++)
+        {
+            length += 1 + lines[fitting].Text.Length;
+            if (m_inputField.Limit > 0 && length > m_inputField.Limit)
+                break;
+        }
+
+        ChatSystem.KeepHandedBack(lines.Skip(fitting));
+        _returned = lines[..fitting];
+        m_inputField.Value = _returnedText = string.Join(" ", _returned.Select(line => line.Text));
+        if (p_tell && back.LastOrDefault(line => line.Reason is not null)?.Reason is { } reason)
+            ShowRefusal(reason);
+    }
+
+    /// <summary>
+    /// The field as lines: those that came back, while it reads as they made it; else what it holds, as one line written
+    /// when the first of those was, or now.
+    /// </summary>
+    private List<ChatSystem.Unsent> FieldLines()
+    {
+        var text = m_inputField.Value;
+        if (_returned.Count > 0 && text == _returnedText)
+            return [.. _returned];
+        if (text.Length == 0 || ChatSystem.Written(text) is not { } line)
+            return [];
+        return [_returned.Count > 0 ? line with { Order = _returned[0].Order } : line];
+    }
+
+    /// <summary>Lines that came back are not lost with the field: they wait for the tab to be shown again.</summary>
+    private void KeepReturned()
+    {
+        if (_returned.Count > 0)
+            ChatSystem.KeepHandedBack(FieldLines());
+        (_returned, _returnedText) = ([], "");
+    }
 
     private List<ChatMessage> MessagesOf(ChatType p_type) => p_type == ChatType.GuildChatType ? _guildMessages : _globalMessages;
 
     private void ChangeTo(ChatType p_type)
     {
+        if (_returned.Count > 0)
+        {
+            KeepReturned();
+            m_inputField.Value = "";
+        }
+
         currentChatType = p_type;
         TintTabs();
         Reset();
+        HideRefusal();
+        TakeBackUnsent();
         NotificationSystem.Publish(new ChatTypeChangedEvent(p_type));
     }
 
@@ -219,7 +304,12 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
     {
         InitList();
         m_tableManager.Reload();
-        m_loading.SetActive(!ChatSystem.IsLoaded);
+        m_loading.SetActive(!ChatSystem.IsLoaded && !ChatSystem.IsRefused);
+        if (ChatSystem.IsRefused)
+        {
+            m_refusal.Value = LanguageManager.GetStringForKey(ClosedChannel);
+            m_refusal.Object.SetActive(true);
+        }
     }
 
     private void TintTabs()

@@ -66,8 +66,10 @@ public partial class BattleResult
         m_rewardTrophiesPoint = p_dic.GetInt(kRewardTrophiesPoint) ?? 0;
         m_opponentName = p_dic.GetString(kOpponentName);
         m_campaignMasterLock = p_dic.GetInt(kCampaignMasterLock) ?? 0;
-        m_controlPointsSecured = Objective.NbObjective(ObjectiveOwner.PlayerPassive);
         m_controlPointsTotal = Objective.m_allObjectives.Count;
+
+        // Only attacks are recorded, and an attacker's flight hands every objective back as the battle ends.
+        m_controlPointsSecured = m_flee ? m_controlPointsTotal : Objective.NbObjective(ObjectiveOwner.PlayerPassive);
     }
 
     /// <summary>A replay is seen from the defender's side.</summary>

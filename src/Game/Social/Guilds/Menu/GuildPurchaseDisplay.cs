@@ -65,9 +65,17 @@ public abstract class GuildPurchaseDisplay : Component
     private void HandleReply(JsonMap? p_values, bool p_success)
     {
         this.IfAlive()?.ShowLoading(false);
+        if (p_success)
+            return;
+
+        var code = p_values?.GetInt("code");
+
+        // The player stays on the form to choose another name.
+        if (code == ErrorCode.GuildNameRefused)
+            ErrorDisplay.DisplayPopupError(p_values, false);
 
         // A refusal ends the batch before the balance is read, which would leave the price deducted.
-        if (!p_success && p_values?.GetInt("code") is not (ErrorCode.BadRequest or ErrorCode.CannotPay))
+        if (code is not (ErrorCode.BadRequest or ErrorCode.CannotPay))
             Session.RefreshBank();
     }
 }

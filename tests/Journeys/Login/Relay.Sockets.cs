@@ -1,0 +1,115 @@
+using System.Net.WebSockets;
+using System.Runtime.CompilerServices;
+using System.Text;
+using Korvel.Rules.Protocol;
+using Microsoft.AspNetCore.Http;
+
+namespace Journeys;
+
+// The chat's web sockets, with a host that can be made slow to answer, or frozen.
+internal sealed partial class Relay
+{
+    private readonly StrongBox<CancellationTokenSource> cut = new(new CancellationTokenSource());
+
+    /// <summary>While set, the server's answers to the calls of a socket wait; all else passes, so the socket lives on.</summary>
+    public StrongBox<bool> AnswersLate { get; } = new();
+
+    /// <summary>While set, nothing passes either way and a new request waits to be heard, as with a host that has hung.</summary>
+    public StrongBox<bool> Frozen { get; } = new();
+
+    /// <summary>Breaks every web socket, and every request that a frozen host holds.</summary>
+    public void Cut() => Interlocked.Exchange(ref cut.Value, new CancellationTokenSource())!.Cancel();
+
+    /// <summary>False for a request that was cut while the host was frozen.</summary>
+    private async Task<bool> Heard(HttpContext http)
+    {
+        using var ended = CancellationTokenSource.CreateLinkedTokenSource(cut.Value!.Token, http.RequestAborted);
+        try
+        {
+            await WhileHeld(Frozen, ended.Token);
+            return true;
+        }
+        catch (OperationCanceledException)
+        {
+            http.Abort();
+            return false;
+        }
+    }
+
+    private static async Task WhileHeld(StrongBox<bool> held, CancellationToken ended)
+    {
+        while (held.Value)
+            await Task.Delay(20, ended);
+    }
+
+    private async Task PassSocket(HttpContext http, string target)
+    {
+        using var ended = CancellationTokenSource.CreateLinkedTokenSource(cut.Value!.Token, http.RequestAborted);
+        using var upstream = new ClientWebSocket();
+        upstream.Options.SetRequestHeader(Headers.Token, http.Request.Headers[Headers.Token].ToString());
+        await upstream.ConnectAsync(new Uri($"ws{target[4..]}{http.Request.Path}{http.Request.QueryString}"), ended.Token);
+        using var downstream = await http.WebSockets.AcceptWebSocketAsync();
+        try
+        {
+            await Task.WhenAny(
+                Pump(downstream, upstream, answers: false, ended.Token), Pump(upstream, downstream, answers: true, ended.Token));
+        }
+        finally
+        {
+            upstream.Abort();
+            downstream.Abort();
+        }
+    }
+
+    /// <summary>A call's answer is the hub's message of type 3.</summary>
+    private async Task Pump(WebSocket from, WebSocket to, bool answers, CancellationToken ended)
+    {
+        var (buffer, sending) = (new byte[1 << 16], new SemaphoreSlim(1));
+        while (true)
+        {
+            using var message = new MemoryStream();
+            WebSocketReceiveResult received;
+            do
+            {
+                received = await from.ReceiveAsync(buffer, ended);
+                message.Write(buffer, 0, received.Count);
+            }
+            while (!received.EndOfMessage);
+
+            await WhileHeld(Frozen, ended);
+            if (received.MessageType == WebSocketMessageType.Close)
+            {
+                await to.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, ended);
+                return;
+            }
+
+            var bytes = message.ToArray();
+            if (answers && AnswersLate.Value && Encoding.UTF8.GetString(bytes).Contains("\"type\":3"))
+            {
+                _ = Task.Run(async () =>
+                {
+                    await WhileHeld(AnswersLate, ended);
+                    await Forward(to, bytes, received.MessageType, sending, ended);
+                });
+            }
+            else
+            {
+                await Forward(to, bytes, received.MessageType, sending, ended);
+            }
+        }
+    }
+
+    private static async Task Forward(
+        WebSocket to, byte[] bytes, WebSocketMessageType type, SemaphoreSlim sending, CancellationToken ended)
+    {
+        await sending.WaitAsync(ended);
+        try
+        {
+            await to.SendAsync(bytes, type, endOfMessage: true, ended);
+        }
+        finally
+        {
+            sending.Release();
+        }
+    }
+}
