@@ -136,6 +136,42 @@ public sealed class ResultReportJourneys : Journey
     }
 
     /// <summary>
+    /// A win of the stages that free the forge and a turtle is given up, and the stage is won again: that win brings what it
+    /// frees, in the game as on the server.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public async Task AStageWonAgainAfterAGiveUpFreesWhatItFrees(int stage)
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        World.InCamp(account => account.Veterans().CampaignStage(stage), options: relay.Joining(World.Server.Deployment)).Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            game.OpenWorldMap();
+            game.Pick("CampaignMarker");
+            game.SetSail();
+            relay.FailsResults.Value = true;
+            game.Storm();
+            game.WaitUntil(() => !Scene.IsLoading && game.Sees("battleresult.giveup"));
+            relay.FailsResults.Value = false;
+            game.Click("GiveUp");
+            game.WaitFor("battleresult.epicdefeattitle");
+            game.LeaveBattle();
+
+            game.Pick("CampaignMarker");
+            game.SetSail();
+            game.Storm();
+            game.LeaveBattle();
+            Assert.Equal(stage + 1, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
+            game.Frames(4);
+            var won = Record();
+            game.Relogin();
+            Assert.Equal(Record(), won);
+        });
+    }
+
+    /// <summary>
     /// A win that the retry got through after maintenance is not sent again at the next login, and that login closes the
     /// battle that it cut short, so that the server does not keep it open.
     /// </summary>

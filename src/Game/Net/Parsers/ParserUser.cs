@@ -70,7 +70,12 @@ public static class ParserUser
         if (p_response.GetList("tutorial_completed") is { } completed)
             ParseCompletedTutorials(user, completed);
         if (p_response.ContainsKey("unlocked"))
+        {
+            // What the stages won since the last reading had freed is now in the record, or was never taken.
             user.ParseUnlocks(p_response.RequireMap("unlocked"), p_again);
+            user.m_stagesWon.Clear();
+        }
+
         user.MasterLockLevel = p_response.IntOr("master_lock_level", 2);
         user.Trophies = p_response.IntOr("trophies", 0);
         if (p_response.GetMap("team") is { } team)

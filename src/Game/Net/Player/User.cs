@@ -20,7 +20,7 @@ public partial class User
 
     public readonly List<string> m_tutorialCompleted = [];
 
-    /// <summary>The computer stages whose unlocks this session has granted.</summary>
+    /// <summary>The computer stages whose unlocks the game has granted since the record was last read.</summary>
     public readonly HashSet<string> m_stagesWon = [];
 
     /// <summary>The account has just been made; the world map reads this once.</summary>
