@@ -244,13 +244,7 @@ public sealed class WatchingJourneys : Journey
             AssertNotReported(game, "report-not-again-language");
 
             // Another account brought to the same game has its own report.
-            LinkingJourneys.OpenLinking(game);
-            game.Click("New");
-            game.Fill("CodeField", cleosCode);
-            game.Click("Validate");
-            game.Click("Switch");
-            game.WaitForScene(Session.LoginScene);
-            game.WaitForCamp();
+            LinkingJourneys.SwitchTo(game, cleosCode);
             game.WaitFor("UIPopupDefenseLogsRecent");
             Assert.Equal("Cleo", Session.UserCurrent.NickName);
             Assert.True(game.Sees("Bob"));

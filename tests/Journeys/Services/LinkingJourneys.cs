@@ -55,13 +55,7 @@ public sealed class LinkingJourneys : Journey
             game.PressPurchaseButton();
             var upgrade = Session.UserCurrent.m_mines[0].BuldingTimeLeft;
 
-            OpenLinking(game);
-            game.Click("New");
-            game.Fill("CodeField", code);
-            game.Click("Validate");
-            game.Click("Switch");
-            game.WaitForScene(Session.LoginScene);
-            game.WaitForCamp();
+            SwitchTo(game, code);
 
             // The camp shows an upgrade that has ended out of sight when it is entered.
             game.Seconds((float)upgrade + 1);
@@ -180,6 +174,18 @@ public sealed class LinkingJourneys : Journey
         game.Click("Settings");
         game.Click("LinkDevice");
         game.WaitFor("UIPopupLinkDevice");
+    }
+
+    /// <summary>Brings the account of a code from another device onto this one, and plays on with it.</summary>
+    internal static void SwitchTo(Game game, string code)
+    {
+        OpenLinking(game);
+        game.Click("New");
+        game.Fill("CodeField", code);
+        game.Click("Validate");
+        game.Click("Switch");
+        game.WaitForScene(Session.LoginScene);
+        game.WaitForCamp();
     }
 
     internal static string AskForCode(Game game)
