@@ -85,6 +85,36 @@ public sealed class ResultReportJourneys : Journey
             }));
     }
 
+    /// <summary>A result sent again at the next login that the server refuses is not sent at every login after it.</summary>
+    [Fact]
+    public async Task AResultRefusedWhenSentAgainIsNotSentOnceMore()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        World.InCamp(account => account.Veterans().CampaignStage(2), options: relay.Joining(World.Server.Deployment)).Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            game.OpenWorldMap();
+            game.Pick("CampaignMarker");
+            game.SetSail();
+            relay.InMaintenance.Value = true;
+            game.Storm();
+            game.WaitFor("maintenance.title");
+            (relay.InMaintenance.Value, relay.RefusesResults.Value) = (false, true);
+            game.Click("common.retry");
+            game.WaitForScene(Session.LoginScene);
+            game.WaitFor("battleresult.errorleft");
+            game.Shot("result-sent-again-refused");
+            game.Click("Ok");
+            game.WaitForCamp();
+
+            relay.RefusesResults.Value = false;
+            game.Relogin();
+            game.Seconds(2);
+            Assert.Equal(2, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
+            Assert.False(game.Sees("battleresult.errorleft"));
+        });
+    }
+
     /// <summary>
     /// The maintenance notice is put aside, the retry fails as well and the player gives the win up: what it brought is gone
     /// at once, and the next login does not count it either.

@@ -10,13 +10,14 @@ namespace Journeys;
 /// <summary>
 /// Passes a game's requests on to the world's server and back, except for the results of battles (or whatever
 /// <see cref="MaintenanceFor"/> names) while the server is said to be down for maintenance, which it answers as a server
-/// in maintenance does, and for the results of battles while they are said to fail, which it answers as a server that
-/// broke on them.
+/// in maintenance does, and for the results of battles while they are said to fail or to be refused, which it answers as
+/// a server that broke on them or that knows no such battle.
 /// </summary>
 internal sealed partial class Relay : IAsyncDisposable
 {
     private const string MaintenanceReply = """[{"error":"Back soon.","code":503}]""";
     private const string FailureReply = """[{"error":"Something broke.","code":500}]""";
+    private const string RefusalReply = """[{"error":"There is no such battle.","code":404}]""";
     private static readonly HttpClient Client = new();
     private static readonly string[] Unrelayed = ["Host", "Content-Length", "Transfer-Encoding", "Connection"];
 
@@ -29,6 +30,9 @@ internal sealed partial class Relay : IAsyncDisposable
 
     /// <summary>Shared by reference, as <see cref="InMaintenance"/> is.</summary>
     public StrongBox<bool> FailsResults { get; } = new();
+
+    /// <summary>Shared by reference, as <see cref="InMaintenance"/> is: the results of battles are refused.</summary>
+    public StrongBox<bool> RefusesResults { get; } = new();
 
     public string Address => app.Urls.First();
 
@@ -72,9 +76,10 @@ internal sealed partial class Relay : IAsyncDisposable
         var body = buffer.ToArray();
         var text = System.Text.Encoding.UTF8.GetString(body);
         var inMaintenance = InMaintenance.Value && text.Contains(MaintenanceFor);
-        if (inMaintenance || (FailsResults.Value && text.Contains("control_points_secured")))
+        var isResult = text.Contains("control_points_secured");
+        if (inMaintenance || (isResult && (FailsResults.Value || RefusesResults.Value)))
         {
-            await http.Response.WriteAsync(inMaintenance ? MaintenanceReply : FailureReply);
+            await http.Response.WriteAsync(inMaintenance ? MaintenanceReply : FailsResults.Value ? FailureReply : RefusalReply);
             return;
         }
 

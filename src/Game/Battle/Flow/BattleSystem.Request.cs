@@ -87,6 +87,11 @@ public partial class BattleSystem
         {
             KeptResult.Unread(_sent);
         }
+        else if (code is not (ErrorCode.Unreachable or ErrorCode.Timeout or < 0))
+        {
+            // The server read it and said no, as it would again at every login.
+            KeptResult.Refused(_sent);
+        }
 
         if (code != ErrorCode.BadToken)
         {

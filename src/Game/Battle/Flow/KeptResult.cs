@@ -2,8 +2,8 @@
 /// The result of the player's last battle on its way to the server. A battle has one result, sent again from its popup
 /// until the server takes it or the player gives it up, which then leaves nothing to send. When the server did not look at
 /// it, because the session had expired or the server was down for maintenance, the battle's latest request is kept and sent
-/// at every login of the player who fought it, until the server takes it; the server counts a battle's result once. The
-/// next battle forgets it.
+/// at every login of the player who fought it, until the server takes or refuses it; the server counts a battle's result
+/// once. The next battle forgets it.
 /// </summary>
 internal static class KeptResult
 {
@@ -31,6 +31,15 @@ internal static class KeptResult
         if (p_request != null && p_request == _latest)
         {
             _kept = true;
+        }
+    }
+
+    /// <summary>The server refused the request, which is then no longer kept; the popup of a battle still there may retry.</summary>
+    public static void Refused(BattleSystem.ResultRequest? p_request)
+    {
+        if (p_request != null && p_request == _latest)
+        {
+            _kept = false;
         }
     }
 
