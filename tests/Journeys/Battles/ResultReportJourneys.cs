@@ -93,11 +93,7 @@ public sealed class ResultReportJourneys : Journey
         World.InCamp(account => account.Veterans().CampaignStage(2), options: relay.Joining(World.Server.Deployment)).Play(game =>
         {
             game.AllowErrors("PARSING ERROR.");
-            game.OpenWorldMap();
-            game.Pick("CampaignMarker");
-            game.SetSail();
-            relay.InMaintenance.Value = true;
-            game.Storm();
+            TakeTheStage(game, () => relay.InMaintenance.Value = true);
             game.WaitFor("maintenance.title");
             (relay.InMaintenance.Value, relay.RefusesResults.Value) = (false, true);
             game.Click("common.retry");
@@ -127,11 +123,7 @@ public sealed class ResultReportJourneys : Journey
         {
             game.AllowErrors("PARSING ERROR.");
             var before = Record();
-            game.OpenWorldMap();
-            game.Pick("CampaignMarker");
-            game.SetSail();
-            relay.InMaintenance.Value = true;
-            game.Storm();
+            TakeTheStage(game, () => relay.InMaintenance.Value = true);
             Assert.NotNull(Roster.GetStock(RosterSteps.Kind("bluemagician")));
             game.WaitFor("maintenance.title");
             game.Hit(Key.Escape);
@@ -178,11 +170,7 @@ public sealed class ResultReportJourneys : Journey
         World.InCamp(account => account.Veterans().CampaignStage(stage), options: relay.Joining(World.Server.Deployment)).Play(game =>
         {
             game.AllowErrors("PARSING ERROR.");
-            game.OpenWorldMap();
-            game.Pick("CampaignMarker");
-            game.SetSail();
-            relay.FailsResults.Value = true;
-            game.Storm();
+            TakeTheStage(game, () => relay.FailsResults.Value = true);
             game.WaitUntil(() => !Scene.IsLoading && game.Sees("battleresult.giveup"));
             relay.FailsResults.Value = false;
             game.Click("GiveUp");
@@ -212,11 +200,7 @@ public sealed class ResultReportJourneys : Journey
         World.InCamp(account => account.Veterans().CampaignStage(2), options: relay.Joining(World.Server.Deployment)).Play(game =>
         {
             game.AllowErrors("PARSING ERROR.");
-            game.OpenWorldMap();
-            game.Pick("CampaignMarker");
-            game.SetSail();
-            relay.InMaintenance.Value = true;
-            game.Storm();
+            TakeTheStage(game, () => relay.InMaintenance.Value = true);
             game.WaitFor("maintenance.title");
             game.Hit(Key.Escape);
             game.WaitUntilGone("maintenance.title");
@@ -324,11 +308,7 @@ public sealed class ResultReportJourneys : Journey
         game.AllowErrors("PARSING ERROR.");
         var gold = game.ShownBalance().Freemium1;
         int stage = Session.CampaignCurrent!.m_ordering;
-        game.OpenWorldMap();
-        game.Pick("CampaignMarker");
-        game.SetSail();
-        interrupt();
-        game.Storm();
+        TakeTheStage(game, interrupt);
         recover();
         game.WaitForScene(Session.LoginScene);
         game.WaitForCamp();
@@ -341,6 +321,16 @@ public sealed class ResultReportJourneys : Journey
         game.Shot($"camp-after-stage-{stage}-sent-again");
         game.Relogin();
         Assert.Equal(Record(), resent);
+    }
+
+    /// <summary>Sails from the camp to the current campaign stage and takes it, once <paramref name="interrupt"/> has run.</summary>
+    private static void TakeTheStage(Game game, Action interrupt)
+    {
+        game.OpenWorldMap();
+        game.Pick("CampaignMarker");
+        game.SetSail();
+        interrupt();
+        game.Storm();
     }
 
     /// <summary>What a login reads of the player's progress, unlocks and roster.</summary>
