@@ -56,15 +56,14 @@ public sealed class ResultReportJourneys : Journey
     public async Task AWinThatMeetsMaintenanceCountsAfterTheMaintenancePopupsRetry(int stage)
     {
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
-        World.InCamp(account => account.Veterans().CampaignStage(stage), options: relay.Joining(World.Server.Deployment))
-            .Play(game => WinCutShort(game, () => relay.InMaintenance.Value = true, () =>
-            {
-                game.WaitFor("maintenance.title");
-                game.Shot("battle-result-maintenance");
-                Assert.Equal(stage, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
-                relay.InMaintenance.Value = false;
-                game.Click("common.retry");
-            }));
+        PlayAtStage(stage, relay, game => WinCutShort(game, () => relay.InMaintenance.Value = true, () =>
+        {
+            game.WaitFor("maintenance.title");
+            game.Shot("battle-result-maintenance");
+            Assert.Equal(stage, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
+            relay.InMaintenance.Value = false;
+            game.Click("common.retry");
+        }));
     }
 
     /// <summary>The result sent again at the next login meets maintenance once more, and counts after the second retry.</summary>
@@ -72,17 +71,16 @@ public sealed class ResultReportJourneys : Journey
     public async Task AWinThatMeetsMaintenanceTwiceCountsAfterTheSecondRetry()
     {
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
-        World.InCamp(account => account.Veterans().CampaignStage(3), options: relay.Joining(World.Server.Deployment)).Play(game =>
-            WinCutShort(game, () => relay.InMaintenance.Value = true, () =>
-            {
-                game.Click("common.retry");
-                game.WaitForScene(Session.LoginScene);
-                game.WaitFor("maintenance.title");
-                game.Shot("result-sent-again-meets-maintenance");
-                Assert.Equal(3, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
-                relay.InMaintenance.Value = false;
-                game.Click("common.retry");
-            }));
+        PlayAtStage(3, relay, game => WinCutShort(game, () => relay.InMaintenance.Value = true, () =>
+        {
+            game.Click("common.retry");
+            game.WaitForScene(Session.LoginScene);
+            game.WaitFor("maintenance.title");
+            game.Shot("result-sent-again-meets-maintenance");
+            Assert.Equal(3, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
+            relay.InMaintenance.Value = false;
+            game.Click("common.retry");
+        }));
     }
 
     /// <summary>A result sent again at the next login that the server refuses is not sent at every login after it.</summary>
@@ -90,9 +88,8 @@ public sealed class ResultReportJourneys : Journey
     public async Task AResultRefusedWhenSentAgainIsNotSentOnceMore()
     {
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
-        World.InCamp(account => account.Veterans().CampaignStage(2), options: relay.Joining(World.Server.Deployment)).Play(game =>
+        PlayAtStage(2, relay, game =>
         {
-            game.AllowErrors("PARSING ERROR.");
             TakeTheStage(game, () => relay.InMaintenance.Value = true);
             game.WaitFor("maintenance.title");
             (relay.InMaintenance.Value, relay.RefusesResults.Value) = (false, true);
@@ -119,9 +116,8 @@ public sealed class ResultReportJourneys : Journey
     public async Task AWinGivenUpAfterMaintenanceAndAFailedRetryIsNeverCounted()
     {
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
-        World.InCamp(account => account.Veterans().CampaignStage(3), options: relay.Joining(World.Server.Deployment)).Play(game =>
+        PlayAtStage(3, relay, game =>
         {
-            game.AllowErrors("PARSING ERROR.");
             var before = Record();
             TakeTheStage(game, () => relay.InMaintenance.Value = true);
             Assert.NotNull(Roster.GetStock(RosterSteps.Kind("bluemagician")));
@@ -167,9 +163,8 @@ public sealed class ResultReportJourneys : Journey
     public async Task AStageWonAgainAfterAGiveUpFreesWhatItFrees(int stage)
     {
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
-        World.InCamp(account => account.Veterans().CampaignStage(stage), options: relay.Joining(World.Server.Deployment)).Play(game =>
+        PlayAtStage(stage, relay, game =>
         {
-            game.AllowErrors("PARSING ERROR.");
             TakeTheStage(game, () => relay.FailsResults.Value = true);
             game.WaitUntil(() => !Scene.IsLoading && game.Sees("battleresult.giveup"));
             relay.FailsResults.Value = false;
@@ -197,9 +192,8 @@ public sealed class ResultReportJourneys : Journey
     public async Task AWinThatTheRetryGotThroughIsNotSentAgainAndTheNextLoginClosesTheBattleCutShort()
     {
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
-        World.InCamp(account => account.Veterans().CampaignStage(2), options: relay.Joining(World.Server.Deployment)).Play(game =>
+        PlayAtStage(2, relay, game =>
         {
-            game.AllowErrors("PARSING ERROR.");
             TakeTheStage(game, () => relay.InMaintenance.Value = true);
             game.WaitFor("maintenance.title");
             game.Hit(Key.Escape);
@@ -322,6 +316,14 @@ public sealed class ResultReportJourneys : Journey
         game.Relogin();
         Assert.Equal(Record(), resent);
     }
+
+    /// <summary>Plays a veteran at this campaign stage whose requests pass through the relay, and whose refusals are logged.</summary>
+    private void PlayAtStage(int stage, Relay relay, Action<Game> steps) =>
+        World.InCamp(account => account.Veterans().CampaignStage(stage), options: relay.Joining(World.Server.Deployment)).Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            steps(game);
+        });
 
     /// <summary>Sails from the camp to the current campaign stage and takes it, once <paramref name="interrupt"/> has run.</summary>
     private static void TakeTheStage(Game game, Action interrupt)

@@ -58,8 +58,7 @@ public sealed class ChatJourneys : Journey
         });
         bo.Play(game =>
         {
-            game.WaitForLine("Back again");
-            Assert.Equal(["Elms are recruiting", "So we are", "Back again"], game.ChatLines());
+            game.HearsExactly("Elms are recruiting", "So we are", "Back again");
             game.SwitchChatTo("GuildTab");
             Assert.Equal(3, game.ChatLines().Count);
             game.Click("Close");
@@ -97,13 +96,11 @@ public sealed class ChatJourneys : Journey
             game.WaitForChat(() => ChatSystem.IsLoaded);
             game.Click("Send");
             game.WaitFor("Messages/Hold the bridge");
-            Assert.Equal("", game.WaitFor("ChatField").Require<TextField>().Value);
-            Assert.False(game.Sees(game.Said("chat.notsent")));
+            game.AssertNothingNotSent();
         });
         bo.Play(game =>
         {
-            game.WaitForLine("Hold the bridge");
-            Assert.Equal(["Still there?", "Hold the bridge"], game.ChatLines());
+            game.HearsExactly("Still there?", "Hold the bridge");
         });
     }
 
@@ -159,8 +156,7 @@ public sealed class ChatJourneys : Journey
         });
         bo.Play(game =>
         {
-            game.WaitForLine(lines[3]);
-            Assert.Equal(lines, game.ChatLines());
+            game.HearsExactly(lines);
         });
     }
 
@@ -183,14 +179,12 @@ public sealed class ChatJourneys : Journey
                 game.WaitForLine("Messages/On my way");
             });
 
-            Assert.Equal("", game.WaitFor("ChatField").Require<TextField>().Value);
-            Assert.False(game.Sees(game.Said("chat.notsent")));
+            game.AssertNothingNotSent();
             game.Say("And here");
         });
         bo.Play(game =>
         {
-            game.WaitForLine("And here");
-            Assert.Equal(["On my way", "And here"], game.ChatLines());
+            game.HearsExactly("On my way", "And here");
         });
     }
 
@@ -249,8 +243,7 @@ public sealed class ChatJourneys : Journey
             game.Fill("ChatField", "Hello?");
             game.Hit(Key.Enter);
             game.WaitForChat(() => game.Sees(game.Said("chat.refused")));
-            Assert.Equal("Hello?", game.WaitFor("ChatField").Require<TextField>().Value);
-            Assert.False(game.Sees(game.Said("chat.notsent")));
+            game.AssertNothingNotSent("Hello?");
             game.Shot("chat-refused");
 
             game.SwitchChatTo("GlobalTab");
@@ -298,8 +291,7 @@ public sealed class ChatJourneys : Journey
         });
         bo.Play(game =>
         {
-            game.WaitForLine($"Flood {sent}");
-            Assert.Equal(["Before the flood", .. Flood(sent)], game.ChatLines());
+            game.HearsExactly(["Before the flood", .. Flood(sent)]);
         });
     }
 

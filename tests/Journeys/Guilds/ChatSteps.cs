@@ -42,6 +42,20 @@ public static class ChatSteps
         game.WaitFor($"Messages/{line}");
     }
 
+    /// <summary>Once the last of these lines has come, the open chat shows them and no other, in this order.</summary>
+    public static void HearsExactly(this Game game, params string[] lines)
+    {
+        game.WaitForLine(lines[^1]);
+        Assert.Equal(lines, game.ChatLines());
+    }
+
+    /// <summary>The field holds what is given, and no line is told as not sent.</summary>
+    public static void AssertNothingNotSent(this Game game, string field = "")
+    {
+        Assert.Equal(field, game.WaitFor("ChatField").Require<TextField>().Value);
+        Assert.False(game.Sees(game.Said("chat.notsent")));
+    }
+
     /// <summary>The texts of the open chat, from the oldest on.</summary>
     public static List<string> ChatLines(this Game game) =>
         [.. game.WaitFor("ChatField").GetInParents<GameChat>()!.CurrentMessages.Select(message => message.Text).Reverse()];

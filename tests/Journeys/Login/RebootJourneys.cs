@@ -89,8 +89,7 @@ public sealed class RebootJourneys : Journey
     [InlineData("popup")]
     [InlineData("absence")]
     public void ASquadDisbandedJustBeforeTheTokenIsRefusedStaysDisbandedAfterTheRelogin(string reboot) => World
-        .InCamp(account => account.Squad("dwarf", "archer", 1).Squad("witch", "peasant", 2).Squad("fireadept", "archer", 1)
-            .Schooled())
+        .InCamp(ThreeSquads)
         .Play(game =>
         {
             game.AllowErrors("PARSING ERROR.");
@@ -157,9 +156,7 @@ public sealed class RebootJourneys : Journey
         relay.MaintenanceFor = turnedAway == "relogin"
             ? $"\"path\":\"{RequestTable.ApiPath(RequestTable.ApiVersion, "session")}\""
             : $"\"method\":\"PUT\",\"path\":\"{RequestTable.ApiPath(RequestTable.ApiVersion, "army")}\"";
-        World.InCamp(
-            account => account.Squad("dwarf", "archer", 1).Squad("witch", "peasant", 2).Squad("fireadept", "archer", 1).Schooled(),
-            options: relay.Joining(World.Server.Deployment)).Play(game =>
+        World.InCamp(ThreeSquads, options: relay.Joining(World.Server.Deployment)).Play(game =>
         {
             game.AllowErrors("PARSING ERROR.");
             game.OnServer(account => account.Execute("DELETE FROM secrets WHERE kind = 'Token'"));
@@ -223,8 +220,7 @@ public sealed class RebootJourneys : Journey
     [InlineData("language")]
     [InlineData("refusal")]
     public void ASquadDisbandedWhileASaveIsOnItsWayStaysDisbandedAfterAReboot(string reboot) => World
-        .InCamp(account => account.Squad("dwarf", "archer", 1).Squad("witch", "peasant", 2).Squad("fireadept", "archer", 1)
-            .Schooled())
+        .InCamp(ThreeSquads)
         .Play(game =>
         {
             game.WhileServerStalls(() =>
@@ -301,6 +297,10 @@ public sealed class RebootJourneys : Journey
             Assert.NotEqual(0, Session.UserCurrent.Bank.Get(CurrencyType.Freemium1));
             game.Shot($"reboot-on-fade-frame-{frames}");
         });
+
+    /// <summary>The squads whose first a journey disbands, so that two are left.</summary>
+    private static void ThreeSquads(ServerAccount account) =>
+        account.Squad("dwarf", "archer", 1).Squad("witch", "peasant", 2).Squad("fireadept", "archer", 1).Schooled();
 
     private static Color BannerColour(Squad squad) => squad.GetHeroDefinition()!.m_heroBannerColor;
 
