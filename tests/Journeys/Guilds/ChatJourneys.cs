@@ -98,10 +98,7 @@ public sealed class ChatJourneys : Journey
             game.WaitFor("Messages/Hold the bridge");
             game.AssertNothingNotSent();
         });
-        bo.Play(game =>
-        {
-            game.HearsExactly("Still there?", "Hold the bridge");
-        });
+        bo.Play(game => game.HearsExactly("Still there?", "Hold the bridge"));
     }
 
     [Fact]
@@ -154,21 +151,16 @@ public sealed class ChatJourneys : Journey
             Assert.Equal("", field.Value);
             Assert.Equal(lines, game.ChatLines());
         });
-        bo.Play(game =>
-        {
-            game.HearsExactly(lines);
-        });
+        bo.Play(game => game.HearsExactly(lines));
     }
 
     [Fact]
     public async Task ALineTheHostTookButAnsweredTooLateIsNeitherOfferedAgainNorPostedTwice()
     {
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
-        var (ada, bo) = (Member("Ada", relay.Joining(World.Server.Deployment)), Member("Bodkin"));
-        bo.Play(game => game.OpenChatOn("GuildTab"));
+        var (ada, bo) = OnTheGuildTab(relay);
         ada.Play(game =>
         {
-            game.OpenChatOn("GuildTab");
             relay.AnswersLate.Value = true;
             game.WhileRepliesHang(() =>
             {
@@ -182,21 +174,16 @@ public sealed class ChatJourneys : Journey
             game.AssertNothingNotSent();
             game.Say("And here");
         });
-        bo.Play(game =>
-        {
-            game.HearsExactly("On my way", "And here");
-        });
+        bo.Play(game => game.HearsExactly("On my way", "And here"));
     }
 
     [Fact]
     public async Task LinesOnTheirWayToAFrozenHostWaitForTheirOwnTabAfterASwitchAndAClose()
     {
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
-        var (ada, bo) = (Member("Ada", relay.Joining(World.Server.Deployment)), Member("Bodkin"));
-        bo.Play(game => game.OpenChatOn("GuildTab"));
+        var (ada, bo) = OnTheGuildTab(relay);
         ada.Play(game =>
         {
-            game.OpenChatOn("GuildTab");
             game.WhileRepliesHang(() =>
             {
                 relay.Frozen.Value = true;
@@ -289,10 +276,7 @@ public sealed class ChatJourneys : Journey
             Assert.False(game.Sees(refusal));
             Assert.Equal(["Before the flood", .. Flood(sent)], game.ChatLines());
         });
-        bo.Play(game =>
-        {
-            game.HearsExactly(["Before the flood", .. Flood(sent)]);
-        });
+        bo.Play(game => game.HearsExactly(["Before the flood", .. Flood(sent)]));
     }
 
     [Fact]
@@ -566,6 +550,15 @@ public sealed class ChatJourneys : Journey
     /// <summary>The shown cells of these lines, in the same order.</summary>
     private static List<MessageCellDisplay> Cells(params string[] lines) => [.. lines.Select(line =>
         Scene.FindAll<MessageCellDisplay>().Single(cell => cell.Object.ActiveInScene && cell.Message.PlainValue == line))];
+
+    /// <summary>Ada, whose game reaches the server through the relay, and Bodkin, both with the guild's chat open.</summary>
+    private (Player Ada, Player Bo) OnTheGuildTab(Relay relay)
+    {
+        var (ada, bo) = (Member("Ada", relay.Joining(World.Server.Deployment)), Member("Bodkin"));
+        bo.Play(game => game.OpenChatOn("GuildTab"));
+        ada.Play(game => game.OpenChatOn("GuildTab"));
+        return (ada, bo);
+    }
 
     private Player Member(string nick, PlayerOptions? options = null) =>
         World.InCamp(account => account.StartingArmy().PlanOfArmy().InGuild("Elms"), nick, options);
