@@ -47,6 +47,44 @@ public sealed class ResultReportJourneys : Journey
                 game.Click("Ok");
             }));
 
+    /// <summary>
+    /// A result kept for the next login, after the session expired and the resend met maintenance, is not sent for another
+    /// account brought onto the device, and counts once its own player is back.
+    /// </summary>
+    [Fact]
+    public async Task AKeptResultIsSentForThePlayerWhoFoughtItAndNoOther()
+    {
+        var cleosCode = World.InCamp(nick: "Cleo").Play(LinkingJourneys.AskForCode);
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        PlayAtStage(2, relay, game =>
+        {
+            var adasCode = LinkingJourneys.AskForCode(game);
+            game.Click("UIPopupLinkDevice/Close");
+            game.WaitUntilGone("UIPopupLinkDevice");
+            game.Click("UIPopupSettings/Close");
+            TakeTheStage(game, () => game.OnServer(account => account.Execute("DELETE FROM secrets WHERE kind = 'Token'")));
+            game.WaitFor("requesterror.401");
+            relay.InMaintenance.Value = true;
+            game.Click("Ok");
+            game.WaitForScene(Session.LoginScene);
+            game.WaitForCamp();
+            if (game.Sees("maintenance.title"))
+                game.Hit(Key.Escape);
+            Assert.Equal(2, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
+            relay.InMaintenance.Value = false;
+
+            LinkingJourneys.SwitchTo(game, cleosCode);
+            Assert.Equal("Cleo", Session.UserCurrent.NickName);
+            game.Seconds(2);
+            Assert.False(game.Sees("battleresult.errorleft"));
+
+            LinkingJourneys.SwitchTo(game, adasCode);
+            game.Seconds(2);
+            Assert.Equal(3, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
+            Assert.Equal(3, Session.CampaignCurrent!.m_ordering);
+        });
+    }
+
     /// <summary>Stage 2 frees the forge, stage 3 a hero, stage 5 a turtle, and stage 9 raises the master lock.</summary>
     [Theory]
     [InlineData(2)]
