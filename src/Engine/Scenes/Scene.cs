@@ -35,12 +35,14 @@ public static class Scene
 
     /// <summary>
     /// For a load that throws the running scenes away: whatever of theirs has not started yet never will, since it would
-    /// start in a world that is no longer its own. The next load alone destroys them as usual.
+    /// start in a world that is no longer its own, and their routines and delayed calls go no further, so that nothing
+    /// that they waited for acts in it either. The next load alone destroys them as usual.
     /// </summary>
     public static void Abandon()
     {
         foreach (var root in RootList.Where(root => !root.IsKept))
             root.IsAbandoned = true;
+        Scheduler.StopAbandoned();
     }
 
     /// <summary>The first active object of that name; the name may go on as a path ("Canvas/Bar").</summary>

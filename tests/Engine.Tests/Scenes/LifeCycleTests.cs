@@ -128,6 +128,39 @@ public sealed class LifeCycleTests : EngineTest
         Assert.Contains("Form started", Calls);
     }
 
+    /// <summary>What the scenes being thrown away wait for, such as a download, no longer acts once it comes.</summary>
+    [Fact]
+    public void AnAbandonedScenesRoutinesAndDelayedCallsGoNoFurther()
+    {
+        Content(("Login.yaml", "children: { Form: {} }"));
+        var (old, kept) = (new SceneObject("Old").Add<Probe>(), new SceneObject("Kept").Add<Probe>());
+        kept.Object.KeepAcrossScenes();
+        var downloaded = false;
+        var went = new List<string>();
+        IEnumerator<Wait> Await(string who)
+        {
+            yield return Wait.Until(() => downloaded);
+            went.Add($"{who} routine");
+        }
+
+        void Plan(Probe owner)
+        {
+            owner.StartRoutine(Await(owner.Object.Name));
+            owner.CallLater(() => went.Add($"{owner.Object.Name} call"), 0);
+        }
+
+        Plan(old);
+        Plan(kept);
+        Scene.Load("Login");
+        Scene.Abandon();
+        Plan(old);
+        downloaded = true;
+        Frames();
+
+        Assert.Equal(["Kept routine", "Kept call"], went);
+        Assert.False(((object)old).IsAlive());
+    }
+
     [Fact]
     public void PlacementFollowsTheParentAndReparentingKeepsEither()
     {

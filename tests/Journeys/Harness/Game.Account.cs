@@ -28,6 +28,22 @@ public sealed partial class Game
     });
 
     /// <summary>
+    /// Plays the steps while the server stalls and minimises the window before their replies are read: the server answers
+    /// while the window is down, and the game reads the replies once it is back, that many seconds later.
+    /// </summary>
+    public void MinimiseBeforeTheReplies(Action steps, float seconds)
+    {
+        WhileServerStalls(() =>
+        {
+            steps();
+            Host.SetPaused(true);
+        });
+        if (!MainThread.WaitForBackgroundWork(RequestPatience))
+            throw Failure("A request was never answered.");
+        Minimise(seconds);
+    }
+
+    /// <summary>
     /// Plays the steps without waiting, frame by frame, for the replies that are on their way, as a player plays on while
     /// a host has stopped answering.
     /// </summary>

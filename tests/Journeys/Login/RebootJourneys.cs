@@ -298,9 +298,43 @@ public sealed class RebootJourneys : Journey
             game.Shot($"reboot-on-fade-frame-{frames}");
         });
 
+    /// <summary>
+    /// The battle's start is answered while the window is down, and the player comes back so late that the session starts
+    /// again: the answer was for the session thrown away, so the login goes on to the camp.
+    /// </summary>
+    [Fact]
+    public void ABattleStartAnsweredDuringALongAbsenceLeavesTheFreshLoginAlone() => World
+        .InCamp(account => account.Veterans().Schooled().CampaignStage(2))
+        .Play(game =>
+        {
+            game.OpenWorldMap();
+            game.Pick("CampaignMarker");
+            game.MinimiseBeforeTheReplies(() => game.Click("Attack"), 61);
+
+            game.WaitForScene(Session.LoginScene);
+            game.WaitForCamp();
+            game.Seconds(2);
+            game.Shot("battle-answered-while-away");
+            AssertLoggedInAfresh(game);
+        });
+
     /// <summary>The squads whose first a journey disbands, so that two are left.</summary>
     private static void ThreeSquads(ServerAccount account) =>
         account.Squad("dwarf", "archer", 1).Squad("witch", "peasant", 2).Squad("fireadept", "archer", 1).Schooled();
+
+    /// <summary>The camp of a player logged in again, with what the server holds, and nothing of a battle.</summary>
+    internal static void AssertLoggedInAfresh(Game game)
+    {
+        Assert.Equal(LoginStatus.IsLogged, Session.UserCurrent.LoginState);
+        Assert.Equal([Session.CampScene], Scene.LoadedNames);
+        Assert.Equal(UserState.EditingActive, Session.State);
+        Assert.NotEqual(0, game.ShownBalance().Freemium1);
+        var squads = game.OnServer(ActiveArmy.Of).Count;
+        Assert.NotEqual(0, squads);
+        Assert.Equal(squads, Session.UserCurrent.ActiveArmy.m_squads.Count);
+        Assert.Equal(squads, Scene.FindAll<OpenNewSquad>().Count(slot => !slot.Enabled));
+        Assert.True(game.Sees("WorldMap") && game.Sees("Settings"));
+    }
 
     private static Color BannerColour(Squad squad) => squad.GetHeroDefinition()!.m_heroBannerColor;
 

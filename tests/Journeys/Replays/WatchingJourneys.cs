@@ -252,6 +252,23 @@ public sealed class WatchingJourneys : Journey
         });
     }
 
+    /// <summary>The replay's file comes while the window is down, and the player is back so late that the session starts again.</summary>
+    [Fact]
+    public void AReplayFileThatComesDuringALongAbsenceLeavesTheFreshLoginAlone() => AfterAFledRaid(game =>
+    {
+        game.WaitFor("Bob");
+        game.Hit(Key.Escape);
+        game.Click("Log");
+        game.Click("Watch");
+        game.MinimiseBeforeTheReplies(() => game.Click("replay.watch"), 61);
+
+        game.WaitForScene(Session.LoginScene);
+        game.WaitForCamp();
+        game.Seconds(2);
+        game.Shot("replay-file-came-while-away");
+        RebootJourneys.AssertLoggedInAfresh(game);
+    });
+
     [Fact]
     public void TheLogShowsOnlyTheWarPointsThatADefenceMoved() => AfterAFledRaid(game =>
     {

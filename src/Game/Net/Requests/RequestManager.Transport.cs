@@ -10,7 +10,9 @@ public partial class RequestManager
     private const string AdvertisingIDKey = "AdvertisingID";
 
     /// <summary>The requests that travel together, in order, and who waits for each.</summary>
-    private sealed record Exchange(List<string> Names, Dictionary<string, RequestHandler?> Listeners, bool IsBatch);
+    /// <param name="Cancellations">How many times the requests in flight had been given up when these were sent.</param>
+    private sealed record Exchange(
+        List<string> Names, Dictionary<string, RequestHandler?> Listeners, bool IsBatch, int Cancellations);
 
     /// <summary>The device's id. A desktop has no advertising id, so one is made up once and kept.</summary>
     public static string AdvertisingID
@@ -60,7 +62,13 @@ public partial class RequestManager
 
     private void ParseResponse(WebReply p_reply, Exchange p_exchange)
     {
-        var (names, listeners, isBatch) = p_exchange;
+        if (IsCancelled(p_exchange))
+        {
+            Utils.Log($"A reply to requests given up is left unread: {string.Join(", ", p_exchange.Names)}");
+            return;
+        }
+
+        var (names, listeners, isBatch, _) = p_exchange;
         var id = p_reply.Headers.GetValueOrDefault(Headers.RequestId);
         if (int.TryParse(p_reply.Headers.GetValueOrDefault(Headers.Timestamp), out var serverTime))
             Utils.m_timestampOffset = Utils.Timestamp(false) - serverTime;
@@ -83,4 +91,6 @@ public partial class RequestManager
         Utils.Log($"{code} {error}");
         _parseManager.ParseFailed(ParseManager.Error(code, error), names, listeners, id);
     }
+
+    private bool IsCancelled(Exchange p_exchange) => p_exchange.Cancellations != _cancellations;
 }

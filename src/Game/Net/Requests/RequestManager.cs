@@ -14,6 +14,9 @@ public partial class RequestManager : Component
     private Dictionary<string, RequestHandler?> _dicListener = [];
     private string? _token;
 
+    /// <summary>How many times the requests in flight were given up; a reply is read only if none was since it was sent.</summary>
+    private int _cancellations;
+
     public static RequestManager Instance =>
         _instance.IsAlive() ? _instance : new SceneObject("RequestManager").Add<RequestManager>();
 
@@ -48,7 +51,7 @@ public partial class RequestManager : Component
     {
         var manager = Instance;
         var body = new JsonMap { ["requests"] = manager._arrayEvent };
-        var exchange = new Exchange(manager._arrayMethodName, manager._dicListener, IsBatch: true);
+        var exchange = new Exchange(manager._arrayMethodName, manager._dicListener, IsBatch: true, manager._cancellations);
         (manager._arrayEvent, manager._arrayMethodName, manager._dicListener) = ([], [], []);
         manager.StartRoutine(manager.Send(Url + "/batch", body, exchange));
     }
@@ -75,14 +78,11 @@ public partial class RequestManager : Component
         BatchSend();
     }
 
-    /// <summary>The handlers of the requests in flight will never be called. The queue stays.</summary>
-    public static void CancelAllRequests()
-    {
-        Instance.StopRoutines();
-
-        // That may have stopped the manager's own start too.
-        Instance.RegisterParsers();
-    }
+    /// <summary>
+    /// The replies to the requests in flight will not be read, nor their handlers called, also when they have already
+    /// come and wait for the next frame. The queue stays, and goes with the next request sent.
+    /// </summary>
+    public static void CancelAllRequests() => Instance._cancellations++;
 
     protected override void OnCreated()
     {
@@ -118,9 +118,12 @@ public partial class RequestManager : Component
         return entry;
     }
 
-    private static void SendAlone(string p_url, string p_name, JsonMap? p_data, RequestHandler? p_listener) =>
-        Instance.StartRoutine(
-            Instance.Send(p_url, p_data, new Exchange([p_name], new() { [p_name] = p_listener }, IsBatch: false)));
+    private static void SendAlone(string p_url, string p_name, JsonMap? p_data, RequestHandler? p_listener)
+    {
+        var manager = Instance;
+        var exchange = new Exchange([p_name], new() { [p_name] = p_listener }, IsBatch: false, manager._cancellations);
+        manager.StartRoutine(manager.Send(p_url, p_data, exchange));
+    }
 
     private static string ApiPath(RequestEvent p_entry) => RequestTable.ApiPath(GetConfiguration().m_apiVersion, p_entry.m_path);
 

@@ -165,6 +165,10 @@ public static partial class Session
     /// <param name="p_clearDiffBattles">Also forgets which world map stages were shown.</param>
     public static void Reboot(bool p_cleanToken, bool p_cleanCredentials, bool p_clearDiffBattles)
     {
+        // What the session thrown away asked of the server is answered to no one, also what comes back in this frame: a
+        // handler that went on with it would take the game out of the login. What is sent from here on is the next one's.
+        RequestManager.CancelAllRequests();
+
         // The last edits go out while the token that may save them is still held, and are kept for the next login.
         AutoSaveSystem.SaveBeforeReboot();
         UserCurrent.CleanAuth(p_cleanToken, p_cleanCredentials);
@@ -180,8 +184,8 @@ public static partial class Session
         ForgetUserWithScene();
         Scene.Load(LoginScene);
 
-        // What the scenes being left had still to do, a change of scene under way or objects yet to start, belonged to
-        // the session that is thrown away.
+        // What the scenes being left had still to do, a change of scene under way, objects yet to start or a download
+        // waited for, belonged to the session that is thrown away.
         CameraFade.CancelTransition();
         Scene.Abandon();
         _levelLoading = false;
@@ -215,8 +219,8 @@ public static partial class Session
     }
 
     /// <summary>
-    /// The scene being left is still the player's: what it saves on its way out, and the replies that land meanwhile,
-    /// go to their record. The record goes with the scene, and the login starts from a new one.
+    /// The scene being left is still the player's: what it saves on its way out, and the replies to that which land
+    /// meanwhile, go to their record. The record goes with the scene, and the login starts from a new one.
     /// </summary>
     private static void ForgetUserWithScene()
     {
