@@ -252,6 +252,53 @@ public sealed class WatchingJourneys : Journey
         });
     }
 
+    /// <summary>
+    /// Two raids come, five minutes and a poll apart, while the settings hold the screen: the report that waits for them
+    /// shows both once they are closed, and no later login shows them again.
+    /// </summary>
+    [Fact]
+    public void TwoDefencesThatComeWhileTheReportWaitsAreBothReportedOnce()
+    {
+        var ann = Defender();
+        var id = ann.AccountId;
+        var bob = Attacker(ann);
+        void RaidAndFlee() => bob.Play(game =>
+        {
+            game.Raid(id);
+            Flee(game);
+            game.Click("battleresult.continue");
+            game.WaitForCamp();
+        });
+        void Poll(int defences) => ann.Play(game =>
+        {
+            game.WaitUntil(() => Session.Replays.Count == defences, 300);
+            Assert.True(game.Sees("UIPopupSettings") && !game.Sees("UIPopupDefenseLogsRecent"));
+        });
+
+        ann.Play(game => game.Click("Settings"));
+        RaidAndFlee();
+        Poll(1);
+        World.Clock.Advance(TimeSpan.FromMinutes(5));
+        RaidAndFlee();
+        Poll(2);
+
+        ann.Play(game =>
+        {
+            game.Click("UIPopupSettings/Close");
+            game.WaitFor("UIPopupDefenseLogsRecent");
+            game.Shot("report-two-defences");
+            var rows = Scene.FindAll<DefenseLogCell>().Where(cell => cell.Object.ActiveInScene).ToList();
+            Assert.Equal(2, rows.Count);
+            Assert.All(rows, row => Assert.Equal("Bob", row.Object.Find("Words/Attacker")!.Require<Text>().Value));
+            game.Click("UIPopupDefenseLogsRecent/Close");
+
+            game.Relogin();
+            game.Seconds(3);
+            Assert.False(game.Sees("UIPopupDefenseLogsRecent"));
+            Assert.Equal(2, Session.Replays.Count);
+        });
+    }
+
     /// <summary>The replay's file comes while the window is down, and the player is back so late that the session starts again.</summary>
     [Fact]
     public void AReplayFileThatComesDuringALongAbsenceLeavesTheFreshLoginAlone() => AfterAFledRaid(game =>

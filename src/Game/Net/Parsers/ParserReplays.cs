@@ -24,7 +24,8 @@ public static class ParserReplays
         var user = Session.UserCurrent;
         if (FileReplays(p_response).Max(replay => (int?)replay.m_date) is not (> 0 and var latest))
             return;
-        if (user.m_replayTimestampLastReceived < latest)
+        // While the report still waits to be shown, it goes on from the defences that it was already waiting for.
+        if (user.m_replayTimestampLastReceived < latest && !user.m_replayNew)
         {
             user.m_replayNew = true;
             user.m_replayNewFilter = user.m_replayTimestampLastReceived;

@@ -26,10 +26,15 @@ public partial class User
     /// <summary>The account has just been made; the world map reads this once.</summary>
     public bool m_postTuto;
 
-    /// <summary>A defence newer than the last one seen has arrived: all those after <see cref="m_replayNewFilter"/>.</summary>
+    /// <summary>
+    /// Defences newer than the last one seen have arrived and wait for the report: all those after
+    /// <see cref="m_replayNewFilter"/>, which stays where it was as more arrive until the report is shown.
+    /// </summary>
     public bool m_replayNew;
 
     public int m_replayNewFilter;
+
+    /// <summary>The date of the newest defence received.</summary>
     public int m_replayTimestampLastReceived;
 
     /// <summary>When each chat was last seen, by the server's clock.</summary>
