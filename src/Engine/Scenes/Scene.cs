@@ -35,8 +35,9 @@ public static class Scene
 
     /// <summary>
     /// For a load that throws the running scenes away: whatever of theirs has not started yet never will, since it would
-    /// start in a world that is no longer its own, and their routines and delayed calls go no further, so that nothing
-    /// that they waited for acts in it either. The next load alone destroys them as usual.
+    /// start in a world that is no longer its own, and their routines go no further, so that nothing that they waited
+    /// for, such as a download, acts in it either. Their delayed calls still fall due until the next load alone destroys
+    /// them as usual.
     /// </summary>
     public static void Abandon()
     {

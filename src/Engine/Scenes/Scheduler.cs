@@ -47,19 +47,13 @@ internal static class Scheduler
         }
     }
 
-    /// <summary>Gives up the routines and delayed calls of the scenes that a load is about to throw away.</summary>
+    /// <summary>Gives up the routines of the scenes that a load is about to throw away.</summary>
     public static void StopAbandoned()
     {
         foreach (var routine in Routines)
         {
             if (routine.Owner.Object.Root.IsAbandoned)
                 routine.Stop();
-        }
-
-        foreach (var call in Calls)
-        {
-            if (call.Owner.Object.Root.IsAbandoned)
-                Calls.Remove(call);
         }
     }
 
@@ -73,11 +67,8 @@ internal static class Scheduler
         }
     }
 
-    public static void Call(Component owner, Action action, float delay, float? period)
-    {
-        if (!owner.Object.Root.IsAbandoned)
-            Calls.Add(new DelayedCall(owner, action, period) { DueAt = Time.ExactNow + delay });
-    }
+    public static void Call(Component owner, Action action, float delay, float? period) =>
+        Calls.Add(new DelayedCall(owner, action, period) { DueAt = Time.ExactNow + delay });
 
     public static void CancelCalls(Component owner, Action? action)
     {

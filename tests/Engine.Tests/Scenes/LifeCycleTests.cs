@@ -130,7 +130,7 @@ public sealed class LifeCycleTests : EngineTest
 
     /// <summary>What the scenes being thrown away wait for, such as a download, no longer acts once it comes.</summary>
     [Fact]
-    public void AnAbandonedScenesRoutinesAndDelayedCallsGoNoFurther()
+    public void AnAbandonedScenesRoutinesGoNoFurther()
     {
         Content(("Login.yaml", "children: { Form: {} }"));
         var (old, kept) = (new SceneObject("Old").Add<Probe>(), new SceneObject("Kept").Add<Probe>());
@@ -140,24 +140,18 @@ public sealed class LifeCycleTests : EngineTest
         IEnumerator<Wait> Await(string who)
         {
             yield return Wait.Until(() => downloaded);
-            went.Add($"{who} routine");
+            went.Add(who);
         }
 
-        void Plan(Probe owner)
-        {
-            owner.StartRoutine(Await(owner.Object.Name));
-            owner.CallLater(() => went.Add($"{owner.Object.Name} call"), 0);
-        }
-
-        Plan(old);
-        Plan(kept);
+        old.StartRoutine(Await("Old"));
+        kept.StartRoutine(Await("Kept"));
         Scene.Load("Login");
         Scene.Abandon();
-        Plan(old);
+        old.StartRoutine(Await("Old, started later"));
         downloaded = true;
         Frames();
 
-        Assert.Equal(["Kept routine", "Kept call"], went);
+        Assert.Equal(["Kept"], went);
         Assert.False(((object)old).IsAlive());
     }
 
