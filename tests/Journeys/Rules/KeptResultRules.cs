@@ -28,9 +28,12 @@ public sealed class KeptResultRules : Journey
 
     /// <summary>The steps as they are drawn: those around a kept win more often.</summary>
     private static readonly string[] Draws =
-        [.. Steps, "win 503", "win 503", "practice", "switch", "relogin", "win 500 away", "win cut away"];
+    [
+        .. Steps, "win 503", "win 503", "win 503", "practice", "practice", "switch", "switch", "relogin", "absence", "win 500 away",
+        "win cut away",
+    ];
 
-    private static readonly int[] FixedSeeds = [1, 2, 3, 4];
+    private static readonly int[] FixedSeeds = [1, 2, 3, 4, 5, 6];
 
     /// <summary>The sequences that an earlier run found breaking a rule, as it shrank them.</summary>
     [Theory]
@@ -53,14 +56,26 @@ public sealed class KeptResultRules : Journey
         await Parallel.ForEachAsync(seeds, new ParallelOptions { MaxDegreeOfParallelism = Abreast }, async (seed, _) =>
         {
             var steps = Draw(seed);
-            if (await PlayAlone(steps) is not { } failure)
+            var failure = await PlayAlone(steps);
+            if (seeds != FixedSeeds)
+                Tell($"seed {seed}: {string.Join(", ", steps)}: {failure ?? "kept the rules"}");
+            if (failure is null)
                 return;
 
             // A sequence that could not be played says nothing of the rules, and is told as it is.
             var (shrunk, why) = failure.StartsWith(Unplayable, StringComparison.Ordinal) ? (steps, failure) : await Shrink(steps, failure);
             failures.Add($"seed {seed}: {string.Join(", ", steps)}\n  shrunk to: {string.Join(", ", shrunk)}\n  {why}");
+            if (seeds != FixedSeeds)
+                Tell($"seed {seed} shrunk to: {string.Join(", ", shrunk)}: {why}");
         });
         Assert.True(failures.IsEmpty, $"{failures.Count} of {seeds.Length} sequences broke a rule:\n{string.Join("\n", failures)}");
+    }
+
+    /// <summary>A long run tells how far it has come in a file beside the other temporary files.</summary>
+    private static void Tell(string line)
+    {
+        lock (FixedSeeds)
+            File.AppendAllText(Path.Combine(Path.GetTempPath(), "kept-result-rules.log"), line + "\n");
     }
 
     private static string[] Draw(int seed)
@@ -105,6 +120,15 @@ public sealed class KeptResultRules : Journey
                 device.Take(steps[i]);
                 if (device.BrokenRule() is { } broken)
                     return $"after step {i + 1} ({steps[i]}): {broken}";
+            }
+
+            // Every account logs in once more, so that a win kept for it has its login.
+            string[] last = device.HasTwoAccounts ? ["relogin", "switch"] : ["relogin"];
+            foreach (var step in last)
+            {
+                device.Take(step);
+                if (device.BrokenRule() is { } broken)
+                    return $"after the closing {step}: {broken}";
             }
         }
         catch (Exception exception)
@@ -155,6 +179,8 @@ public sealed class KeptResultRules : Journey
             player = world.InCamp(account => account.Veterans().CampaignStage(FirstStage), "Ada", relay.Joining(world.Server.Deployment));
             current = ada = new Account(player.AccountId, "Ada");
         }
+
+        public bool HasTwoAccounts => cleo is not null;
 
         public void Take(string step)
         {
