@@ -40,6 +40,9 @@ public sealed class KeptResultRules : Journey
     [InlineData("win 500 away")]
     [InlineData("win cut away")]
     [InlineData("win held cut away")]
+    [InlineData("win 503", "practice")]
+    [InlineData("win 503", "switch", "win late")]
+    [InlineData("win 503", "switch", "attack cut short")]
     public async Task AFoundSequenceKeepsTheRules(params string[] steps)
     {
         if (await Play(World, steps) is { } broken)
