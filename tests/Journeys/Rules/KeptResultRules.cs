@@ -9,7 +9,8 @@ namespace Journeys.Rules;
 /// after each step, with the game at rest in the camp, that the server holds what a small model says must have counted:
 /// a win counts once; a given-up one never; one that the server gave no verdict on (no answer, a cut, a 500, a 503, an
 /// expired session, a reboot while it was on its way) counts at its player's next login, unless that player attacked
-/// again first or the game was closed. MARCHFOLD_SEQUENCES=N plays N sequences in place of the fixed seeds.
+/// again first or the game was closed. MARCHFOLD_SEQUENCES=N plays N sequences in place of the fixed seeds, and tells each
+/// in kept-result-rules.log in the folder of temporary files.
 /// </summary>
 public sealed class KeptResultRules : Journey
 {
@@ -114,31 +115,27 @@ public sealed class KeptResultRules : Journey
     private static async Task<string?> Play(World world, string[] steps)
     {
         await using var relay = await Relay.StartAsync(world.Server.Deployment.Address);
-        var i = 0;
+        var playing = "the start";
         try
         {
             var device = new Device(world, relay);
-            for (; i < steps.Length; i++)
-            {
-                device.Take(steps[i]);
-                if (device.BrokenRule() is { } broken)
-                    return $"after step {i + 1} ({steps[i]}): {broken}";
-            }
 
-            // Every account logs in once more, so that a win kept for it has its login.
-            string[] last = device.HasTwoAccounts ? ["relogin", "switch"] : ["relogin"];
-            foreach (var step in last)
+            // Every account logs in once more at the end, so that a win kept for it has its login.
+            var closing = new[] { "relogin", "switch" }.Select(step => (Step: step, Name: $"the closing {step}"));
+            foreach (var (step, name) in steps.Select((step, i) => (step, $"step {i + 1} ({step})")).Concat(closing))
             {
+                if (step == "switch" && name.StartsWith("the closing", StringComparison.Ordinal) && !device.HasTwoAccounts)
+                    break;
+                playing = name;
                 device.Take(step);
                 if (device.BrokenRule() is { } broken)
-                    return $"after the closing {step}: {broken}";
+                    return $"after {name}: {broken}";
             }
         }
         catch (Exception exception)
         {
             // The game's own copy of the journeys throws its own kind of failure, which no catch here can name.
-            var step = i < steps.Length ? $"step {i + 1} ({steps[i]})" : "the start";
-            return $"{Unplayable} {step}: {string.Join(" / ", exception.Message.Split('\n').Take(3))}";
+            return $"{Unplayable} {playing}: {string.Join(" / ", exception.Message.Split('\n').Take(3))}";
         }
 
         return null;
