@@ -1,4 +1,5 @@
 using Journeys.Economy;
+using Journeys.Plans;
 using Journeys.Rosters;
 using Journeys.WorldMap;
 using static Journeys.Battles.Skirmish;
@@ -82,6 +83,91 @@ public sealed class ResultReportJourneys : Journey
             game.Seconds(2);
             Assert.Equal(3, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
             Assert.Equal(3, Session.CampaignCurrent!.m_ordering);
+        });
+    }
+
+    /// <summary>A win kept for the next login, after maintenance turned it away twice, outlasts a practice on the home island.</summary>
+    [Fact]
+    public async Task AKeptWinCountsAfterAPractice()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        PlayAtStage(2, relay, game =>
+        {
+            KeepTheWin(game, relay);
+            PracticeJourneys.WinAPractice(game);
+            game.Relogin();
+            Assert.Equal(3, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
+            Assert.Equal(3, Session.CampaignCurrent!.m_ordering);
+        });
+    }
+
+    /// <summary>
+    /// Another account, brought onto the device by its code, wins a stage of its own while a win waits for its player: the
+    /// server forgets only that account's unreported battles, and the kept win counts once its player is back.
+    /// </summary>
+    [Fact]
+    public async Task AKeptWinCountsAfterAnotherAccountsBattle()
+    {
+        var cleosCode = World.InCamp(account => account.Veterans().CampaignStage(4), nick: "Cleo").Play(LinkingJourneys.AskForCode);
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        PlayAtStage(2, relay, game =>
+        {
+            var adasCode = LinkingJourneys.AskForCode(game);
+            game.Click("UIPopupLinkDevice/Close");
+            game.WaitUntilGone("UIPopupLinkDevice");
+            game.Click("UIPopupSettings/Close");
+            KeepTheWin(game, relay);
+
+            LinkingJourneys.SwitchTo(game, cleosCode);
+            TakeTheStage(game, () => { });
+            game.LeaveBattle();
+            Assert.Equal(5, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
+            game.Click("BackToCamp");
+            game.WaitUntil(() => !OpenWorldmap.WorldmapDisplayed);
+
+            LinkingJourneys.SwitchTo(game, adasCode);
+            game.Seconds(2);
+            Assert.Equal(3, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
+            Assert.Equal(3, Session.CampaignCurrent!.m_ordering);
+        });
+    }
+
+    /// <summary>
+    /// The session expires while the battle is fought, and meanwhile the player's other device closes that battle and takes
+    /// the next stage. The win sent again at the login is refused, which leaves the campaign where the login read it.
+    /// </summary>
+    [Fact]
+    public async Task AWinRefusedAtTheLoginLeavesTheCampaignWhereTheLoginFoundIt()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        PlayAtStage(2, relay, game =>
+        {
+            TakeTheStage(game, () => game.OnServer(account =>
+            {
+                account.Execute("DELETE FROM secrets WHERE kind = 'Token'");
+                account.Execute("DELETE FROM battles WHERE account_id = @player");
+                Korvel.Server.WorldMap.Campaign.SetStage(account, 3);
+                return 0;
+            }));
+            game.WaitFor("requesterror.401");
+            game.Click("Ok");
+            game.WaitForScene(Session.LoginScene);
+            game.WaitFor("battleresult.errorleft");
+            game.Click("Ok");
+            game.WaitForCamp();
+            Assert.Equal(3, Session.CampaignCurrent!.m_ordering);
+            game.Shot("camp-after-win-refused-at-login");
+
+            game.OpenWorldMap();
+            game.WaitUntil(() => game.ReadsSaid("worldmap.campaign", ("N", "3")));
+            Assert.False(game.ReadsSaid("worldmap.campaign", ("N", "2")));
+            game.Shot("map-after-win-refused-at-login", settle: 1.5f);
+            game.Pick("CampaignMarker");
+            game.SetSail();
+            Assert.False(game.Sees("requesterror.title"));
+            game.Storm();
+            game.LeaveBattle();
+            Assert.Equal(4, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
         });
     }
 
@@ -355,6 +441,24 @@ public sealed class ResultReportJourneys : Journey
         Assert.Equal(Record(), resent);
     }
 
+    /// <summary>
+    /// Takes the current stage while maintenance turns the result away, and again at the login that the retry starts: the win
+    /// is kept for the next login, and the camp is reached with the server still a stage behind.
+    /// </summary>
+    internal static void KeepTheWin(Game game, Relay relay)
+    {
+        int stage = Session.CampaignCurrent!.m_ordering;
+        TakeTheStage(game, () => relay.InMaintenance.Value = true);
+        game.WaitFor("maintenance.title");
+        game.Click("common.retry");
+        game.WaitForScene(Session.LoginScene);
+        game.WaitForCamp();
+        if (game.Sees("maintenance.title"))
+            game.Hit(Key.Escape);
+        Assert.Equal(stage, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
+        relay.InMaintenance.Value = false;
+    }
+
     /// <summary>Plays a veteran at this campaign stage whose requests pass through the relay, and whose refusals are logged.</summary>
     private void PlayAtStage(int stage, Relay relay, Action<Game> steps) =>
         World.InCamp(account => account.Veterans().CampaignStage(stage), options: relay.Joining(World.Server.Deployment)).Play(game =>
@@ -364,7 +468,7 @@ public sealed class ResultReportJourneys : Journey
         });
 
     /// <summary>Sails from the camp to the current campaign stage and takes it, once <paramref name="interrupt"/> has run.</summary>
-    private static void TakeTheStage(Game game, Action interrupt)
+    internal static void TakeTheStage(Game game, Action interrupt)
     {
         game.OpenWorldMap();
         game.Pick("CampaignMarker");

@@ -21,12 +21,15 @@ internal sealed partial class Relay
     public void Cut() => Interlocked.Exchange(ref cut.Value, new CancellationTokenSource())!.Cancel();
 
     /// <summary>False for a request that was cut while the host was frozen.</summary>
-    private async Task<bool> Heard(HttpContext http)
+    private Task<bool> Heard(HttpContext http) => Heard(http, Frozen);
+
+    /// <summary>False for a request that was cut while it was held.</summary>
+    private async Task<bool> Heard(HttpContext http, StrongBox<bool> held)
     {
         using var ended = CancellationTokenSource.CreateLinkedTokenSource(cut.Value!.Token, http.RequestAborted);
         try
         {
-            await WhileHeld(Frozen, ended.Token);
+            await WhileHeld(held, ended.Token);
             return true;
         }
         catch (OperationCanceledException)

@@ -34,6 +34,15 @@ internal sealed partial class Relay : IAsyncDisposable
     /// <summary>Shared by reference, as <see cref="InMaintenance"/> is: the results of battles are refused.</summary>
     public StrongBox<bool> RefusesResults { get; } = new();
 
+    /// <summary>
+    /// Shared by reference, as <see cref="InMaintenance"/> is: the results of battles wait at the relay, on their way to
+    /// the server, until this is cleared or <see cref="Cut"/> breaks them.
+    /// </summary>
+    public StrongBox<bool> HoldsResults { get; } = new();
+
+    /// <summary>Shared by reference, as <see cref="InMaintenance"/> is: the connection that carries a result breaks.</summary>
+    public StrongBox<bool> CutsResults { get; } = new();
+
     public string Address => app.Urls.First();
 
     /// <summary>A text of the exchanges that maintenance turns away.</summary>
@@ -77,6 +86,12 @@ internal sealed partial class Relay : IAsyncDisposable
         var text = System.Text.Encoding.UTF8.GetString(body);
         var inMaintenance = InMaintenance.Value && text.Contains(MaintenanceFor);
         var isResult = text.Contains("control_points_secured");
+        if (isResult && (CutsResults.Value || !await Heard(http, HoldsResults)))
+        {
+            http.Abort();
+            return;
+        }
+
         if (inMaintenance || (isResult && (FailsResults.Value || RefusesResults.Value)))
         {
             await http.Response.WriteAsync(inMaintenance ? MaintenanceReply : FailsResults.Value ? FailureReply : RefusalReply);

@@ -62,7 +62,7 @@ public sealed class PracticeJourneys : Journey
         });
 
     /// <summary>Opens the plan of the home island from the world map, wins a practice on it and comes back to it.</summary>
-    private static void WinAPractice(Game game)
+    internal static void WinAPractice(Game game)
     {
         game.OpenWorldMap();
         game.Pick(PlanEditing.Greenhaven);

@@ -7,6 +7,9 @@ public partial class BattleSystem
     private bool _left;
     private ResultRequest? _sent;
 
+    /// <summary>The result was sent again at a login, which read the account as the server held it before.</summary>
+    private bool _resentAtLogin;
+
     /// <summary>Whether a result of this account waits for the session to be opened.</summary>
     public static bool HasUnsentResult(string? p_account) => KeptResult.IsKeptFor(p_account);
 
@@ -19,6 +22,7 @@ public partial class BattleSystem
         }
 
         // The account was read at the login, before the result counted: it is read again, as a login reads it.
+        kept.Battle._resentAtLogin = true;
         RequestManager.BatchEvent(kept.Name, kept.Data, kept.Handler);
         AuthenticationSystem.BatchAccountReadAgain();
         SendRefreshes(kept.Type, AuthenticationSystem.AccountInfoRequests);
@@ -83,14 +87,17 @@ public partial class BattleSystem
             return;
         }
 
-        if (code is ErrorCode.BadToken or ErrorCode.Maintenance)
-        {
-            KeptResult.Unread(_sent);
-        }
-        else if (code is not (ErrorCode.Unreachable or ErrorCode.Timeout or < 0))
+        if (IsVerdict(code))
         {
             // The server read it and said no, as it would again at every login.
             KeptResult.Refused(_sent);
+            if (_resentAtLogin)
+            {
+                // The server answers no request of a batch after one that it refuses: the reads queued after the result
+                // are asked again.
+                AuthenticationSystem.BatchAccountReadAgain();
+                RequestManager.BatchSend();
+            }
         }
 
         if (code != ErrorCode.BadToken)
@@ -98,6 +105,13 @@ public partial class BattleSystem
             RejectResult(result);
         }
     }
+
+    /// <summary>
+    /// Whether a failure is the server's refusal of the result. An expired session, a timeout, a broken connection and the
+    /// server's own failures or maintenance tell nothing of the result, which is then kept.
+    /// </summary>
+    private static bool IsVerdict(int p_code) =>
+        p_code is not (ErrorCode.BadToken or ErrorCode.Timeout or < 0 or (>= 500 and < 600));
 
     private static string? ResultRequestName(BattleType p_type) => p_type switch
     {
@@ -165,7 +179,18 @@ public partial class BattleSystem
     private void RejectResult(BattleResult p_result)
     {
         TrackingAnalytics.LogTimer(GAKey.CatBattle, GAKey.NameValidation, "Error");
-        p_result.Cancel();
+
+        // The step back undoes the game's own early step of the win. After a login the game holds what the server held,
+        // and only the map's wait to show the next stage is left of that step.
+        if (_resentAtLogin)
+        {
+            WorldmapCampaign.CloudAnimation = false;
+        }
+        else
+        {
+            p_result.Cancel();
+        }
+
         if (_left || !this.IsAlive())
         {
             // The buttons of the usual popup are answered by a battle system, which is gone or going.

@@ -171,9 +171,9 @@ public partial class BattleSystem : Component
         }
 
         _status = BattleStatus.WaitingLanding;
-        if (Session.State == UserState.PlayingActive)
+        if (IsRealAttack)
         {
-            KeptResult.BattleStarted(this);
+            KeptResult.BattleStarted(this, AuthenticationSystem.UserID);
         }
 
         DisplayUI(false);
