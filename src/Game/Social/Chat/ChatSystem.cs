@@ -30,6 +30,11 @@ public partial class ChatSystem : Component
 
     public static ChatSystem? Instance => m_instance.IfAlive();
 
+    /// <summary>The lines that the chat keeps for the player: handed back, or still on their way.</summary>
+    public static IEnumerable<(string Text, string? Channel, string? Account, bool Back)> LinesKept => Instance is not { } chat ? []
+        : chat._handedBack.Select(line => (line.Text, line.Channel, line.Account, true))
+            .Concat(chat._unsent.Append(chat._posting).OfType<Unsent>().Select(line => (line.Text, line.Channel, line.Account, false)));
+
     /// <summary>The newest first, like every list of messages.</summary>
     public static List<ChatMessage>? GuildMessages => Instance?._guildMessages;
 
