@@ -77,28 +77,32 @@ public sealed class ChatLinesRules : Journey
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
         var asked = int.TryParse(Environment.GetEnvironmentVariable("MARCHFOLD_SEQUENCES"), out var count) ? count : 0;
         var seeds = asked > 0 ? [.. Enumerable.Range(0, asked).Select(_ => Random.Shared.Next())] : Seeds;
-        var (played, runs) = (new List<string>(), 0);
+        var (played, found, runs) = (new List<string>(), new List<string>(), 0);
+        var shrunkRules = new HashSet<string>();
         foreach (var seed in seeds)
         {
             var steps = Generate(seed);
-            if (new Run(World, relay, ++runs).Play(steps) is { } failure)
+            played.Add($"{seed}: {string.Join(' ', steps)}");
+            if (new Run(World, relay, ++runs).Play(steps) is not { } failure)
             {
-                Note($"seed {seed}: {failure}");
-                var shrunk = Shrink(steps, failure, relay, ref runs);
-                Assert.Fail($"Seed {seed}: {failure}\nCut down to: {string.Join(' ', shrunk.Steps)}\n{shrunk.Failure}");
+                Note($"played {played[^1]}");
+                continue;
             }
 
-            played.Add($"{seed}: {string.Join(' ', steps)}");
-            Note($"played {played[^1]}");
+            // One run cut down for each rule broken is enough to tell what it takes.
+            Note($"seed {seed}: {failure}");
+            var (shortest, last) = shrunkRules.Add(failure.Rule) ? Shrink(steps, failure, relay, ref runs) : (steps, failure);
+            found.Add($"Seed {seed}: {failure}\n  cut down to: {string.Join(' ', shortest)}\n  {last}");
         }
 
-        Console.WriteLine($"Played {played.Count} runs:\n{string.Join('\n', played)}");
+        Note($"played {played.Count} runs, {found.Count} broke a rule");
+        Assert.True(found.Count == 0, $"{found.Count} of {played.Count} runs broke a rule:\n{string.Join('\n', found)}");
     }
 
     public static List<Step> Generate(int seed)
     {
         var random = new Random(seed);
-        Step[] often = [Step.Write, Step.Write, Step.Write, Step.Late, Step.Tab, Step.Edit, Step.Deadline, Step.Answer];
+        Step[] often = [Step.Write, Step.Write, Step.Late, Step.Lost, Step.Tab, Step.Edit, Step.Deadline, Step.Answer, Step.Relogin];
         var all = Enum.GetValues<Step>();
         return [.. Enumerable.Range(0, StepsARun).Select(_ => random.Next(3) == 0 ? all[random.Next(all.Length)] : often[random.Next(often.Length)])];
     }
@@ -112,16 +116,18 @@ public sealed class ChatLinesRules : Journey
 
     private static List<Step> Parse(string steps) => [.. steps.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Enum.Parse<Step>)];
 
-    /// <summary>Leaves out one step after another for as long as the run still breaks the same rule.</summary>
+    /// <summary>
+    /// Leaves out one step after another, or puts a plain line in place of a harder one, for as long as the run still
+    /// breaks the same rule.
+    /// </summary>
     private (List<Step> Steps, Failure Failure) Shrink(List<Step> steps, Failure failure, Relay relay, ref int runs)
     {
         var (shortest, found) = (steps.Take(failure.Step + 1).ToList(), failure);
         for (var left = true; left;)
         {
             left = false;
-            for (var index = shortest.Count - 1; index >= 0; index--)
+            foreach (var fewer in Simpler(shortest))
             {
-                List<Step> fewer = [.. shortest[..index], .. shortest[(index + 1)..]];
                 if (new Run(World, relay, ++runs).Play(fewer) is { } again && again.Rule == found.Rule)
                 {
                     (shortest, found, left) = (fewer.Take(again.Step + 1).ToList(), again, true);
@@ -132,6 +138,17 @@ public sealed class ChatLinesRules : Journey
         }
 
         return (shortest, found);
+    }
+
+    private static IEnumerable<List<Step>> Simpler(List<Step> steps)
+    {
+        for (var index = steps.Count - 1; index >= 0; index--)
+            yield return [.. steps[..index], .. steps[(index + 1)..]];
+        for (var index = 0; index < steps.Count; index++)
+        {
+            if (steps[index] is Step.TooFast or Step.Lost)
+                yield return [.. steps[..index], Step.Write, .. steps[(index + 1)..]];
+        }
     }
 
     public sealed record Failure(int Step, string Rule, string Detail)
