@@ -21,8 +21,8 @@ public sealed class ChatLinesJourneys : Journey
                 game.Fill("ChatField", "Who holds the ford");
                 game.Hit(Key.Enter);
                 relay.Cut();
-                game.WaitForChat(() => game.Sees(game.Said("chat.notsent")));
                 relay.Frozen.Value = false;
+                game.WaitForChat(() => game.Sees(game.Said("chat.notsent")));
             });
 
             game.Click("ChatField");

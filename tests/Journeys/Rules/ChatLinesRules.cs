@@ -67,7 +67,8 @@ public sealed class ChatLinesRules : Journey
     public async Task ARunOnceFoundKeepsTheRules(string steps)
     {
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
-        var failure = new Run(World, relay, 0).Play(Parse(steps));
+        var runs = 0;
+        var failure = Run.Start(World, relay, ref runs).Play(Parse(steps));
         Assert.True(failure is null, failure?.ToString());
     }
 
@@ -83,7 +84,7 @@ public sealed class ChatLinesRules : Journey
         {
             var steps = Generate(seed);
             played.Add($"{seed}: {string.Join(' ', steps)}");
-            if (new Run(World, relay, ++runs).Play(steps) is not { } failure)
+            if (Run.Start(World, relay, ref runs).Play(steps) is not { } failure)
             {
                 Note($"played {played[^1]}");
                 continue;
@@ -99,12 +100,20 @@ public sealed class ChatLinesRules : Journey
         Assert.True(found.Count == 0, $"{found.Count} of {played.Count} runs broke a rule:\n{string.Join('\n', found)}");
     }
 
+    /// <summary>A run of short phrases, so that a line often goes out just when its answers start to come late.</summary>
     public static List<Step> Generate(int seed)
     {
+        Step[][] phrases =
+        [
+            [Step.Write], [Step.Write], [Step.Write], [Step.Late, Step.Write], [Step.Late, Step.Write], [Step.Lost],
+            [Step.Tab], [Step.Tab], [Step.Edit], [Step.Deadline], [Step.Deadline], [Step.Answer], [Step.Cut],
+            [Step.Relogin], [Step.Background], [Step.Close], [Step.Reply], [Step.TooFast], [Step.Account], [Step.Kick],
+        ];
         var random = new Random(seed);
-        Step[] often = [Step.Write, Step.Write, Step.Late, Step.Lost, Step.Tab, Step.Edit, Step.Deadline, Step.Answer, Step.Relogin];
-        var all = Enum.GetValues<Step>();
-        return [.. Enumerable.Range(0, StepsARun).Select(_ => random.Next(3) == 0 ? all[random.Next(all.Length)] : often[random.Next(often.Length)])];
+        List<Step> steps = [];
+        while (steps.Count < StepsARun)
+            steps.AddRange(phrases[random.Next(phrases.Length)]);
+        return steps;
     }
 
     /// <summary>A long run tells how it goes in the file that MARCHFOLD_RULES_LOG names, if any.</summary>
@@ -128,7 +137,7 @@ public sealed class ChatLinesRules : Journey
             left = false;
             foreach (var fewer in Simpler(shortest))
             {
-                if (new Run(World, relay, ++runs).Play(fewer) is { } again && again.Rule == found.Rule)
+                if (Run.Start(World, relay, ref runs).Play(fewer) is { } again && again.Rule == found.Rule)
                 {
                     (shortest, found, left) = (fewer.Take(again.Step + 1).ToList(), again, true);
                     Note($"cut down to {string.Join(' ', shortest)}: {found}");
@@ -177,7 +186,7 @@ public sealed class ChatLinesRules : Journey
         private bool holding, kicked, asCleo;
         private int words, taking;
 
-        public Run(World world, Relay relay, int number)
+        private Run(World world, Relay relay, int number)
         {
             (this.world, this.relay, this.number) = (world, relay, number);
             (relay.AnswersLate.Value, relay.Frozen.Value) = (false, false);
@@ -208,6 +217,22 @@ public sealed class ChatLinesRules : Journey
             });
         }
 
+        /// <summary>A game logged in as the first account; a busy machine may take more than one try to get there.</summary>
+        public static Run Start(World world, Relay relay, ref int runs)
+        {
+            for (var tries = 1; ; tries++)
+            {
+                try
+                {
+                    return new Run(world, relay, ++runs);
+                }
+                catch (JourneyException exception) when (tries < 3)
+                {
+                    Note($"run {runs} did not start: {exception.Message.Split('\n')[0]}");
+                }
+            }
+        }
+
         /// <summary>The first rule broken, if any.</summary>
         public Failure? Play(List<Step> steps)
         {
@@ -215,7 +240,11 @@ public sealed class ChatLinesRules : Journey
             {
                 for (taking = 0; taking < steps.Count; taking++)
                 {
-                    if (Take(steps[taking]) && !holding && Check() is { } broken)
+                    var timed = Stopwatch.StartNew();
+                    var taken = Take(steps[taking]);
+                    if (timed.Elapsed > TimeSpan.FromSeconds(20))
+                        Note($"step {taking + 1} ({steps[taking]}) took {timed.Elapsed.TotalSeconds:F0} s");
+                    if (taken && !holding && Check() is { } broken)
                         return new Failure(taking, broken.Rule, broken.Detail);
                 }
 
@@ -286,6 +315,7 @@ public sealed class ChatLinesRules : Journey
                 case Step.Close:
                     device.Play(game =>
                     {
+                        Stay(game);
                         if (game.Sees("ChatField"))
                             game.Click("Close");
                     });
@@ -307,8 +337,7 @@ public sealed class ChatLinesRules : Journey
                         game.WaitForScene(Session.LoginScene);
                         game.WaitForCamp();
                         game.Seconds(1);
-                        if (game.Sees("Stay"))
-                            game.Click("Stay");
+                        Stay(game);
                     });
                     break;
                 case Step.Kick when !kicked:
@@ -323,6 +352,7 @@ public sealed class ChatLinesRules : Journey
                 case Step.Edit:
                     device.Play(game =>
                     {
+                        Stay(game);
                         if (game.Sees("ChatField") && game.WaitFor("ChatField").Require<TextField>().Value.Length > 0)
                             Type(game, "?");
                     });
@@ -362,10 +392,18 @@ public sealed class ChatLinesRules : Journey
 
         private static void Open(Game game)
         {
+            Stay(game);
             if (game.Sees("ChatField"))
                 return;
             game.Click("ChatButton");
             game.WaitFor("ChatField");
+        }
+
+        /// <summary>The other account of the device is told that the local identity is not its own, and stays.</summary>
+        private static void Stay(Game game)
+        {
+            if (game.Sees("Stay"))
+                game.Click("Stay");
         }
 
         private static void Type(Game game, string words)
@@ -391,6 +429,7 @@ public sealed class ChatLinesRules : Journey
             }
 
             game.Seconds(7);
+            Stay(game);
         });
 
         private (string Rule, string Detail)? Check()

@@ -45,6 +45,9 @@ public sealed class HubChatService(TimeSpan? patience = null) : IChatService, ID
         string channel, string text, string? data, string key, Action<UserMessage> done, Action<ChatFailure> failed) =>
         Ask<Line>("SendOnce", [channel, text, data, key], line => done((UserMessage)line.ToMessage()), failed);
 
+    public void FindSent(string channel, string key, Action<UserMessage?> done, Action<ChatFailure> failed) =>
+        Ask<Line?>("Sent", [channel, key], line => done((UserMessage?)line?.ToMessage()), failed);
+
     public void Delete(UserMessage message) => Call(
         (hub, deadline) => hub.InvokeAsync("Delete", message.Channel, message.Id, deadline),
         () => { },
