@@ -18,7 +18,7 @@ public sealed class ChatLinesRules : Journey
 {
     private const int StepsARun = 12;
 
-    private static readonly int[] Seeds = [11, 23, 37, 41];
+    private static readonly int[] Seeds = [11, 23, 37, 41, 53, 67, 71, 89];
 
     public enum Step
     {
@@ -84,9 +84,10 @@ public sealed class ChatLinesRules : Journey
         {
             var steps = Generate(seed);
             played.Add($"{seed}: {string.Join(' ', steps)}");
-            if (Run.Start(World, relay, ref runs).Play(steps) is not { } failure)
+            var run = Run.Start(World, relay, ref runs);
+            if (run.Play(steps) is not { } failure)
             {
-                Note($"played {played[^1]}");
+                Note($"played {played[^1]} ({run.Summary})");
                 continue;
             }
 
@@ -100,19 +101,29 @@ public sealed class ChatLinesRules : Journey
         Assert.True(found.Count == 0, $"{found.Count} of {played.Count} runs broke a rule:\n{string.Join('\n', found)}");
     }
 
-    /// <summary>A run of short phrases, so that a line often goes out just when its answers start to come late.</summary>
+    /// <summary>
+    /// A run of short phrases, so that a line often goes out just as its answers start to come late; late answers come,
+    /// or are cut off, within a few phrases.
+    /// </summary>
     public static List<Step> Generate(int seed)
     {
         Step[][] phrases =
         [
             [Step.Write], [Step.Write], [Step.Write], [Step.Late, Step.Write], [Step.Late, Step.Write], [Step.Lost],
-            [Step.Tab], [Step.Tab], [Step.Edit], [Step.Deadline], [Step.Deadline], [Step.Answer], [Step.Cut],
+            [Step.Lost, Step.Edit], [Step.Tab], [Step.Tab], [Step.Edit], [Step.Deadline], [Step.Deadline], [Step.Relogin],
             [Step.Relogin], [Step.Background], [Step.Close], [Step.Reply], [Step.TooFast], [Step.Account], [Step.Kick],
         ];
         var random = new Random(seed);
         List<Step> steps = [];
-        while (steps.Count < StepsARun)
-            steps.AddRange(phrases[random.Next(phrases.Length)]);
+        for (var late = 0; steps.Count < StepsARun;)
+        {
+            var phrase = phrases[random.Next(phrases.Length)];
+            late = phrase[0] == Step.Late && late == 0 ? 1 + random.Next(4) : late;
+            steps.AddRange(phrase);
+            if (late > 0 && --late == 0)
+                steps.Add(random.Next(4) == 0 ? Step.Cut : Step.Answer);
+        }
+
         return steps;
     }
 
@@ -184,7 +195,7 @@ public sealed class ChatLinesRules : Journey
 
         private readonly int number;
         private bool holding, kicked, asCleo;
-        private int words, taking;
+        private int words, taking, checks;
 
         private Run(World world, Relay relay, int number)
         {
@@ -216,6 +227,9 @@ public sealed class ChatLinesRules : Journey
                 game.WaitForCamp();
             });
         }
+
+        /// <summary>How much the run wrote, and how often it looked.</summary>
+        public string Summary => $"{written.Count} words written, {checks} checks at rest";
 
         /// <summary>A game logged in as the first account; a busy machine may take more than one try to get there.</summary>
         public static Run Start(World world, Relay relay, ref int runs)
@@ -434,6 +448,7 @@ public sealed class ChatLinesRules : Journey
 
         private (string Rule, string Detail)? Check()
         {
+            checks++;
             var view = device.Play(game =>
             {
                 var chat = game.Sees("ChatField") ? Scene.Find<GameChat>() : null;
