@@ -62,8 +62,10 @@ public sealed class ChatLinesRules : Journey
 
     /// <summary>The runs that broke the rules before the chat kept its lines in one place, cut down.</summary>
     [Theory]
-    [InlineData("Lost Tab Tab Edit Relogin")]
-    [InlineData("Late Write Tab Deadline Answer")]
+    [InlineData("Lost Edit Account")]
+    [InlineData("Late TooFast Cut")]
+    [InlineData("Tab Kick Late Write Relogin Write")]
+    [InlineData("Account Relogin Close Edit Late Write Cut")]
     public async Task ARunOnceFoundKeepsTheRules(string steps)
     {
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
