@@ -60,12 +60,18 @@ public sealed class ChatLinesRules : Journey
         Edit,
     }
 
-    /// <summary>The runs that broke the rules before the chat kept its lines in one place, cut down.</summary>
+    /// <summary>
+    /// The runs that broke the rules, cut down: all but the last before the chat kept its lines in one place, the last
+    /// while a line in doubt was asked about only once a channel had loaded.
+    /// </summary>
     [Theory]
+    [InlineData("Tab Lost Edit Relogin")]
     [InlineData("Lost Edit Account")]
+    [InlineData("Late Write Cut")]
     [InlineData("Late TooFast Cut")]
-    [InlineData("Tab Kick Late Write Relogin Write")]
+    [InlineData("Late Write Relogin Write")]
     [InlineData("Account Relogin Close Edit Late Write Cut")]
+    [InlineData("Kick Lost")]
     public async Task ARunOnceFoundKeepsTheRules(string steps)
     {
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);

@@ -181,8 +181,8 @@ public partial class ChatSystem : Component
 
     /// <summary>
     /// Asks the service, for each line of the player that had no answer, whether it keeps it. One that is kept is in its
-    /// channel; one that is not comes back. Without an answer they stay in doubt, to be asked about once a channel is
-    /// next loaded.
+    /// channel; one that is not comes back. Without an answer they stay in doubt, to be asked about at the next connection
+    /// or the next channel loaded; a channel closed to the player since does not keep them from being asked about.
     /// </summary>
     private void AskAfterInDoubt()
     {
