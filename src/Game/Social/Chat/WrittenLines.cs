@@ -19,9 +19,6 @@ public static class WrittenLines
     /// <summary>The line whose answer the channel's queue waits for, so that the lines arrive in the order written.</summary>
     private static Line? _awaited;
 
-    /// <summary>Whether a line is on its way to the server now.</summary>
-    public static bool IsPosting => _awaited is not null;
-
     /// <summary>Every line that is kept: on its way, in doubt or handed back, and whether it is back.</summary>
     public static IEnumerable<(string Text, string? Channel, string? Account, bool Back)> Kept =>
         _waiting.Concat(_unanswered).Concat(_inDoubt).Select(line => (line.Text, line.Channel, line.Account, false))
