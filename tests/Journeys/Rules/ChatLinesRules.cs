@@ -18,6 +18,9 @@ public sealed class ChatLinesRules : Journey
 {
     private const int StepsARun = 12;
 
+    /// <summary>Not one of the rules, but a run that cannot go on; it is told, and not cut down.</summary>
+    private const string GameBroke = "the game broke";
+
     private static readonly int[] Seeds = [11, 23, 37, 41, 53, 67, 71, 89];
 
     public enum Step
@@ -101,7 +104,9 @@ public sealed class ChatLinesRules : Journey
 
             // One run cut down for each rule broken is enough to tell what it takes.
             Note($"seed {seed}: {failure}");
-            var (shortest, last) = shrunkRules.Add(failure.Rule) ? Shrink(steps, failure, relay, ref runs) : (steps, failure);
+            var (shortest, last) = failure.Rule != GameBroke && shrunkRules.Add(failure.Rule)
+                ? Shrink(steps, failure, relay, ref runs)
+                : (steps, failure);
             found.Add($"Seed {seed}: {failure}\n  cut down to: {string.Join(' ', shortest)}\n  {last}");
         }
 
@@ -248,7 +253,7 @@ public sealed class ChatLinesRules : Journey
                 {
                     return new Run(world, relay, ++runs);
                 }
-                catch (JourneyException exception) when (tries < 3)
+                catch (Exception exception) when (tries < 3 && BrokeTheGame(exception))
                 {
                     Note($"run {runs} did not start: {exception.Message.Split('\n')[0]}");
                 }
@@ -272,9 +277,9 @@ public sealed class ChatLinesRules : Journey
 
                 return holding && Take(Step.Answer) ? Check() is { } last ? new Failure(steps.Count, last.Rule, last.Detail) : null : null;
             }
-            catch (Exception exception) when (exception is JourneyException or Xunit.Sdk.XunitException)
+            catch (Exception exception) when (BrokeTheGame(exception))
             {
-                return new Failure(Math.Min(taking, steps.Count - 1), "the game broke", exception.Message);
+                return new Failure(Math.Min(taking, steps.Count - 1), GameBroke, exception.Message.Split('\n')[0]);
             }
             finally
             {
@@ -282,6 +287,10 @@ public sealed class ChatLinesRules : Journey
                 device.Kill();
             }
         }
+
+        /// <summary>A failed step of the game's own, thrown from its copy of this assembly, or an assertion.</summary>
+        private static bool BrokeTheGame(Exception exception) =>
+            exception.GetType().FullName == typeof(JourneyException).FullName || exception is Xunit.Sdk.XunitException;
 
         private string Password(long account) => world.With(account, player => Secrets.Issue(player, SecretKind.Password));
 
