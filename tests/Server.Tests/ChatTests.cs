@@ -142,6 +142,23 @@ public sealed class ChatTests : IDisposable
     }
 
     [Fact]
+    public async Task ASenderAloneLearnsWhetherALineWasKeptUnderItsKeyEvenOnceOutOfTheGuild()
+    {
+        var (commander, knight) = (await Connect("Elms"), await Connect("Elms"));
+        var channel = Channels.OfGuild(commander.Player.With(Membership.Of)!.GuildId);
+        var kept = await knight.SendOnce(channel, "Hold the ford", "k1");
+        Assert.Equal(kept, await knight.Sent(channel, "k1"));
+        Assert.Null(await knight.Sent(channel, "k2"));
+        Assert.Null(await knight.Sent(Channels.Global, "k1"));
+        Assert.Null(await commander.Sent(channel, "k1"));
+
+        commander.Player.Call("team_kick", new { user_id = knight.Player.Id });
+        Assert.Equal(kept, await knight.Sent(channel, "k1"));
+        await Assert.ThrowsAsync<HubException>(() => knight.Sent(channel, ""));
+        await Assert.ThrowsAsync<HubException>(() => knight.Sent(channel, new string('k', 65)));
+    }
+
+    [Fact]
     public async Task LinesKeptBeforeMessagesHadKeysStillLoadAfterTheUpgrade()
     {
         var ada = await Connect("Elms");
@@ -190,6 +207,8 @@ public sealed class ChatTests : IDisposable
 
         public Task<ChatLine> SendOnce(string channel, string text, string key) =>
             Hub.InvokeAsync<ChatLine>("SendOnce", channel, text, null, key);
+
+        public Task<ChatLine?> Sent(string channel, string key) => Hub.InvokeAsync<ChatLine?>("Sent", channel, key);
 
         public Task<List<ChatLine>> History(string channel) => Hub.InvokeAsync<List<ChatLine>>("History", channel, 1000);
     }

@@ -42,6 +42,15 @@ internal sealed class ChatHub(Backend backend, Audience audience, SendingPace pa
                 : throw new HubException(ChatProtocol.TooFast)));
     }
 
+    /// <summary>
+    /// What the caller sent under the key, while the channel keeps it, so that a game that missed the answer learns whether
+    /// the message arrived. It is the caller's own message: a channel closed to them since still tells them.
+    /// </summary>
+    public ChatLine? Sent(string channel, string key) =>
+        key is { Length: > 0 and <= ChatProtocol.MaxKeyLength }
+            ? backend.Transact(transaction => Channels.Sent(Caller(transaction), channel, key))
+            : throw new HubException("The message's key is empty or too long.");
+
     public void Delete(string channel, long id)
     {
         if (!In(channel, player => Channels.Delete(player, channel, id)))

@@ -599,6 +599,9 @@ public sealed class ChatJourneys : Journey
             string channel, string text, string? data, string key, Action<UserMessage> done, Action<ChatFailure> failed) =>
             throw new NotSupportedException();
 
+        public void FindSent(string channel, string key, Action<UserMessage?> done, Action<ChatFailure> failed) =>
+            throw new NotSupportedException();
+
         public void Delete(UserMessage message) => throw new NotSupportedException();
 
         public void Disconnect() => IsWell = false;

@@ -47,6 +47,13 @@ public sealed partial class Game
     /// Plays the steps without waiting, frame by frame, for the replies that are on their way, as a player plays on while
     /// a host has stopped answering.
     /// </summary>
+    /// <summary>While set, frames do not wait for the replies on their way, also from one play of this game to its next.</summary>
+    public bool RepliesHang
+    {
+        get => isServerStalled;
+        set => isServerStalled = value;
+    }
+
     public void WhileRepliesHang(Action steps)
     {
         isServerStalled = true;

@@ -5,9 +5,10 @@ using Microsoft.AspNetCore.SignalR.Client;
 namespace Korvel.Engine.Platform;
 
 /// <summary>Chat through a SignalR hub, over a web socket.</summary>
-public sealed class HubChatService : IChatService, IDisposable
+/// <param name="patience">How long a call waits for its answer before it is given up; half a minute unless told.</param>
+public sealed class HubChatService(TimeSpan? patience = null) : IChatService, IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan DefaultPatience = TimeSpan.FromSeconds(30);
 
     private volatile HubConnection? connection;
 
@@ -44,6 +45,9 @@ public sealed class HubChatService : IChatService, IDisposable
         string channel, string text, string? data, string key, Action<UserMessage> done, Action<ChatFailure> failed) =>
         Ask<Line>("SendOnce", [channel, text, data, key], line => done((UserMessage)line.ToMessage()), failed);
 
+    public void FindSent(string channel, string key, Action<UserMessage?> done, Action<ChatFailure> failed) =>
+        Ask<Line?>("Sent", [channel, key], line => done((UserMessage?)line?.ToMessage()), failed);
+
     public void Delete(UserMessage message) => Call(
         (hub, deadline) => hub.InvokeAsync("Delete", message.Channel, message.Id, deadline),
         () => { },
@@ -73,7 +77,7 @@ public sealed class HubChatService : IChatService, IDisposable
         MainThread.InBackground<Action>(
             async () =>
             {
-                using var deadline = new CancellationTokenSource(Patience);
+                using var deadline = new CancellationTokenSource(patience ?? DefaultPatience);
                 try
                 {
                     await call(hub ?? throw new InvalidOperationException("There is no connection."), deadline.Token);

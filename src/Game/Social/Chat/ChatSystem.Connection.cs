@@ -120,6 +120,7 @@ public partial class ChatSystem
             () => During(attempt, () =>
             {
                 _connected = true;
+                AskAfterInDoubt();
                 EnterChannel(p_channelUrl, p_type);
             }),
             failure => During(attempt, () =>

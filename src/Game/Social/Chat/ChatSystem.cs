@@ -11,24 +11,18 @@ public partial class ChatSystem : Component
 
     private static ChatSystem? m_instance;
 
+    /// <summary>The keys of the lines in doubt that the service is being asked about.</summary>
+    private readonly HashSet<string> _asking = [];
+
     [Wired] private Template m_popupChat = null!;
 
     private readonly List<ChatMessage> _guildMessages = [];
     private readonly List<ChatMessage> _globalMessages = [];
 
-    /// <summary>What was written while the current channel was still being entered.</summary>
-    private readonly Queue<Unsent> _unsent = new();
-
-    /// <summary>What did not reach its channel and waits for the chat to show that channel again, the oldest first.</summary>
-    private readonly List<Unsent> _handedBack = [];
-
-    /// <summary>The line whose answer the current attempt waits for before it sends the next.</summary>
-    private Unsent? _posting;
-
-    /// <summary>Counts the lines written, so that those that come back can be put in the order they were written.</summary>
-    private long _written;
-
     public static ChatSystem? Instance => m_instance.IfAlive();
+
+    /// <summary>The lines that the chat keeps for the player: handed back, or still on their way.</summary>
+    public static IEnumerable<(string Text, string? Channel, string? Account, bool Back)> LinesKept => WrittenLines.Kept;
 
     /// <summary>The newest first, like every list of messages.</summary>
     public static List<ChatMessage>? GuildMessages => Instance?._guildMessages;
@@ -57,36 +51,19 @@ public partial class ChatSystem : Component
     }
 
     /// <summary>Sends, one by one and under the names they were first sent by, lines that were handed back.</summary>
-    public static void SendAgain(IEnumerable<Unsent> p_lines)
+    public static void SendAgain(IEnumerable<WrittenLines.Line> p_lines)
     {
         foreach (var line in p_lines)
-            Instance?.Send(line with { Retried = false });
+            Instance?.Send(line);
     }
 
     /// <summary>A new line for the channel of the current chat type; none without a chat.</summary>
-    public static Unsent? Written(string p_text) => Instance is not { } chat ? null : new Unsent(
-        p_text, null, GameChat.currentChatType, AddressOf(GameChat.currentChatType), AuthenticationSystem.UserID,
-        Guid.NewGuid().ToString("N"), ++chat._written);
+    public static WrittenLines.Line? Written(string p_text) => Instance is null ? null : WrittenLines.Write(
+        p_text, null, GameChat.currentChatType, AddressOf(GameChat.currentChatType), AuthenticationSystem.UserID);
 
     /// <summary>The player's lines that came back from this type's channel, the oldest first, now the caller's.</summary>
-    public static List<Unsent> TakeHandedBack(ChatType p_type)
-    {
-        if (Instance is not { } chat)
-            return [];
-        var (channel, account) = (AddressOf(p_type), AuthenticationSystem.UserID);
-        var taken = chat._handedBack.FindAll(line => line.Channel == channel && line.Account == account);
-        chat._handedBack.RemoveAll(taken.Contains);
-        return taken;
-    }
-
-    /// <summary>Keeps lines that were handed back and not sent again, until the chat shows their channel.</summary>
-    public static void KeepHandedBack(IEnumerable<Unsent> p_lines)
-    {
-        if (Instance is not { } chat)
-            return;
-        chat._handedBack.AddRange(p_lines);
-        chat._handedBack.Sort((one, other) => one.Order.CompareTo(other.Order));
-    }
+    public static List<WrittenLines.Line> TakeHandedBack(ChatType p_type) =>
+        WrittenLines.TakeHandedBack(AddressOf(p_type), AuthenticationSystem.UserID);
 
     public static void DisplayChat(bool p_display) => DisplayChat(p_display, GameChat.currentChatType);
 
@@ -156,32 +133,21 @@ public partial class ChatSystem : Component
         PopupSystem.CreateAndShowPopup(m_popupChat, BlurMode.NoBlur);
     }
 
-    /// <summary>
-    /// The words of a line that is not sent wait for the chat, which puts them back in the field of their own channel,
-    /// whichever the player is looking at when they come back.
-    /// </summary>
-    private static void HandBack(Unsent p_message, string p_reason)
-    {
-        if (p_message.Data is null)
-            KeepHandedBack([p_message with { Reason = p_reason }]);
-        NotificationSystem.Publish(new ChatNotSentEvent(p_message.Text, p_message.Data, p_message.Type, p_reason));
-    }
-
     private static string ReasonOf(ChatFailure p_failure) =>
         !p_failure.IsRefusal ? NotSent
         : p_failure.Reason.Contains(ChatProtocol.TooFast, StringComparison.Ordinal) ? ChatProtocol.TooFast
         : Refused;
 
-    private void Send(Unsent p_message)
+    private void Send(WrittenLines.Line p_message)
     {
         UpdateConnect();
         if (_lastChannel is null || p_message.Channel != AddressOf(GameChat.currentChatType))
         {
-            HandBack(p_message, NotSent);
+            WrittenLines.HandBack(p_message, NotSent);
             return;
         }
 
-        _unsent.Enqueue(p_message);
+        WrittenLines.Wait(p_message);
         if (IsLoaded)
             SendUnsent();
     }
@@ -189,60 +155,62 @@ public partial class ChatSystem : Component
     /// <summary>One line at a time, so that they arrive in the order they were written.</summary>
     private void SendUnsent()
     {
-        while (_posting is null && CurrentChannel is { } channel && _unsent.TryDequeue(out var message))
-        {
-            if (message.Channel == channel)
-                Post(message);
-            else
-                HandBack(message, NotSent);
-        }
+        if (CurrentChannel is { } channel && WrittenLines.Next(channel, NotSent) is { } line)
+            Post(line);
     }
 
-    private void Post(Unsent p_message)
-    {
-        _posting = p_message;
+    private void Post(WrittenLines.Line p_message) =>
         _service?.Send(p_message.Channel!, p_message.Text, p_message.Data, p_message.Key, sent =>
         {
-            Posted(p_message);
+            WrittenLines.Posted(p_message);
             OnMessageReceived(sent);
             SendUnsent();
         }, failure =>
         {
             Log.Warning($"Chat: \"{p_message.Text}\" was not sent to {p_message.Channel}: {failure.Reason}");
-            var current = Posted(p_message);
-
-            // The service may have kept it and only its answer was lost. Under the same key it is not kept twice.
-            if (current && !failure.IsRefusal && !p_message.Retried && IsLoaded && p_message.Channel == CurrentChannel)
+            if (failure.IsRefusal)
             {
-                Post(p_message with { Retried = true });
+                WrittenLines.Refused(p_message, ReasonOf(failure));
                 return;
             }
 
-            // What was written after it would otherwise go before it.
-            HandBack(p_message, ReasonOf(failure));
-            if (current)
-                HandBackUnsent(ReasonOf(failure));
+            // The service may have kept it and only its answer was lost: it is asked.
+            WrittenLines.Unanswered(p_message, NotSent);
+            AskAfterInDoubt();
         });
-    }
 
-    /// <summary>Whether it was the line that the current attempt was waiting for.</summary>
-    private bool Posted(Unsent p_message)
+    /// <summary>
+    /// Asks the service, for each line of the player that had no answer, whether it keeps it. One that is kept is in its
+    /// channel; one that is not comes back. Without an answer they stay in doubt, to be asked about at the next connection
+    /// or the next channel loaded; a channel closed to the player since does not keep them from being asked about.
+    /// </summary>
+    private void AskAfterInDoubt()
     {
-        if (!ReferenceEquals(_posting, p_message))
-            return false;
-        _posting = null;
-        return true;
+        if (!_connected || _service is null)
+            return;
+        foreach (var line in WrittenLines.InDoubt(AuthenticationSystem.UserID).Where(line => _asking.Add(line.Key)))
+        {
+            _service.FindSent(line.Channel!, line.Key, found =>
+            {
+                _asking.Remove(line.Key);
+                if (found is null)
+                {
+                    WrittenLines.NeverArrived(line, NotSent);
+                    return;
+                }
+
+                WrittenLines.Posted(line);
+                OnMessageReceived(found);
+            }, failure =>
+            {
+                _asking.Remove(line.Key);
+                Log.Warning($"Chat: cannot tell whether \"{line.Text}\" reached {line.Channel}: {failure.Reason}");
+            });
+        }
     }
 
     /// <summary>What is given back when the attempt to reach the channel is given up.</summary>
-    private void HandBackUnsent() => HandBackUnsent(_refused ? Refused : NotSent);
-
-    private void HandBackUnsent(string p_reason)
-    {
-        _posting = null;
-        while (_unsent.TryDequeue(out var message))
-            HandBack(message, p_reason);
-    }
+    private void HandBackUnsent() => WrittenLines.GiveUp(_refused ? Refused : NotSent);
 
     private void OnHistoryLoaded(string p_channel, List<ChatMessage> p_history)
     {
@@ -253,6 +221,7 @@ public partial class ChatSystem : Component
 
         _loaded = true;
         NotificationSystem.Publish(new LoadPreviousMessageEvent());
+        AskAfterInDoubt();
         SendUnsent();
     }
 
@@ -282,19 +251,5 @@ public partial class ChatSystem : Component
         if (messages.Count > m_maxGuildMessages)
             messages.RemoveAt(m_maxGuildMessages);
         return true;
-    }
-
-    /// <summary>
-    /// A line on its way, or handed back. The key names it to the service, which keeps a line sent again under the same key
-    /// only once; the order is that in which the player wrote the lines.
-    /// </summary>
-    public sealed record Unsent(
-        string Text, string? Data, ChatType Type, string? Channel, string? Account, string Key, long Order)
-    {
-        /// <summary>What the player is told when it comes back; none for words that only waited for room in the field.</summary>
-        public string? Reason { get; init; }
-
-        /// <summary>It was sent again at once, after an answer that did not come.</summary>
-        public bool Retried { get; init; }
     }
 }

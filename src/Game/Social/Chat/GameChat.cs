@@ -37,10 +37,8 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
     private bool _init;
     private bool _submitField;
 
-    /// <summary>Lines that came back unsent and stand in the field, which read as <see cref="_returnedText"/> then.</summary>
-    private List<ChatSystem.Unsent> _returned = [];
-
-    private string _returnedText = "";
+    /// <summary>The lines that came back unsent and stand in the field.</summary>
+    private readonly WrittenLines.Field _field = new();
 
     public List<ChatMessage> CurrentMessages => MessagesOf(currentChatType);
 
@@ -48,7 +46,7 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
     {
         if ((ChatType)p_chatType == currentChatType)
             return;
-        KeepReturned();
+        _field.Keep(m_inputField.Value);
         m_inputField.Value = "";
         ChangeTo((ChatType)p_chatType);
     }
@@ -75,9 +73,13 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
 
     public void AddMessages(List<ChatMessage> p_messages, ChatType p_type) => MessagesOf(p_type).InsertRange(0, p_messages);
 
+    /// <summary>In the server's order, which an answer that came late does not change.</summary>
     public void AddMessage(ChatMessage p_message, ChatType p_type, bool p_reload)
     {
-        MessagesOf(p_type).Insert(0, p_message);
+        var messages = MessagesOf(p_type);
+        if (messages.Exists(known => known.Id == p_message.Id))
+            return;
+        messages.Insert(messages.Count(known => known.Id > p_message.Id), p_message);
         if (!p_reload)
             return;
         ScrollRectDidScroll();
@@ -195,9 +197,9 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
         _submitField = false;
 
         // Emptied first: a message that cannot be sent comes straight back into it.
-        var (message, returned) = (m_inputField.Value, _returned.Count > 0 ? FieldLines() : null);
+        var (message, returned) = (m_inputField.Value, _field.HoldsLines ? _field.LinesOf(m_inputField.Value) : null);
         m_inputField.Value = "";
-        (_returned, _returnedText) = ([], "");
+        _field.Empty();
         if (returned is not null)
             ChatSystem.SendAgain(returned);
         else if (message.Length > 0)
@@ -209,7 +211,7 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
 
     protected override void OnDestroyed()
     {
-        KeepReturned();
+        _field.Keep(m_inputField.Value);
         UpdateChatTimestamp();
     }
 
@@ -237,51 +239,22 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
         if (back.Count == 0)
             return;
 
-        var lines = FieldLines().Concat(back).OrderBy(line => line.Order).ToList();
-        var fitting = 1;
-        for (var length = lines[0].Text.Length; fitting < lines.Count; fitting++)
-        {
-            length += 1 + lines[fitting].Text.Length;
-            if (m_inputField.Limit > 0 && length > m_inputField.Limit)
-                break;
-        }
-
-        ChatSystem.KeepHandedBack(lines.Skip(fitting));
-        _returned = lines[..fitting];
-        m_inputField.Value = _returnedText = string.Join(" ", _returned.Select(line => line.Text));
+        var text = m_inputField.Value;
+        List<WrittenLines.Line> held = _field.HoldsLines ? _field.LinesOf(text)
+            : text.Length > 0 && ChatSystem.Written(text) is { } typed ? [typed]
+            : [];
+        m_inputField.Value = _field.Fill([.. held, .. back], m_inputField.Limit);
         if (p_tell && back.LastOrDefault(line => line.Reason is not null)?.Reason is { } reason)
             ShowRefusal(reason);
-    }
-
-    /// <summary>
-    /// The field as lines: those that came back, while it reads as they made it; else what it holds, as one line written
-    /// when the first of those was, or now.
-    /// </summary>
-    private List<ChatSystem.Unsent> FieldLines()
-    {
-        var text = m_inputField.Value;
-        if (_returned.Count > 0 && text == _returnedText)
-            return [.. _returned];
-        if (text.Length == 0 || ChatSystem.Written(text) is not { } line)
-            return [];
-        return [_returned.Count > 0 ? line with { Order = _returned[0].Order } : line];
-    }
-
-    /// <summary>Lines that came back are not lost with the field: they wait for the tab to be shown again.</summary>
-    private void KeepReturned()
-    {
-        if (_returned.Count > 0)
-            ChatSystem.KeepHandedBack(FieldLines());
-        (_returned, _returnedText) = ([], "");
     }
 
     private List<ChatMessage> MessagesOf(ChatType p_type) => p_type == ChatType.GuildChatType ? _guildMessages : _globalMessages;
 
     private void ChangeTo(ChatType p_type)
     {
-        if (_returned.Count > 0)
+        if (_field.HoldsLines)
         {
-            KeepReturned();
+            _field.Keep(m_inputField.Value);
             m_inputField.Value = "";
         }
 

@@ -1,0 +1,197 @@
+/// <summary>
+/// The lines the player writes, from the field to their channel. A line is the channel's of the tab it was written on, and
+/// its writer's, for the whole of its life: it waits for that channel to be entered, is posted, and then either is in the
+/// channel or is handed back, to wait for the field of that channel's tab with a word of why; a chat that shows the tab puts
+/// it in its field, and a field that goes gives it back the same way. A post whose answer did not come may still have been
+/// kept: the line is then in doubt until the server says whether it keeps a line of that writer under the line's key, and
+/// is handed back only when it does not.
+/// The rule that this keeps: every line written reaches its own channel exactly once, or is back in its own channel's field
+/// with a notice; it never reaches another channel. Closing the game forgets what is not yet posted.
+/// </summary>
+public static class WrittenLines
+{
+    private static readonly Queue<Line> _waiting = new();
+    private static readonly List<Line> _unanswered = [];
+    private static readonly List<Line> _inDoubt = [];
+    private static readonly List<Line> _handedBack = [];
+    private static long _written;
+
+    /// <summary>The line whose answer the channel's queue waits for, so that the lines arrive in the order written.</summary>
+    private static Line? _awaited;
+
+    /// <summary>Every line that is kept: on its way, in doubt or handed back, and whether it is back.</summary>
+    public static IEnumerable<(string Text, string? Channel, string? Account, bool Back)> Kept =>
+        _waiting.Concat(_unanswered).Concat(_inDoubt).Select(line => (line.Text, line.Channel, line.Account, false))
+            .Concat(_handedBack.Select(line => (line.Text, line.Channel, line.Account, true)));
+
+    public static Line Write(string p_text, string? p_data, ChatType p_type, string? p_channel, string? p_account) =>
+        new(p_text, p_data, p_type, p_channel, p_account, Guid.NewGuid().ToString("N"), ++_written);
+
+    /// <summary>To go once its channel is entered.</summary>
+    public static void Wait(Line p_line) => _waiting.Enqueue(p_line);
+
+    /// <summary>
+    /// The next line for this channel, once the last one posted has its answer; one written for another channel is handed
+    /// back on the way.
+    /// </summary>
+    public static Line? Next(string p_channel, string p_notSent)
+    {
+        while (_awaited is null && _waiting.TryDequeue(out var line))
+        {
+            if (line.Channel == p_channel)
+                return Posting(line);
+            HandBack(line, p_notSent);
+        }
+
+        return null;
+    }
+
+    /// <summary>The server took the line. Whether the queue waited for it.</summary>
+    public static bool Posted(Line p_line)
+    {
+        _unanswered.Remove(p_line);
+        _inDoubt.Remove(p_line);
+        return Answered(p_line);
+    }
+
+    /// <summary>The server said no: the line is back, and so is what waited behind it.</summary>
+    public static void Refused(Line p_line, string p_reason)
+    {
+        _unanswered.Remove(p_line);
+        HandBack(p_line, p_reason);
+        if (Answered(p_line))
+            HandBackWaiting(p_reason);
+    }
+
+    /// <summary>
+    /// No answer came: the server may have kept it, so it is never handed back on a guess. What waited behind it is handed
+    /// back, as it would otherwise arrive before it.
+    /// </summary>
+    public static void Unanswered(Line p_line, string p_notSent)
+    {
+        _unanswered.Remove(p_line);
+        _inDoubt.Add(p_line);
+        if (Answered(p_line))
+            HandBackWaiting(p_notSent);
+    }
+
+    /// <summary>The lines of this account whose fate only the server knows.</summary>
+    public static List<Line> InDoubt(string? p_account) => _inDoubt.FindAll(line => line.Account == p_account);
+
+    /// <summary>The server keeps no such line: it never arrived, and is back.</summary>
+    public static void NeverArrived(Line p_line, string p_notSent)
+    {
+        if (_inDoubt.Remove(p_line))
+            HandBack(p_line, p_notSent);
+    }
+
+    /// <summary>The attempt to reach the channel is given up: nothing waits for an answer, and what waited is back.</summary>
+    public static void GiveUp(string p_reason)
+    {
+        _awaited = null;
+        HandBackWaiting(p_reason);
+    }
+
+    /// <summary>The player's lines that came back from this channel, the oldest first, now the caller's.</summary>
+    public static List<Line> TakeHandedBack(string? p_channel, string? p_account)
+    {
+        var taken = _handedBack.FindAll(line => line.Channel == p_channel && line.Account == p_account);
+        _handedBack.RemoveAll(taken.Contains);
+        return taken;
+    }
+
+    /// <summary>Keeps lines that were handed back and not sent again, until a field of their channel takes them.</summary>
+    public static void KeepHandedBack(IEnumerable<Line> p_lines)
+    {
+        _handedBack.AddRange(p_lines);
+        _handedBack.Sort((one, other) => one.Order.CompareTo(other.Order));
+    }
+
+    private static Line Posting(Line p_line)
+    {
+        _unanswered.Add(p_line);
+        return _awaited = p_line;
+    }
+
+    private static bool Answered(Line p_line)
+    {
+        if (!ReferenceEquals(_awaited, p_line))
+            return false;
+        _awaited = null;
+        return true;
+    }
+
+    private static void HandBackWaiting(string p_reason)
+    {
+        while (_waiting.TryDequeue(out var line))
+            HandBack(line, p_reason);
+    }
+
+    /// <summary>The words of a plain line wait for a field of their channel; a structured one is only told of.</summary>
+    public static void HandBack(Line p_line, string p_reason)
+    {
+        if (p_line.Data is null)
+            KeepHandedBack([p_line with { Reason = p_reason }]);
+        NotificationSystem.Publish(new ChatNotSentEvent(p_line.Text, p_line.Data, p_line.Type, p_reason));
+    }
+
+    /// <summary>
+    /// A line written. The key names it to the service, which keeps a line sent again under the same key only once; the
+    /// order is that in which the player wrote the lines.
+    /// </summary>
+    public sealed record Line(string Text, string? Data, ChatType Type, string? Channel, string? Account, string Key, long Order)
+    {
+        /// <summary>What the player is told when it comes back; none for words that only waited for room in the field.</summary>
+        public string? Reason { get; init; }
+    }
+
+    /// <summary>
+    /// What a chat's field holds of the lines that came back. They stay the lines of their own channel and writer, also
+    /// once the player has changed the words: the field then holds one line in their place, of the same channel and writer.
+    /// </summary>
+    public sealed class Field
+    {
+        private List<Line> _lines = [];
+        private string _text = "";
+
+        public bool HoldsLines => _lines.Count > 0;
+
+        /// <summary>What it holds as lines: those that came back while it reads as they made it, else one line in their stead.</summary>
+        public List<Line> LinesOf(string p_text)
+        {
+            if (_lines.Count == 0 || p_text.Length == 0)
+                return [];
+            return p_text == _text ? [.. _lines] : [_lines[0] with { Text = p_text, Key = Guid.NewGuid().ToString("N"), Reason = null }];
+        }
+
+        /// <summary>
+        /// Puts in it, in the order they were written, the lines that came back and those it holds; as many as the limit lets
+        /// the text hold (at least one), while the others wait for it to be sent. Returns the text.
+        /// </summary>
+        public string Fill(List<Line> p_lines, int p_limit)
+        {
+            var lines = p_lines.OrderBy(line => line.Order).ToList();
+            var fitting = 1;
+            for (var length = lines[0].Text.Length; fitting < lines.Count; fitting++)
+            {
+                length += 1 + lines[fitting].Text.Length;
+                if (p_limit > 0 && length > p_limit)
+                    break;
+            }
+
+            KeepHandedBack(lines.Skip(fitting));
+            _lines = lines[..fitting];
+            return _text = string.Join(" ", _lines.Select(line => line.Text));
+        }
+
+        /// <summary>Its lines, as the field now reads, wait for their channel's next field; it holds none after.</summary>
+        public void Keep(string p_text)
+        {
+            KeepHandedBack(LinesOf(p_text));
+            Empty();
+        }
+
+        /// <summary>It was sent, or emptied for words that are not lines that came back.</summary>
+        public void Empty() => (_lines, _text) = ([], "");
+    }
+}

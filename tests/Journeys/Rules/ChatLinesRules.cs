@@ -1,0 +1,512 @@
+using System.Diagnostics;
+using Dapper;
+using Journeys.Guilds;
+using Korvel.Server.Accounts;
+using Korvel.Server.Chat;
+using Korvel.Server.Guilds;
+
+namespace Journeys.Rules;
+
+/// <summary>
+/// Plays runs of what may happen to the lines a player writes, in a game whose chat reaches the server through a relay,
+/// and checks after every step that leaves the game at rest: each line written is on its own channel once, under its
+/// writer's name, or is back for its own channel's field, and never both; no line is on another channel; and the open chat
+/// shows its lines in the order the server gave them. A run that breaks a rule is cut down to the fewest steps that still
+/// break it. MARCHFOLD_SEQUENCES=N plays N runs of random seeds in place of the fixed ones.
+/// </summary>
+public sealed class ChatLinesRules : Journey
+{
+    private const int StepsARun = 12;
+
+    /// <summary>Not one of the rules, but a run that cannot go on; it is told, and not cut down.</summary>
+    private const string GameBroke = "the game broke";
+
+    private static readonly int[] Seeds = [11, 23, 37, 41, 53, 67, 71, 89];
+
+    public enum Step
+    {
+        /// <summary>A line written on the tab in view, whose send the server takes.</summary>
+        Write,
+
+        /// <summary>A line written while the host hangs, and the connection is cut before the host hears it.</summary>
+        Lost,
+
+        /// <summary>From now on the host's answers come late.</summary>
+        Late,
+
+        /// <summary>While answers are late, the deadline of every call on its way passes.</summary>
+        Deadline,
+
+        /// <summary>The late answers come.</summary>
+        Answer,
+
+        /// <summary>The connection is cut while answers are late, and they never come.</summary>
+        Cut,
+
+        /// <summary>Lines written faster than the server takes them.</summary>
+        TooFast,
+
+        /// <summary>Another member writes on the channel in view.</summary>
+        Reply,
+        Tab,
+        Close,
+        Background,
+        Relogin,
+
+        /// <summary>The game is given to the other account of the device, or back.</summary>
+        Account,
+
+        /// <summary>The first account is put out of its guild behind the game's back.</summary>
+        Kick,
+
+        /// <summary>The player adds to what the field holds.</summary>
+        Edit,
+    }
+
+    /// <summary>
+    /// The runs that broke the rules, cut down: all but the last before the chat kept its lines in one place, the last
+    /// while a line in doubt was asked about only once a channel had loaded.
+    /// </summary>
+    [Theory]
+    [InlineData("Tab Lost Edit Relogin")]
+    [InlineData("Lost Edit Account")]
+    [InlineData("Late Write Cut")]
+    [InlineData("Late TooFast Cut")]
+    [InlineData("Late Write Relogin Write")]
+    [InlineData("Account Relogin Close Edit Late Write Cut")]
+    [InlineData("Kick Lost")]
+    public async Task ARunOnceFoundKeepsTheRules(string steps)
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        var runs = 0;
+        var failure = Run.Start(World, relay, ref runs).Play(Parse(steps));
+        Assert.True(failure is null, failure?.ToString());
+    }
+
+    [Fact]
+    public async Task RandomRunsKeepTheRules()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        var asked = int.TryParse(Environment.GetEnvironmentVariable("MARCHFOLD_SEQUENCES"), out var count) ? count : 0;
+        var seeds = asked > 0 ? [.. Enumerable.Range(0, asked).Select(_ => Random.Shared.Next())] : Seeds;
+        var (played, found, runs) = (new List<string>(), new List<string>(), 0);
+        var shrunkRules = new HashSet<string>();
+        foreach (var seed in seeds)
+        {
+            var steps = Generate(seed);
+            played.Add($"{seed}: {string.Join(' ', steps)}");
+            var run = Run.Start(World, relay, ref runs);
+            if (run.Play(steps) is not { } failure)
+            {
+                Note($"played {played[^1]} ({run.Summary})");
+                continue;
+            }
+
+            // One run cut down for each rule broken is enough to tell what it takes.
+            Note($"seed {seed}: {failure}");
+            var (shortest, last) = failure.Rule != GameBroke && shrunkRules.Add(failure.Rule)
+                ? Shrink(steps, failure, relay, ref runs)
+                : (steps, failure);
+            found.Add($"Seed {seed}: {failure}\n  cut down to: {string.Join(' ', shortest)}\n  {last}");
+        }
+
+        Note($"played {played.Count} runs, {found.Count} broke a rule");
+        Assert.True(found.Count == 0, $"{found.Count} of {played.Count} runs broke a rule:\n{string.Join('\n', found)}");
+    }
+
+    /// <summary>
+    /// A run of short phrases, so that a line often goes out just as its answers start to come late; late answers come,
+    /// or are cut off, within a few phrases.
+    /// </summary>
+    public static List<Step> Generate(int seed)
+    {
+        Step[][] phrases =
+        [
+            [Step.Write], [Step.Write], [Step.Write], [Step.Late, Step.Write], [Step.Late, Step.Write], [Step.Lost],
+            [Step.Lost, Step.Edit], [Step.Tab], [Step.Tab], [Step.Edit], [Step.Deadline], [Step.Deadline], [Step.Relogin],
+            [Step.Relogin], [Step.Background], [Step.Close], [Step.Reply], [Step.TooFast], [Step.Account], [Step.Kick],
+        ];
+        var random = new Random(seed);
+        List<Step> steps = [];
+        for (var late = 0; steps.Count < StepsARun;)
+        {
+            var phrase = phrases[random.Next(phrases.Length)];
+            late = phrase[0] == Step.Late && late == 0 ? 1 + random.Next(4) : late;
+            steps.AddRange(phrase);
+            if (late > 0 && --late == 0)
+                steps.Add(random.Next(4) == 0 ? Step.Cut : Step.Answer);
+        }
+
+        return steps;
+    }
+
+    /// <summary>A long run tells how it goes in the file that MARCHFOLD_RULES_LOG names, if any.</summary>
+    private static void Note(string line)
+    {
+        if (Environment.GetEnvironmentVariable("MARCHFOLD_RULES_LOG") is { Length: > 0 } file)
+            File.AppendAllText(file, $"{DateTime.Now:HH:mm:ss} {line}\n");
+    }
+
+    private static List<Step> Parse(string steps) => [.. steps.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Enum.Parse<Step>)];
+
+    /// <summary>
+    /// Leaves out one step after another, or puts a plain line in place of a harder one, for as long as the run still
+    /// breaks the same rule.
+    /// </summary>
+    private (List<Step> Steps, Failure Failure) Shrink(List<Step> steps, Failure failure, Relay relay, ref int runs)
+    {
+        var (shortest, found) = (steps.Take(failure.Step + 1).ToList(), failure);
+        for (var left = true; left;)
+        {
+            left = false;
+            foreach (var fewer in Simpler(shortest))
+            {
+                if (Run.Start(World, relay, ref runs).Play(fewer) is { } again && again.Rule == found.Rule)
+                {
+                    (shortest, found, left) = (fewer.Take(again.Step + 1).ToList(), again, true);
+                    Note($"cut down to {string.Join(' ', shortest)}: {found}");
+                    break;
+                }
+            }
+        }
+
+        return (shortest, found);
+    }
+
+    private static IEnumerable<List<Step>> Simpler(List<Step> steps)
+    {
+        for (var index = steps.Count - 1; index >= 0; index--)
+            yield return [.. steps[..index], .. steps[(index + 1)..]];
+        for (var index = 0; index < steps.Count; index++)
+        {
+            if (steps[index] is Step.TooFast or Step.Lost)
+                yield return [.. steps[..index], Step.Write, .. steps[(index + 1)..]];
+        }
+    }
+
+    public sealed record Failure(int Step, string Rule, string Detail)
+    {
+        public override string ToString() => $"after step {Step + 1}, {Rule}: {Detail}";
+    }
+
+    /// <summary>What a line written is now, as the game keeps it.</summary>
+    private sealed record Kept(string Text, string? Channel, string? Account, bool Back);
+
+    private sealed record View(string? Field, string? Shown, string? Account, List<Kept> Kept, List<long> Screen);
+
+    /// <summary>One run: a game that plays two accounts of the device, and a member who answers from the server.</summary>
+    private sealed class Run
+    {
+        private readonly World world;
+        private readonly Relay relay;
+        private readonly Player device;
+        private readonly long ada, bodkin, cleo;
+        private readonly string adaPassword, cleoPassword;
+
+        /// <summary>Each word that was written, with the channel it was written in and its writer.</summary>
+        private readonly Dictionary<string, (string? Channel, string? Account)> written = [];
+
+        private readonly int number;
+        private bool holding, kicked, asCleo;
+        private int words, taking, checks;
+
+        private Run(World world, Relay relay, int number)
+        {
+            (this.world, this.relay, this.number) = (world, relay, number);
+            (relay.AnswersLate.Value, relay.Frozen.Value) = (false, false);
+            var (elms, oaks) = ($"Elms {number}", $"Oaks {number}");
+            bodkin = world.NewAccount(account => account.StartingArmy().InGuild(elms), $"Bodkin{number}");
+            cleo = world.NewAccount(account => account.StartingArmy().InGuild(oaks), $"Cleo{number}");
+            ada = world.NewAccount(account => account.StartingArmy().InGuild(elms), $"Ada{number}");
+            (adaPassword, cleoPassword) = (Password(ada), Password(cleo));
+            // Calls give up after a few seconds, so that a run need not wait half a minute for a late answer.
+            var relayed = relay.Joining(world.Server.Deployment).Host!;
+            var options = new PlayerOptions
+            {
+                Host = setup => relayed(setup) is var joined
+                    ? joined with { Services = [.. joined.Services, new HubChatService(TimeSpan.FromSeconds(3))] }
+                    : joined,
+            };
+            device = world.NewPlayer(options);
+            var (id, password) = (ada, adaPassword);
+            device.Play(game =>
+            {
+                (AuthenticationSystem.UserID, AuthenticationSystem.UserPassword) = ($"{id}", password);
+                Session.UserCurrent.SaveLocal(false);
+            });
+            device.Play(game =>
+            {
+                game.AllowErrors("PARSING ERROR");
+                game.WaitForCamp();
+            });
+        }
+
+        /// <summary>How much the run wrote, and how often it looked.</summary>
+        public string Summary => $"{written.Count} words written, {checks} checks at rest";
+
+        /// <summary>A game logged in as the first account; a busy machine may take more than one try to get there.</summary>
+        public static Run Start(World world, Relay relay, ref int runs)
+        {
+            for (var tries = 1; ; tries++)
+            {
+                try
+                {
+                    return new Run(world, relay, ++runs);
+                }
+                catch (Exception exception) when (tries < 3 && BrokeTheGame(exception))
+                {
+                    Note($"run {runs} did not start: {exception.Message.Split('\n')[0]}");
+                }
+            }
+        }
+
+        /// <summary>The first rule broken, if any.</summary>
+        public Failure? Play(List<Step> steps)
+        {
+            try
+            {
+                for (taking = 0; taking < steps.Count; taking++)
+                {
+                    var timed = Stopwatch.StartNew();
+                    var taken = Take(steps[taking]);
+                    if (timed.Elapsed > TimeSpan.FromSeconds(20))
+                        Note($"step {taking + 1} ({steps[taking]}) took {timed.Elapsed.TotalSeconds:F0} s");
+                    if (taken && !holding && Check() is { } broken)
+                        return new Failure(taking, broken.Rule, broken.Detail);
+                }
+
+                return holding && Take(Step.Answer) ? Check() is { } last ? new Failure(steps.Count, last.Rule, last.Detail) : null : null;
+            }
+            catch (Exception exception) when (BrokeTheGame(exception))
+            {
+                return new Failure(Math.Min(taking, steps.Count - 1), GameBroke, exception.Message.Split('\n')[0]);
+            }
+            finally
+            {
+                (relay.AnswersLate.Value, relay.Frozen.Value) = (false, false);
+                device.Kill();
+            }
+        }
+
+        /// <summary>A failed step of the game's own, thrown from its copy of this assembly, or an assertion.</summary>
+        private static bool BrokeTheGame(Exception exception) =>
+            exception.GetType().FullName == typeof(JourneyException).FullName || exception is Xunit.Sdk.XunitException;
+
+        private string Password(long account) => world.With(account, player => Secrets.Issue(player, SecretKind.Password));
+
+        /// <summary>False for a step that means nothing now, which is left out.</summary>
+        private bool Take(Step step)
+        {
+            switch (step)
+            {
+                case Step.Write:
+                    Write(1);
+                    break;
+                case Step.TooFast:
+                    Write(7);
+                    break;
+                case Step.Lost when !holding:
+                    relay.Frozen.Value = true;
+                    device.Play(game => game.RepliesHang = true);
+                    Write(1);
+                    relay.Cut();
+                    relay.Frozen.Value = false;
+                    device.Play(game => game.RepliesHang = false);
+                    break;
+                case Step.Late when !holding:
+                    (holding, relay.AnswersLate.Value) = (true, true);
+                    device.Play(game => game.RepliesHang = true);
+                    break;
+                case Step.Deadline when holding:
+                    device.Play(game =>
+                    {
+                        for (var waited = Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(4); Thread.Sleep(10))
+                            game.Frames();
+                    });
+                    break;
+                case Step.Answer or Step.Cut when holding:
+                    if (step == Step.Cut)
+                        relay.Cut();
+                    (holding, relay.AnswersLate.Value) = (false, false);
+                    device.Play(game => game.RepliesHang = false);
+                    break;
+                case Step.Reply:
+                    var shown = device.Play(game => Shown());
+                    var reply = $"Reply {++words}";
+                    world.With(bodkin, player => Channels.Post(player, shown ?? Channels.Global, reply));
+                    break;
+                case Step.Tab:
+                    device.Play(game =>
+                    {
+                        Open(game);
+                        if (game.Sees("GuildTab"))
+                            game.Click(GameChat.currentChatType == ChatType.GuildChatType ? "GlobalTab" : "GuildTab");
+                    });
+                    break;
+                case Step.Close:
+                    device.Play(game =>
+                    {
+                        Stay(game);
+                        if (game.Sees("ChatField"))
+                            game.Click("Close");
+                    });
+                    break;
+                case Step.Background:
+                    device.Play(game => game.Minimise(1));
+                    break;
+                case Step.Relogin:
+                    device.Play(game => game.Relogin());
+                    break;
+                case Step.Account:
+                    asCleo = !asCleo;
+                    var (id, password) = asCleo ? (cleo, cleoPassword) : (ada, adaPassword);
+                    device.Play(game =>
+                    {
+                        Session.Reboot(true, false, false);
+                        (AuthenticationSystem.UserID, AuthenticationSystem.UserPassword) = ($"{id}", password);
+                        Session.UserCurrent.SaveLocal(false);
+                        game.WaitForScene(Session.LoginScene);
+                        game.WaitForCamp();
+                        game.Seconds(1);
+                        Stay(game);
+                    });
+                    break;
+                case Step.Kick when !kicked:
+                    kicked = true;
+                    var member = ada;
+                    world.With(bodkin, commander =>
+                    {
+                        Membership.Of(commander)!.Kick(commander.Transaction, Membership.Of(commander.Transaction.Player(member))!);
+                        return 0;
+                    });
+                    break;
+                case Step.Edit:
+                    device.Play(game =>
+                    {
+                        Stay(game);
+                        if (game.Sees("ChatField") && game.WaitFor("ChatField").Require<TextField>().Value.Length > 0)
+                            Type(game, "?");
+                    });
+                    break;
+                default:
+                    return false;
+            }
+
+            if (!holding)
+                Settle();
+            return true;
+        }
+
+        /// <summary>Words the game has never seen, typed after what the field holds and sent, as many times as asked.</summary>
+        private void Write(int times)
+        {
+            var lines = Enumerable.Range(0, times).Select(_ => $"w{number}x{++words}").ToArray();
+            var sent = device.Play(game =>
+            {
+                Open(game);
+                var field = game.WaitFor("ChatField").Require<TextField>();
+                List<(string Word, string? Channel, string? Account)> sent = [];
+                foreach (var line in lines)
+                {
+                    if (field.Value.Length + line.Length + 1 > field.Limit)
+                        break;
+                    sent.Add((line, Shown(), AuthenticationSystem.UserID));
+                    Type(game, line);
+                    game.Hit(Key.Enter);
+                }
+
+                return sent;
+            });
+            foreach (var (word, channel, account) in sent)
+                written[word] = (channel, account);
+        }
+
+        private static void Open(Game game)
+        {
+            Stay(game);
+            if (game.Sees("ChatField"))
+                return;
+            game.Click("ChatButton");
+            game.WaitFor("ChatField");
+        }
+
+        /// <summary>The other account of the device is told that the local identity is not its own, and stays.</summary>
+        private static void Stay(Game game)
+        {
+            if (game.Sees("Stay"))
+                game.Click("Stay");
+        }
+
+        private static void Type(Game game, string words)
+        {
+            game.Click("ChatField");
+            game.Hit(Key.End);
+            game.Type(game.WaitFor("ChatField").Require<TextField>().Value.Length > 0 ? $" {words}" : words);
+        }
+
+        /// <summary>The channel of the tab in view, whether the chat is open or not.</summary>
+        private static string? Shown() => GameChat.currentChatType == ChatType.GuildChatType && Session.IsGuildChatAvailable
+            ? Session.UserCurrent.Guild!.ChatChannelURL
+            : Session.UserCurrent.m_globalChatChannel;
+
+        /// <summary>Plays until the chat has what it asked for, and the connection has had time to come back after a cut.</summary>
+        private void Settle() => device.Play(game =>
+        {
+            game.Seconds(1);
+            for (var waited = Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(8) && game.Sees("ChatField")
+                && !ChatSystem.IsLoaded && !ChatSystem.IsRefused; Thread.Sleep(10))
+            {
+                game.Frames();
+            }
+
+            game.Seconds(7);
+            Stay(game);
+        });
+
+        private (string Rule, string Detail)? Check()
+        {
+            checks++;
+            var view = device.Play(game =>
+            {
+                var chat = game.Sees("ChatField") ? Scene.Find<GameChat>() : null;
+                return new View(
+                    chat is null ? null : game.WaitFor("ChatField").Require<TextField>().Value,
+                    Shown(),
+                    AuthenticationSystem.UserID,
+                    [.. ChatSystem.LinesKept.Select(line => new Kept(line.Text, line.Channel, line.Account, line.Back))],
+                    chat is null || !ChatSystem.IsLoaded ? [] : [.. chat.CurrentMessages.Select(message => message.Id)]);
+            });
+            var server = world.Server.Backend.Transact(transaction => transaction.Db.Query<(string Channel, string Sender, string Text)>(
+                "SELECT channel, CAST(account_id AS TEXT), text FROM chat_lines").AsList());
+
+            foreach (var (word, (channel, account)) in written)
+            {
+                var taken = server.Where(line => Words(line.Text).Contains(word)).ToList();
+                var back = view.Kept.Where(line => line.Back && Words(line.Text).Contains(word))
+                    .Select(line => (line.Channel, line.Account)).ToList();
+                if (view.Field is { } field && Words(field).Contains(word))
+                    back.Add((view.Shown, view.Account));
+                var onItsWay = view.Kept.Exists(line => !line.Back && Words(line.Text).Contains(word));
+
+                if (taken.Find(line => line.Channel != channel || line.Sender != account) is { Text: not null } stray)
+                    return ("a line reached another channel", $"{word}, written on {channel} by {account}, is on {stray.Channel} by {stray.Sender}");
+                if (back.FindIndex(line => line.Channel != channel || line.Account != account) is >= 0 and var other)
+                    return ("a line is back for another channel", $"{word}, written on {channel} by {account}, waits for {back[other]}");
+                if (taken.Count > 1)
+                    return ("a line reached its channel twice", word);
+                if (taken.Count == 1 && back.Count > 0)
+                    return ("a line the server took is offered as unsent", word);
+                if (back.Count > 1)
+                    return ("a line is back twice", word);
+                if (taken.Count == 0 && back.Count == 0 && !(onItsWay && account != view.Account))
+                    return ("a line is lost", $"{word}{(onItsWay ? ", still on its way" : "")}");
+            }
+
+            if (view.Screen.Zip(view.Screen.Skip(1)).FirstOrDefault(pair => pair.First <= pair.Second) is { First: > 0 } wrong)
+                return ("the chat shows its lines out of the server's order", $"{wrong.First} stands below {wrong.Second}");
+            return null;
+        }
+
+        private static string[] Words(string text) => text.Split(' ', '?');
+    }
+}
