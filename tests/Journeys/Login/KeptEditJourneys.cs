@@ -139,6 +139,41 @@ public sealed class KeptEditJourneys : Journey
         });
     }
 
+    /// <summary>Ada's save is cut, and the switch to Spare's account on its way out too; the copy waits for Ada.</summary>
+    [Fact]
+    public async Task AnEditKeptThroughASwitchToAnotherAccountIsDeliveredWhenItsPlayerComesBack()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        var ada = World.InCamp(ThreeSquads, "Ada", relay.Joining(World.Server.Deployment));
+        var sparesCode = World.InCamp(nick: "Spare").Play(LinkingJourneys.AskForCode);
+        var adasCode = World.OnAnotherDevice(ada).Play(game =>
+        {
+            game.WaitForCamp();
+            return LinkingJourneys.AskForCode(game);
+        });
+
+        ada.Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            relay.EditAnswer.Value = "cut";
+            game.TapSlot(0);
+            game.Click("Disband");
+            game.Seconds(SettingsContent.RateUpdateArmy + 1);
+            LinkingJourneys.SwitchTo(game, sparesCode);
+            Assert.Equal("Spare", Session.UserCurrent.NickName);
+        });
+
+        Assert.Equal(3, World.With(ada.AccountId, ActiveArmy.Of).Count);
+        ada.Play(game =>
+        {
+            relay.EditAnswer.Value = "taken";
+            LinkingJourneys.SwitchTo(game, adasCode);
+            game.Seconds(1);
+            Assert.Equal("Ada", Session.UserCurrent.NickName);
+            Assert.Equal(["witch 2 peasant", "fireadept 1 archer"], Described(game.OnServer(ActiveArmy.Of)));
+        });
+    }
+
     private static void ThreeSquads(ServerAccount account) =>
         account.Squad("dwarf", "archer", 1).Squad("witch", "peasant", 2).Squad("fireadept", "archer", 1).Schooled();
 

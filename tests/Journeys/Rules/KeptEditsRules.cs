@@ -8,7 +8,7 @@ namespace Journeys;
 /// <summary>
 /// Plays random sequences of what may happen to the edits of the army and of a plan: an edit on the desk, or of the army on
 /// a phone of the same account, the desk's saves answered as the server or the line may answer them, reboots, absences,
-/// relogins and restarts.
+/// relogins, a switch to another account and back by their codes, and restarts.
 /// After each event that leaves the desk at rest with the answers in, the server holds the newest edit made on either
 /// device, unless the desk was closed before it went out. The desk is the player's game, joined through a relay; the phone
 /// joins the server directly, and edits only while the desk has no unsaved edit of its own in its army.
@@ -23,7 +23,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     [
         ("edit", 4), ("plan", 2), ("phone", 2), ("answer taken", 3), ("answer 401", 1), ("answer 503", 1), ("answer 500", 1),
         ("answer cut", 1), ("answer late", 1), ("answer lost", 1), ("ok", 3), ("language", 2), ("absence", 1),
-        ("relogin", 2), ("restart", 1),
+        ("relogin", 2), ("switch", 1), ("restart", 1),
     ];
 
     public static TheoryData<int> Seeds => Environment.GetEnvironmentVariable("MARCHFOLD_SEQUENCES") is { Length: > 0 } count
@@ -36,6 +36,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     [InlineData("answer 500", "edit", "language")]
     [InlineData("answer lost", "edit", "relogin")]
     [InlineData("phone", "answer 401", "ok", "edit", "ok", "phone")]
+    [InlineData("answer cut", "edit", "switch")]
     public void AShrunkSequenceKeepsTheRules(params string[] events) => Assert.Null(Play(events));
 
     [Theory]
@@ -93,6 +94,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     {
         private readonly Player desk = world.InCamp(Squads, options: relay.Joining(world.Server.Deployment));
         private Player? phone;
+        private Player? spare;
         private string answer = "taken";
         private int turn;
 
@@ -160,7 +162,8 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                 item = "relogin";
             }
 
-            var (army, plan, atRest, login) = desk.Play(game => OnDesk(game, relay, item, answer, turn++));
+            var codes = item == "switch" ? Codes() : [];
+            var (army, plan, atRest, login) = desk.Play(game => OnDesk(game, relay, item, answer, turn++, codes));
             if (army is not null || plan is not null)
             {
                 (newest, newestPlan) = (army ?? newest, plan ?? newestPlan);
@@ -180,6 +183,23 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
             return planOnServer.SequenceEqual(newestPlan)
                 ? null
                 : $"rule b: the server's plan is [{string.Join(", ", planOnServer)}], the newest edit is [{string.Join(", ", newestPlan)}]";
+        }
+
+        /// <summary>Another account's code, asked on its own device, and the player's, asked on the phone.</summary>
+        private string[] Codes()
+        {
+            spare ??= world.InCamp(Squads, "Spare");
+            var started = phone is not null;
+            phone ??= world.OnAnotherDevice(desk);
+            var players = spare.Play(LinkingJourneys.AskForCode);
+            return [players, phone.Play(game =>
+            {
+                if (started)
+                    game.Relogin();
+                else
+                    game.WaitForCamp();
+                return LinkingJourneys.AskForCode(game);
+            })];
         }
 
         /// <summary>The phone logs in afresh, changes a troop, and saves; the desk has nothing unsaved meanwhile.</summary>
@@ -205,7 +225,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
 
         /// <summary>Gives the desk's army or plan after an edit, whether the desk is at rest, and whether it logged in.</summary>
         private static (List<string>? Army, List<string>? Plan, bool AtRest, bool Login) OnDesk(
-            Game game, Relay relay, string item, string answer, int turn)
+            Game game, Relay relay, string item, string answer, int turn, string[] codes)
         {
             List<string>? army = null, plan = null;
             var login = false;
@@ -246,6 +266,11 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                     case "relogin" when !Session.LevelLoading:
                         Session.Reboot(false, false, false);
                         login = AtLogin(game);
+                        break;
+                    case "switch" when IsAtRest(game):
+                        LinkingJourneys.SwitchTo(game, codes[0]);
+                        LinkingJourneys.SwitchTo(game, codes[1]);
+                        login = IsAtRest(game);
                         break;
                     case "restart":
                         game.WaitForCamp();

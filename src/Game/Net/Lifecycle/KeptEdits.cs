@@ -12,9 +12,10 @@ using Korvel.Rules.Protocol;
 /// <item>Only the server's verdict drops a kept copy: taken, or refused for what it is (a 4xx, but for a refused session
 /// and a time-out). No answer, a cut connection, a 500, maintenance, a refused session or a reboot while it is on its way
 /// keep it for the next login, which looks again at what the server holds.</item>
+/// <item>Each player's copies go only to that player's account: while another account is logged in on the device, they
+/// wait, unsent, for the next login of their own.</item>
 /// <item>So once the answers are in, the server holds the newest edit that the player made on any device. An edit is
-/// lost only with the game closed before it was delivered, as these copies live in memory, or when another player
-/// logs in on the device first, who is never sent them.</item>
+/// lost only with the game closed before it was delivered, as these copies live in memory.</item>
 /// </list>
 /// </summary>
 public static class KeptEdits
@@ -23,9 +24,6 @@ public static class KeptEdits
     private const string PlanRequest = "user_marchfolds_update";
 
     private static readonly List<Edit> _edits = [];
-
-    /// <summary>Whose edits are kept.</summary>
-    private static string? _account;
 
     /// <summary>
     /// The account that the last login opened a session for, which the edits sent with its token belong to. The stored id
@@ -57,32 +55,27 @@ public static class KeptEdits
 
     /// <summary>
     /// Once a player is logged in, and the login's reads of the army and the plans are in, sends the edits kept for them
-    /// that the server still owes, with the reads that bring them back into the model. Another player's are dropped, unsent.
+    /// that the server still owes, with the reads that bring them back into the model. Another player's wait.
     /// </summary>
     public static IEnumerator<Wait> OnLogin()
     {
-        _session = AuthenticationSystem.UserID;
-        if (_edits.Count == 0)
+        var session = _session = AuthenticationSystem.UserID;
+        if (string.IsNullOrEmpty(session) || !_edits.Exists(edit => edit.Account == session))
             yield break;
-        if (string.IsNullOrEmpty(_account) || _account != _session)
-        {
-            Forget();
-            yield break;
-        }
 
         // The replies to the login's batch are read in the same frame as the login itself.
-        var session = _session;
         yield return Wait.Frame;
         if (AuthenticationSystem.UserID != session || Session.UserCurrent.LoginState != LoginStatus.IsLogged)
             yield break;
-        Deliver();
+        Deliver(session);
     }
 
-    private static void Deliver()
+    private static void Deliver(string p_account)
     {
         // One that arrived, or that an edit made elsewhere overtook, is owed no more; one whose army was not read waits.
-        _edits.RemoveAll(edit => edit.HeldNow() is { } held && (held == edit.Form || !edit.MadeOn.Contains(held)));
-        List<Edit> edits = [.. _edits.Where(edit => edit.HeldNow() is not null)];
+        _edits.RemoveAll(edit => edit.Account == p_account && edit.HeldNow() is { } held
+            && (held == edit.Form || !edit.MadeOn.Contains(held)));
+        List<Edit> edits = [.. _edits.Where(edit => edit.Account == p_account && edit.HeldNow() is not null)];
         if (edits.Count == 0)
             return;
 
@@ -96,20 +89,13 @@ public static class KeptEdits
         RequestManager.BatchSend();
     }
 
-    /// <summary>An edit of another player's replaces all that were kept; a newer one of the same army replaces the older.</summary>
+    /// <summary>A newer copy of the same player's army or plan replaces the older.</summary>
     private static void Keep(Edit p_edit)
     {
-        if (p_edit.Account != _account)
-            Forget();
-        _account = p_edit.Account;
-        _edits.RemoveAll(kept => kept.Request == p_edit.Request && kept.PlanId == p_edit.PlanId);
+        if (string.IsNullOrEmpty(p_edit.Account))
+            return;
+        _edits.RemoveAll(kept => kept.Account == p_edit.Account && kept.Request == p_edit.Request && kept.PlanId == p_edit.PlanId);
         _edits.Add(p_edit);
-    }
-
-    private static void Forget()
-    {
-        _edits.Clear();
-        _account = null;
     }
 
     /// <summary>Refused for itself, which it would be again: a refused session and a time-out say nothing of the edit.</summary>
