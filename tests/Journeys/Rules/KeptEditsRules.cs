@@ -6,12 +6,16 @@ using static Journeys.Battles.Skirmish;
 namespace Journeys;
 
 /// <summary>
-/// Plays random sequences of what may happen to the edits of the army and of a plan: an edit on the desk, or of the army on
-/// a phone of the same account, the desk's saves answered as the server or the line may answer them, reboots, absences,
-/// relogins, a switch to another account and back by their codes, and restarts.
-/// After each event that leaves the desk at rest with the answers in, the server holds the newest edit made on either
-/// device, unless the desk was closed before it went out. The desk is the player's game, joined through a relay; the phone
-/// joins the server directly, and edits only while the desk has no unsaved edit of its own in its army.
+/// Plays random sequences of what may happen to the edits of the army and of a plan, each event a word: "edit" (the desk
+/// gives a squad the other troop), "plan" (the desk moves a banner of its plan), "phone" (the same account's phone logs in
+/// and changes a troop), "answer taken", "401", "503", "500", "cut", "late" or "lost" (how the desk's saves are answered
+/// from then on; a late one arrives after the rest of the event, a lost one is cut then), "ok" (the player presses the
+/// button of a popup of a refused session or of maintenance), "language", "absence" (61 s minimised), "relogin", "switch"
+/// (to another account by its code and back by the player's own) and "restart" (the game closed and started again).
+/// Whenever an event leaves the desk at rest with every answer since its last edit taken, or its last login made so, the
+/// server holds the newest edit made on either device, unless the desk was closed before it went out. The desk is the
+/// player's game, joined through a relay; the phone joins the server directly, and edits only while the desk has no
+/// unsaved edit of its own in its army.
 /// </summary>
 /// <remarks>MARCHFOLD_SEQUENCES=N plays N random sequences in place of the fixed seeds.</remarks>
 public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
@@ -21,20 +25,26 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     /// <summary>Each event's word, and how many times in a draw it comes up against the others.</summary>
     private static readonly (string Event, int Weight)[] Draws =
     [
-        ("edit", 4), ("plan", 2), ("phone", 2), ("answer taken", 3), ("answer 401", 1), ("answer 503", 1), ("answer 500", 1),
-        ("answer cut", 1), ("answer late", 1), ("answer lost", 1), ("ok", 3), ("language", 2), ("absence", 1),
+        ("edit", 4), ("plan", 2), ("phone", 2), ("answer taken", 3), ("answer 401", 2), ("answer 503", 2), ("answer 500", 1),
+        ("answer cut", 1), ("answer late", 1), ("answer lost", 1), ("ok", 4), ("language", 2), ("absence", 1),
         ("relogin", 2), ("switch", 1), ("restart", 1),
     ];
 
     public static TheoryData<int> Seeds => Environment.GetEnvironmentVariable("MARCHFOLD_SEQUENCES") is { Length: > 0 } count
         ? [.. Enumerable.Range(1000, int.Parse(count))]
-        : [1, 2, 3, 4];
+        : [1, 2, 3, 4, 5, 6, 7, 8];
 
-    /// <summary>The sequences that found a fault, shrunk.</summary>
+    /// <summary>
+    /// The sequences that found a fault, shrunk. A save cut, broken or held through a reboot, whose copy the next login
+    /// forgot before its resend was answered; a copy made before the phone's edit, sent over it; a copy of one account's
+    /// forgotten when another account was brought onto the device.
+    /// </summary>
     [Theory]
     [InlineData("answer cut", "edit", "relogin")]
     [InlineData("answer 500", "edit", "language")]
     [InlineData("answer lost", "edit", "relogin")]
+    [InlineData("answer lost", "edit", "edit", "edit", "language")]
+    [InlineData("answer 503", "edit", "answer lost", "ok")]
     [InlineData("phone", "answer 401", "ok", "edit", "ok", "phone")]
     [InlineData("answer cut", "edit", "switch")]
     public void AShrunkSequenceKeepsTheRules(params string[] events) => Assert.Null(Play(events));
@@ -104,8 +114,11 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
         /// <summary>The newest edit of the plan, as the data of its squads.</summary>
         private List<string>? newestPlan;
 
-        /// <summary>Whether the desk has logged in, or saved, with every answer taken since its last edit.</summary>
-        private bool delivered = true;
+        /// <summary>Whether the desk has logged in, or saved the army, with every answer taken since its last edit of it.</summary>
+        private bool armyDelivered = true;
+
+        /// <summary>The same of the plan.</summary>
+        private bool planDelivered = true;
 
         public string? Play(string[] events, ITestOutputHelper output)
         {
@@ -152,7 +165,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                 relay.ReleaseEdits(passOn: answer == "late");
                 desk.Quit();
                 relay.ReleaseEdits(passOn: answer == "late");
-                delivered = false;
+                (armyDelivered, planDelivered) = (false, false);
                 (newest, newestPlan) = (null, null);
             }
 
@@ -164,23 +177,19 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
 
             var codes = item == "switch" ? Codes() : [];
             var (army, plan, atRest, login) = desk.Play(game => OnDesk(game, relay, item, answer, turn++, codes));
-            if (army is not null || plan is not null)
-            {
-                (newest, newestPlan) = (army ?? newest, plan ?? newestPlan);
-                delivered = false;
-            }
-
-            if (atRest && answer == "taken" && (login || army is not null || plan is not null))
-                delivered = true;
+            (newest, newestPlan) = (army ?? newest, plan ?? newestPlan);
+            var taken = atRest && answer == "taken";
+            armyDelivered = army is null ? armyDelivered || (taken && login) : taken;
+            planDelivered = plan is null ? planDelivered || (taken && login) : taken;
             if (newest is null && atRest)
                 (newest, newestPlan) = desk.Play(game => (game.OnServer(Server.Squads), game.OnServer(Server.Plan)));
-            if (!atRest || !delivered || answer != "taken" || newest is null || newestPlan is null)
+            if (!taken || newest is null || newestPlan is null)
                 return null;
 
             var (onServer, planOnServer) = desk.Play(game => (game.OnServer(Server.Squads), game.OnServer(Server.Plan)));
-            if (!onServer.SequenceEqual(newest))
+            if (armyDelivered && !onServer.SequenceEqual(newest))
                 return $"rule b: the server holds [{string.Join(", ", onServer)}], the newest edit is [{string.Join(", ", newest)}]";
-            return planOnServer.SequenceEqual(newestPlan)
+            return !planDelivered || planOnServer.SequenceEqual(newestPlan)
                 ? null
                 : $"rule b: the server's plan is [{string.Join(", ", planOnServer)}], the newest edit is [{string.Join(", ", newestPlan)}]";
         }
@@ -241,9 +250,14 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                         game.OpenEditor();
                         game.PlantBanner(0, Places[turn % Places.Length]);
                         plan = Server.DataOf(Session.PlanEdited!);
-                        game.Click("BackToCamp");
-                        game.WaitForCamp();
-                        game.Seconds(1);
+                        game.Frames(2);
+                        if (!IsStopped(game))
+                        {
+                            game.Click("BackToCamp");
+                            game.WaitForCamp();
+                            game.Seconds(1);
+                        }
+
                         break;
                     case "ok" when game.Sees("requesterror.401"):
                         game.Click("Ok");
@@ -282,18 +296,17 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
             game.AllowErrors("PARSING ERROR.");
             if (answer is "late" or "lost")
             {
+                // Every frame waits for the replies on their way, so none may be held while one plays.
                 game.WhileRepliesHang(() =>
                 {
                     Act();
-                    game.Seconds(1);
+                    game.Seconds(2);
                     relay.ReleaseEdits(passOn: answer == "late");
                 });
-            }
-            else
-            {
-                Act();
+                return (army, plan, IsAtRest(game), login);
             }
 
+            Act();
             game.Seconds(2);
             return (army, plan, IsAtRest(game), login);
         }
@@ -302,13 +315,16 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
         private static bool AtLogin(Game game)
         {
             game.WaitForScene(Session.LoginScene);
-            game.WaitUntil(() => IsAtRest(game) || game.Sees("requesterror.401") || game.Sees("maintenance.title"), 60);
+            game.WaitUntil(() => IsAtRest(game) || IsStopped(game), 60);
             return IsAtRest(game);
         }
 
         private static bool IsAtRest(Game game) =>
-            Scene.LoadedNames.Contains(Session.CampScene) && !Scene.IsLoading && !Session.LevelLoading
-            && !game.Sees("requesterror.401") && !game.Sees("maintenance.title") && Session.UserCurrent.LoginState == LoginStatus.IsLogged;
+            Scene.LoadedNames.Contains(Session.CampScene) && !Scene.IsLoading && !Session.LevelLoading && !IsStopped(game)
+            && Session.UserCurrent.LoginState == LoginStatus.IsLogged;
+
+        /// <summary>A popup of a refused session or of maintenance waits for the player.</summary>
+        private static bool IsStopped(Game game) => game.Sees("requesterror.401") || game.Sees("maintenance.title");
 
         /// <summary>Gives the next squad the other troop, archers for peasants and peasants for archers.</summary>
         private static List<string> Toggle(Game game, int turn)
