@@ -84,6 +84,7 @@ public sealed class KeptEditJourneys : Journey
             game.Seconds(1);
             Assert.Equal([left], Described(game.OnServer(ActiveArmy.Of)));
             Assert.Equal([left], RosterSteps.Describe(Session.UserCurrent.ActiveArmy));
+            game.Shot("kept-edit-overtaken-by-the-phone", 3);
         });
     }
 
@@ -136,6 +137,7 @@ public sealed class KeptEditJourneys : Journey
             game.Seconds(1);
             Assert.Equal(["witch 2 peasant", "fireadept 1 archer"], Described(game.OnServer(ActiveArmy.Of)));
             Assert.Equal(["witch 2 peasant", "fireadept 1 archer"], RosterSteps.Describe(Session.UserCurrent.ActiveArmy));
+            game.Shot($"kept-edit-delivered-after-{answer}", 3);
         });
     }
 
