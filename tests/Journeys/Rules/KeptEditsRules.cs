@@ -45,6 +45,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     [InlineData("answer lost", "edit", "relogin")]
     [InlineData("answer lost", "edit", "edit", "edit", "language")]
     [InlineData("answer 503", "edit", "answer lost", "ok")]
+    [InlineData("answer lost", "plan", "relogin")]
     [InlineData("phone", "answer 401", "ok", "edit", "ok", "phone")]
     [InlineData("answer cut", "edit", "switch")]
     public void AShrunkSequenceKeepsTheRules(params string[] events) => Assert.Null(Play(events));
@@ -197,18 +198,20 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
         /// <summary>Another account's code, asked on its own device, and the player's, asked on the phone.</summary>
         private string[] Codes()
         {
+            var (again, started) = (spare is not null, phone is not null);
             spare ??= world.InCamp(Squads, "Spare");
-            var started = phone is not null;
             phone ??= world.OnAnotherDevice(desk);
-            var players = spare.Play(LinkingJourneys.AskForCode);
-            return [players, phone.Play(game =>
-            {
-                if (started)
-                    game.Relogin();
-                else
-                    game.WaitForCamp();
-                return LinkingJourneys.AskForCode(game);
-            })];
+            return [spare.Play(game => AskForCode(game, again)), phone.Play(game => AskForCode(game, started))];
+        }
+
+        /// <summary>A game that has shown a code before logs in afresh, which closes it.</summary>
+        private static string AskForCode(Game game, bool again)
+        {
+            if (again)
+                game.Relogin();
+            else
+                game.WaitForCamp();
+            return LinkingJourneys.AskForCode(game);
         }
 
         /// <summary>The phone logs in afresh, changes a troop, and saves; the desk has nothing unsaved meanwhile.</summary>
@@ -311,11 +314,14 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
             return (army, plan, IsAtRest(game), login);
         }
 
-        /// <summary>After a reboot: the camp, unless a popup of the login stops it.</summary>
+        /// <summary>
+        /// After a reboot: the camp, unless a popup of the login stops it. While a save is held, frames do not wait for the
+        /// login's replies, so more of them may pass before these are in.
+        /// </summary>
         private static bool AtLogin(Game game)
         {
             game.WaitForScene(Session.LoginScene);
-            game.WaitUntil(() => IsAtRest(game) || IsStopped(game), 60);
+            game.WaitUntil(() => IsAtRest(game) || IsStopped(game), 120);
             return IsAtRest(game);
         }
 
