@@ -251,13 +251,18 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                         break;
                     case "plan" when IsAtRest(game):
                         game.OpenEditor();
-                        game.PlantBanner(0, Places[turn % Places.Length]);
-                        plan = Server.DataOf(Session.PlanEdited!);
+                        var before = Server.DataOf(Session.PlanEdited!);
+                        if (!IsStopped(game))
+                            game.PlantBanner(0, Places[turn % Places.Length]);
+
+                        // A popup over the editor stops the banner, and the plan is as it was.
+                        if (Server.DataOf(Session.PlanEdited!) is var after && !after.SequenceEqual(before))
+                            plan = after;
                         game.Frames(2);
                         if (!IsStopped(game))
                         {
                             game.Click("BackToCamp");
-                            game.WaitForCamp();
+                            game.WaitUntil(() => IsInCamp() || IsStopped(game));
                             game.Seconds(1);
                         }
 
@@ -315,19 +320,20 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
         }
 
         /// <summary>
-        /// After a reboot: the camp, unless a popup of the login stops it. While a save is held, frames do not wait for the
-        /// login's replies, so more of them may pass before these are in.
+        /// After a reboot: the camp, unless a popup stops it there; one raised on the login's own screen goes with it. While
+        /// a save is held, frames do not wait for the login's replies, so more of them may pass before these are in.
         /// </summary>
         private static bool AtLogin(Game game)
         {
             game.WaitForScene(Session.LoginScene);
-            game.WaitUntil(() => IsAtRest(game) || IsStopped(game), 120);
+            game.WaitUntil(() => IsAtRest(game) || (IsStopped(game) && IsInCamp()), 120);
             return IsAtRest(game);
         }
 
         private static bool IsAtRest(Game game) =>
-            Scene.LoadedNames.Contains(Session.CampScene) && !Scene.IsLoading && !Session.LevelLoading && !IsStopped(game)
-            && Session.UserCurrent.LoginState == LoginStatus.IsLogged;
+            IsInCamp() && !IsStopped(game) && Session.UserCurrent.LoginState == LoginStatus.IsLogged;
+
+        private static bool IsInCamp() => Scene.LoadedNames.Contains(Session.CampScene) && !Scene.IsLoading && !Session.LevelLoading;
 
         /// <summary>A popup of a refused session or of maintenance waits for the player.</summary>
         private static bool IsStopped(Game game) => game.Sees("requesterror.401") || game.Sees("maintenance.title");
