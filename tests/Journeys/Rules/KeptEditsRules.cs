@@ -15,7 +15,8 @@ namespace Journeys;
 /// Whenever an event leaves the desk at rest with every answer since its last edit taken, or its last login made so, the
 /// server holds the newest edit made on either device, unless the desk was closed before it went out. The desk is the
 /// player's game, joined through a relay; the phone joins the server directly, and edits only while the desk has no
-/// unsaved edit of its own in its army.
+/// unsaved edit of its own in its army. After the phone's edit, the desk edits its army only once it has logged in again:
+/// a copy made on what the desk last read gives way, by design, to whatever else the server holds by then.
 /// </summary>
 /// <remarks>MARCHFOLD_SEQUENCES=N plays N random sequences in place of the fixed seeds.</remarks>
 public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
@@ -121,6 +122,9 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
         /// <summary>The same of the plan.</summary>
         private bool planDelivered = true;
 
+        /// <summary>The phone has edited the army since the desk last logged in.</summary>
+        private bool stale;
+
         public string? Play(string[] events, ITestOutputHelper output)
         {
             (newest, newestPlan) = desk.Play(game => (RosterSteps.Describe(Session.UserCurrent.ActiveArmy), game.OnServer(Server.Plan)));
@@ -177,7 +181,9 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
             }
 
             var codes = item == "switch" ? Codes() : [];
-            var (army, plan, atRest, login) = desk.Play(game => OnDesk(game, relay, item, answer, turn++, codes));
+            var mayEditArmy = !stale;
+            var (army, plan, atRest, login) = desk.Play(game => OnDesk(game, relay, item, answer, turn++, codes, mayEditArmy));
+            stale &= !(atRest && login);
             (newest, newestPlan) = (army ?? newest, plan ?? newestPlan);
             var taken = atRest && answer == "taken";
             armyDelivered = army is null ? armyDelivered || (taken && login) : taken;
@@ -222,6 +228,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
             var started = phone is not null;
             phone ??= world.OnAnotherDevice(desk);
             var next = turn++;
+            stale = true;
             newest = phone.Play(game =>
             {
                 if (started)
@@ -237,7 +244,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
 
         /// <summary>Gives the desk's army or plan after an edit, whether the desk is at rest, and whether it logged in.</summary>
         private static (List<string>? Army, List<string>? Plan, bool AtRest, bool Login) OnDesk(
-            Game game, Relay relay, string item, string answer, int turn, string[] codes)
+            Game game, Relay relay, string item, string answer, int turn, string[] codes, bool mayEditArmy)
         {
             List<string>? army = null, plan = null;
             var login = false;
@@ -245,7 +252,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
             {
                 switch (item)
                 {
-                    case "edit" when IsAtRest(game):
+                    case "edit" when IsAtRest(game) && mayEditArmy:
                         army = Toggle(game, turn);
                         game.Seconds(SettingsContent.RateUpdateArmy + 1);
                         break;
