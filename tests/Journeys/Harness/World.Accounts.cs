@@ -27,6 +27,20 @@ public sealed partial class World
         return player;
     }
 
+    /// <summary>Another game of the same player's, on a device of its own, at the very start: as a phone beside a desk.</summary>
+    public Player OnAnotherDevice(Player player, PlayerOptions? options = null)
+    {
+        var id = player.AccountId;
+        var password = With(id, account => Secrets.Issue(account, SecretKind.Password));
+        var device = NewPlayer(options).Play(_ =>
+        {
+            (AuthenticationSystem.UserID, AuthenticationSystem.UserPassword) = ($"{id}", password);
+            Session.UserCurrent.SaveLocal(false);
+        });
+        device.AccountId = id;
+        return device;
+    }
+
     /// <summary>An account that nobody plays, such as an opponent's. Returns its id.</summary>
     public long NewAccount(Action<ServerAccount>? grants = null, string? nick = null) => Server.Backend.Transact(transaction =>
     {

@@ -10,8 +10,9 @@ namespace Journeys;
 /// <summary>
 /// Passes a game's requests on to the world's server and back, except for the results of battles (or whatever
 /// <see cref="MaintenanceFor"/> names) while the server is said to be down for maintenance, which it answers as a server
-/// in maintenance does, and for the results of battles while they are said to fail or to be refused, which it answers as
-/// a server that broke on them or that knows no such battle.
+/// in maintenance does, for the results of battles while they are said to fail or to be refused, which it answers as
+/// a server that broke on them or that knows no such battle, and for the saves of the army and the plans as
+/// <see cref="EditAnswer"/> says.
 /// </summary>
 internal sealed partial class Relay : IAsyncDisposable
 {
@@ -84,6 +85,8 @@ internal sealed partial class Relay : IAsyncDisposable
         await http.Request.Body.CopyToAsync(buffer);
         var body = buffer.ToArray();
         var text = System.Text.Encoding.UTF8.GetString(body);
+        if (await AnsweredAsEdit(http, text))
+            return;
         var inMaintenance = InMaintenance.Value && text.Contains(MaintenanceFor);
         var isResult = text.Contains("control_points_secured");
         if (isResult && (CutsResults.Value || !await Heard(http, HoldsResults)))

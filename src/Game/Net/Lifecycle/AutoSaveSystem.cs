@@ -32,9 +32,9 @@ public class AutoSaveSystem : Component
         system.ForgetUploads();
         TriggerSave();
         if (system._savingActiveArmy is { } army)
-            KeptEdits.KeepArmy(army.Sent());
+            KeptEdits.KeepArmy(army.Sent(), army.Form, army.MadeOn);
         foreach (var plan in system._savingPlans)
-            KeptEdits.KeepPlan(plan.Id, plan.Sent());
+            KeptEdits.KeepPlan(plan.Id, plan.Sent(), plan.Form, plan.MadeOn);
     }
 
     /// <summary>Queues the army's upload for a caller who sends the batch.</summary>
@@ -75,7 +75,7 @@ public class AutoSaveSystem : Component
     /// <summary>The login cancels the requests in flight, so their handlers will not come.</summary>
     public void HandleEvent(RebootEvent p_event) => ForgetUploads();
 
-    public void HandleEvent(UserLoginEvent p_event) => KeptEdits.OnLogin();
+    public void HandleEvent(UserLoginEvent p_event) => StartRoutine(KeptEdits.OnLogin());
 
     protected override void OnCreated()
     {
@@ -140,10 +140,16 @@ public class AutoSaveSystem : Component
         _savingPlans.Clear();
     }
 
-    /// <summary>An army as it was when it was sent.</summary>
+    /// <summary>An army as it was when it was sent, which no copy kept from before stands over.</summary>
     private sealed class Upload(Army p_army, bool p_passive)
     {
         private readonly string _sent = p_army.JSON(p_passive, 0, false).ToString();
+
+        /// <summary>What the server may hold before this upload lands.</summary>
+        public IReadOnlyList<string> MadeOn { get; } = [.. p_army.OnServer];
+
+        /// <summary>What it stores.</summary>
+        public string Form { get; } = KeptEdits.Saving(p_army, p_passive);
 
         public string Id => p_army.m_id ?? "";
 
@@ -155,6 +161,7 @@ public class AutoSaveSystem : Component
         /// <summary>An army that was edited meanwhile stays marked.</summary>
         public void Acknowledge()
         {
+            p_army.Taken(Form);
             if (Data().ToString() == _sent)
                 p_army.Dirty = false;
         }

@@ -14,16 +14,21 @@ public static partial class ParserArmy
     public static void ParsePlans(JsonMap p_response, CharacterContext p_context)
     {
         var plans = Objects(p_response, "march_folds").ConvertAll(plan => ParseArmy(plan, TeamPlayer.Passive, p_context));
+        plans.ForEach(plan => plan.ReadFromServer(true));
         Session.UserCurrent.m_plans.Clear();
         plans.ForEach(Session.UserCurrent.AddPlan);
     }
 
-    /// <summary>The active army stays the same object, so that whoever holds it sees the new squads.</summary>
+    /// <summary>
+    /// The active army stays the same object, so that whoever holds it sees the new squads. What the server holds is taken
+    /// before the squads that their camps cannot house are cut.
+    /// </summary>
     public static void ParseActiveArmy(JsonMap p_response)
     {
         if (p_response.GetMap("army") is not { } army)
             return;
         Fill(army, TeamPlayer.Active, Session.UserCurrent.ActiveArmy, ActiveContext.Instance, p_kept: []);
+        Session.UserCurrent.ActiveArmy.ReadFromServer(false);
         CheckActiveArmy();
     }
 

@@ -203,6 +203,7 @@ public class ConfirmBattle : Component
         CameraFade.StartFade(FadeMode.Out, true, FadeTime);
         if (TutorialDone && Player.ActiveArmy is { Refill: true } or { Dirty: true })
         {
+            KeptEdits.Saving(Player.ActiveArmy, false);
             RequestManager.BatchEvent("army_update", Player.ActiveArmy.JSON(false), ArmyUpdate);
             RequestManager.BatchSend();
         }

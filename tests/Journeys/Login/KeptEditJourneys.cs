@@ -1,0 +1,187 @@
+using Journeys.Rosters;
+using Korvel.Rules.Protocol;
+using Korvel.Server.Armies;
+
+namespace Journeys;
+
+/// <summary>
+/// An edit that a reboot kept for the next login reaches the server then, unless a newer one of the same army has been
+/// saved since, here or on another device.
+/// </summary>
+public sealed class KeptEditJourneys : Journey
+{
+    private static readonly string ArmySave = $"\"method\":\"PUT\",\"path\":\"{RequestTable.ApiPath(RequestTable.ApiVersion, "army")}\"";
+    private static readonly string SessionOpening = $"\"path\":\"{RequestTable.ApiPath(RequestTable.ApiVersion, "session")}\"";
+
+    /// <summary>The relogin's resend of the first disbanding meets maintenance; the second disbanding is the one that stands.</summary>
+    [Fact]
+    public async Task ASquadDisbandedAfterAReloginThatKeptAnOlderEditStaysDisbanded()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        relay.MaintenanceFor = ArmySave;
+        World.InCamp(ThreeSquads, options: relay.Joining(World.Server.Deployment)).Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            game.OnServer(account => account.Execute("DELETE FROM secrets WHERE kind = 'Token'"));
+            game.TapSlot(0);
+            game.Click("Disband");
+            game.WaitFor("requesterror.401");
+            relay.InMaintenance.Value = true;
+            game.Click("Ok");
+            game.WaitForCamp();
+            game.Seconds(1);
+            relay.InMaintenance.Value = false;
+            Assert.Equal(3, game.OnServer(ActiveArmy.Of).Count);
+
+            game.TapSlot(1);
+            game.Click("Disband");
+            game.WaitUntil(() => game.OnServer(ActiveArmy.Of).Count == 2);
+            game.Relogin();
+            Assert.Equal(["dwarf 1 archer", "fireadept 1 archer"], RosterSteps.Describe(Session.UserCurrent.ActiveArmy));
+            Assert.Equal(["dwarf 1 archer", "fireadept 1 archer"], Described(game.OnServer(ActiveArmy.Of)));
+        });
+    }
+
+    /// <summary>
+    /// The desk's disbanding reaches the server, but the login after a change of language cancels its reply and meets
+    /// maintenance; meanwhile the phone disbands another squad.
+    /// </summary>
+    [Fact]
+    public async Task AnEditMadeOnAnotherDeviceStandsOverACopyKeptOnTheFirst()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        relay.MaintenanceFor = SessionOpening;
+        var desk = World.InCamp(ThreeSquads, options: relay.Joining(World.Server.Deployment));
+        desk.Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            game.TapSlot(0);
+            game.Click("Disband");
+            relay.InMaintenance.Value = true;
+            game.Click("Settings");
+            game.Click("UIPopupSettings/Language");
+            game.Click(LanguageManager.LanguageName == "French" ? "UIPopupLanguage/English" : "UIPopupLanguage/French");
+            game.WaitFor("maintenance.title");
+            Assert.Equal(2, game.OnServer(ActiveArmy.Of).Count);
+        });
+
+        var left = World.OnAnotherDevice(desk).Play(game =>
+        {
+            game.WaitForCamp();
+            Assert.Equal(["witch 2 peasant", "fireadept 1 archer"], RosterSteps.Describe(Session.UserCurrent.ActiveArmy));
+            game.TapSlot(1);
+            game.Click("Disband");
+            game.WaitUntil(() => game.OnServer(ActiveArmy.Of).Count == 1);
+            return Assert.Single(RosterSteps.Describe(Session.UserCurrent.ActiveArmy));
+        });
+
+        desk.Play(game =>
+        {
+            relay.InMaintenance.Value = false;
+            game.Click("common.retry");
+            game.WaitForScene(Session.LoginScene);
+            game.WaitForCamp();
+            game.Seconds(1);
+            Assert.Equal([left], Described(game.OnServer(ActiveArmy.Of)));
+            Assert.Equal([left], RosterSteps.Describe(Session.UserCurrent.ActiveArmy));
+            game.Shot("kept-edit-overtaken-by-the-phone", 3);
+        });
+    }
+
+    /// <summary>
+    /// The relogin after a refused token sends the disbanding again, and the answer is no verdict: the line is cut, the
+    /// server breaks, or the answer is held while the player changes language. The next login delivers it.
+    /// </summary>
+    [Theory]
+    [InlineData("cut")]
+    [InlineData("500")]
+    [InlineData("late")]
+    public async Task AnEditResentWithoutAVerdictIsDeliveredByTheNextLogin(string answer)
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        World.InCamp(ThreeSquads, options: relay.Joining(World.Server.Deployment)).Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            game.OnServer(account => account.Execute("DELETE FROM secrets WHERE kind = 'Token'"));
+            game.TapSlot(0);
+            game.Click("Disband");
+            game.WaitFor("requesterror.401");
+            relay.EditAnswer.Value = answer;
+            if (answer == "late")
+            {
+                game.WhileRepliesHang(() =>
+                {
+                    // The save on the way out, with the refused token, and the relogin's resend.
+                    game.Click("Ok");
+                    game.WaitUntil(() => relay.HeldEdits.Count == 2, 120);
+                    game.WaitForCamp();
+                    relay.EditAnswer.Value = "taken";
+                    game.Click("Settings");
+                    game.Click("UIPopupSettings/Language");
+                    game.Click(LanguageManager.LanguageName == "French" ? "UIPopupLanguage/English" : "UIPopupLanguage/French");
+                    relay.ReleaseEdits(passOn: false);
+                });
+                game.WaitForScene(Session.LoginScene);
+                game.WaitForCamp();
+            }
+            else
+            {
+                game.Click("Ok");
+                game.WaitForCamp();
+                game.Seconds(1);
+                Assert.Equal(3, game.OnServer(ActiveArmy.Of).Count);
+                relay.EditAnswer.Value = "taken";
+                game.Relogin();
+            }
+
+            game.Seconds(1);
+            Assert.Equal(["witch 2 peasant", "fireadept 1 archer"], Described(game.OnServer(ActiveArmy.Of)));
+            Assert.Equal(["witch 2 peasant", "fireadept 1 archer"], RosterSteps.Describe(Session.UserCurrent.ActiveArmy));
+            game.Shot($"kept-edit-delivered-after-{answer}", 3);
+        });
+    }
+
+    /// <summary>Ada's save is cut, and the switch to Spare's account on its way out too; the copy waits for Ada.</summary>
+    [Fact]
+    public async Task AnEditKeptThroughASwitchToAnotherAccountIsDeliveredWhenItsPlayerComesBack()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        var ada = World.InCamp(ThreeSquads, "Ada", relay.Joining(World.Server.Deployment));
+        var sparesCode = World.InCamp(nick: "Spare").Play(LinkingJourneys.AskForCode);
+        var adasCode = World.OnAnotherDevice(ada).Play(game =>
+        {
+            game.WaitForCamp();
+            return LinkingJourneys.AskForCode(game);
+        });
+
+        ada.Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            relay.EditAnswer.Value = "cut";
+            game.TapSlot(0);
+            game.Click("Disband");
+            game.Seconds(SettingsContent.RateUpdateArmy + 1);
+            LinkingJourneys.SwitchTo(game, sparesCode);
+            Assert.Equal("Spare", Session.UserCurrent.NickName);
+        });
+
+        Assert.Equal(3, World.With(ada.AccountId, ActiveArmy.Of).Count);
+        ada.Play(game =>
+        {
+            relay.EditAnswer.Value = "taken";
+            LinkingJourneys.SwitchTo(game, adasCode);
+            game.Seconds(1);
+            Assert.Equal("Ada", Session.UserCurrent.NickName);
+            Assert.Equal(["witch 2 peasant", "fireadept 1 archer"], Described(game.OnServer(ActiveArmy.Of)));
+        });
+    }
+
+    private static void ThreeSquads(ServerAccount account) =>
+        account.Squad("dwarf", "archer", 1).Squad("witch", "peasant", 2).Squad("fireadept", "archer", 1).Schooled();
+
+    /// <summary>The server's squads, as <see cref="RosterSteps.Describe"/> tells the game's.</summary>
+    private static List<string> Described(IEnumerable<Korvel.Server.Armies.Squad> squads) =>
+        [.. squads.Select(squad => $"{RosterSteps.Kind(Short(squad.Hero)).ShortName} {squad.Units.Sum(unit => unit.Quantity)} {Short(squad.Units[0].NameKey)}")];
+
+    private static string Short(string nameKey) => Session.AllUnits.Find(unit => unit.m_nameKey == nameKey)?.ShortName ?? nameKey;
+}

@@ -1,0 +1,388 @@
+using Journeys.Plans;
+using Journeys.Rosters;
+using Xunit.Abstractions;
+using static Journeys.Battles.Skirmish;
+
+namespace Journeys;
+
+/// <summary>
+/// Plays random sequences of what may happen to the edits of the army and of a plan, each event a word: "edit" (the desk
+/// gives a squad the other troop), "plan" (the desk moves a banner of its plan), "phone" (the same account's phone logs in
+/// and changes a troop), "answer taken", "401", "503", "500", "cut", "late" or "lost" (how the desk's saves are answered
+/// from then on; a late one arrives after the rest of the event, a lost one is cut then), "ok" (the player presses the
+/// button of a popup of a refused session or of maintenance), "language", "absence" (61 s minimised), "relogin", "switch"
+/// (to another account by its code and back by the player's own) and "restart" (the game closed and started again).
+/// Whenever an event leaves the desk at rest with every answer since its last edit taken, or its last login made so, the
+/// server holds the newest edit made on either device, unless the desk was closed before it went out. The desk is the
+/// player's game, joined through a relay; the phone joins the server directly, and edits only while the desk has no
+/// unsaved edit of its own in its army. After the phone's edit, the desk edits its army only once it has logged in again:
+/// a copy made on what the desk last read gives way, by design, to whatever else the server holds by then.
+/// </summary>
+/// <remarks>MARCHFOLD_SEQUENCES=N plays N random sequences in place of the fixed seeds.</remarks>
+public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
+{
+    private const int Events = 14;
+
+    /// <summary>Each event's word, and how many times in a draw it comes up against the others.</summary>
+    private static readonly (string Event, int Weight)[] Draws =
+    [
+        ("edit", 4), ("plan", 2), ("phone", 2), ("answer taken", 3), ("answer 401", 2), ("answer 503", 2), ("answer 500", 1),
+        ("answer cut", 1), ("answer late", 1), ("answer lost", 1), ("ok", 4), ("language", 2), ("absence", 1),
+        ("relogin", 2), ("switch", 1), ("restart", 1),
+    ];
+
+    public static TheoryData<int> Seeds => Environment.GetEnvironmentVariable("MARCHFOLD_SEQUENCES") is { Length: > 0 } count
+        ? [.. Enumerable.Range(1000, int.Parse(count))]
+        : [1, 2, 3, 4, 5, 6, 7, 8];
+
+    /// <summary>
+    /// The sequences that found a fault, shrunk. A save cut, broken or held through a reboot, whose copy the next login
+    /// forgot before its resend was answered; a copy made before the phone's edit, sent over it; a copy of one account's
+    /// forgotten when another account was brought onto the device.
+    /// </summary>
+    [Theory]
+    [InlineData("answer cut", "edit", "relogin")]
+    [InlineData("answer 500", "edit", "language")]
+    [InlineData("answer lost", "edit", "relogin")]
+    [InlineData("answer lost", "edit", "edit", "edit", "language")]
+    [InlineData("answer 503", "edit", "answer lost", "ok")]
+    [InlineData("answer lost", "plan", "relogin")]
+    [InlineData("phone", "answer 401", "ok", "edit", "ok", "phone")]
+    [InlineData("answer cut", "edit", "switch")]
+    public void AShrunkSequenceKeepsTheRules(params string[] events) => Assert.Null(Play(events));
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void ARandomSequenceKeepsTheRules(int seed)
+    {
+        var random = new Random(seed);
+        var total = Draws.Sum(draw => draw.Weight);
+        var events = Enumerable.Range(0, Events).Select(_ =>
+        {
+            var pick = random.Next(total);
+            return Draws.First(draw => (pick -= draw.Weight) < 0).Event;
+        }).ToArray();
+
+        if (Play(events) is not { } failure)
+            return;
+        var shrunk = Shrink(events, failure);
+        Assert.Fail($"Seed {seed}: [{string.Join(", ", events.Select(e => $"\"{e}\""))}]\nshrunk to [{string.Join(", ", shrunk.Select(e => $"\"{e}\""))}]:\n{Play(shrunk)}");
+    }
+
+    /// <summary>Drops one event after another while the sequence still breaks a rule the same way.</summary>
+    private string[] Shrink(string[] events, string failure)
+    {
+        var kind = failure.Split(':')[0];
+        for (var index = events.Length - 1; index >= 0; index--)
+        {
+            string[] shorter = [.. events[..index], .. events[(index + 1)..]];
+            if (Play(shorter) is { } again && again.Split(':')[0] == kind)
+            {
+                events = shorter;
+                output.WriteLine($"Still failing: [{string.Join(", ", events)}]");
+            }
+        }
+
+        return events;
+    }
+
+    /// <summary>Plays the events in a world of their own, ending at a relogin with every save taken. Null if the rules held.</summary>
+    private string? Play(string[] events)
+    {
+        using var world = new World();
+        var relay = Relay.StartAsync(world.Server.Deployment.Address).GetAwaiter().GetResult();
+        try
+        {
+            return new Sequence(world, relay).Play(events, output);
+        }
+        finally
+        {
+            relay.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    /// <summary>One sequence: the two games, and what the rules expect of the server.</summary>
+    private sealed class Sequence(World world, Relay relay)
+    {
+        private readonly Player desk = world.InCamp(Squads, options: relay.Joining(world.Server.Deployment));
+        private Player? phone;
+        private Player? spare;
+        private string answer = "taken";
+        private int turn;
+
+        /// <summary>The newest edit made on either device, as the game describes its army.</summary>
+        private List<string>? newest;
+
+        /// <summary>The newest edit of the plan, as the data of its squads.</summary>
+        private List<string>? newestPlan;
+
+        /// <summary>Whether the desk has logged in, or saved the army, with every answer taken since its last edit of it.</summary>
+        private bool armyDelivered = true;
+
+        /// <summary>The same of the plan.</summary>
+        private bool planDelivered = true;
+
+        /// <summary>The phone has edited the army since the desk last logged in.</summary>
+        private bool stale;
+
+        public string? Play(string[] events, ITestOutputHelper output)
+        {
+            (newest, newestPlan) = desk.Play(game => (RosterSteps.Describe(Session.UserCurrent.ActiveArmy), game.OnServer(Server.Plan)));
+            try
+            {
+                foreach (var (index, item) in events.Append("end").Index())
+                {
+                    var watch = System.Diagnostics.Stopwatch.StartNew();
+                    var problem = Step(item);
+                    output.WriteLine($"{index}: {item} ({watch.Elapsed.TotalSeconds:0.0} s) -> newest [{string.Join(", ", newest ?? [])}]" +
+                        $"{(problem is null ? "" : " " + problem)}");
+                    if (problem is not null)
+                        return $"{problem} after [{string.Join(", ", events.Take(index + 1))}]";
+                }
+
+                return null;
+            }
+            catch (JourneyException exception)
+            {
+                return $"journey: {exception.Message}";
+            }
+            finally
+            {
+                relay.ReleaseEdits(passOn: false);
+            }
+        }
+
+        /// <summary>Plays one event; gives what broke a rule, if anything did.</summary>
+        private string? Step(string item)
+        {
+            if (item.StartsWith("answer "))
+            {
+                answer = item["answer ".Length..];
+                relay.EditAnswer.Value = answer;
+                return null;
+            }
+
+            if (item == "phone")
+                return EditOnPhone();
+            if (item == "restart")
+            {
+                // Whatever the desk had not delivered is lost with it.
+                relay.ReleaseEdits(passOn: answer == "late");
+                desk.Quit();
+                relay.ReleaseEdits(passOn: answer == "late");
+                (armyDelivered, planDelivered) = (false, false);
+                (newest, newestPlan) = (null, null);
+            }
+
+            if (item == "end")
+            {
+                answer = relay.EditAnswer.Value = "taken";
+                item = "relogin";
+            }
+
+            var codes = item == "switch" ? Codes() : [];
+            var mayEditArmy = !stale;
+            var (army, plan, atRest, login) = desk.Play(game => OnDesk(game, relay, item, answer, turn++, codes, mayEditArmy));
+            stale &= !(atRest && login);
+            (newest, newestPlan) = (army ?? newest, plan ?? newestPlan);
+            var taken = atRest && answer == "taken";
+            armyDelivered = army is null ? armyDelivered || (taken && login) : taken;
+            planDelivered = plan is null ? planDelivered || (taken && login) : taken;
+            if (newest is null && atRest)
+                (newest, newestPlan) = desk.Play(game => (game.OnServer(Server.Squads), game.OnServer(Server.Plan)));
+            if (!taken || newest is null || newestPlan is null)
+                return null;
+
+            var (onServer, planOnServer) = desk.Play(game => (game.OnServer(Server.Squads), game.OnServer(Server.Plan)));
+            if (armyDelivered && !onServer.SequenceEqual(newest))
+                return $"rule b: the server holds [{string.Join(", ", onServer)}], the newest edit is [{string.Join(", ", newest)}]";
+            return !planDelivered || planOnServer.SequenceEqual(newestPlan)
+                ? null
+                : $"rule b: the server's plan is [{string.Join(", ", planOnServer)}], the newest edit is [{string.Join(", ", newestPlan)}]";
+        }
+
+        /// <summary>Another account's code, asked on its own device, and the player's, asked on the phone.</summary>
+        private string[] Codes()
+        {
+            var (again, started) = (spare is not null, phone is not null);
+            spare ??= world.InCamp(Squads, "Spare");
+            phone ??= world.OnAnotherDevice(desk);
+            return [spare.Play(game => AskForCode(game, again)), phone.Play(game => AskForCode(game, started))];
+        }
+
+        /// <summary>A game that has shown a code before logs in afresh, which closes it.</summary>
+        private static string AskForCode(Game game, bool again)
+        {
+            if (again)
+                game.Relogin();
+            else
+                game.WaitForCamp();
+            return LinkingJourneys.AskForCode(game);
+        }
+
+        /// <summary>The phone logs in afresh, changes a troop, and saves; the desk has nothing unsaved meanwhile.</summary>
+        private string? EditOnPhone()
+        {
+            if (desk.Play(game => Session.UserCurrent.ActiveArmy.Dirty || relay.HeldEdits.Count > 0))
+                return null;
+            var started = phone is not null;
+            phone ??= world.OnAnotherDevice(desk);
+            var next = turn++;
+            stale = true;
+            newest = phone.Play(game =>
+            {
+                if (started)
+                    game.Relogin();
+                else
+                    game.WaitForCamp();
+                var army = Toggle(game, next);
+                game.WaitUntil(() => game.OnServer(Server.Squads).SequenceEqual(army), 30);
+                return army;
+            });
+            return null;
+        }
+
+        /// <summary>Gives the desk's army or plan after an edit, whether the desk is at rest, and whether it logged in.</summary>
+        private static (List<string>? Army, List<string>? Plan, bool AtRest, bool Login) OnDesk(
+            Game game, Relay relay, string item, string answer, int turn, string[] codes, bool mayEditArmy)
+        {
+            List<string>? army = null, plan = null;
+            var login = false;
+            void Act()
+            {
+                switch (item)
+                {
+                    case "edit" when IsAtRest(game) && mayEditArmy:
+                        army = Toggle(game, turn);
+                        game.Seconds(SettingsContent.RateUpdateArmy + 1);
+                        break;
+                    case "plan" when IsAtRest(game):
+                        game.OpenEditor();
+                        var before = Server.DataOf(Session.PlanEdited!);
+                        if (!IsStopped(game))
+                            game.PlantBanner(0, Places[turn % Places.Length]);
+
+                        // A popup over the editor stops the banner, and the plan is as it was.
+                        if (Server.DataOf(Session.PlanEdited!) is var after && !after.SequenceEqual(before))
+                            plan = after;
+                        game.Frames(2);
+                        if (!IsStopped(game))
+                        {
+                            game.Click("BackToCamp");
+                            game.WaitUntil(() => IsInCamp() || IsStopped(game));
+                            game.Seconds(1);
+                        }
+
+                        break;
+                    case "ok" when game.Sees("requesterror.401"):
+                        game.Click("Ok");
+                        login = AtLogin(game);
+                        break;
+                    case "ok" when game.Sees("maintenance.title"):
+                        game.Click("common.retry");
+                        login = AtLogin(game);
+                        break;
+                    case "language" when IsAtRest(game):
+                        game.Click("Settings");
+                        game.Click("UIPopupSettings/Language");
+                        game.Click(LanguageManager.LanguageName == "French" ? "UIPopupLanguage/English" : "UIPopupLanguage/French");
+                        login = AtLogin(game);
+                        break;
+                    case "absence":
+                        game.Minimise(61);
+                        login = AtLogin(game);
+                        break;
+                    case "relogin" when !Session.LevelLoading:
+                        Session.Reboot(false, false, false);
+                        login = AtLogin(game);
+                        break;
+                    case "switch" when IsAtRest(game):
+                        LinkingJourneys.SwitchTo(game, codes[0]);
+                        LinkingJourneys.SwitchTo(game, codes[1]);
+                        login = IsAtRest(game);
+                        break;
+                    case "restart":
+                        game.WaitForCamp();
+                        login = true;
+                        break;
+                }
+            }
+
+            game.AllowErrors("PARSING ERROR.");
+            if (answer is "late" or "lost")
+            {
+                // Every frame waits for the replies on their way, so none may be held while one plays.
+                game.WhileRepliesHang(() =>
+                {
+                    Act();
+                    game.Seconds(2);
+                    relay.ReleaseEdits(passOn: answer == "late");
+                });
+                return (army, plan, IsAtRest(game), login);
+            }
+
+            Act();
+            game.Seconds(2);
+            return (army, plan, IsAtRest(game), login);
+        }
+
+        /// <summary>
+        /// After a reboot: the camp, unless a popup stops it there; one raised on the login's own screen goes with it. While
+        /// a save is held, frames do not wait for the login's replies, so more of them may pass before these are in.
+        /// </summary>
+        private static bool AtLogin(Game game)
+        {
+            game.WaitForScene(Session.LoginScene);
+            game.WaitUntil(() => IsAtRest(game) || (IsStopped(game) && IsInCamp()), 120);
+            return IsAtRest(game);
+        }
+
+        private static bool IsAtRest(Game game) =>
+            IsInCamp() && !IsStopped(game) && Session.UserCurrent.LoginState == LoginStatus.IsLogged;
+
+        private static bool IsInCamp() => Scene.LoadedNames.Contains(Session.CampScene) && !Scene.IsLoading && !Session.LevelLoading;
+
+        /// <summary>A popup of a refused session or of maintenance waits for the player.</summary>
+        private static bool IsStopped(Game game) => game.Sees("requesterror.401") || game.Sees("maintenance.title");
+
+        /// <summary>Gives the next squad the other troop, archers for peasants and peasants for archers.</summary>
+        private static List<string> Toggle(Game game, int turn)
+        {
+            var squads = Session.UserCurrent.ActiveArmy.m_squads;
+            var squad = squads[turn % squads.Count];
+            var other = squad.UnitType?.ShortName == "archer" ? "peasant" : "archer";
+            game.TapSlot(squad.m_index);
+            game.Click(other);
+            game.Frames(4);
+            game.WaitUntil(() => !EditSquadSystem.Displayed);
+            return RosterSteps.Describe(Session.UserCurrent.ActiveArmy);
+        }
+    }
+
+    /// <summary>Where a banner of the plan may be planted on its island.</summary>
+    private static readonly Vector3[] Places = [At(-8, -9), At(-10, 6), At(-13, 0), At(-8, 2)];
+
+    /// <summary>Three squads, each of whose heroes can lead both archers and peasants, and a plan of them.</summary>
+    private static void Squads(ServerAccount account)
+    {
+        account.Squad("dwarf", "archer", 1).Squad("witch", "peasant", 2).Squad("fireadept", "archer", 1).Schooled();
+        foreach (var hero in new[] { "dwarf", "witch", "fireadept" })
+            account.Evolution(hero, "leadership_archer", 1).Evolution(hero, "leadership_peasant", 2);
+        account.Camp("archer", 3).Camp("peasant", 3).PlanOfArmy();
+    }
+
+    private static class Server
+    {
+        /// <summary>The server's squads, as <see cref="RosterSteps.Describe"/> tells the game's.</summary>
+        public static List<string> Squads(ServerAccount account) => [.. Korvel.Server.Armies.ActiveArmy.Of(account).Select(squad =>
+            $"{Short(squad.Hero)} {squad.Units.Sum(unit => unit.Quantity)} {Short(squad.Units[0].NameKey)}")];
+
+        /// <summary>The data of the plan's squads, which the server keeps as the game wrote it.</summary>
+        public static List<string> Plan(ServerAccount account) =>
+            [.. Korvel.Server.Armies.Plans.Of(account).Single().Squads.Select(squad => squad.Data)];
+
+        public static List<string> DataOf(Army plan) => [.. plan.m_squads.Select(squad => squad.GetDataString(true))];
+
+        private static string Short(string nameKey) => Session.AllUnits.Find(unit => unit.m_nameKey == nameKey)?.ShortName ?? nameKey;
+    }
+}
