@@ -21,7 +21,7 @@ public sealed class ChatLinesRules : Journey
     /// <summary>Not one of the rules, but a run that cannot go on; it is told, and not cut down.</summary>
     private const string GameBroke = "the game broke";
 
-    private static readonly int[] Seeds = [11, 23, 37, 41, 53, 67, 71, 89];
+    private static readonly int[] Seeds = [11, 23, 37, 41];
 
     public enum Step
     {

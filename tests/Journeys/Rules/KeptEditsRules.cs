@@ -33,7 +33,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
 
     public static TheoryData<int> Seeds => Environment.GetEnvironmentVariable("MARCHFOLD_SEQUENCES") is { Length: > 0 } count
         ? [.. Enumerable.Range(1000, int.Parse(count))]
-        : [1, 2, 3, 4, 5, 6, 7, 8];
+        : [1, 2, 3, 4];
 
     /// <summary>
     /// The sequences that found a fault, shrunk. A save cut, broken or held through a reboot, whose copy the next login

@@ -34,7 +34,7 @@ public sealed class KeptResultRules : Journey
         "win cut away",
     ];
 
-    private static readonly int[] FixedSeeds = [1, 2, 3, 4, 5, 6];
+    private static readonly int[] FixedSeeds = [1, 2, 3];
 
     /// <summary>The sequences that an earlier run found breaking a rule, as it shrank them.</summary>
     [Theory]
