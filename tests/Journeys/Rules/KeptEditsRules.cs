@@ -3,7 +3,7 @@ using Journeys.Rosters;
 using Xunit.Abstractions;
 using static Journeys.Battles.Skirmish;
 
-namespace Journeys;
+namespace Journeys.Rules;
 
 /// <summary>
 /// Plays random sequences of what may happen to the edits of the army and of a plan, each event a word: "edit" (the desk
