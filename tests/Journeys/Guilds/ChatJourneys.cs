@@ -551,17 +551,9 @@ public sealed class ChatJourneys : Journey
     private static List<MessageCellDisplay> Cells(params string[] lines) => [.. lines.Select(line =>
         Scene.FindAll<MessageCellDisplay>().Single(cell => cell.Object.ActiveInScene && cell.Message.PlainValue == line))];
 
-    /// <summary>Ada, whose game reaches the server through the relay, and Bodkin, both with the guild's chat open.</summary>
-    private (Player Ada, Player Bo) OnTheGuildTab(Relay relay)
-    {
-        var (ada, bo) = (Member("Ada", relay.Joining(World.Server.Deployment)), Member("Bodkin"));
-        bo.Play(game => game.OpenChatOn("GuildTab"));
-        ada.Play(game => game.OpenChatOn("GuildTab"));
-        return (ada, bo);
-    }
+    private (Player Ada, Player Bo) OnTheGuildTab(Relay relay) => ElmsChat.OnTheGuildTab(World, relay);
 
-    private Player Member(string nick, PlayerOptions? options = null) =>
-        World.InCamp(account => account.StartingArmy().PlanOfArmy().InGuild("Elms"), nick, options);
+    private Player Member(string nick, PlayerOptions? options = null) => ElmsChat.Member(World, nick, options);
 
     /// <summary>Has no history to give until it is well, and then also pushes the newest line of it.</summary>
     private sealed class ShakyChat : IChatService

@@ -125,15 +125,7 @@ public sealed class ChatLinesJourneys : Journey
 
     private long GuildOf(Player player) => World.With(player.AccountId, account => Korvel.Server.Guilds.Membership.Of(account)!.GuildId);
 
-    /// <summary>Ada, whose game reaches the server through the relay, and Bodkin, both with the guild's chat open.</summary>
-    private (Player Ada, Player Bo) OnTheGuildTab(Relay relay)
-    {
-        var (ada, bo) = (Member("Ada", relay.Joining(World.Server.Deployment)), Member("Bodkin"));
-        bo.Play(game => game.OpenChatOn("GuildTab"));
-        ada.Play(game => game.OpenChatOn("GuildTab"));
-        return (ada, bo);
-    }
+    private (Player Ada, Player Bo) OnTheGuildTab(Relay relay) => ElmsChat.OnTheGuildTab(World, relay);
 
-    private Player Member(string nick, PlayerOptions? options = null) =>
-        World.InCamp(account => account.StartingArmy().PlanOfArmy().InGuild("Elms"), nick, options);
+    private Player Member(string nick, PlayerOptions? options = null) => ElmsChat.Member(World, nick, options);
 }

@@ -21,11 +21,7 @@ public sealed class KeptEditJourneys : Journey
         relay.MaintenanceFor = ArmySave;
         World.InCamp(ThreeSquads, options: relay.Joining(World.Server.Deployment)).Play(game =>
         {
-            game.AllowErrors("PARSING ERROR.");
-            game.OnServer(account => account.Execute("DELETE FROM secrets WHERE kind = 'Token'"));
-            game.TapSlot(0);
-            game.Click("Disband");
-            game.WaitFor("requesterror.401");
+            RebootJourneys.DisbandWithTheTokenRefused(game);
             relay.InMaintenance.Value = true;
             game.Click("Ok");
             game.WaitForCamp();
@@ -101,11 +97,7 @@ public sealed class KeptEditJourneys : Journey
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
         World.InCamp(ThreeSquads, options: relay.Joining(World.Server.Deployment)).Play(game =>
         {
-            game.AllowErrors("PARSING ERROR.");
-            game.OnServer(account => account.Execute("DELETE FROM secrets WHERE kind = 'Token'"));
-            game.TapSlot(0);
-            game.Click("Disband");
-            game.WaitFor("requesterror.401");
+            RebootJourneys.DisbandWithTheTokenRefused(game);
             relay.EditAnswer.Value = answer;
             if (answer == "late")
             {

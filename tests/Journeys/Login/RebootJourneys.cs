@@ -158,11 +158,7 @@ public sealed class RebootJourneys : Journey
             : $"\"method\":\"PUT\",\"path\":\"{RequestTable.ApiPath(RequestTable.ApiVersion, "army")}\"";
         World.InCamp(ThreeSquads, options: relay.Joining(World.Server.Deployment)).Play(game =>
         {
-            game.AllowErrors("PARSING ERROR.");
-            game.OnServer(account => account.Execute("DELETE FROM secrets WHERE kind = 'Token'"));
-            game.TapSlot(0);
-            game.Click("Disband");
-            game.WaitFor("requesterror.401");
+            RebootJourneys.DisbandWithTheTokenRefused(game);
             relay.InMaintenance.Value = true;
             game.Click("Ok");
             if (turnedAway == "relogin")
@@ -343,4 +339,14 @@ public sealed class RebootJourneys : Journey
 
     private Player Member(string nick) =>
         World.InCamp(account => account.StartingArmy().PlanOfArmy().InGuild("Elms"), nick);
+
+    /// <summary>Disbands the first squad while the server no longer knows the session's token, up to its refusal.</summary>
+    internal static void DisbandWithTheTokenRefused(Game game)
+    {
+        game.AllowErrors("PARSING ERROR.");
+        game.OnServer(account => account.Execute("DELETE FROM secrets WHERE kind = 'Token'"));
+        game.TapSlot(0);
+        game.Click("Disband");
+        game.WaitFor("requesterror.401");
+    }
 }
