@@ -79,10 +79,7 @@ public sealed class ResultReportJourneys : Journey
             game.Seconds(2);
             Assert.False(game.Sees("battleresult.errorleft"));
 
-            LinkingJourneys.SwitchTo(game, adasCode);
-            game.Seconds(2);
-            Assert.Equal(3, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
-            Assert.Equal(3, Session.CampaignCurrent!.m_ordering);
+            BackAtStage(game, adasCode, 3);
         });
     }
 
@@ -125,10 +122,7 @@ public sealed class ResultReportJourneys : Journey
             game.Click("BackToCamp");
             game.WaitUntil(() => !OpenWorldmap.WorldmapDisplayed);
 
-            LinkingJourneys.SwitchTo(game, adasCode);
-            game.Seconds(2);
-            Assert.Equal(3, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
-            Assert.Equal(3, Session.CampaignCurrent!.m_ordering);
+            BackAtStage(game, adasCode, 3);
         });
     }
 
@@ -491,4 +485,13 @@ public sealed class ResultReportJourneys : Journey
 
     private static int OpenBattles(ServerAccount account) =>
         account.Find<int>("SELECT count(*) FROM battles WHERE account_id = @player AND secured IS NULL");
+
+    /// <summary>Brings the player of that code back onto the device, whose kept win has then counted.</summary>
+    private static void BackAtStage(Game game, string code, int stage)
+    {
+        LinkingJourneys.SwitchTo(game, code);
+        game.Seconds(2);
+        Assert.Equal(stage, game.OnServer(Korvel.Server.WorldMap.Campaign.Stage));
+        Assert.Equal(stage, Session.CampaignCurrent!.m_ordering);
+    }
 }
