@@ -18,6 +18,10 @@ internal static class PlanRequests
         return new { MarchFolds = Plans.Describe(request.Player) };
     }
 
+    /// <summary>
+    /// A game names each creation by a key of its own, which it sends again with every resend; an older game's creation
+    /// has none, and is known again only by being the same to the letter.
+    /// </summary>
     [Request("user_marchfolds_new")]
     private static object Create(Request request)
     {
@@ -25,22 +29,19 @@ internal static class PlanRequests
         var map = request.Data.Text("outpost_name_key");
         var index = request.Data.Int("index", max: Plans.AllowedPerMap(player) - 1);
         var squads = ReadSquads(request, map);
-
-        var standing = Plans.Of(player).Find(plan => plan.Map == map && plan.Index == index);
-        if (standing is not null && standing.SquadsText == Wire.ToText(squads))
+        var key = request.Data.OptionalText("creation_key");
+        if (key is not null && PlanCreationsFeature.Resent(player, key, map, squads) is { } made)
         {
-            // The game is asking again because it never got the answer.
-            return new { MarchFoldId = standing.Id.ToString() };
+            return new { MarchFoldId = made.ToString() };
         }
 
-        // The defence drawn for a computer's attack comes the same way. It must not take a standing plan's place.
-        var lasting = standing is null && request.Catalogues.Field(map) is not null;
-        if (!lasting)
+        var id = Add(request, map, index, squads);
+        if (key is not null)
         {
-            player.Execute("""DELETE FROM plans WHERE account_id = @player AND "index" IS NULL""");
+            PlanCreationsFeature.Remember(player, key, id, squads);
         }
 
-        return new { MarchFoldId = Plans.Add(player, map, lasting ? index : null, squads).ToString() };
+        return new { MarchFoldId = id.ToString() };
     }
 
     [Request("user_marchfolds_update")]
@@ -61,6 +62,26 @@ internal static class PlanRequests
             UPDATE plans SET "index" = "index" - 1 WHERE account_id = @player AND map = @Map AND "index" > @Index
             """,
             new { plan.Id, plan.Map, plan.Index });
+    }
+
+    private static long Add(Request request, string map, int index, List<Squad> squads)
+    {
+        var player = request.Player;
+        var standing = Plans.Of(player).Find(plan => plan.Map == map && plan.Index == index);
+        if (standing is not null && standing.SquadsText == Wire.ToText(squads))
+        {
+            // The game is asking again because it never got the answer.
+            return standing.Id;
+        }
+
+        // The defence drawn for a computer's attack comes the same way. It must not take a standing plan's place.
+        var lasting = standing is null && request.Catalogues.Field(map) is not null;
+        if (!lasting)
+        {
+            player.Execute("""DELETE FROM plans WHERE account_id = @player AND "index" IS NULL""");
+        }
+
+        return Plans.Add(player, map, lasting ? index : null, squads);
     }
 
     private static Plan OwnPlan(Request request)

@@ -5,20 +5,22 @@ using Microsoft.AspNetCore.Http;
 
 namespace Journeys;
 
-// The saves of the army and the plans, answered as the server or the line to it may answer them.
+// The saves of the army and the plans, and the creations of plans, answered as the server or the line to it may answer them.
 internal sealed partial class Relay
 {
-    /// <summary>What the army and the plans are saved by, as a batch names them.</summary>
+    /// <summary>What the army and the plans are saved by, and plans created by, as a batch names them.</summary>
     private static readonly string[] Edits =
     [
         $"\"method\":\"PUT\",\"path\":\"{RequestTable.ApiPath(RequestTable.ApiVersion, "army")}\"",
         $"\"method\":\"PUT\",\"path\":\"{RequestTable.ApiPath(RequestTable.ApiVersion, "plans")}\"",
+        $"\"method\":\"POST\",\"path\":\"{RequestTable.ApiPath(RequestTable.ApiVersion, "plans")}\"",
     ];
 
     /// <summary>
     /// Shared by reference, as <see cref="InMaintenance"/> is: how every save of the army or a plan is answered. "taken"
     /// passes it on; "401", "500" and "503" answer as a server that refused the session, broke or is in maintenance; "cut"
-    /// breaks the connection; "late" holds it in <see cref="HeldEdits"/>.
+    /// breaks the connection; "late" holds it in <see cref="HeldEdits"/>; "dropped" passes it on and breaks the connection
+    /// before the server's answer comes back.
     /// </summary>
     public StrongBox<string> EditAnswer { get; } = new("taken");
 
@@ -32,6 +34,9 @@ internal sealed partial class Relay
             held.TrySetResult(passOn);
     }
 
+    /// <summary>Whether the server is to take this request, but its answer is not to reach the game.</summary>
+    private bool DropsAnswer(string text) => EditAnswer.Value == "dropped" && Array.Exists(Edits, text.Contains);
+
     /// <summary>True when the relay has answered the request itself, or cut it.</summary>
     private async Task<bool> AnsweredAsEdit(HttpContext http, string text)
     {
@@ -39,7 +44,7 @@ internal sealed partial class Relay
             return false;
         switch (EditAnswer.Value)
         {
-            case "taken":
+            case "taken" or "dropped":
                 return false;
             case "cut":
                 http.Abort();

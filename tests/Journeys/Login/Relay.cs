@@ -111,6 +111,13 @@ internal sealed partial class Relay : IAsyncDisposable
         }
 
         using var response = await Client.SendAsync(request);
+        if (DropsAnswer(text))
+        {
+            await response.Content.ReadAsStringAsync();
+            http.Abort();
+            return;
+        }
+
         http.Response.StatusCode = (int)response.StatusCode;
         foreach (var (name, values) in response.Headers.Concat(response.Content.Headers)
             .Where(header => !Unrelayed.Contains(header.Key, StringComparer.OrdinalIgnoreCase)))

@@ -1,5 +1,6 @@
 using Journeys.Plans;
 using Journeys.Rosters;
+using Journeys.WorldMap;
 using Xunit.Abstractions;
 using static Journeys.Battles.Skirmish;
 
@@ -7,13 +8,16 @@ namespace Journeys.Rules;
 
 /// <summary>
 /// Plays random sequences of what may happen to the edits of the army and of a plan, each event a word: "edit" (the desk
-/// gives a squad the other troop), "plan" (the desk moves a banner of its plan), "phone" (the same account's phone logs in
+/// gives a squad the other troop), "plan" (the desk moves a banner of its plan), "new plan" (the desk draws the first squad
+/// of a plan for an island that has none), "phone" (the same account's phone logs in
 /// and changes a troop), "answer taken", "401", "503", "500", "cut", "late" or "lost" (how the desk's saves are answered
-/// from then on; a late one arrives after the rest of the event, a lost one is cut then), "ok" (the player presses the
+/// from then on; a late one arrives after the rest of the event, a lost one is cut then, a dropped one is taken by the
+/// server and its answer cut), "ok" (the player presses the
 /// button of a popup of a refused session or of maintenance), "language", "absence" (61 s minimised), "relogin", "switch"
 /// (to another account by its code and back by the player's own) and "restart" (the game closed and started again).
 /// Whenever an event leaves the desk at rest with every answer since its last edit taken, or its last login made so, the
-/// server holds the newest edit made on either device, unless the desk was closed before it went out. The desk is the
+/// server holds the newest edit made on either device, unless the desk was closed before it went out, and no island has
+/// two plans where the player drew one. The desk is the
 /// player's game, joined through a relay; the phone joins the server directly, and edits only while the desk has no
 /// unsaved edit of its own in its army. After the phone's edit, the desk edits its army only once it has logged in again:
 /// a copy made on what the desk last read gives way, by design, to whatever else the server holds by then.
@@ -26,8 +30,8 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     /// <summary>Each event's word, and how many times in a draw it comes up against the others.</summary>
     private static readonly (string Event, int Weight)[] Draws =
     [
-        ("edit", 4), ("plan", 2), ("phone", 2), ("answer taken", 3), ("answer 401", 2), ("answer 503", 2), ("answer 500", 1),
-        ("answer cut", 1), ("answer late", 1), ("answer lost", 1), ("ok", 4), ("language", 2), ("absence", 1),
+        ("edit", 4), ("plan", 2), ("new plan", 2), ("phone", 2), ("answer taken", 3), ("answer 401", 2), ("answer 503", 2), ("answer 500", 1),
+        ("answer cut", 1), ("answer late", 1), ("answer lost", 1), ("answer dropped", 1), ("ok", 4), ("language", 2), ("absence", 1),
         ("relogin", 2), ("switch", 1), ("restart", 1),
     ];
 
@@ -38,7 +42,8 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     /// <summary>
     /// The sequences that found a fault, shrunk. A save cut, broken or held through a reboot, whose copy the next login
     /// forgot before its resend was answered; a copy made before the phone's edit, sent over it; a copy of one account's
-    /// forgotten when another account was brought onto the device.
+    /// forgotten when another account was brought onto the device; a plan drawn for an island that had none, whose creation
+    /// was given up on through maintenance, a 500, a lost answer or a refused session, and never sent again.
     /// </summary>
     [Theory]
     [InlineData("answer cut", "edit", "relogin")]
@@ -49,6 +54,10 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     [InlineData("answer lost", "plan", "relogin")]
     [InlineData("phone", "answer 401", "ok", "edit", "ok", "phone")]
     [InlineData("answer cut", "edit", "switch")]
+    [InlineData("answer 503", "new plan", "ok")]
+    [InlineData("answer 500", "new plan")]
+    [InlineData("answer lost", "new plan")]
+    [InlineData("answer 401", "absence", "new plan")]
     public void AShrunkSequenceKeepsTheRules(params string[] events) => Assert.Null(Play(events));
 
     [Theory]
@@ -122,6 +131,12 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
         /// <summary>The same of the plan.</summary>
         private bool planDelivered = true;
 
+        /// <summary>The newest edit of the plan drawn for an island that had none, none before it is drawn.</summary>
+        private List<string>? newestNew;
+
+        /// <summary>The same of the plan drawn for an island that had none.</summary>
+        private bool newDelivered = true;
+
         /// <summary>The phone has edited the army since the desk last logged in.</summary>
         private bool stale;
 
@@ -170,8 +185,8 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                 relay.ReleaseEdits(passOn: answer == "late");
                 desk.Quit();
                 relay.ReleaseEdits(passOn: answer == "late");
-                (armyDelivered, planDelivered) = (false, false);
-                (newest, newestPlan) = (null, null);
+                (armyDelivered, planDelivered, newDelivered) = (false, false, false);
+                (newest, newestPlan, newestNew) = (null, null, null);
             }
 
             if (item == "end")
@@ -182,23 +197,34 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
 
             var codes = item == "switch" ? Codes() : [];
             var mayEditArmy = !stale;
-            var (army, plan, atRest, login) = desk.Play(game => OnDesk(game, relay, item, answer, turn++, codes, mayEditArmy));
+            var (army, plan, drawn, atRest, login) = desk.Play(game => OnDesk(game, relay, item, answer, turn++, codes, mayEditArmy));
             stale &= !(atRest && login);
-            (newest, newestPlan) = (army ?? newest, plan ?? newestPlan);
+            (newest, newestPlan, newestNew) = (army ?? newest, plan ?? newestPlan, drawn ?? newestNew);
             var taken = atRest && answer == "taken";
             armyDelivered = army is null ? armyDelivered || (taken && login) : taken;
             planDelivered = plan is null ? planDelivered || (taken && login) : taken;
+            newDelivered = drawn is null ? newDelivered || (taken && login) : taken;
             if (newest is null && atRest)
-                (newest, newestPlan) = desk.Play(game => (game.OnServer(Server.Squads), game.OnServer(Server.Plan)));
+            {
+                (newest, newestPlan, newestNew) =
+                    desk.Play(game => (game.OnServer(Server.Squads), game.OnServer(Server.Plan), game.OnServer(Server.NewPlan)));
+            }
+
             if (!taken || newest is null || newestPlan is null)
                 return null;
 
-            var (onServer, planOnServer) = desk.Play(game => (game.OnServer(Server.Squads), game.OnServer(Server.Plan)));
+            var (onServer, planOnServer, plans) =
+                desk.Play(game => (game.OnServer(Server.Squads), game.OnServer(Server.Plan), game.OnServer(Server.PlansPerIsland)));
             if (armyDelivered && !onServer.SequenceEqual(newest))
                 return $"rule b: the server holds [{string.Join(", ", onServer)}], the newest edit is [{string.Join(", ", newest)}]";
-            return !planDelivered || planOnServer.SequenceEqual(newestPlan)
+            if (planDelivered && !planOnServer.SequenceEqual(newestPlan))
+                return $"rule b: the server's plan is [{string.Join(", ", planOnServer)}], the newest edit is [{string.Join(", ", newestPlan)}]";
+            if (plans.FirstOrDefault(island => island.Count() > 1) is { } twice)
+                return $"rule b: the server holds {twice.Count()} plans of {twice.Key} for the player's one";
+            var planOfNew = plans.FirstOrDefault(island => island.Key == Rillbridge)?.Single() ?? [];
+            return !newDelivered || newestNew is null || planOfNew.SequenceEqual(newestNew)
                 ? null
-                : $"rule b: the server's plan is [{string.Join(", ", planOnServer)}], the newest edit is [{string.Join(", ", newestPlan)}]";
+                : $"rule b: the server's new plan is [{string.Join(", ", planOfNew)}], the newest edit is [{string.Join(", ", newestNew)}]";
         }
 
         /// <summary>Another account's code, asked on its own device, and the player's, asked on the phone.</summary>
@@ -242,11 +268,13 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
             return null;
         }
 
-        /// <summary>Gives the desk's army or plan after an edit, whether the desk is at rest, and whether it logged in.</summary>
-        private static (List<string>? Army, List<string>? Plan, bool AtRest, bool Login) OnDesk(
+        /// <summary>
+        /// Gives the desk's army, plan or new plan after an edit, whether the desk is at rest, and whether it logged in.
+        /// </summary>
+        private static (List<string>? Army, List<string>? Plan, List<string>? Drawn, bool AtRest, bool Login) OnDesk(
             Game game, Relay relay, string item, string answer, int turn, string[] codes, bool mayEditArmy)
         {
-            List<string>? army = null, plan = null;
+            List<string>? army = null, plan = null, drawn = null;
             var login = false;
             void Act()
             {
@@ -274,11 +302,17 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                         }
 
                         break;
+                    case "new plan" when IsAtRest(game) && Session.UserCurrent.GetPlan(Rillbridge, 0) is not { m_squads: [_, ..] }:
+                        drawn = DrawNewPlan(game);
+                        break;
                     case "ok" when game.Sees("requesterror.401"):
                         game.Click("Ok");
                         login = AtLogin(game);
                         break;
                     case "ok" when game.Sees("maintenance.title"):
+                        // A creation given up on tells of maintenance too, over its popup; the player closes that first.
+                        for (var popups = 0; popups < 3 && game.Sees("UIPopupRequestError") && !game.Sees("common.retry"); popups++)
+                            game.Click("Ok");
                         game.Click("common.retry");
                         login = AtLogin(game);
                         break;
@@ -318,12 +352,78 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                     game.Seconds(2);
                     relay.ReleaseEdits(passOn: answer == "late");
                 });
-                return (army, plan, IsAtRest(game), login);
+                return (army, plan, drawn, IsAtRest(game), login);
             }
 
             Act();
             game.Seconds(2);
-            return (army, plan, IsAtRest(game), login);
+            return (army, plan, drawn, IsAtRest(game), login);
+        }
+
+        /// <summary>
+        /// Draws a squad on the first slot of the island's plan, which the server is to create. When the creation is given
+        /// up, its popup is closed as a player would; one of a refused session or of maintenance stops the player, and
+        /// waits for "ok".
+        /// </summary>
+        private static List<string>? DrawNewPlan(Game game)
+        {
+            List<string>? drawn = null;
+            var editing = Unless(game, () =>
+            {
+                game.OpenWorldMap();
+                game.Pick(Rillbridge);
+                game.Click("EditPlan");
+                game.WaitForEditor();
+            });
+            if (editing)
+            {
+                Unless(game, () => Man(game, 0, "dwarf", "archer"));
+                if (Session.PlanEdited is { } plan && plan.m_squads.Exists(squad => squad.HasTroop()))
+                    drawn = Server.DataOf(plan);
+                game.Seconds(1);
+            }
+
+            for (var popups = 0; popups < 3 && game.Sees("UIPopupRequestError") && !IsStopped(game); popups++)
+            {
+                game.Click("Ok");
+                game.Frames(2);
+            }
+
+            if (editing)
+            {
+                Unless(game, () =>
+                {
+                    game.Click("BackToCamp");
+                    game.WaitUntil(() => IsInCamp() || IsStopped(game));
+                    game.Seconds(1);
+                });
+            }
+
+            return drawn;
+        }
+
+        /// <summary>Does what the player does, unless a popup of a refused session or of maintenance stops them.</summary>
+        private static bool Unless(Game game, Action steps)
+        {
+            if (IsStopped(game))
+                return false;
+            try
+            {
+                steps();
+                return !IsStopped(game);
+            }
+            catch (JourneyException) when (IsStopped(game))
+            {
+                return false;
+            }
+        }
+
+        private static void Man(Game game, int slot, string hero, string troop)
+        {
+            game.TapSlot(slot);
+            game.Click(hero);
+            game.Click(troop);
+            game.Frames(4);
         }
 
         /// <summary>
@@ -359,6 +459,8 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
         }
     }
 
+    private const string Rillbridge = "map.rillbridge";
+
     /// <summary>Where a banner of the plan may be planted on its island.</summary>
     private static readonly Vector3[] Places = [At(-8, -9), At(-10, 6), At(-13, 0), At(-8, 2)];
 
@@ -368,7 +470,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
         account.Squad("dwarf", "archer", 1).Squad("witch", "peasant", 2).Squad("fireadept", "archer", 1).Schooled();
         foreach (var hero in new[] { "dwarf", "witch", "fireadept" })
             account.Evolution(hero, "leadership_archer", 1).Evolution(hero, "leadership_peasant", 2);
-        account.Camp("archer", 3).Camp("peasant", 3).PlanOfArmy();
+        account.Camp("archer", 3).Camp("peasant", 3).PlanOfArmy().CampaignStage(3).Unlock(UnlockKind.Option, "editplans");
     }
 
     private static class Server
@@ -379,7 +481,16 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
 
         /// <summary>The data of the plan's squads, which the server keeps as the game wrote it.</summary>
         public static List<string> Plan(ServerAccount account) =>
-            [.. Korvel.Server.Armies.Plans.Of(account).Single().Squads.Select(squad => squad.Data)];
+            [.. Korvel.Server.Armies.Plans.Of(account).Single(plan => plan.Map == PlanEditing.Greenhaven).Squads.Select(squad => squad.Data)];
+
+        /// <summary>The squads of the plan drawn for the island that had none, if the server holds one.</summary>
+        public static List<string>? NewPlan(ServerAccount account) =>
+            Korvel.Server.Armies.Plans.Of(account).Find(plan => plan.Map == Rillbridge)?.Squads.Select(squad => squad.Data).ToList();
+
+        /// <summary>Every plan that the server keeps of each island, also those kept for a single battle.</summary>
+        public static List<IGrouping<string, List<string>>> PlansPerIsland(ServerAccount account) => [.. account
+            .Query<Korvel.Server.Armies.Plan>("SELECT * FROM plans WHERE account_id = @player")
+            .GroupBy(plan => plan.Map, plan => plan.Squads.Select(squad => squad.Data).ToList())];
 
         public static List<string> DataOf(Army plan) => [.. plan.m_squads.Select(squad => squad.GetDataString(true))];
 

@@ -26,6 +26,7 @@ public class AutoSaveSystem : Component
     /// </summary>
     public static void SaveBeforeReboot()
     {
+        PlanCreation.KeepForNextLogin();
         if (!_instance.IsAlive())
             return;
         var system = _instance;
@@ -55,10 +56,13 @@ public class AutoSaveSystem : Component
         RequestManager.BatchSend();
     }
 
-    /// <summary>A plan without an id is left out: its creation request carries it.</summary>
+    /// <summary>A plan without an id is left out: its creation request carries it, and goes out again if it is owed.</summary>
     public void SavePlans()
     {
-        if (_savingPlans.Count > 0 || !TutorialDone)
+        if (!TutorialDone)
+            return;
+        PlanCreation.SendOwed();
+        if (_savingPlans.Count > 0)
             return;
         var plans = Session.UserCurrent.m_plans.SelectMany(marchfold => marchfold.m_plans);
         foreach (var plan in plans.Where(plan => plan.Dirty && !string.IsNullOrEmpty(plan.m_id)))
@@ -75,7 +79,11 @@ public class AutoSaveSystem : Component
     /// <summary>The login cancels the requests in flight, so their handlers will not come.</summary>
     public void HandleEvent(RebootEvent p_event) => ForgetUploads();
 
-    public void HandleEvent(UserLoginEvent p_event) => StartRoutine(KeptEdits.OnLogin());
+    public void HandleEvent(UserLoginEvent p_event)
+    {
+        StartRoutine(KeptEdits.OnLogin());
+        StartRoutine(KeptEdits.CreationsOnLogin());
+    }
 
     protected override void OnCreated()
     {

@@ -18,7 +18,7 @@ using Korvel.Rules.Protocol;
 /// lost only with the game closed before it was delivered, as these copies live in memory.</item>
 /// </list>
 /// </summary>
-public static class KeptEdits
+public static partial class KeptEdits
 {
     private const string ArmyRequest = "army_update";
     private const string PlanRequest = "user_marchfolds_update";
@@ -99,7 +99,7 @@ public static class KeptEdits
     }
 
     /// <summary>Refused for itself, which it would be again: a refused session and a time-out say nothing of the edit.</summary>
-    private static bool IsVerdict(int? p_code) =>
+    internal static bool IsVerdict(int? p_code) =>
         p_code is >= 400 and < 500 and not (ErrorCode.BadToken or ErrorCode.Timeout);
 
     /// <param name="Sent">The request's body as it was sent.</param>

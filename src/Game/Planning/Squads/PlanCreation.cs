@@ -1,63 +1,151 @@
-using System.Runtime.CompilerServices;
 using Korvel.Rules.Protocol;
 
-/// <summary>The request that stores a plan for the first time. A plan has at most one under way.</summary>
+/// <summary>
+/// The request that stores a plan for the first time. A plan has at most one, owed until the server's verdict: an id, or
+/// a refusal of the creation for what it is. One that gets neither after its resends waits, and goes out again with each
+/// automatic save of the plans and with the plan's next squad; a reboot keeps it for the next login of the same player.
+/// Every sending carries the creation's own key, by which the server knows a plan that it has stored already, so that
+/// however often it goes out, it makes one plan.
+/// </summary>
 public sealed class PlanCreation
 {
     private const int MaxResends = 3;
+    private const string Request = "user_marchfolds_new";
 
-    // Weak, because a reboot drops both the plans and the handlers of their requests.
-    private static readonly ConditionalWeakTable<Army, PlanCreation> _inFlight = [];
+    /// <summary>The creations owed, sent or waiting. A reboot hands them on to the next login.</summary>
+    private static readonly Dictionary<Army, PlanCreation> _owed = new(ReferenceEqualityComparer.Instance);
 
     private readonly Army _plan;
+    private readonly string _key;
 
-    /// <summary>Resends repeat this to the letter, by which the server knows a plan that it has stored already.</summary>
-    private readonly string _sent;
+    /// <summary>Resends repeat this to the letter.</summary>
+    private string _sent = "";
+
+    /// <summary>The plan as it was sent, by which what was edited meanwhile is told.</summary>
+    private string _described = "";
 
     /// <summary>What the plan stores once it is created.</summary>
-    private readonly string _form;
+    private string _form = "";
 
     private int _resends;
+    private bool _sending;
 
-    private PlanCreation(Army p_plan) => (_plan, _sent, _form) = (p_plan, Describe(p_plan), p_plan.SavedForm(true));
+    /// <summary>Whether the player is told when the resends give up: not when the automatic save sends it again.</summary>
+    private bool _tell;
 
+    private PlanCreation(Army p_plan, string p_key) => (_plan, _key) = (p_plan, p_key);
+
+    /// <summary>Stores a plan that has no id yet, or sends again, as it now is, the creation that it waits for.</summary>
     public static void CreatePlan(Army p_plan)
     {
         if (!string.IsNullOrEmpty(p_plan.m_id))
             return;
 
-        var creation = new PlanCreation(p_plan);
-        if (_inFlight.TryAdd(p_plan, creation))
-            creation.Send();
+        if (!_owed.TryGetValue(p_plan, out var creation))
+            _owed.Add(p_plan, creation = new PlanCreation(p_plan, Guid.NewGuid().ToString("N")));
+        if (!creation._sending)
+            creation.Send(p_tell: true);
+    }
+
+    /// <summary>A plan that was kept through a reboot, but that the server has not stored yet, waits here again.</summary>
+    public static void Adopt(Army p_plan, string p_key)
+    {
+        if (string.IsNullOrEmpty(p_plan.m_id))
+            _owed[p_plan] = new PlanCreation(p_plan, p_key);
+    }
+
+    /// <summary>Sends again the creations that wait; the automatic save of the plans calls it.</summary>
+    public static void SendOwed()
+    {
+        foreach (var creation in _owed.Values.Where(creation => !creation._sending).ToList())
+            creation.Send(p_tell: false);
+    }
+
+    /// <summary>
+    /// The reboot cancels the answers of the creations under way, which go out once more while the session is still
+    /// held, and are kept for the next login of the same player, as their plans now are.
+    /// </summary>
+    public static void KeepForNextLogin()
+    {
+        foreach (var creation in _owed.Values.Where(creation => string.IsNullOrEmpty(creation._plan.m_id)))
+        {
+            var request = creation.Written();
+            KeptEdits.KeepCreation(creation._key, request);
+            RequestManager.BatchEvent(Request, request);
+        }
+
+        if (_owed.Count > 0)
+            RequestManager.BatchSend();
+        _owed.Clear();
     }
 
     private static string Describe(Army p_plan) => Json.Write(p_plan.JSON(p_passive: true));
 
-    private void Send()
+    /// <summary>The request as the plan now is.</summary>
+    private JsonMap Written()
     {
-        RequestManager.BatchEvent("user_marchfolds_new", Json.Parse(_sent) as JsonMap, CreatePlanHandler);
+        var request = _plan.JSON(p_passive: true);
+        request["creation_key"] = _key;
+        return request;
+    }
+
+    private void Send(bool p_tell)
+    {
+        (_sent, _described, _form) = (Written().ToString(), Describe(_plan), _plan.SavedForm(true));
+        (_resends, _sending, _tell) = (0, true, p_tell);
+        Resend();
+    }
+
+    private void Resend()
+    {
+        RequestManager.BatchEvent(Request, Json.Parse(_sent) as JsonMap, CreatePlanHandler);
         RequestManager.BatchSend();
     }
 
     private void CreatePlanHandler(JsonMap? p_values, bool p_success)
     {
-        if (!p_success && _resends++ < MaxResends)
+        // An answer that a reboot has overtaken: the next login sends the creation again.
+        if (!_owed.TryGetValue(_plan, out var owed) || owed != this)
+            return;
+
+        if (p_success)
         {
-            Send();
+            Created(p_values?.GetString("march_fold_id"));
             return;
         }
 
-        _inFlight.Remove(_plan);
-        if (!p_success)
+        if (_resends++ < MaxResends)
         {
-            ErrorDisplay.DisplayPopupError(p_values?.GetInt("code") ?? ErrorCode.Unreachable, p_reboot: false, p_showHelp: false);
+            Resend();
+            return;
         }
-        else if (p_values?.GetString("march_fold_id") is { } id)
+
+        _sending = false;
+        var code = p_values?.GetInt("code") ?? ErrorCode.Unreachable;
+        if (KeptEdits.IsVerdict(code))
+            _owed.Remove(_plan);
+
+        // A refused session and a time-out have their own popup, which this must not take over.
+        if (_tell && code is not (ErrorCode.BadToken or ErrorCode.Timeout))
+            ErrorDisplay.DisplayPopupError(code, p_reboot: false, p_showHelp: false);
+    }
+
+    private void Created(string? p_id)
+    {
+        _owed.Remove(_plan);
+        if (p_id is null)
+            return;
+
+        // What was edited meanwhile stays marked, and goes out with the next automatic save.
+        _plan.Dirty = Describe(_plan) != _described;
+        _plan.m_id = p_id;
+        _plan.Taken(_form);
+
+        // A read of the plans may have replaced this one meanwhile; the server has it now, so it is read again.
+        if (!Session.UserCurrent.m_plans.SelectMany(marchfold => marchfold.m_plans).Contains(_plan))
         {
-            // What was edited meanwhile stays marked, and goes out with the next automatic save.
-            _plan.Dirty = Describe(_plan) != _sent;
-            _plan.m_id = id;
-            _plan.Taken(_form);
+            RequestManager.BatchEvent("user_marchfolds_get");
+            RequestManager.BatchSend();
         }
     }
 }

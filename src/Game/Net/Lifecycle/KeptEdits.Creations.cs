@@ -1,0 +1,85 @@
+using Korvel.Rules.Protocol;
+
+/// <summary>
+/// The creations of plans that a reboot found owed: sent without an answer, or given up on without the server's verdict.
+/// <para>What holds for them whatever happens:</para>
+/// <list type="bullet">
+/// <item>A creation is kept as an edit is: through maintenance, a cut, a 500, a refused session or a reboot, for the
+/// next login of the same player only, until the server's verdict, which alone drops it: taken, or refused for what it
+/// is. A login whose delivery gets no verdict puts the plan back in the player's sight, where the automatic save sends it
+/// again; if the server holds a plan in its place by then, the creation waits for the next login instead.</item>
+/// <item>It is stored once. The creation carries its own key, the same in every sending, and the server keeps the key
+/// with the plan it made: a creation sent again, whose first sending was stored, answers with that plan. It brings its
+/// plan as the player last left it, which the server takes unless a save made elsewhere has changed the plan since.</item>
+/// </list>
+/// </summary>
+public static partial class KeptEdits
+{
+    private const string CreationRequest = "user_marchfolds_new";
+
+    private static readonly List<Creation> _creations = [];
+
+    /// <summary>Keeps a creation for the next login of the player whose session sent it; a newer copy replaces it.</summary>
+    public static void KeepCreation(string p_key, JsonMap p_sent)
+    {
+        if (string.IsNullOrEmpty(_session))
+            return;
+        _creations.RemoveAll(kept => kept.Account == _session && kept.Key == p_key);
+        _creations.Add(new Creation(_session, p_key, p_sent.ToString()));
+    }
+
+    /// <summary>Once a player is logged in, and the login's reads are in, sends the creations kept for that player.</summary>
+    public static IEnumerator<Wait> CreationsOnLogin()
+    {
+        var session = AuthenticationSystem.UserID;
+        if (string.IsNullOrEmpty(session) || !_creations.Exists(creation => creation.Account == session))
+            yield break;
+
+        yield return Wait.Frame;
+        if (AuthenticationSystem.UserID != session || Session.UserCurrent.LoginState != LoginStatus.IsLogged)
+            yield break;
+        foreach (var creation in _creations.Where(creation => creation.Account == session))
+            RequestManager.BatchEvent(CreationRequest, (JsonMap)Json.Parse(creation.Sent)!, creation.Handler);
+        RequestManager.BatchSend();
+    }
+
+    /// <param name="Sent">The request's body, with the plan as it was when the reboot came.</param>
+    private sealed record Creation(string Account, string Key, string Sent)
+    {
+        public void Handler(JsonMap? p_values, bool p_success)
+        {
+            if (!_creations.Contains(this))
+                return;
+            if (p_success || IsVerdict(p_values?.GetInt("code")))
+            {
+                _creations.Remove(this);
+
+                // Read after the answer, so that a plan put back in sight by another creation's failure is not undone.
+                if (p_success)
+                {
+                    RequestManager.BatchEvent("user_marchfolds_get");
+                    RequestManager.BatchSend();
+                }
+
+                return;
+            }
+
+            if (AuthenticationSystem.UserID == Account && Session.UserCurrent.LoginState == LoginStatus.IsLogged)
+                Restore();
+        }
+
+        /// <summary>Puts the plan back among the player's, to be sent again from there, unless another holds its place.</summary>
+        private void Restore()
+        {
+            var data = (JsonMap)Json.Parse(Sent)!;
+            var plan = ParserArmy.ParseArmy(data, TeamPlayer.Passive, ActiveContext.Instance);
+            if (plan.m_map is null || Session.UserCurrent.GetMarchfold(plan.m_map.m_nameKey).m_plans.Count > plan.m_index)
+                return;
+            plan.m_id = null;
+            plan.Dirty = true;
+            Session.UserCurrent.AddPlan(plan);
+            PlanCreation.Adopt(plan, Key);
+            _creations.Remove(this);
+        }
+    }
+}

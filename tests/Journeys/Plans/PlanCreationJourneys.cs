@@ -1,0 +1,108 @@
+using Journeys.Rosters;
+using Journeys.WorldMap;
+using Korvel.Rules.Protocol;
+using static Journeys.Plans.PlanEditing;
+
+namespace Journeys.Plans;
+
+/// <summary>
+/// A plan drawn for an island that has none is stored once, even when its creation cannot reach the server, or reaches it
+/// with no answer coming back, and a reboot comes before the server is heard from again.
+/// </summary>
+public sealed class PlanCreationJourneys : Journey
+{
+    private static readonly string Creation = $"\"method\":\"POST\",\"path\":\"{RequestTable.ApiPath(RequestTable.ApiVersion, "plans")}\"";
+
+    /// <summary>The game gives up on its resends while the server is in maintenance; the player retries once it is over.</summary>
+    [Fact]
+    public async Task APlanDrawnDuringMaintenanceIsStoredAfterTheReboot()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        relay.MaintenanceFor = Creation;
+        World.InCamp(WithoutPlan, options: relay.Joining(World.Server.Deployment)).Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            Defend(game);
+            relay.InMaintenance.Value = true;
+            Man(game, 0, "dwarf", "archer");
+            game.WaitFor("requesterror.503");
+            game.WaitFor("maintenance.title");
+            game.Shot("plan-creation-in-maintenance");
+            Assert.Equal(4, game.LogLines.Count(line => line.EndsWith("METHOD 0: user_marchfolds_new")));
+
+            relay.InMaintenance.Value = false;
+            game.Click("Ok");
+            game.Click("common.retry");
+            game.WaitForScene(Session.LoginScene);
+            game.WaitForCamp();
+            game.Seconds(1);
+            Assert.Equal([["dwarf 1 archer"]], StoredPlans(game));
+            Assert.Equal(["dwarf 1 archer"], RosterSteps.Describe(Session.UserCurrent.GetPlan(Greenhaven, 0)!));
+
+            Defend(game);
+            Assert.Equal(["dwarf 1 archer"], RosterSteps.Describe(Session.PlanEdited!));
+            game.Shot("plan-kept-through-maintenance", 2);
+        });
+    }
+
+    /// <summary>
+    /// The server stores the plan each time, but every answer is cut on its way back. A second squad is drawn after the
+    /// game gave up, and a relogin comes before any answer does.
+    /// </summary>
+    [Fact]
+    public async Task APlanWhoseAnswersAreLostIsStoredOnceWithWhatWasAddedMeanwhile()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        World.InCamp(WithoutPlan, options: relay.Joining(World.Server.Deployment)).Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            Defend(game);
+            relay.EditAnswer.Value = "dropped";
+            Man(game, 0, "dwarf", "archer");
+            game.WaitFor("Ok");
+            game.Click("Ok");
+            Man(game, 1, "sculptor", "peasant");
+            game.WaitFor("Ok");
+            game.Click("Ok");
+            game.Seconds(SettingsContent.RateUpdatePlans + 1);
+            game.Click("BackToCamp");
+            game.WaitForCamp();
+
+            relay.EditAnswer.Value = "taken";
+            game.Relogin();
+            game.Seconds(1);
+            Assert.Equal([["dwarf 1 archer", "sculptor 3 peasant"]], StoredPlans(game));
+            Assert.Equal(["dwarf 1 archer", "sculptor 3 peasant"], RosterSteps.Describe(Session.UserCurrent.GetPlan(Greenhaven, 0)!));
+        });
+    }
+
+    /// <summary>Opens the plan editor of the island from the world map.</summary>
+    private static void Defend(Game game)
+    {
+        game.OpenWorldMap();
+        game.Pick(Greenhaven);
+        game.Click("Defend");
+        game.WaitForEditor();
+    }
+
+    private static void Man(Game game, int slot, string hero, string troop)
+    {
+        game.TapSlot(slot);
+        game.Click(hero);
+        game.Click(troop);
+        game.Frames(4);
+    }
+
+    /// <summary>Every plan that the server keeps of the island, also one kept for a single battle, as its squads.</summary>
+    private static List<List<string>> StoredPlans(Game game) => game.OnServer(account => account
+        .Query<Korvel.Server.Armies.Plan>("SELECT * FROM plans WHERE account_id = @player AND map = @Greenhaven", new { Greenhaven })
+        .Select(plan => plan.Squads.Select(Describe).ToList()).ToList());
+
+    private static string Describe(Korvel.Server.Armies.Squad squad) =>
+        $"{Short(squad.Hero)} {squad.Units.Sum(unit => unit.Quantity)} {Short(squad.Units[0].NameKey)}";
+
+    private static string Short(string nameKey) => Session.AllUnits.Find(unit => unit.m_nameKey == nameKey)?.ShortName ?? nameKey;
+
+    private static void WithoutPlan(ServerAccount account) =>
+        account.StartingArmy().Schooled().Execute("DELETE FROM plans WHERE account_id = @player");
+}
