@@ -76,6 +76,41 @@ public sealed class PlanCreationJourneys : Journey
         });
     }
 
+    /// <summary>
+    /// The session has expired, so the creation is refused for it and Ok reboots; the relogin's delivery of the kept creation
+    /// is cut. The plan is in sight meanwhile, and the automatic save stores it once the line is back.
+    /// </summary>
+    [Fact]
+    public async Task APlanKeptThroughAReloginWhoseDeliveryIsCutStaysInSightAndIsStoredLater()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        World.InCamp(WithoutPlan, options: relay.Joining(World.Server.Deployment)).Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            Defend(game);
+            game.OnServer(account => account.Execute("DELETE FROM secrets WHERE kind = 'Token'"));
+            Man(game, 0, "dwarf", "archer");
+            game.WaitFor("requesterror.401");
+            relay.EditAnswer.Value = "cut";
+            game.Click("Ok");
+            game.WaitForScene(Session.LoginScene);
+            game.WaitForCamp();
+            game.Seconds(1);
+            Assert.Empty(StoredPlans(game));
+
+            Defend(game);
+            Assert.Equal(["dwarf 1 archer"], RosterSteps.Describe(Session.PlanEdited!));
+            game.Shot("plan-kept-while-the-line-is-cut", 2);
+            relay.EditAnswer.Value = "taken";
+            game.Seconds(SettingsContent.RateUpdatePlans + 1);
+            Assert.Equal([["dwarf 1 archer"]], StoredPlans(game));
+            Assert.False(string.IsNullOrEmpty(Session.PlanEdited!.m_id));
+
+            game.Relogin();
+            Assert.Equal(["dwarf 1 archer"], RosterSteps.Describe(Session.UserCurrent.GetPlan(Greenhaven, 0)!));
+        });
+    }
+
     /// <summary>Opens the plan editor of the island from the world map.</summary>
     private static void Defend(Game game)
     {

@@ -6,8 +6,8 @@ using Korvel.Rules.Protocol;
 /// <list type="bullet">
 /// <item>A creation is kept as an edit is: through maintenance, a cut, a 500, a refused session or a reboot, for the
 /// next login of the same player only, until the server's verdict, which alone drops it: taken, or refused for what it
-/// is. A login whose delivery gets no verdict puts the plan back in the player's sight, where the automatic save sends it
-/// again; if the server holds a plan in its place by then, the creation waits for the next login instead.</item>
+/// is. A login whose delivery gets no verdict hands it back to the automatic save, which sends it again on its own timer,
+/// and puts the plan back in the player's sight, unless the server holds a plan in its place, which may be this one.</item>
 /// <item>It is stored once. The creation carries its own key, the same in every sending, and the server keeps the key
 /// with the plan it made: a creation sent again, whose first sending was stored, answers with that plan. It brings its
 /// plan as the player last left it, which the server takes unless a save made elsewhere has changed the plan since.</item>
@@ -68,16 +68,18 @@ public static partial class KeptEdits
                 Restore();
         }
 
-        /// <summary>Puts the plan back among the player's, to be sent again from there, unless another holds its place.</summary>
+        /// <summary>
+        /// Hands the creation back to the automatic save, which sends it again on its own timer, and puts the plan back
+        /// among the player's, unless one that the server holds stands in its place: that may be this very plan.
+        /// </summary>
         private void Restore()
         {
-            var data = (JsonMap)Json.Parse(Sent)!;
-            var plan = ParserArmy.ParseArmy(data, TeamPlayer.Passive, ActiveContext.Instance);
-            if (plan.m_map is null || Session.UserCurrent.GetMarchfold(plan.m_map.m_nameKey).m_plans.Count > plan.m_index)
+            var plan = ParserArmy.ParseArmy((JsonMap)Json.Parse(Sent)!, TeamPlayer.Passive, ActiveContext.Instance);
+            if (plan.m_map is null)
                 return;
-            plan.m_id = null;
-            plan.Dirty = true;
-            Session.UserCurrent.AddPlan(plan);
+            (plan.m_id, plan.Dirty) = (null, true);
+            if (Session.UserCurrent.GetMarchfold(plan.m_map.m_nameKey).m_plans.Count <= plan.m_index)
+                Session.UserCurrent.AddPlan(plan);
             PlanCreation.Adopt(plan, Key);
             _creations.Remove(this);
         }

@@ -47,7 +47,10 @@ public sealed class PlanCreation
             creation.Send(p_tell: true);
     }
 
-    /// <summary>A plan that was kept through a reboot, but that the server has not stored yet, waits here again.</summary>
+    /// <summary>
+    /// A plan kept through a reboot, whose delivery after the login got no verdict, waits here again, whether or not the
+    /// player's plans show it.
+    /// </summary>
     public static void Adopt(Army p_plan, string p_key)
     {
         if (string.IsNullOrEmpty(p_plan.m_id))
@@ -122,11 +125,13 @@ public sealed class PlanCreation
 
         _sending = false;
         var code = p_values?.GetInt("code") ?? ErrorCode.Unreachable;
-        if (KeptEdits.IsVerdict(code))
+        var refused = KeptEdits.IsVerdict(code);
+        if (refused)
             _owed.Remove(_plan);
 
-        // A refused session and a time-out have their own popup, which this must not take over.
-        if (_tell && code is not (ErrorCode.BadToken or ErrorCode.Timeout))
+        // A refusal is final, so the player hears of it however it was sent. A refused session and a time-out have a
+        // popup of their own, which this must not take over.
+        if ((_tell || refused) && code is not (ErrorCode.BadToken or ErrorCode.Timeout))
             ErrorDisplay.DisplayPopupError(code, p_reboot: false, p_showHelp: false);
     }
 
