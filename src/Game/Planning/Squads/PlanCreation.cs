@@ -29,8 +29,6 @@ public sealed class PlanCreation
 
     private int _resends;
     private bool _sending;
-
-    /// <summary>Whether the player is told when the resends give up: not when the automatic save sends it again.</summary>
     private bool _tell;
 
     private PlanCreation(Army p_plan, string p_key) => (_plan, _key) = (p_plan, p_key);
@@ -92,10 +90,14 @@ public sealed class PlanCreation
         return request;
     }
 
+    /// <param name="p_tell">
+    /// The player has just finished a squad, so a failure is sent again at once, and told once the resends give up. The
+    /// automatic save sends it once a period, as it does an edit, and quietly.
+    /// </param>
     private void Send(bool p_tell)
     {
         (_sent, _described, _form) = (Written().ToString(), Describe(_plan), _plan.SavedForm(true));
-        (_resends, _sending, _tell) = (0, true, p_tell);
+        (_resends, _sending, _tell) = (p_tell ? 0 : MaxResends, true, p_tell);
         Resend();
     }
 
