@@ -15,7 +15,7 @@ public sealed class PlanCreationTests : IDisposable
 
     /// <summary>
     /// The first sending is stored but its answer lost; the resends bring the plan as it was then edited, until a save of
-    /// the stored plan has changed it, which an older resend does not undo.
+    /// the stored plan has changed it, which an older resend does not undo. The plan may still be deleted.
     /// </summary>
     [Fact]
     public void ACreationSentAgainUnderItsKeyMakesOnePlanAndBringsItsLatestSquads()
@@ -34,6 +34,10 @@ public sealed class PlanCreationTests : IDisposable
         Assert.Equal(id, (string?)player.Call("user_marchfolds_new", grown)["march_fold_id"]);
         Assert.Equal([1], HeldSquadCounts(player, map));
         Assert.DoesNotContain("dwarf", player.With(Plans.Of).Single(plan => plan.Map == map).SquadsText);
+
+        // The key goes with its plan.
+        player.Call("user_marchfolds_delete", new { id });
+        Assert.Empty(HeldSquadCounts(player, map));
     }
 
     /// <summary>Keys are the player's own: another player's creation under the same key is a creation of its own.</summary>
