@@ -111,6 +111,44 @@ public sealed class PlanCreationJourneys : Journey
         });
     }
 
+    /// <summary>
+    /// The creation's line is cut, and the player conquers another island meanwhile: the result brings the plans that the
+    /// server holds, which know nothing of the one still to be created, and the conquest draws a plan of its own.
+    /// </summary>
+    [Fact]
+    public async Task APlanStillToBeCreatedStaysInSightThroughAReadOfThePlans()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        World.InCamp(
+            account => account.Veterans().Level("swordman", 1).CampaignStage(6).Unlock(UnlockKind.TutorialStep, "first_conquest").Execute("DELETE FROM plans WHERE account_id = @player"),
+            options: relay.Joining(World.Server.Deployment)).Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            Defend(game);
+            relay.EditAnswer.Value = "cut";
+            Man(game, 0, "dwarf", "swordman");
+            game.WaitFor("Ok");
+            game.Click("Ok");
+            game.Click("BackToCamp");
+            game.WaitForCamp();
+
+            game.OpenWorldMap();
+            game.Pick("map.rillbridge");
+            game.SetSail();
+            game.Storm();
+            game.WaitForCount();
+            game.LeaveBattle(Session.OutpostScene);
+            var kept = Session.UserCurrent.GetPlan(Greenhaven, 0);
+            Assert.NotNull(kept);
+            Assert.Equal(["dwarf 4 swordman"], RosterSteps.Describe(kept));
+
+            relay.EditAnswer.Value = "taken";
+            game.Seconds(SettingsContent.RateUpdatePlans + 1);
+            Assert.Equal([["dwarf 4 swordman"]], StoredPlans(game));
+            Assert.Single(game.OnServer(account => Korvel.Server.Armies.Plans.Of(account).FindAll(plan => plan.Map == "map.rillbridge")));
+        });
+    }
+
     /// <summary>Opens the plan editor of the island from the world map.</summary>
     private static void Defend(Game game)
     {

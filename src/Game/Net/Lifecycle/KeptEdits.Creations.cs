@@ -54,7 +54,7 @@ public static partial class KeptEdits
             {
                 _creations.Remove(this);
 
-                // Read after the answer, so that a plan put back in sight by another creation's failure is not undone.
+                // The plan that the server now holds is read into the player's.
                 if (p_success)
                 {
                     RequestManager.BatchEvent("user_marchfolds_get");

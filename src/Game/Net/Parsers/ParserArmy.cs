@@ -10,13 +10,14 @@ public static partial class ParserArmy
     public static void army_get(JsonMap? p_response, RequestHandler? p_listener) =>
         ParseManager.Answer(p_response, p_listener, "army", ParseActiveArmy);
 
-    /// <summary>Replaces the player's plans. Those of an unknown map are dropped.</summary>
+    /// <summary>Replaces the player's plans, but for those still to be created. Those of an unknown map are dropped.</summary>
     public static void ParsePlans(JsonMap p_response, CharacterContext p_context)
     {
         var plans = Objects(p_response, "march_folds").ConvertAll(plan => ParseArmy(plan, TeamPlayer.Passive, p_context));
         plans.ForEach(plan => plan.ReadFromServer(true));
         Session.UserCurrent.m_plans.Clear();
         plans.ForEach(Session.UserCurrent.AddPlan);
+        PlanCreation.KeepInSight();
     }
 
     /// <summary>

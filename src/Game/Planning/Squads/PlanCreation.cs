@@ -55,6 +55,19 @@ public sealed class PlanCreation
             _owed[p_plan] = new PlanCreation(p_plan, p_key);
     }
 
+    /// <summary>
+    /// After a read of the player's plans, which knows nothing of those still to be created, puts these back where the
+    /// server holds none.
+    /// </summary>
+    public static void KeepInSight()
+    {
+        foreach (var plan in _owed.Keys.Where(plan => string.IsNullOrEmpty(plan.m_id) && plan.m_map is not null))
+        {
+            if (Session.UserCurrent.GetMarchfold(plan.m_map!.m_nameKey).m_plans.Count <= plan.m_index)
+                Session.UserCurrent.AddPlan(plan);
+        }
+    }
+
     /// <summary>Sends again the creations that wait; the automatic save of the plans calls it.</summary>
     public static void SendOwed()
     {
