@@ -213,6 +213,7 @@ public sealed class ChatTests : IDisposable
         await ada.Send(Channels.Global, "Written long ago");
         server.Backend.Transact(transaction => transaction.Db.Execute(
             """
+            DROP TABLE chat_keys;
             DROP INDEX chat_lines_by_sent_key;
             ALTER TABLE chat_lines DROP COLUMN sent_key;
             UPDATE schema_versions SET version = 1 WHERE feature = 'ChatFeature';

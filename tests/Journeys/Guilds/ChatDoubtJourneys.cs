@@ -36,12 +36,12 @@ public sealed class ChatDoubtJourneys : Journey
             game.WaitForChat(() => !ChatSystem.LinesKept.Any(), "the line to be settled");
             game.Seconds(1);
             game.AssertNothingNotSent();
-            Assert.Equal(others, game.ChatLines());
+            Assert.Equal(["Hold the ford", .. others], game.ChatLines());
         });
         bo.Play(game =>
         {
             game.Seconds(1);
-            Assert.Equal(others, game.ChatLines());
+            Assert.Equal(["Hold the ford", .. others], game.ChatLines());
         });
         Assert.Equal(0, Count(channel, "Hold the ford"));
     }

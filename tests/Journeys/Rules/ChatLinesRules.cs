@@ -74,8 +74,9 @@ public sealed partial class ChatLinesRules : Journey
     }
 
     /// <summary>
-    /// The runs that broke the rules, cut down: all but the last before the chat kept its lines in one place, the last
-    /// while a line in doubt was asked about only once a channel had loaded.
+    /// The runs that broke the rules, cut down: the first six before the chat kept its lines in one place, the seventh
+    /// while a line in doubt was asked about only once a channel had loaded, and the last three while the server forgot a
+    /// key with its line, a line in doubt was asked about only at a connection or a load, and it was out of sight meanwhile.
     /// </summary>
     [Theory]
     [InlineData("Tab Lost Edit Relogin")]
@@ -86,7 +87,7 @@ public sealed partial class ChatLinesRules : Journey
     [InlineData("Account Relogin Close Edit Late Write Cut")]
     [InlineData("Kick Lost")]
     [InlineData("Late Write Busy Deadline Answer")]
-    [InlineData("Late Write Deadline Deadline Answer")]
+    [InlineData("Late Write Deadline Deadline")]
     [InlineData("Away")]
     public async Task ARunOnceFoundKeepsTheRules(string steps)
     {
@@ -409,7 +410,14 @@ public sealed partial class ChatLinesRules : Journey
                     });
                     break;
                 case Step.Busy:
-                    var busy = device.Play(game => Shown()) ?? Channels.Global;
+                    // What the game has on its way reaches the server first, to be pushed out of the history by the others.
+                    var busy = device.Play(game =>
+                    {
+                        for (var waited = Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(1); Thread.Sleep(10))
+                            game.Frames();
+                        return Shown();
+                    }) ?? Channels.Global;
+                    Remember();
                     var first = ++words;
                     words += Channels.KeptLines - 1;
                     world.With(bodkin, player =>
@@ -469,8 +477,9 @@ public sealed partial class ChatLinesRules : Journey
         /// <summary>Reads what the server keeps, before anything may push it out of the history.</summary>
         private List<Stored> Remember()
         {
-            var stored = world.Server.Backend.Transact(transaction => transaction.Db.Query<Stored>(
-                "SELECT id, channel, CAST(account_id AS TEXT) AS sender, text FROM chat_lines").AsList());
+            var stored = world.Server.Backend.Transact(transaction => transaction.Db.Query<(long, string, string, string)>(
+                "SELECT id, channel, CAST(account_id AS TEXT), text FROM chat_lines").AsList())
+                .ConvertAll(line => new Stored(line.Item1, line.Item2, line.Item3, line.Item4));
             foreach (var line in stored)
                 taken[line.Id] = line;
             return stored;
@@ -605,7 +614,7 @@ public sealed partial class ChatLinesRules : Journey
 
         private static string[] Words(string text) => text.Split(' ', '?');
 
-        [GeneratedRegex("^Chat: \"(.*)\" .* perhaps sent")]
+        [GeneratedRegex("Chat: \"(.*?)\" had no answer .* perhaps sent")]
         private static partial Regex PerhapsSent();
     }
 }
