@@ -602,11 +602,13 @@ public sealed partial class ChatLinesRules : Journey
 
             if (view.OutOfSight is [var unseen, ..])
                 return ("a line in doubt is out of its writer's sight", unseen);
-            if (view.Screen is not { } screen)
+            // A channel closed to the player since it loaded, as after a kick the game has not heard of, sends them nothing.
+            if (view.Screen is not { } screen || view.Shown is not { } shown
+                || !world.With(long.Parse(view.Account!), player => Channels.IsOpenTo(player, shown)))
                 return null;
             if (screen.Zip(screen.Skip(1)).FirstOrDefault(pair => pair.First <= pair.Second) is { First: > 0 } wrong)
                 return ("the chat shows its lines out of the server's order", $"{wrong.First} stands below {wrong.Second}");
-            var kept = server.Where(line => line.Channel == view.Shown).OrderByDescending(line => line.Id).Take(Channels.KeptLines);
+            var kept = server.Where(line => line.Channel == shown).OrderByDescending(line => line.Id).Take(Channels.KeptLines);
             if (kept.FirstOrDefault(line => !screen.Contains(line.Id)) is { } missing)
                 return ("the chat leaves out a line that the server keeps", $"\"{missing.Text}\" by {missing.Sender}");
             return null;
