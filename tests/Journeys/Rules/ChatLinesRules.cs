@@ -608,7 +608,9 @@ public sealed partial class ChatLinesRules : Journey
                 return null;
             if (screen.Zip(screen.Skip(1)).FirstOrDefault(pair => pair.First <= pair.Second) is { First: > 0 } wrong)
                 return ("the chat shows its lines out of the server's order", $"{wrong.First} stands below {wrong.Second}");
-            var kept = server.Where(line => line.Channel == shown).OrderByDescending(line => line.Id).Take(Channels.KeptLines);
+            // A line handed back as perhaps sent was never told to the game as kept, and waits for the player to send it again.
+            var kept = server.Where(line => line.Channel == shown).OrderByDescending(line => line.Id).Take(Channels.KeptLines)
+                .Where(line => !Words(line.Text).Any(view.Perhaps.Contains));
             if (kept.FirstOrDefault(line => !screen.Contains(line.Id)) is { } missing)
                 return ("the chat leaves out a line that the server keeps", $"\"{missing.Text}\" by {missing.Sender}");
             return null;
