@@ -384,12 +384,12 @@ public sealed partial class ChatLinesRules : Journey
                     device.Play(game => game.Minimise(1));
                     break;
                 case Step.Relogin:
-                    device.Play(game => game.Relogin());
+                    device.Play(game => LoggingIn(game, game.Relogin));
                     break;
                 case Step.Account:
                     asCleo = !asCleo;
                     var (id, password) = asCleo ? (cleo, cleoPassword) : (ada, adaPassword);
-                    device.Play(game =>
+                    device.Play(game => LoggingIn(game, () =>
                     {
                         Session.Reboot(true, false, false);
                         (AuthenticationSystem.UserID, AuthenticationSystem.UserPassword) = ($"{id}", password);
@@ -398,7 +398,7 @@ public sealed partial class ChatLinesRules : Journey
                         game.WaitForCamp();
                         game.Seconds(1);
                         Stay(game);
-                    });
+                    }));
                     break;
                 case Step.Kick when !kicked:
                     kicked = true;
@@ -490,6 +490,24 @@ public sealed partial class ChatLinesRules : Journey
             [.. WrittenLines.InDoubt(AuthenticationSystem.UserID)
                 .Where(line => line.Data is null && line.Channel == Shown() && !game.Sees($"Messages/{line.Text}"))
                 .Select(line => line.Text)];
+
+        /// <summary>
+        /// Only the chat's answers are late: the frames of a login wait for its replies, or its time would run out before
+        /// they come. A call of the chat that a frame waits for gives up within a few seconds.
+        /// </summary>
+        private static void LoggingIn(Game game, Action steps)
+        {
+            var hanging = game.RepliesHang;
+            game.RepliesHang = false;
+            try
+            {
+                steps();
+            }
+            finally
+            {
+                game.RepliesHang = hanging;
+            }
+        }
 
         /// <summary>Words the game has never seen, typed after what the field holds and sent, as many times as asked.</summary>
         private void Write(int times)
