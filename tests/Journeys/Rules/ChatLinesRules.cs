@@ -75,7 +75,7 @@ public sealed partial class ChatLinesRules : Journey
 
     /// <summary>
     /// The runs that broke the rules, cut down: the first six before the chat kept its lines in one place, the seventh
-    /// while a line in doubt was asked about only once a channel had loaded, and the last three while the server forgot a
+    /// while a line in doubt was asked about only once a channel had loaded, and the last four while the server forgot a
     /// key with its line, a line in doubt was asked about only at a connection or a load, and it was out of sight meanwhile.
     /// </summary>
     [Theory]
@@ -87,6 +87,7 @@ public sealed partial class ChatLinesRules : Journey
     [InlineData("Account Relogin Close Edit Late Write Cut")]
     [InlineData("Kick Lost")]
     [InlineData("Late Write Busy Deadline Answer")]
+    [InlineData("Late Write Busy Cut")]
     [InlineData("Late Write Deadline Deadline")]
     [InlineData("Away")]
     public async Task ARunOnceFoundKeepsTheRules(string steps)
