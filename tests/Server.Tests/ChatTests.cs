@@ -159,12 +159,61 @@ public sealed class ChatTests : IDisposable
     }
 
     [Fact]
+    public async Task AKeyOutlivesItsLineInTheHistoryForDaysAndThenIsForgotten()
+    {
+        var (commander, ada, bo) = (await Connect("Elms"), await Connect("Elms"), await Connect("Elms"));
+        var channel = Channels.OfGuild(commander.Player.With(Membership.Of)!.GuildId);
+        await bo.Hub.InvokeAsync("Enter", channel);
+        var kept = await ada.SendOnce(channel, "Hold the ford", "k1");
+        Assert.Equal(kept, await bo.Next());
+
+        // A guild event takes a place in the history as any line does.
+        var cleo = server.NewPlayer();
+        cleo.With(account => account.InGuild("Elms"));
+        commander.Player.Call("team_kick", new { user_id = cleo.Id });
+        for (var number = 1; number < Channels.KeptLines; number++)
+            commander.Player.With(player => Channels.Post(player, channel, $"Line {number}"));
+        Assert.DoesNotContain(await bo.History(channel), line => line.Id == kept.Id);
+
+        Assert.Equal(kept, await ada.Sent(channel, "k1"));
+        Assert.Equal(kept, await ada.SendOnce(channel, "Hold the ford", "k1"));
+        Assert.DoesNotContain(await bo.History(channel), line => line.Text == "Hold the ford");
+
+        server.Advance(6 * 24 * 3600);
+        commander.Player.With(player => Channels.Post(player, channel, "Six days on"));
+        Assert.Equal(kept, await ada.Sent(channel, "k1"));
+        server.Advance(2 * 24 * 3600);
+        commander.Player.With(player => Channels.Post(player, channel, "Eight days on"));
+        Assert.Null(await ada.Sent(channel, "k1"));
+    }
+
+    [Fact]
+    public async Task KeysOfLinesKeptBeforeTheyOutlivedTheHistoryStillAnswerAfterTheUpgrade()
+    {
+        var ada = await Connect("Elms");
+        var kept = await ada.SendOnce(Channels.Global, "Written before", "c1");
+        server.Backend.Transact(transaction => transaction.Db.Execute(
+            """
+            DROP TABLE chat_keys;
+            UPDATE schema_versions SET version = 2 WHERE feature = 'ChatFeature';
+            """));
+        server.Start();
+
+        var again = await Connect(ada.Player);
+        Assert.Equal([kept], await again.History(Channels.Global));
+        Assert.Equal(kept, await again.Sent(Channels.Global, "c1"));
+        Assert.Equal(kept, await again.SendOnce(Channels.Global, "Written before", "c1"));
+        Assert.Single(await again.History(Channels.Global));
+    }
+
+    [Fact]
     public async Task LinesKeptBeforeMessagesHadKeysStillLoadAfterTheUpgrade()
     {
         var ada = await Connect("Elms");
         await ada.Send(Channels.Global, "Written long ago");
         server.Backend.Transact(transaction => transaction.Db.Execute(
             """
+            DROP TABLE chat_keys;
             DROP INDEX chat_lines_by_sent_key;
             ALTER TABLE chat_lines DROP COLUMN sent_key;
             UPDATE schema_versions SET version = 1 WHERE feature = 'ChatFeature';

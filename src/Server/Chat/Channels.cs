@@ -8,6 +8,12 @@ public static class Channels
     public const string Global = "global";
     public const int KeptLines = 100;
 
+    /// <summary>
+    /// How long the server remembers the key a line was sent under, whether or not the line is still in the history: far
+    /// longer than a game waits for an answer, or stays in doubt about one.
+    /// </summary>
+    public static readonly TimeSpan KeptKeys = TimeSpan.FromDays(7);
+
     public static string OfGuild(long guildId) => $"guild-{guildId}";
 
     public static bool IsOpenTo(Player player, string channel) =>
@@ -22,7 +28,10 @@ public static class Channels
         """,
         new { channel, limit }).AsList();
 
-    /// <summary>Keeps a message and, once it is committed, hands it to those who listen.</summary>
+    /// <summary>
+    /// Keeps a message and, once it is committed, hands it to those who listen. A channel keeps its last lines, guild
+    /// events among them; the key a line was sent under is kept apart from them, for <see cref="KeptKeys"/>.
+    /// </summary>
     /// <param name="origin">The connection that sent it, which gets no echo.</param>
     /// <param name="key">What the sender named the message by, so that sending it again does not post it twice.</param>
     public static ChatLine Post(
@@ -30,25 +39,33 @@ public static class Channels
     {
         var transaction = sender.Transaction;
         var at = transaction.Backend.Options.Clock.GetUtcNow().ToUnixTimeMilliseconds();
+        var forgotten = at - (long)KeptKeys.TotalMilliseconds;
         sender.Execute(
             """
             INSERT INTO chat_lines (channel, account_id, text, data, created_at, sent_key)
             VALUES (@channel, @player, @text, @data, @at, @key);
+            INSERT INTO chat_keys (account_id, channel, sent_key, line_id, text, data, created_at)
+            SELECT @player, @channel, @key, last_insert_rowid(), @text, @data, @at WHERE @key IS NOT NULL;
             DELETE FROM chat_lines WHERE id IN (
-                SELECT id FROM chat_lines WHERE channel = @channel ORDER BY id DESC LIMIT -1 OFFSET @KeptLines)
+                SELECT id FROM chat_lines WHERE channel = @channel ORDER BY id DESC LIMIT -1 OFFSET @KeptLines);
+            DELETE FROM chat_keys WHERE created_at < @forgotten
             """,
-            new { channel, text, data, at, key, KeptLines });
+            new { channel, text, data, at, key, KeptLines, forgotten });
 
         var line = History(transaction, channel, limit: 1)[0];
         transaction.Backend.Feature<ChatFeature>().Audience.Tell(transaction, line, origin);
         return line;
     }
 
-    /// <summary>The message that the player has already sent under this key, while the channel still keeps it.</summary>
+    /// <summary>
+    /// The message that the player has already sent under this key, as it was posted, also once the channel has moved on
+    /// past it; none once the key is older than <see cref="KeptKeys"/>, or was never used.
+    /// </summary>
     public static ChatLine? Sent(Player player, string channel, string key) => player.Transaction.Db.Query<ChatLine>(
         """
-        SELECT chat_lines.*, CAST(account_id AS TEXT) AS sender_id, nick AS sender_nick
-        FROM chat_lines JOIN accounts ON accounts.id = account_id
+        SELECT line_id AS id, channel, CAST(account_id AS TEXT) AS sender_id, nick AS sender_nick, chat_keys.text,
+            chat_keys.data, chat_keys.created_at
+        FROM chat_keys JOIN accounts ON accounts.id = account_id
         WHERE channel = @channel AND account_id = @account AND sent_key = @key
         """,
         new { channel, account = player.Id, key }).FirstOrDefault();

@@ -26,6 +26,20 @@ public sealed class ChatFeature : Feature
         ALTER TABLE chat_lines ADD sent_key TEXT;
         CREATE INDEX chat_lines_by_sent_key ON chat_lines (account_id, sent_key);
         """,
+        """
+        CREATE TABLE chat_keys (
+            account_id INTEGER NOT NULL REFERENCES accounts,
+            channel TEXT NOT NULL,
+            sent_key TEXT NOT NULL,
+            line_id INTEGER NOT NULL,
+            text TEXT NOT NULL,
+            data TEXT,
+            created_at INTEGER NOT NULL,
+            PRIMARY KEY (account_id, channel, sent_key));
+        CREATE INDEX chat_keys_by_age ON chat_keys (created_at);
+        INSERT OR IGNORE INTO chat_keys
+            SELECT account_id, channel, sent_key, id, text, data, created_at FROM chat_lines WHERE sent_key IS NOT NULL;
+        """,
     ];
 
     internal Audience Audience { get; private set; } = null!;

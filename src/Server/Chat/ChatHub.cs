@@ -43,8 +43,9 @@ internal sealed class ChatHub(Backend backend, Audience audience, SendingPace pa
     }
 
     /// <summary>
-    /// What the caller sent under the key, while the channel keeps it, so that a game that missed the answer learns whether
-    /// the message arrived. It is the caller's own message: a channel closed to them since still tells them.
+    /// What the caller sent under the key, also once the channel has moved on past it, so that a game that missed the
+    /// answer learns whether the message arrived. It is the caller's own message: a channel closed to them since still
+    /// tells them.
     /// </summary>
     public ChatLine? Sent(string channel, string key) =>
         key is { Length: > 0 and <= ChatProtocol.MaxKeyLength }

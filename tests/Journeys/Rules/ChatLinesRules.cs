@@ -1,20 +1,24 @@
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 using Dapper;
 using Journeys.Guilds;
 using Korvel.Server.Accounts;
 using Korvel.Server.Chat;
 using Korvel.Server.Guilds;
+using ChatProtocol = Korvel.Rules.Protocol.ChatProtocol;
 
 namespace Journeys.Rules;
 
 /// <summary>
 /// Plays runs of what may happen to the lines a player writes, in a game whose chat reaches the server through a relay,
 /// and checks after every step that leaves the game at rest: each line written is on its own channel once, under its
-/// writer's name, or is back for its own channel's field, and never both; no line is on another channel; and the open chat
-/// shows its lines in the order the server gave them. A run that breaks a rule is cut down to the fewest steps that still
-/// break it. MARCHFOLD_SEQUENCES=N plays N runs of random seeds in place of the fixed ones.
+/// writer's name, or is back for its own channel's field, and never both unless it came back as perhaps sent; no line is
+/// on another channel; the open chat shows every line that the server keeps of its channel, in the server's order; and a
+/// line whose fate is in doubt is in its writer's sight, and not in doubt for ever. What the server took is remembered
+/// from every look, so that a line that has since left the history still counts. A run that breaks a rule is cut down to
+/// the fewest steps that still break it. MARCHFOLD_SEQUENCES=N plays N runs of random seeds in place of the fixed ones.
 /// </summary>
-public sealed class ChatLinesRules : Journey
+public sealed partial class ChatLinesRules : Journey
 {
     private const int StepsARun = 12;
 
@@ -61,11 +65,18 @@ public sealed class ChatLinesRules : Journey
 
         /// <summary>The player adds to what the field holds.</summary>
         Edit,
+
+        /// <summary>Others write as many lines on the channel in view as the server keeps, a guild event among them.</summary>
+        Busy,
+
+        /// <summary>A line written as the host stops answering and the connection is cut; the host stays away for long.</summary>
+        Away,
     }
 
     /// <summary>
-    /// The runs that broke the rules, cut down: all but the last before the chat kept its lines in one place, the last
-    /// while a line in doubt was asked about only once a channel had loaded.
+    /// The runs that broke the rules, cut down: the first six before the chat kept its lines in one place, the seventh
+    /// while a line in doubt was asked about only once a channel had loaded, and the last four while the server forgot a
+    /// key with its line, a line in doubt was asked about only at a connection or a load, and it was out of sight meanwhile.
     /// </summary>
     [Theory]
     [InlineData("Tab Lost Edit Relogin")]
@@ -75,6 +86,10 @@ public sealed class ChatLinesRules : Journey
     [InlineData("Late Write Relogin Write")]
     [InlineData("Account Relogin Close Edit Late Write Cut")]
     [InlineData("Kick Lost")]
+    [InlineData("Late Write Busy Deadline Answer")]
+    [InlineData("Late Write Busy Cut")]
+    [InlineData("Late Write Deadline Deadline")]
+    [InlineData("Away")]
     public async Task ARunOnceFoundKeepsTheRules(string steps)
     {
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
@@ -125,6 +140,8 @@ public sealed class ChatLinesRules : Journey
             [Step.Write], [Step.Write], [Step.Write], [Step.Late, Step.Write], [Step.Late, Step.Write], [Step.Lost],
             [Step.Lost, Step.Edit], [Step.Tab], [Step.Tab], [Step.Edit], [Step.Deadline], [Step.Deadline], [Step.Relogin],
             [Step.Relogin], [Step.Background], [Step.Close], [Step.Reply], [Step.TooFast], [Step.Account], [Step.Kick],
+            [Step.Busy], [Step.Late, Step.Write, Step.Busy], [Step.Late, Step.Write, Step.Deadline, Step.Deadline],
+            [Step.Away],
         ];
         var random = new Random(seed);
         List<Step> steps = [];
@@ -192,10 +209,14 @@ public sealed class ChatLinesRules : Journey
     /// <summary>What a line written is now, as the game keeps it.</summary>
     private sealed record Kept(string Text, string? Channel, string? Account, bool Back);
 
-    private sealed record View(string? Field, string? Shown, string? Account, List<Kept> Kept, List<long> Screen);
+    private sealed record View(
+        string? Field, string? Shown, string? Account, List<Kept> Kept, List<long>? Screen, List<string> OutOfSight, List<string> Perhaps);
+
+    /// <summary>A line as the server stores it.</summary>
+    private sealed record Stored(long Id, string Channel, string Sender, string Text);
 
     /// <summary>One run: a game that plays two accounts of the device, and a member who answers from the server.</summary>
-    private sealed class Run
+    private sealed partial class Run
     {
         private readonly World world;
         private readonly Relay relay;
@@ -205,6 +226,12 @@ public sealed class ChatLinesRules : Journey
 
         /// <summary>Each word that was written, with the channel it was written in and its writer.</summary>
         private readonly Dictionary<string, (string? Channel, string? Account)> written = [];
+
+        /// <summary>Every line that the server was seen to keep, also once it has left the history.</summary>
+        private readonly Dictionary<long, Stored> taken = [];
+
+        /// <summary>Broken while the host was away, when no look at rest could see it.</summary>
+        private (string Rule, string Detail)? whileAway;
 
         private readonly int number;
         private bool holding, kicked, asCleo;
@@ -268,10 +295,13 @@ public sealed class ChatLinesRules : Journey
                 for (taking = 0; taking < steps.Count; taking++)
                 {
                     var timed = Stopwatch.StartNew();
-                    var taken = Take(steps[taking]);
+                    Remember();
+                    var played = Take(steps[taking]);
                     if (timed.Elapsed > TimeSpan.FromSeconds(20))
                         Note($"step {taking + 1} ({steps[taking]}) took {timed.Elapsed.TotalSeconds:F0} s");
-                    if (taken && !holding && Check() is { } broken)
+                    if (whileAway is { } away)
+                        return new Failure(taking, away.Rule, away.Detail);
+                    if (played && !holding && Check() is { } broken)
                         return new Failure(taking, broken.Rule, broken.Detail);
                 }
 
@@ -355,12 +385,12 @@ public sealed class ChatLinesRules : Journey
                     device.Play(game => game.Minimise(1));
                     break;
                 case Step.Relogin:
-                    device.Play(game => game.Relogin());
+                    device.Play(game => LoggingIn(game, game.Relogin));
                     break;
                 case Step.Account:
                     asCleo = !asCleo;
                     var (id, password) = asCleo ? (cleo, cleoPassword) : (ada, adaPassword);
-                    device.Play(game =>
+                    device.Play(game => LoggingIn(game, () =>
                     {
                         Session.Reboot(true, false, false);
                         (AuthenticationSystem.UserID, AuthenticationSystem.UserPassword) = ($"{id}", password);
@@ -369,7 +399,7 @@ public sealed class ChatLinesRules : Journey
                         game.WaitForCamp();
                         game.Seconds(1);
                         Stay(game);
-                    });
+                    }));
                     break;
                 case Step.Kick when !kicked:
                     kicked = true;
@@ -379,6 +409,29 @@ public sealed class ChatLinesRules : Journey
                         Membership.Of(commander)!.Kick(commander.Transaction, Membership.Of(commander.Transaction.Player(member))!);
                         return 0;
                     });
+                    break;
+                case Step.Busy:
+                    // What the game has on its way reaches the server first, to be pushed out of the history by the others.
+                    var busy = device.Play(game =>
+                    {
+                        for (var waited = Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(1); Thread.Sleep(10))
+                            game.Frames();
+                        return Shown();
+                    }) ?? Channels.Global;
+                    Remember();
+                    var first = ++words;
+                    words += Channels.KeptLines - 1;
+                    world.With(bodkin, player =>
+                    {
+                        if (busy != Channels.Global)
+                            Channels.Post(player, busy, $$"""{"type":"join","target":"Dora","sender":"Bodkin"}""", ChatProtocol.SystemMarker);
+                        for (var number = busy != Channels.Global ? first + 1 : first; number <= words; number++)
+                            Channels.Post(player, busy, $"Busy {number}");
+                        return 0;
+                    });
+                    break;
+                case Step.Away when !holding:
+                    Away();
                     break;
                 case Step.Edit:
                     device.Play(game =>
@@ -395,6 +448,66 @@ public sealed class ChatLinesRules : Journey
             if (!holding)
                 Settle();
             return true;
+        }
+
+        /// <summary>
+        /// The host stops answering as a line goes, and the connection is cut; the line must stay in sight while the host
+        /// is away, and be settled by the game before the host comes back a minute and a half later.
+        /// </summary>
+        private void Away()
+        {
+            relay.Frozen.Value = true;
+            device.Play(game => game.RepliesHang = true);
+            Write(1);
+            relay.Cut();
+            whileAway = device.Play<(string Rule, string Detail)?>(game =>
+            {
+                for (var waited = Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(5); Thread.Sleep(10))
+                    game.Frames();
+                if (OutOfSight(game) is [var first, ..])
+                    return ("a line in doubt is out of its writer's sight", $"{first}, while the host is away");
+                game.Seconds(90);
+                return WrittenLines.InDoubt(AuthenticationSystem.UserID) is [var waiting, ..]
+                    ? ("a line stays in doubt while the host is away", waiting.Text)
+                    : OutOfSight(game) is [var late, ..] ? ("a line in doubt is out of its writer's sight", late) : null;
+            });
+            relay.Frozen.Value = false;
+            device.Play(game => game.RepliesHang = false);
+        }
+
+        /// <summary>Reads what the server keeps, before anything may push it out of the history.</summary>
+        private List<Stored> Remember()
+        {
+            var stored = world.Server.Backend.Transact(transaction => transaction.Db.Query<(long, string, string, string)>(
+                "SELECT id, channel, CAST(account_id AS TEXT), text FROM chat_lines").AsList())
+                .ConvertAll(line => new Stored(line.Item1, line.Item2, line.Item3, line.Item4));
+            foreach (var line in stored)
+                taken[line.Id] = line;
+            return stored;
+        }
+
+        /// <summary>The player's lines in doubt that the open chat should show on their way to its channel, and does not.</summary>
+        private static List<string> OutOfSight(Game game) => !game.Sees("ChatField") ? [] :
+            [.. WrittenLines.InDoubt(AuthenticationSystem.UserID)
+                .Where(line => line.Data is null && line.Channel == Shown() && !game.Sees($"Messages/{line.Text}"))
+                .Select(line => line.Text)];
+
+        /// <summary>
+        /// Only the chat's answers are late: the frames of a login wait for its replies, or its time would run out before
+        /// they come. A call of the chat that a frame waits for gives up within a few seconds.
+        /// </summary>
+        private static void LoggingIn(Game game, Action steps)
+        {
+            var hanging = game.RepliesHang;
+            game.RepliesHang = false;
+            try
+            {
+                steps();
+            }
+            finally
+            {
+                game.RepliesHang = hanging;
+            }
         }
 
         /// <summary>Words the game has never seen, typed after what the field holds and sent, as many times as asked.</summary>
@@ -474,14 +587,16 @@ public sealed class ChatLinesRules : Journey
                     Shown(),
                     AuthenticationSystem.UserID,
                     [.. ChatSystem.LinesKept.Select(line => new Kept(line.Text, line.Channel, line.Account, line.Back))],
-                    chat is null || !ChatSystem.IsLoaded ? [] : [.. chat.CurrentMessages.Select(message => message.Id)]);
+                    chat is null || !ChatSystem.IsLoaded ? null : [.. chat.CurrentMessages.Select(message => message.Id)],
+                    OutOfSight(game),
+                    [.. game.LogLines.Select(line => PerhapsSent().Match(line)).Where(match => match.Success)
+                        .SelectMany(match => Words(match.Groups[1].Value))]);
             });
-            var server = world.Server.Backend.Transact(transaction => transaction.Db.Query<(string Channel, string Sender, string Text)>(
-                "SELECT channel, CAST(account_id AS TEXT), text FROM chat_lines").AsList());
+            var server = Remember();
 
             foreach (var (word, (channel, account)) in written)
             {
-                var taken = server.Where(line => Words(line.Text).Contains(word)).ToList();
+                var taken = this.taken.Values.Where(line => Words(line.Text).Contains(word)).ToList();
                 var back = view.Kept.Where(line => line.Back && Words(line.Text).Contains(word))
                     .Select(line => (line.Channel, line.Account)).ToList();
                 if (view.Field is { } field && Words(field).Contains(word))
@@ -492,9 +607,11 @@ public sealed class ChatLinesRules : Journey
                     return ("a line reached another channel", $"{word}, written on {channel} by {account}, is on {stray.Channel} by {stray.Sender}");
                 if (back.FindIndex(line => line.Channel != channel || line.Account != account) is >= 0 and var other)
                     return ("a line is back for another channel", $"{word}, written on {channel} by {account}, waits for {back[other]}");
-                if (taken.Count > 1)
+                // Words handed back as perhaps sent may be both kept and back, or kept again once the player changed them.
+                var perhaps = view.Perhaps.Contains(word);
+                if (taken.Count > 1 && !(perhaps && taken.Select(line => line.Text).Distinct().Count() == taken.Count))
                     return ("a line reached its channel twice", word);
-                if (taken.Count == 1 && back.Count > 0)
+                if (taken.Count == 1 && back.Count > 0 && !perhaps)
                     return ("a line the server took is offered as unsent", word);
                 if (back.Count > 1)
                     return ("a line is back twice", word);
@@ -502,11 +619,25 @@ public sealed class ChatLinesRules : Journey
                     return ("a line is lost", $"{word}{(onItsWay ? ", still on its way" : "")}");
             }
 
-            if (view.Screen.Zip(view.Screen.Skip(1)).FirstOrDefault(pair => pair.First <= pair.Second) is { First: > 0 } wrong)
+            if (view.OutOfSight is [var unseen, ..])
+                return ("a line in doubt is out of its writer's sight", unseen);
+            // A channel closed to the player since it loaded, as after a kick the game has not heard of, sends them nothing.
+            if (view.Screen is not { } screen || view.Shown is not { } shown
+                || !world.With(long.Parse(view.Account!), player => Channels.IsOpenTo(player, shown)))
+                return null;
+            if (screen.Zip(screen.Skip(1)).FirstOrDefault(pair => pair.First <= pair.Second) is { First: > 0 } wrong)
                 return ("the chat shows its lines out of the server's order", $"{wrong.First} stands below {wrong.Second}");
+            // A line handed back as perhaps sent was never told to the game as kept, and waits for the player to send it again.
+            var kept = server.Where(line => line.Channel == shown).OrderByDescending(line => line.Id).Take(Channels.KeptLines)
+                .Where(line => !Words(line.Text).Any(view.Perhaps.Contains));
+            if (kept.FirstOrDefault(line => !screen.Contains(line.Id)) is { } missing)
+                return ("the chat leaves out a line that the server keeps", $"\"{missing.Text}\" by {missing.Sender}");
             return null;
         }
 
         private static string[] Words(string text) => text.Split(' ', '?');
+
+        [GeneratedRegex("Chat: \"(.*?)\" had no answer .* perhaps sent")]
+        private static partial Regex PerhapsSent();
     }
 }

@@ -31,7 +31,7 @@ public interface IChatService
     /// <summary>A message sent again under the same key is kept once, and the kept one is the answer.</summary>
     void Send(string channel, string text, string? data, string key, Action<UserMessage> done, Action<ChatFailure> failed);
 
-    /// <summary>The message that this user sent on the channel under the key, while the channel keeps it; none if it was never kept.</summary>
+    /// <summary>The message that this user sent on the channel under the key, also once it has left the history; none if it was never kept.</summary>
     void FindSent(string channel, string key, Action<UserMessage?> done, Action<ChatFailure> failed);
 
     void Delete(UserMessage message);

@@ -11,6 +11,9 @@ public sealed record ChatMessageEvent(UserMessage m_message, ChatType m_chatType
 /// </summary>
 public sealed record ChatNotSentEvent(string m_text, string? m_data, ChatType m_chatType, string m_reason);
 
+/// <summary>One of the player's lines of this chat type went in doubt, or is no longer.</summary>
+public sealed record ChatInDoubtEvent(ChatType m_chatType);
+
 /// <summary>The server would not let the player into the channel of this chat type.</summary>
 public sealed record ChatRefusedEvent(ChatType m_chatType);
 

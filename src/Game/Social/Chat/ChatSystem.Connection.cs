@@ -194,7 +194,7 @@ public partial class ChatSystem
 
     private void DropConnection()
     {
-        CancelCalls();
+        CancelCalls(UpdateConnect);
         AbandonAttempt();
         _service?.Disconnect();
         _enteredChannels.Clear();

@@ -8,6 +8,10 @@ public partial class ChatSystem : Component
     private const string PopupName = "Chat";
     private const string NotSent = "chat.notsent";
     private const string Refused = "chat.refused";
+    private const string PerhapsSent = "chat.unconfirmed";
+
+    /// <summary>How often the lines in doubt are asked about while connected, and looked at for how long they have waited.</summary>
+    private const float AskEvery = 5;
 
     private static ChatSystem? m_instance;
 
@@ -65,6 +69,10 @@ public partial class ChatSystem : Component
     public static List<WrittenLines.Line> TakeHandedBack(ChatType p_type) =>
         WrittenLines.TakeHandedBack(AddressOf(p_type), AuthenticationSystem.UserID);
 
+    /// <summary>The player's lines in doubt on this type's channel, to be shown on their way, the newest first.</summary>
+    public static List<WrittenLines.Line> OnTheirWay(ChatType p_type) =>
+        Instance is null ? [] : WrittenLines.OnTheirWay(AddressOf(p_type), AuthenticationSystem.UserID);
+
     public static void DisplayChat(bool p_display) => DisplayChat(p_display, GameChat.currentChatType);
 
     public static void DisplayChat(ChatType p_type) => DisplayChat(true, p_type);
@@ -115,6 +123,7 @@ public partial class ChatSystem : Component
         m_instance = this;
         _eventProcessor = Object.Add<EventProcessor>();
         NotificationSystem.Subscribe(this);
+        CallEvery(WatchInDoubt, AskEvery, AskEvery);
     }
 
     protected override void OnPaused(bool p_paused)
@@ -175,14 +184,26 @@ public partial class ChatSystem : Component
             }
 
             // The service may have kept it and only its answer was lost: it is asked.
-            WrittenLines.Unanswered(p_message, NotSent);
+            WrittenLines.Unanswered(p_message, NotSent, Time.ExactNow);
             AskAfterInDoubt();
         });
 
     /// <summary>
+    /// A line in doubt is asked about again while it waits, as an answer may be lost on a connection that stays up; one
+    /// that has waited too long, as when the host stays away, is the player's again, who is told it may have gone.
+    /// </summary>
+    private void WatchInDoubt()
+    {
+        foreach (var line in WrittenLines.GiveUpDoubts(Time.ExactNow - WrittenLines.DoubtSeconds, PerhapsSent))
+            Log.Warning($"Chat: \"{line.Text}\" had no answer from {line.Channel} in time, and is handed back as perhaps sent");
+        AskAfterInDoubt();
+    }
+
+    /// <summary>
     /// Asks the service, for each line of the player that had no answer, whether it keeps it. One that is kept is in its
-    /// channel; one that is not comes back. Without an answer they stay in doubt, to be asked about at the next connection
-    /// or the next channel loaded; a channel closed to the player since does not keep them from being asked about.
+    /// channel; one that is not comes back. Without an answer they stay in doubt, to be asked about again a few seconds
+    /// later, at the next connection or the next channel loaded; a channel closed to the player since does not keep them
+    /// from being asked about.
     /// </summary>
     private void AskAfterInDoubt()
     {

@@ -40,6 +40,9 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
     /// <summary>The lines that came back unsent and stand in the field.</summary>
     private readonly WrittenLines.Field _field = new();
 
+    /// <summary>The player's lines in doubt, shown on their way below the messages, the newest first.</summary>
+    private List<WrittenLines.Line> _onTheirWay = [];
+
     public List<ChatMessage> CurrentMessages => MessagesOf(currentChatType);
 
     public void SwitchChat(int p_chatType)
@@ -80,12 +83,8 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
         if (messages.Exists(known => known.Id == p_message.Id))
             return;
         messages.Insert(messages.Count(known => known.Id > p_message.Id), p_message);
-        if (!p_reload)
-            return;
-        ScrollRectDidScroll();
-        m_tableManager.Reload();
-        if (_scrollToNewMessages && IsActiveAndEnabled)
-            m_tableManager.DisplayIndex(new IndexPath(0, 0), Position.Top);
+        if (p_reload)
+            ReloadAtNewest();
     }
 
     /// <summary>A player who has scrolled back is not pulled down by a new message.</summary>
@@ -139,6 +138,15 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
             ShowRefusal(p_event.m_reason);
     }
 
+    /// <summary>A line went in doubt, and is shown on its way, or it was settled and makes way for what became of it.</summary>
+    public void HandleEvent(ChatInDoubtEvent p_event)
+    {
+        if (p_event.m_chatType != currentChatType)
+            return;
+        _onTheirWay = ChatSystem.OnTheirWay(currentChatType);
+        ReloadAtNewest();
+    }
+
     /// <summary>Nothing is on its way: the loading sign makes way for what the server said.</summary>
     public void HandleEvent(ChatRefusedEvent p_event)
     {
@@ -159,21 +167,25 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
 
     public int SectionCount(TableManager p_table) => 1;
 
-    public int CellCountInSection(TableManager p_table, int p_section) => CurrentMessages.Count;
+    public int CellCountInSection(TableManager p_table, int p_section) => _onTheirWay.Count + CurrentMessages.Count;
 
     public Template CellPrefabInSection(TableManager p_table, int p_section) => m_messageCell;
 
-    public object ObjectAtIndex(TableManager p_table, IndexPath p_indexPath) => CurrentMessages[p_indexPath.m_index];
+    public object ObjectAtIndex(TableManager p_table, IndexPath p_indexPath) => p_indexPath.m_index < _onTheirWay.Count
+        ? _onTheirWay[p_indexPath.m_index]
+        : CurrentMessages[p_indexPath.m_index - _onTheirWay.Count];
 
     public float MinimumCellSizeInSection(TableManager p_table, int p_section) => MinimumCellSize;
 
     public void UpdateCell(TableManager p_table, IndexPath p_indexPath, TableCell p_cell)
     {
-        var (cell, message) = (p_cell.GetCellComponent<MessageCellDisplay>(), CurrentMessages[p_indexPath.m_index]);
-        if (message is UserMessage written)
+        var (cell, shown) = (p_cell.GetCellComponent<MessageCellDisplay>(), ObjectAtIndex(p_table, p_indexPath));
+        if (shown is WrittenLines.Line onItsWay)
+            cell.UpdateOnItsWay(onItsWay);
+        else if (shown is UserMessage written)
             cell.UpdateCell(written);
         else
-            cell.UpdateCell((AdminMessage)message);
+            cell.UpdateCell((AdminMessage)shown);
         cell.UpdateBackground(p_indexPath.m_index % 2 == 0);
     }
 
@@ -215,9 +227,15 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
         UpdateChatTimestamp();
     }
 
+    /// <summary>Words that came back stand in the field with the word of why, until they are sent or changed.</summary>
     private void HideRefusal()
     {
-        if (!ChatSystem.IsRefused)
+        CancelCalls(HideRefusal);
+        if (ChatSystem.IsRefused)
+            return;
+        if (_field.LinesOf(m_inputField.Value) is { Count: > 0 } && m_refusal.Object.ActiveSelf)
+            CallLater(HideRefusal, RefusalSeconds);
+        else
             m_refusal.Object.SetActive(false);
     }
 
@@ -273,9 +291,19 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
         _globalMessages.Clear();
     }
 
+    /// <summary>Keeps the newest line in view for a player who has not scrolled back.</summary>
+    private void ReloadAtNewest()
+    {
+        ScrollRectDidScroll();
+        m_tableManager.Reload();
+        if (_scrollToNewMessages && IsActiveAndEnabled)
+            m_tableManager.DisplayIndex(new IndexPath(0, 0), Position.Top);
+    }
+
     private void ShowList()
     {
         InitList();
+        _onTheirWay = ChatSystem.OnTheirWay(currentChatType);
         m_tableManager.Reload();
         m_loading.SetActive(!ChatSystem.IsLoaded && !ChatSystem.IsRefused);
         if (ChatSystem.IsRefused)

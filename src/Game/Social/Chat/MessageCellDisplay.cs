@@ -6,6 +6,7 @@ public class MessageCellDisplay : Component
     private const float AgeRefreshSeconds = 30;
     private const int YoungestAgeShown = 60;
     private const float FadeTime = 0.2f;
+    private const float OnItsWayOpacity = 0.55f;
 
     [Wired] public SceneObject? ReplayRoot;
     [Wired] public SceneObject? ChallengeRoot;
@@ -24,6 +25,10 @@ public class MessageCellDisplay : Component
     /// <summary>Takes the place of the name over what no player wrote.</summary>
     [Wired] private SceneObject? m_noticeTitle;
 
+    /// <summary>The clock by a line of the player's that the server has not confirmed yet, and what dims that line.</summary>
+    [Wired] private SceneObject? m_onItsWay;
+    [Wired] private OpacityGroup? m_fade;
+
     private int? _timestamp;
     private bool _isSpecial;
     private string _sender = "";
@@ -36,6 +41,7 @@ public class MessageCellDisplay : Component
     /// <summary>The id of the plan that another player dares the guild to attack.</summary>
     private string? _challenge;
     private string? _challengeMap;
+    private bool _isOnItsWay;
 
     private bool IsOwn => _senderId is not null && _senderId == AuthenticationSystem.UserID;
 
@@ -63,6 +69,15 @@ public class MessageCellDisplay : Component
     {
         Read(p_message, null);
         _isSpecial = true;
+        UpdateDisplay();
+    }
+
+    /// <summary>A line of the player's whose fate the server has not told yet: as it will read, dimmed, and undated.</summary>
+    public void UpdateOnItsWay(WrittenLines.Line p_line)
+    {
+        (_sender, _senderId) = (Session.UserCurrent.NickName ?? "", p_line.Account);
+        (_text, _timestamp) = (p_line.Text, null);
+        (_isSpecial, _replay, _challenge, _challengeMap, _isOnItsWay) = (false, null, null, null, true);
         UpdateDisplay();
     }
 
@@ -124,7 +139,7 @@ public class MessageCellDisplay : Component
     {
         (_sender, _senderId) = (p_sender?.Nickname ?? "", p_sender?.Id);
         (_text, _timestamp) = (p_message.Text, (int)(p_message.CreatedAt / 1000));
-        (_isSpecial, _replay, _challenge, _challengeMap) = (false, null, null, null);
+        (_isSpecial, _replay, _challenge, _challengeMap, _isOnItsWay) = (false, null, null, null, false);
     }
 
     private void UpdateDisplay()
@@ -142,12 +157,16 @@ public class MessageCellDisplay : Component
         m_noticeTitle?.SetActive(_isSpecial);
         SenderName.Value = IsOwn ? LanguageManager.GetStringForKey("chat.you") : _sender;
         SenderName.Color = IsOwn ? SpecialNameColor : NormalNameColor;
+        m_onItsWay?.SetActive(_isOnItsWay);
+        m_fade?.Opacity = _isOnItsWay ? OnItsWayOpacity : 1;
         RestartAge();
     }
 
     private void RestartAge()
     {
         StopRoutines();
+        if (_timestamp is null)
+            TimerLabel.Value = "";
         if (Object.ActiveInScene && _timestamp is { } written)
             StartRoutine(ShowAge(written));
     }

@@ -3,10 +3,15 @@
 /// its writer's, for the whole of its life: it waits for that channel to be entered, is posted, and then either is in the
 /// channel or is handed back, to wait for the field of that channel's tab with a word of why; a chat that shows the tab puts
 /// it in its field, and a field that goes gives it back the same way. A post whose answer did not come may still have been
-/// kept: the line is then in doubt until the server says whether it keeps a line of that writer under the line's key, and
-/// is handed back only when it does not.
+/// kept: the line is then in doubt until the server says whether it keeps a line of that writer under the line's key (the
+/// server remembers the key for days, long after the line has left the channel's history). While in doubt it is shown in
+/// its channel's chat as on its way; it is asked about at every connection, every history loaded and every few seconds
+/// while connected; and it is handed back as never sent only when the server says so. A line still in doubt after
+/// <see cref="DoubtSeconds"/> is handed back under its own key with the word that it may have gone: sent again as it stands,
+/// the server posts nothing if it has it already.
 /// The rule that this keeps: every line written reaches its own channel exactly once, or is back in its own channel's field
-/// with a notice; it never reaches another channel. Closing the game forgets what is not yet posted.
+/// with a notice, and until one of the two it is in its writer's sight; it never reaches another channel. Closing the game
+/// forgets what is not yet posted.
 /// </summary>
 public static class WrittenLines
 {
@@ -14,7 +19,13 @@ public static class WrittenLines
     private static readonly List<Line> _unanswered = [];
     private static readonly List<Line> _inDoubt = [];
     private static readonly List<Line> _handedBack = [];
+
+    /// <summary>When each line in doubt went in doubt, by its key, in game seconds.</summary>
+    private static readonly Dictionary<string, double> _doubtedAt = [];
     private static long _written;
+
+    /// <summary>How long a line stays in doubt before it is the player's again.</summary>
+    public const double DoubtSeconds = 60;
 
     /// <summary>The line whose answer the channel's queue waits for, so that the lines arrive in the order written.</summary>
     private static Line? _awaited;
@@ -50,7 +61,7 @@ public static class WrittenLines
     public static bool Posted(Line p_line)
     {
         _unanswered.Remove(p_line);
-        _inDoubt.Remove(p_line);
+        Settle(p_line);
         return Answered(p_line);
     }
 
@@ -67,22 +78,41 @@ public static class WrittenLines
     /// No answer came: the server may have kept it, so it is never handed back on a guess. What waited behind it is handed
     /// back, as it would otherwise arrive before it.
     /// </summary>
-    public static void Unanswered(Line p_line, string p_notSent)
+    public static void Unanswered(Line p_line, string p_notSent, double p_now)
     {
         _unanswered.Remove(p_line);
         _inDoubt.Add(p_line);
+        _doubtedAt[p_line.Key] = p_now;
         if (Answered(p_line))
             HandBackWaiting(p_notSent);
+        NotificationSystem.Publish(new ChatInDoubtEvent(p_line.Type));
     }
 
     /// <summary>The lines of this account whose fate only the server knows.</summary>
     public static List<Line> InDoubt(string? p_account) => _inDoubt.FindAll(line => line.Account == p_account);
 
+    /// <summary>The plain lines in doubt that this writer's chat of this channel shows on their way, the newest first.</summary>
+    public static List<Line> OnTheirWay(string? p_channel, string? p_account) =>
+        [.. _inDoubt.Where(line => line.Data is null && line.Channel == p_channel && line.Account == p_account)
+            .OrderByDescending(line => line.Order)];
+
     /// <summary>The server keeps no such line: it never arrived, and is back.</summary>
     public static void NeverArrived(Line p_line, string p_notSent)
     {
-        if (_inDoubt.Remove(p_line))
+        if (Settle(p_line))
             HandBack(p_line, p_notSent);
+    }
+
+    /// <summary>
+    /// The lines that have been in doubt since before that time are handed back as they stand, under their own keys, with
+    /// the word that they may have gone. Returns them.
+    /// </summary>
+    public static List<Line> GiveUpDoubts(double p_before, string p_perhapsSent)
+    {
+        var overdue = _inDoubt.FindAll(line => _doubtedAt[line.Key] < p_before);
+        foreach (var line in overdue.Where(Settle))
+            HandBack(line, p_perhapsSent);
+        return overdue;
     }
 
     /// <summary>The attempt to reach the channel is given up: nothing waits for an answer, and what waited is back.</summary>
@@ -105,6 +135,16 @@ public static class WrittenLines
     {
         _handedBack.AddRange(p_lines);
         _handedBack.Sort((one, other) => one.Order.CompareTo(other.Order));
+    }
+
+    /// <summary>Whether it was in doubt; it is not any more.</summary>
+    private static bool Settle(Line p_line)
+    {
+        if (!_inDoubt.Remove(p_line))
+            return false;
+        _doubtedAt.Remove(p_line.Key);
+        NotificationSystem.Publish(new ChatInDoubtEvent(p_line.Type));
+        return true;
     }
 
     private static Line Posting(Line p_line)
