@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Loader;
+
 namespace Journeys;
 
 /// <summary>The other journeys prove nothing unless these hold.</summary>
@@ -34,5 +37,41 @@ public sealed class HarnessJourneys : Journey
 
         Assert.Contains("meets Screen/Cover", Assert.ThrowsAny<Exception>(() => player.Play(game => game.Click("Go"))).Message);
         Assert.Contains("Oops", Assert.ThrowsAny<Exception>(() => player.Play(_ => Log.Error("Oops"))).Message);
+    }
+
+    [Fact]
+    public void AStoppedGameLetsItsCopyOfTheCodeGo()
+    {
+        var quit = World.InCamp();
+        var killed = World.InCamp();
+        var (quitCode, killedCode) = (CodeOf(quit), CodeOf(killed));
+
+        quit.Quit();
+        killed.Kill();
+
+        Assert.True(IsCollected(quitCode), "The game that quit is still held.");
+        Assert.True(IsCollected(killedCode), "The game that was killed is still held.");
+        quit.Play(game => game.WaitForCamp());
+    }
+
+    // Not inlined, so that no reference to the context lingers in the caller's frame. The comparison leaves the
+    // game's types in the caches of the assertions.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference CodeOf(Player player) => new(AssemblyLoadContext.GetLoadContext(player.Play(game =>
+    {
+        Assert.Equivalent(new List<Game> { game }, new List<Game> { game });
+        return typeof(Game);
+    }).Assembly));
+
+    private static bool IsCollected(WeakReference code)
+    {
+        for (var attempt = 0; attempt < 50 && code.IsAlive; attempt++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            Thread.Sleep(10);
+        }
+
+        return !code.IsAlive;
     }
 }

@@ -1,21 +1,67 @@
 using System.Reflection;
+using System.Reflection.Metadata;
 using System.Runtime.CompilerServices;
 using System.Runtime.Loader;
+using System.Text.Json;
 
 namespace Journeys;
 
-/// <summary>A private copy of the engine, the game and the journeys, with statics of its own. Everything else is shared.</summary>
-internal sealed class GameContext : AssemblyLoadContext
+/// <summary>
+/// A private copy of the engine, the game and the journeys, with statics of its own. Everything else is shared. Once its
+/// game has stopped, <see cref="Release"/> gives its code and memory back, so that a test process that plays hundreds of
+/// games holds only those that are running.
+/// </summary>
+internal sealed class GameContext() : AssemblyLoadContext(isCollectible: true)
 {
+    // The assertions too, as they keep what they learned of each type that they compared in caches of their own.
     private static readonly string[] Private =
-        ["Korvel.Engine", "Korvel.Engine.Desktop", "Marchfold.Game", typeof(GameContext).Assembly.GetName().Name!];
+    [
+        "Korvel.Engine", "Korvel.Engine.Desktop", "Marchfold.Game", typeof(GameContext).Assembly.GetName().Name!,
+        typeof(Assert).Assembly.GetName().Name!,
+    ];
+
+    // The JSON library keeps what it learned of each type in caches of the whole process: options of equal settings,
+    // such as the chat's on both ends, share one. Those caches would keep every copy of the game that ever used them.
+    private static readonly MethodInfo[] ForgetShapes = [.. typeof(JsonSerializer).Assembly
+        .GetCustomAttributes<MetadataUpdateHandlerAttribute>()
+        .Select(handler => handler.HandlerType.GetMethod("ClearCache", BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+        .OfType<MethodInfo>()];
+
+    // A context goes only in full collections, which a process that allocates as the journeys do starts seldom: left
+    // alone, hundreds of stopped games wait for one. Past this many, a collection is started in the background.
+    private const int MostReleased = 6;
+
+    private static readonly List<WeakReference> Released = [];
+
+    private readonly GameThread thread = new();
+
+    /// <summary>
+    /// Unloads the context once nothing refers to it any more. The game must have stopped: nothing may run in it after.
+    /// </summary>
+    public void Release()
+    {
+        thread.End();
+        Unload();
+
+        // The hook that the library offers for code that changed while it ran empties those caches; null is every type.
+        foreach (var forget in ForgetShapes)
+            forget.Invoke(null, [null]);
+
+        lock (Released)
+        {
+            Released.RemoveAll(context => !context.IsAlive);
+            Released.Add(new WeakReference(this));
+            if (Released.Count > MostReleased)
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        }
+    }
 
     /// <summary>Calls the copy of the function that lives in this context, and brings back what it changed and returned.</summary>
     public T Run<T>(Func<T> function)
     {
         var inward = new Crossing(this);
         var copy = (Delegate)inward.Copy(function)!;
-        var result = Window.Run(() => copy.GetType().GetMethod("Invoke")!.Invoke(copy, BindingFlags.DoNotWrapExceptions, null, null, null));
+        var result = thread.Run(() => copy.GetType().GetMethod("Invoke")!.Invoke(copy, BindingFlags.DoNotWrapExceptions, null, null, null));
 
         var outward = new Crossing(GetLoadContext(typeof(GameContext).Assembly)!);
         outward.WriteBack(inward);

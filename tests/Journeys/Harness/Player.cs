@@ -53,6 +53,7 @@ public sealed partial class Player(World world, string dataFolder, PlayerOptions
     private Player Stop(bool isOrderly)
     {
         context?.Run(() => Game.Stop(isOrderly));
+        context?.Release();
         context = null;
         return this;
     }

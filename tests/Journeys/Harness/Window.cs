@@ -3,7 +3,7 @@ using Korvel.Engine.Desktop;
 
 namespace Journeys;
 
-/// <summary>With MARCHFOLD_SHOTS=DIR every game runs on the one thread that owns the window. Without, it runs where it is called.</summary>
+/// <summary>With MARCHFOLD_SHOTS=DIR every game runs on the one thread that owns the window.</summary>
 internal static class Window
 {
     private static readonly Lazy<BlockingCollection<Task>> Work = new(StartThread);

@@ -318,9 +318,17 @@ public sealed partial class ChatLinesRules : Journey
             }
         }
 
-        /// <summary>A failed step of the game's own, thrown from its copy of this assembly, or an assertion.</summary>
-        private static bool BrokeTheGame(Exception exception) =>
-            exception.GetType().FullName == typeof(JourneyException).FullName || exception is Xunit.Sdk.XunitException;
+        /// <summary>A failed step of the game's own or an assertion, both thrown from the game's copies of their assemblies.</summary>
+        private static bool BrokeTheGame(Exception exception)
+        {
+            for (var type = exception.GetType(); type is not null; type = type.BaseType)
+            {
+                if (type.FullName == typeof(JourneyException).FullName || type.FullName == typeof(Xunit.Sdk.XunitException).FullName)
+                    return true;
+            }
+
+            return false;
+        }
 
         private string Password(long account) => world.With(account, player => Secrets.Issue(player, SecretKind.Password));
 
