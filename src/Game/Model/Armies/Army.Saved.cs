@@ -1,13 +1,20 @@
-// What the server may hold of an army, which decides whether a copy kept for the next login still belongs there.
+// What an army's saves name of what the server holds, by which the server refuses one made on an overtaken reading.
 public partial class Army
 {
-    private readonly List<string> _onServer = [];
+    public const string RevisionKey = "revision";
+    public const string MadeOnKey = "made_on";
+
+    /// <summary>A line cut for long leaves many saves unanswered; the server holds at most one of them, mostly the last.</summary>
+    private const int MostUnanswered = 32;
+
+    /// <summary>The saves of this army that left without an answer, oldest first: their revisions, and what they sent.</summary>
+    private readonly List<(string Revision, string Content)> _unanswered = [];
 
     /// <summary>
-    /// What the server may hold of this army, each in the form that <see cref="SavedForm"/> gives: what was last read from
-    /// it or known to be taken, then what was sent since without an answer. Empty until the army is read.
+    /// The revision that the server held when it was last read or answered a save of this army; the empty one from a
+    /// server that tells none. Null until the army is read.
     /// </summary>
-    public IReadOnlyList<string> OnServer => _onServer;
+    public string? Revision { get; private set; }
 
     /// <summary>What a save stores of the army, less the levels that its units reach, which change without an edit.</summary>
     public string SavedForm(bool p_passive)
@@ -22,27 +29,55 @@ public partial class Army
         return Json.Write(squads);
     }
 
-    /// <summary>The army was just read from the server, which holds what it now is.</summary>
-    public void ReadFromServer(bool p_passive)
+    /// <summary>
+    /// The army was just read from the server, which holds what it now is, and no edit of it is left to save. A save whose
+    /// answer has not come may still land after the read, so it is still named.
+    /// </summary>
+    public void ReadFromServer(string? p_revision)
     {
-        _onServer.Clear();
-        _onServer.Add(SavedForm(p_passive));
+        Revision = p_revision ?? "";
+        _dirty = false;
     }
 
-    /// <summary>A save of this form is on its way.</summary>
-    public void Sending(string p_form) => _onServer.Add(p_form);
+    /// <summary>A plan that the server has just stored for the first time holds the revision that every new one has.</summary>
+    public void Created() => Revision = "";
 
-    /// <summary>The server took a save of this form, after those sent before it.</summary>
-    public void Taken(string p_form)
+    /// <summary>
+    /// Names on a save of this army that leaves now its own revision and those that it is made on. The same content sent
+    /// again without an answer between keeps its revision, so that the server knows it if it arrived. Gives the revision.
+    /// </summary>
+    public string Stamp(JsonMap p_data)
     {
-        var at = _onServer.LastIndexOf(p_form);
-        if (at >= 0)
-        {
-            _onServer.RemoveRange(0, at);
-            return;
-        }
+        var content = p_data.ToString();
+        var revision = _unanswered.Count > 0 && _unanswered[^1].Content == content
+            ? _unanswered[^1].Revision
+            : Guid.NewGuid().ToString("N");
+        if (_unanswered.Count == 0 || _unanswered[^1].Revision != revision)
+            _unanswered.Add((revision, content));
+        if (_unanswered.Count > MostUnanswered)
+            _unanswered.RemoveAt(0);
 
-        _onServer.Clear();
-        _onServer.Add(p_form);
+        p_data[RevisionKey] = revision;
+        if (Revision is { } read)
+            p_data[MadeOnKey] = new JsonList([read, .. _unanswered.Select(save => save.Revision).Where(other => other != revision)]);
+        return revision;
     }
+
+    /// <summary>A save kept from before a reboot goes out again, with what it named then.</summary>
+    public void Resending(JsonMap p_sent)
+    {
+        if (p_sent.GetString(RevisionKey) is { } revision && !_unanswered.Exists(save => save.Revision == revision))
+            _unanswered.Add((revision, ""));
+    }
+
+    /// <summary>The server took the save of that revision, after those sent before it.</summary>
+    public void Taken(string p_revision)
+    {
+        Revision = p_revision;
+        var at = _unanswered.FindIndex(save => save.Revision == p_revision);
+        _unanswered.RemoveRange(0, at + 1);
+    }
+
+    /// <summary>Whether no save of this army left after the one of that revision.</summary>
+    public bool IsLastSave(string p_revision) => _unanswered.Count == 0 || _unanswered[^1].Revision == p_revision;
 }

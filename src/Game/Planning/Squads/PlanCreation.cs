@@ -14,12 +14,9 @@ public sealed class PlanCreation
     /// <summary>Resends repeat this to the letter, by which the server knows a plan that it has stored already.</summary>
     private readonly string _sent;
 
-    /// <summary>What the plan stores once it is created.</summary>
-    private readonly string _form;
-
     private int _resends;
 
-    private PlanCreation(Army p_plan) => (_plan, _sent, _form) = (p_plan, Describe(p_plan), p_plan.SavedForm(true));
+    private PlanCreation(Army p_plan) => (_plan, _sent) = (p_plan, Describe(p_plan));
 
     public static void CreatePlan(Army p_plan)
     {
@@ -57,7 +54,7 @@ public sealed class PlanCreation
             // What was edited meanwhile stays marked, and goes out with the next automatic save.
             _plan.Dirty = Describe(_plan) != _sent;
             _plan.m_id = id;
-            _plan.Taken(_form);
+            _plan.Created();
         }
     }
 }
