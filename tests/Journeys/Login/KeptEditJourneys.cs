@@ -1,4 +1,6 @@
+using Journeys.Battles;
 using Journeys.Rosters;
+using Journeys.WorldMap;
 using Korvel.Rules.Protocol;
 using Korvel.Server.Armies;
 
@@ -167,6 +169,108 @@ public sealed class KeptEditJourneys : Journey
             Assert.Equal(["witch 2 peasant", "fireadept 1 archer"], Described(game.OnServer(ActiveArmy.Of)));
         });
     }
+
+    /// <summary>
+    /// The stage is won with losses, which leave fewer swordmen in the camp than the army fields; before the camp has
+    /// trained them again, the player disbands a squad under a refused token. The login sends the disbanding again.
+    /// </summary>
+    [Fact]
+    public void AnEditKeptWhileTheCampTrainsAgainAfterLossesIsDelivered()
+    {
+        World.InCamp(HeroesLeadingRecruits).Play(game =>
+        {
+            var fielded = game.OnServer(account => ActiveArmy.Of(account).Sum(squad => squad.Units.Sum(unit => unit.Quantity)));
+            ResultReportJourneys.TakeTheStage(game, () => { });
+            game.LeaveBattle();
+            game.Click("BackToCamp");
+            game.WaitUntil(() => !OpenWorldmap.WorldmapDisplayed);
+            game.Seconds(3);
+            var left = game.OnServer(account => Korvel.Server.Roster.Troops.Stock(account, UnitEntry.KeyOf("swordman")).Quantity);
+            Assert.True(left < fielded, $"The battle cost no swordman: {left} of {fielded} are left.");
+
+            RebootJourneys.DisbandWithTheTokenRefused(game);
+            var kept = RosterSteps.Describe(Session.UserCurrent.ActiveArmy);
+            game.Click("Ok");
+            game.WaitForCamp();
+            game.Seconds(1);
+            Assert.Equal(2, game.OnServer(ActiveArmy.Of).Count);
+            Assert.Equal(kept.Count, Session.UserCurrent.ActiveArmy.m_squads.Count);
+        });
+    }
+
+    /// <summary>
+    /// The desk disbands the dwarf's squad while its line is cut, and the phone the witch's. When the line is back, the
+    /// desk's next save is refused: the phone's edit stands, and the desk shows it and says so.
+    /// </summary>
+    [Fact]
+    public async Task AnEditSavedAfterTheLineCameBackGivesWayToThePhonesAndSaysSo()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        var desk = World.InCamp(ThreeSquads, options: relay.Joining(World.Server.Deployment));
+        desk.Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            relay.EditAnswer.Value = "cut";
+            game.TapSlot(0);
+            game.Click("Disband");
+            game.Seconds(SettingsContent.RateUpdateArmy + 1);
+        });
+
+        var phones = DisbandOnThePhone(desk, "witch 2 peasant");
+        desk.Play(game =>
+        {
+            relay.EditAnswer.Value = "taken";
+            game.Seconds(SettingsContent.RateUpdateArmy + 1);
+            Assert.Equal(phones, Described(game.OnServer(ActiveArmy.Of)));
+            game.WaitFor("requesterror.409");
+            Assert.Equal(phones, RosterSteps.Describe(Session.UserCurrent.ActiveArmy));
+            game.Shot("kept-edit-army-changed-on-another-device");
+            game.Click("Ok");
+            game.Seconds(SettingsContent.RateUpdateArmy + 1);
+            Assert.Equal(phones, Described(game.OnServer(ActiveArmy.Of)));
+        });
+    }
+
+    /// <summary>
+    /// The phone disbands the witch's squad; the desk, which has not read the army since, disbands the dwarf's under a
+    /// refused token. The login after Ok sends the desk's copy, which is refused, and the desk says so.
+    /// </summary>
+    [Fact]
+    public void ACopyKeptOnAnOvertakenReadingGivesWayAtTheLoginAndSaysSo()
+    {
+        var desk = World.InCamp(ThreeSquads);
+        var phones = DisbandOnThePhone(desk, "witch 2 peasant");
+        desk.Play(game =>
+        {
+            RebootJourneys.DisbandWithTheTokenRefused(game);
+            game.Click("Ok");
+            game.WaitForCamp();
+            game.WaitFor("requesterror.409");
+            Assert.Equal(phones, Described(game.OnServer(ActiveArmy.Of)));
+            Assert.Equal(phones, RosterSteps.Describe(Session.UserCurrent.ActiveArmy));
+            game.Click("Ok");
+        });
+    }
+
+    /// <summary>Heroes that win the ninth stage, with swordmen that have never trained, two of whom it costs.</summary>
+    private static void HeroesLeadingRecruits(ServerAccount account)
+    {
+        foreach (var hero in new[] { "dwarf", "sculptor", "veteran" })
+            account.Squad(hero, "swordman", 4).Level(hero, 10);
+        account.CampaignStage(9).Schooled()
+            .Unlock(UnlockKind.TutorialStep, "hint_worldmap", "hero_shop_first_purchase", "hero_shop_second_purchase");
+    }
+
+    /// <summary>The phone logs in, disbands the squad so described, and gives the army as it leaves it.</summary>
+    private List<string> DisbandOnThePhone(Player desk, string squad) => World.OnAnotherDevice(desk).Play(game =>
+    {
+        game.WaitForCamp();
+        game.TapSlot(RosterSteps.Describe(Session.UserCurrent.ActiveArmy).IndexOf(squad));
+        game.Click("Disband");
+        var army = RosterSteps.Describe(Session.UserCurrent.ActiveArmy);
+        game.WaitUntil(() => Described(game.OnServer(ActiveArmy.Of)).SequenceEqual(army));
+        return army;
+    });
 
     private static void ThreeSquads(ServerAccount account) =>
         account.Squad("dwarf", "archer", 1).Squad("witch", "peasant", 2).Squad("fireadept", "archer", 1).Schooled();

@@ -13,10 +13,11 @@ namespace Journeys.Rules;
 /// button of a popup of a refused session or of maintenance), "language", "absence" (61 s minimised), "relogin", "switch"
 /// (to another account by its code and back by the player's own) and "restart" (the game closed and started again).
 /// Whenever an event leaves the desk at rest with every answer since its last edit taken, or its last login made so, the
-/// server holds the newest edit made on either device, unless the desk was closed before it went out. The desk is the
-/// player's game, joined through a relay; the phone joins the server directly, and edits only while the desk has no
-/// unsaved edit of its own in its army. After the phone's edit, the desk edits its army only once it has logged in again:
-/// a copy made on what the desk last read gives way, by design, to whatever else the server holds by then.
+/// server holds every edit made on what it held, unless the desk was closed before it went out, and the desk shows what
+/// the server holds. The desk is the player's game, joined through a relay; the phone joins the server directly and edits
+/// what it has just read, also while the desk holds an edit unsent or kept. Such an edit of the desk, and one that the desk
+/// makes after the phone's before it has read the army again, were made on an overtaken reading: the phone's stands, and
+/// the desk says so ("Your army was changed on another device."), and says so for no other reason.
 /// </summary>
 /// <remarks>MARCHFOLD_SEQUENCES=N plays N random sequences in place of the fixed seeds.</remarks>
 public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
@@ -38,7 +39,8 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     /// <summary>
     /// The sequences that found a fault, shrunk. A save cut, broken or held through a reboot, whose copy the next login
     /// forgot before its resend was answered; a copy made before the phone's edit, sent over it; a copy of one account's
-    /// forgotten when another account was brought onto the device.
+    /// forgotten when another account was brought onto the device; an edit made on an overtaken reading, saved over the
+    /// phone's once the line was back, or dropped untold at the login.
     /// </summary>
     [Theory]
     [InlineData("answer cut", "edit", "relogin")]
@@ -49,7 +51,14 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     [InlineData("answer lost", "plan", "relogin")]
     [InlineData("phone", "answer 401", "ok", "edit", "ok", "phone")]
     [InlineData("answer cut", "edit", "switch")]
-    public void AShrunkSequenceKeepsTheRules(params string[] events) => Assert.Null(Play(events));
+    [InlineData("answer cut", "edit", "phone", "answer taken", "language")]
+    [InlineData("answer cut", "edit", "ok", "phone", "answer taken", "edit")]
+    [InlineData("phone", "answer 401", "edit", "ok")]
+    public void AShrunkSequenceKeepsTheRules(params string[] events)
+    {
+        if (Play(events) is { } failure)
+            Assert.Fail(failure);
+    }
 
     [Theory]
     [MemberData(nameof(Seeds))]
@@ -122,8 +131,17 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
         /// <summary>The same of the plan.</summary>
         private bool planDelivered = true;
 
-        /// <summary>The phone has edited the army since the desk last logged in.</summary>
+        /// <summary>The phone has edited the army since the desk last read it.</summary>
         private bool stale;
+
+        /// <summary>The desk has an edit of its army unsent, unanswered or kept, which may still reach the server.</summary>
+        private bool deskOwes;
+
+        /// <summary>An edit of the desk was made on a reading that the phone's edit overtook: it must give way, and say so.</summary>
+        private bool overtaken;
+
+        /// <summary>The desk has said that its army was changed on another device since the last check.</summary>
+        private bool told;
 
         public string? Play(string[] events, ITestOutputHelper output)
         {
@@ -172,6 +190,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                 relay.ReleaseEdits(passOn: answer == "late");
                 (armyDelivered, planDelivered) = (false, false);
                 (newest, newestPlan) = (null, null);
+                (deskOwes, overtaken, told) = (false, false, false);
             }
 
             if (item == "end")
@@ -181,24 +200,43 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
             }
 
             var codes = item == "switch" ? Codes() : [];
-            var mayEditArmy = !stale;
-            var (army, plan, atRest, login) = desk.Play(game => OnDesk(game, relay, item, answer, turn++, codes, mayEditArmy));
-            stale &= !(atRest && login);
-            (newest, newestPlan) = (army ?? newest, plan ?? newestPlan);
+            var (army, plan, atRest, login, said) = desk.Play(game => OnDesk(game, relay, item, answer, turn++, codes));
             var taken = atRest && answer == "taken";
+            if (army is not null && stale)
+                overtaken = true;
+            else if (army is not null)
+                newest = army;
+            newestPlan = plan ?? newestPlan;
+            told |= said;
+            deskOwes = army is not null ? !(atRest && answer is "taken" or "late") : deskOwes && !(taken && login) && !said;
+            stale &= !(atRest && login) && !said;
             armyDelivered = army is null ? armyDelivered || (taken && login) : taken;
             planDelivered = plan is null ? planDelivered || (taken && login) : taken;
             if (newest is null && atRest)
                 (newest, newestPlan) = desk.Play(game => (game.OnServer(Server.Squads), game.OnServer(Server.Plan)));
             if (!taken || newest is null || newestPlan is null)
                 return null;
+            return Check();
+        }
 
-            var (onServer, planOnServer) = desk.Play(game => (game.OnServer(Server.Squads), game.OnServer(Server.Plan)));
-            if (armyDelivered && !onServer.SequenceEqual(newest))
-                return $"rule b: the server holds [{string.Join(", ", onServer)}], the newest edit is [{string.Join(", ", newest)}]";
-            return !planDelivered || planOnServer.SequenceEqual(newestPlan)
+        /// <summary>What the rules expect once the desk's answers are in.</summary>
+        private string? Check()
+        {
+            var (onServer, planOnServer, shown) = desk.Play(game => (game.OnServer(Server.Squads), game.OnServer(Server.Plan),
+                Session.UserCurrent.ActiveArmy.Dirty ? null : RosterSteps.Describe(Session.UserCurrent.ActiveArmy)));
+            if (armyDelivered && !onServer.SequenceEqual(newest!))
+                return $"rule b: the server holds [{string.Join(", ", onServer)}], the newest edit is [{string.Join(", ", newest!)}]";
+            if (armyDelivered && overtaken && !told)
+                return "rule b untold: the desk's edit gave way to the phone's without a word";
+            if (armyDelivered && told && !overtaken)
+                return "rule b told: the desk said that its army was changed on another device, which it was not";
+            if (armyDelivered && shown is not null && !shown.SequenceEqual(onServer))
+                return $"rule b shown: the desk shows [{string.Join(", ", shown)}], the server holds [{string.Join(", ", onServer)}]";
+            if (armyDelivered)
+                (overtaken, told) = (false, false);
+            return !planDelivered || planOnServer.SequenceEqual(newestPlan!)
                 ? null
-                : $"rule b: the server's plan is [{string.Join(", ", planOnServer)}], the newest edit is [{string.Join(", ", newestPlan)}]";
+                : $"rule b: the server's plan is [{string.Join(", ", planOnServer)}], the newest edit is [{string.Join(", ", newestPlan!)}]";
         }
 
         /// <summary>Another account's code, asked on its own device, and the player's, asked on the phone.</summary>
@@ -220,11 +258,13 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
             return LinkingJourneys.AskForCode(game);
         }
 
-        /// <summary>The phone logs in afresh, changes a troop, and saves; the desk has nothing unsaved meanwhile.</summary>
+        /// <summary>
+        /// The phone logs in afresh, changes a troop, and saves. An edit that the desk still holds was made on what the
+        /// phone has overtaken.
+        /// </summary>
         private string? EditOnPhone()
         {
-            if (desk.Play(game => Session.UserCurrent.ActiveArmy.Dirty || relay.HeldEdits.Count > 0))
-                return null;
+            overtaken |= deskOwes || desk.Play(game => Session.UserCurrent.ActiveArmy.Dirty);
             var started = phone is not null;
             phone ??= world.OnAnotherDevice(desk);
             var next = turn++;
@@ -242,9 +282,12 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
             return null;
         }
 
-        /// <summary>Gives the desk's army or plan after an edit, whether the desk is at rest, and whether it logged in.</summary>
-        private static (List<string>? Army, List<string>? Plan, bool AtRest, bool Login) OnDesk(
-            Game game, Relay relay, string item, string answer, int turn, string[] codes, bool mayEditArmy)
+        /// <summary>
+        /// Gives the desk's army or plan after an edit, whether the desk is at rest, whether it logged in, and whether it
+        /// said that its army was changed on another device, which the player then closes.
+        /// </summary>
+        private static (List<string>? Army, List<string>? Plan, bool AtRest, bool Login, bool Told) OnDesk(
+            Game game, Relay relay, string item, string answer, int turn, string[] codes)
         {
             List<string>? army = null, plan = null;
             var login = false;
@@ -252,7 +295,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
             {
                 switch (item)
                 {
-                    case "edit" when IsAtRest(game) && mayEditArmy:
+                    case "edit" when IsAtRest(game):
                         army = Toggle(game, turn);
                         game.Seconds(SettingsContent.RateUpdateArmy + 1);
                         break;
@@ -318,13 +361,21 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                     game.Seconds(2);
                     relay.ReleaseEdits(passOn: answer == "late");
                 });
-                return (army, plan, IsAtRest(game), login);
+            }
+            else
+            {
+                Act();
+                game.Seconds(2);
             }
 
-            Act();
-            game.Seconds(2);
-            return (army, plan, IsAtRest(game), login);
+            var told = game.Sees(ChangedElsewhere);
+            if (told)
+                game.Click("Ok");
+            return (army, plan, IsAtRest(game), login, told);
         }
+
+        /// <summary>What the desk says when the server refused an edit made on an overtaken reading.</summary>
+        private const string ChangedElsewhere = "requesterror.409";
 
         /// <summary>
         /// After a reboot: the camp, unless a popup stops it there; one raised on the login's own screen goes with it. While
