@@ -14,7 +14,7 @@ namespace Journeys.Rules;
 /// (to another account by its code and back by the player's own) and "restart" (the game closed and started again).
 /// Whenever an event leaves the desk at rest with every answer since its last edit taken, or its last login made so, the
 /// server holds every edit made on what it held, unless the desk was closed before it went out, and the desk shows what
-/// the server holds. The desk is the player's game, joined through a relay; the phone joins the server directly and edits
+/// the server holds once it has read it since the phone's edit. The desk is the player's game, joined through a relay; the phone joins the server directly and edits
 /// what it has just read, also while the desk holds an edit unsent or kept. Such an edit of the desk, and one that the desk
 /// makes after the phone's before it has read the army again, were made on an overtaken reading: the phone's stands, and
 /// the desk says so ("Your army was changed on another device."), and says so for no other reason.
@@ -143,6 +143,9 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
         /// <summary>The desk has said that its army was changed on another device since the last check.</summary>
         private bool told;
 
+        /// <summary>The desk said so in the last event, which the log shows.</summary>
+        private bool saidLast;
+
         public string? Play(string[] events, ITestOutputHelper output)
         {
             (newest, newestPlan) = desk.Play(game => (RosterSteps.Describe(Session.UserCurrent.ActiveArmy), game.OnServer(Server.Plan)));
@@ -151,8 +154,10 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                 foreach (var (index, item) in events.Append("end").Index())
                 {
                     var watch = System.Diagnostics.Stopwatch.StartNew();
+                    saidLast = false;
                     var problem = Step(item);
                     output.WriteLine($"{index}: {item} ({watch.Elapsed.TotalSeconds:0.0} s) -> newest [{string.Join(", ", newest ?? [])}]" +
+                        $"{(saidLast ? " (the desk said its army was changed elsewhere)" : "")}" +
                         $"{(problem is null ? "" : " " + problem)}");
                     if (problem is not null)
                         return $"{problem} after [{string.Join(", ", events.Take(index + 1))}]";
@@ -208,6 +213,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                 newest = army;
             newestPlan = plan ?? newestPlan;
             told |= said;
+            saidLast = said;
             deskOwes = army is not null ? !(atRest && answer is "taken" or "late") : deskOwes && !(taken && login) && !said;
             stale &= !(atRest && login) && !said;
             armyDelivered = army is null ? armyDelivered || (taken && login) : taken;
@@ -230,7 +236,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                 return "rule b untold: the desk's edit gave way to the phone's without a word";
             if (armyDelivered && told && !overtaken)
                 return "rule b told: the desk said that its army was changed on another device, which it was not";
-            if (armyDelivered && shown is not null && !shown.SequenceEqual(onServer))
+            if (armyDelivered && !stale && shown is not null && !shown.SequenceEqual(onServer))
                 return $"rule b shown: the desk shows [{string.Join(", ", shown)}], the server holds [{string.Join(", ", onServer)}]";
             if (armyDelivered)
                 (overtaken, told) = (false, false);
