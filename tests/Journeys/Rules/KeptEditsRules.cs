@@ -113,6 +113,9 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     /// <summary>One sequence: the two games, and what the rules expect of the server.</summary>
     private sealed class Sequence(World world, Relay relay)
     {
+        /// <summary>What the desk says when the server refused an edit made on an overtaken reading.</summary>
+        private const string ChangedElsewhere = "requesterror.409";
+
         private readonly Player desk = world.InCamp(Squads, options: relay.Joining(world.Server.Deployment));
         private Player? phone;
         private Player? spare;
@@ -380,9 +383,6 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
             return (army, plan, IsAtRest(game), login, told);
         }
 
-        /// <summary>What the desk says when the server refused an edit made on an overtaken reading.</summary>
-        private const string ChangedElsewhere = "requesterror.409";
-
         /// <summary>
         /// After a reboot: the camp, unless a popup stops it there; one raised on the login's own screen goes with it. While
         /// a save is held, frames do not wait for the login's replies, so more of them may pass before these are in.
@@ -430,9 +430,14 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
 
     private static class Server
     {
-        /// <summary>The server's squads, as <see cref="RosterSteps.Describe"/> tells the game's.</summary>
-        public static List<string> Squads(ServerAccount account) => [.. Korvel.Server.Armies.ActiveArmy.Of(account).Select(squad =>
-            $"{Short(squad.Hero)} {squad.Units.Sum(unit => unit.Quantity)} {Short(squad.Units[0].NameKey)}")];
+        /// <summary>
+        /// The squads as the server stores them, as <see cref="RosterSteps.Describe"/> tells the game's. What it reads to
+        /// a game has no more troops than are in stock.
+        /// </summary>
+        public static List<string> Squads(ServerAccount account) =>
+            [.. Korvel.Server.Requests.Wire.FromText<List<Korvel.Server.Armies.Squad>>(
+                account.Find<string>("SELECT squads FROM armies WHERE account_id = @player") ?? "[]").Select(squad =>
+                $"{Short(squad.Hero)} {squad.Units.Sum(unit => unit.Quantity)} {Short(squad.Units[0].NameKey)}")];
 
         /// <summary>The data of the plan's squads, which the server keeps as the game wrote it.</summary>
         public static List<string> Plan(ServerAccount account) =>
