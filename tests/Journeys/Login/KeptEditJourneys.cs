@@ -1,4 +1,5 @@
 using Journeys.Battles;
+using Journeys.Plans;
 using Journeys.Rosters;
 using Journeys.WorldMap;
 using Korvel.Rules.Protocol;
@@ -260,6 +261,58 @@ public sealed class KeptEditJourneys : Journey
         account.CampaignStage(9).Schooled()
             .Unlock(UnlockKind.TutorialStep, "hint_worldmap", "hero_shop_first_purchase", "hero_shop_second_purchase");
     }
+
+    /// <summary>
+    /// The desk moves a banner of its plan while its line is cut, and the phone another one. When the line is back, the
+    /// desk's save of the plan is refused: the phone's plan stands, and the desk says so.
+    /// </summary>
+    [Fact]
+    public async Task APlanSavedAfterTheLineCameBackGivesWayToThePhonesAndSaysSo()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        var desk = World.InCamp(
+            account => { ThreeSquads(account); account.PlanOfArmy(); }, options: relay.Joining(World.Server.Deployment));
+        desk.Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            relay.EditAnswer.Value = "cut";
+            MoveABanner(game, Skirmish.At(-8, -9));
+            game.Seconds(SettingsContent.RateUpdatePlans + 1);
+        });
+
+        var phones = World.OnAnotherDevice(desk).Play(game =>
+        {
+            game.WaitForCamp();
+            var plan = MoveABanner(game, Skirmish.At(-10, 6));
+            game.WaitUntil(() => game.OnServer(PlanData).SequenceEqual(plan));
+            return plan;
+        });
+
+        desk.Play(game =>
+        {
+            relay.EditAnswer.Value = "taken";
+            game.Seconds(SettingsContent.RateUpdatePlans + 1);
+            Assert.Equal(phones, game.OnServer(PlanData));
+            game.WaitFor("requesterror.409.plan");
+            Assert.Equal(phones, DataOf(Session.UserCurrent.m_plans.SelectMany(marchfold => marchfold.m_plans).Single()));
+            game.Click("Ok");
+        });
+    }
+
+    /// <summary>Plants the first squad's banner of the plan there and goes back to the camp; gives the plan's squads.</summary>
+    private static List<string> MoveABanner(Game game, Vector3 place)
+    {
+        game.OpenEditor();
+        game.PlantBanner(0, place);
+        var plan = DataOf(Session.PlanEdited!);
+        game.Click("BackToCamp");
+        game.WaitForCamp();
+        return plan;
+    }
+
+    private static List<string> DataOf(Army plan) => [.. plan.m_squads.Select(squad => squad.GetDataString(true))];
+
+    private static List<string> PlanData(ServerAccount account) => [.. Korvel.Server.Armies.Plans.Of(account).Single().Squads.Select(squad => squad.Data)];
 
     /// <summary>The phone logs in, disbands the squad so described, and gives the army as it leaves it.</summary>
     private List<string> DisbandOnThePhone(Player desk, string squad) => World.OnAnotherDevice(desk).Play(game =>

@@ -40,7 +40,8 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     /// The sequences that found a fault, shrunk. A save cut, broken or held through a reboot, whose copy the next login
     /// forgot before its resend was answered; a copy made before the phone's edit, sent over it; a copy of one account's
     /// forgotten when another account was brought onto the device; an edit made on an overtaken reading, saved over the
-    /// phone's once the line was back, or dropped untold at the login.
+    /// phone's once the line was back, or dropped untold at the login; a copy whose resend at the login went unanswered,
+    /// out of the player's sight, and replaced untold by the next edit made on what the login read.
     /// </summary>
     [Theory]
     [InlineData("answer cut", "edit", "relogin")]
@@ -54,6 +55,8 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     [InlineData("answer cut", "edit", "phone", "answer taken", "language")]
     [InlineData("answer cut", "edit", "ok", "phone", "answer taken", "edit")]
     [InlineData("phone", "answer 401", "edit", "ok")]
+    [InlineData("phone", "answer 500", "edit", "relogin", "edit")]
+    [InlineData("phone", "answer 503", "edit", "ok", "edit")]
     public void AShrunkSequenceKeepsTheRules(params string[] events)
     {
         if (Play(events) is { } failure)
@@ -134,7 +137,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
         /// <summary>The same of the plan.</summary>
         private bool planDelivered = true;
 
-        /// <summary>The phone has edited the army since the desk last read it.</summary>
+        /// <summary>The phone has edited the army since what the desk shows was read.</summary>
         private bool stale;
 
         /// <summary>The desk has an edit of its army unsent, unanswered or kept, which may still reach the server.</summary>
@@ -218,7 +221,8 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
             told |= said;
             saidLast = said;
             deskOwes = army is not null ? !(atRest && answer is "taken" or "late") : deskOwes && !(taken && login) && !said;
-            stale &= !(atRest && login) && !said;
+            // A login with a copy still owed shows the copy, which was made on what the desk read before.
+            stale &= !(atRest && login && !deskOwes) && !said;
             armyDelivered = army is null ? armyDelivered || (taken && login) : taken;
             planDelivered = plan is null ? planDelivered || (taken && login) : taken;
             if (newest is null && atRest)

@@ -11,10 +11,13 @@ public partial class Army
     private readonly List<(string Revision, string Content)> _unanswered = [];
 
     /// <summary>
-    /// The revision that the server held when it was last read or answered a save of this army; the empty one from a
-    /// server that tells none. Null until the army is read.
+    /// What the army as it stands in the game was made on: the revision that the server held when it was last read or
+    /// answered a save of it (the empty one from a server that tells none), or what a copy kept through a reboot was.
     /// </summary>
-    public string? Revision { get; private set; }
+    private readonly List<string> _basis = [];
+
+    /// <summary>Whether the army was read from the server since the game started or logged in.</summary>
+    public bool IsRead { get; private set; }
 
     /// <summary>What a save stores of the army, less the levels that its units reach, which change without an edit.</summary>
     public string SavedForm(bool p_passive)
@@ -35,12 +38,28 @@ public partial class Army
     /// </summary>
     public void ReadFromServer(string? p_revision)
     {
-        Revision = p_revision ?? "";
+        On(p_revision ?? "");
         _dirty = false;
     }
 
     /// <summary>A plan that the server has just stored for the first time holds the revision that every new one has.</summary>
-    public void Created() => Revision = "";
+    public void Created() => On("");
+
+    /// <summary>
+    /// A copy of this army kept through a reboot goes out again: the player sees it meanwhile, as made on what it was made
+    /// on, and a save made from it names that and the copy.
+    /// </summary>
+    public void Restoring(JsonMap p_sent)
+    {
+        if (p_sent.GetList(MadeOnKey) is { } madeOn)
+        {
+            _basis.Clear();
+            _basis.AddRange(madeOn.Select(revision => $"{revision}"));
+        }
+
+        Resending(p_sent);
+        Dirty = false;
+    }
 
     /// <summary>
     /// Names on a save of this army that leaves now its own revision and those that it is made on. The same content sent
@@ -58,12 +77,12 @@ public partial class Army
             _unanswered.RemoveAt(0);
 
         p_data[RevisionKey] = revision;
-        if (Revision is { } read)
-            p_data[MadeOnKey] = new JsonList([read, .. _unanswered.Select(save => save.Revision).Where(other => other != revision)]);
+        if (IsRead)
+            p_data[MadeOnKey] = new JsonList([.. _basis, .. _unanswered.Select(save => save.Revision).Where(other => other != revision)]);
         return revision;
     }
 
-    /// <summary>A save kept from before a reboot goes out again, with what it named then.</summary>
+    /// <summary>A save kept from before a reboot goes out again, with what it named then, or a newer save replaces it.</summary>
     public void Resending(JsonMap p_sent)
     {
         if (p_sent.GetString(RevisionKey) is { } revision && !_unanswered.Exists(save => save.Revision == revision))
@@ -73,9 +92,16 @@ public partial class Army
     /// <summary>The server took the save of that revision, after those sent before it.</summary>
     public void Taken(string p_revision)
     {
-        Revision = p_revision;
+        On(p_revision);
         var at = _unanswered.FindIndex(save => save.Revision == p_revision);
         _unanswered.RemoveRange(0, at + 1);
+    }
+
+    private void On(string p_revision)
+    {
+        IsRead = true;
+        _basis.Clear();
+        _basis.Add(p_revision);
     }
 
     /// <summary>Whether no save of this army left after the one of that revision.</summary>

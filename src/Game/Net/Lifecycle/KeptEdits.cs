@@ -83,7 +83,7 @@ public static class KeptEdits
         var delivery = new Delivery(p_account, edits);
         foreach (var edit in edits)
         {
-            edit.Target()!.Resending(edit.Data());
+            edit.Restore();
             RequestManager.BatchEvent(edit.Request, edit.Data(), delivery.Handler);
         }
 
@@ -122,13 +122,21 @@ public static class KeptEdits
 
         public JsonMap Data() => (JsonMap)Json.Parse(Sent)!;
 
+        /// <summary>Brings the copy back into the model, where the player's work stays in sight until the verdict comes.</summary>
+        public void Restore()
+        {
+            var army = Target()!;
+            ParserArmy.ParseArmy(Data(), IsPlan ? TeamPlayer.Passive : TeamPlayer.Active, army, ActiveContext.Instance);
+            army.Restoring(Data());
+        }
+
         /// <summary>The army or plan in the model, once the login has read it.</summary>
         public Army? Target()
         {
             var army = IsPlan
                 ? Session.UserCurrent.m_plans.SelectMany(marchfold => marchfold.m_plans).FirstOrDefault(plan => plan.m_id == PlanId)
                 : Session.UserCurrent.ActiveArmy;
-            return army?.Revision is null ? null : army;
+            return army is { IsRead: true } ? army : null;
         }
     }
 

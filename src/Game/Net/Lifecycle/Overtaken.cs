@@ -3,8 +3,8 @@ using Korvel.Rules.Protocol;
 /// <summary>
 /// The saves of the army and of the plans that the server refused, as another device's save had replaced what they were
 /// made on. The game reads again what stands and tells the player, once a screen that stays is in sight and no other
-/// popup is open: one raised over the login or a loading screen would go with it, and one raised over another popup would
-/// take its place.
+/// popup or editor is open: a popup raised over the login or a loading screen would go with it, one raised over another
+/// popup would take its place, and an editor would go on with squads or plans that the reading replaced.
 /// <para>What holds whatever happens: a refused save is told, unless a later save of the same army or plan left before
 /// its answer came, which is judged on its own; a reboot before the camp is back keeps the telling for it; and it is told
 /// only to the player of the account whose save it was.</para>
@@ -14,8 +14,14 @@ public static class Overtaken
     private const string ArmyText = "requesterror.409";
     private const string PlanText = "requesterror.409.plan";
 
-    /// <summary>What is still to be told, and to which account's player, in the order in which the refusals came.</summary>
-    private static readonly List<(string? Account, string Text)> _untold = [];
+    /// <summary>
+    /// What is still to be read again and told, and to which account's player, in the order in which the refusals came:
+    /// the plans, or the army.
+    /// </summary>
+    private static readonly List<(string? Account, bool Plans)> _untold = [];
+
+    /// <summary>What is still to be read again: the plans, or the army.</summary>
+    private static readonly List<bool> _unread = [];
 
     public static bool Is(JsonMap? p_values) => p_values?.GetInt("code") == ErrorCode.ChangedElsewhere;
 
@@ -25,26 +31,41 @@ public static class Overtaken
         if (p_revision is not null && !p_army.IsLastSave(p_revision))
             return;
 
-        RequestManager.BatchEvent(p_passive ? "user_marchfolds_get" : "army_get");
-        RequestManager.BatchSend();
-        var untold = (AuthenticationSystem.UserID, p_passive ? PlanText : ArmyText);
+        var untold = (AuthenticationSystem.UserID, p_passive);
         if (!_untold.Contains(untold))
             _untold.Add(untold);
+        if (!_unread.Contains(p_passive))
+            _unread.Add(p_passive);
         TellIfInSight();
     }
 
-    /// <summary>Called now and then for as long as the game runs, so that what waits is told soon after the camp is back.</summary>
+    /// <summary>
+    /// Called now and then for as long as the game runs, so that what waits is told soon after the camp is back. What
+    /// stands is read first, once no editor holds the squads or plans that the reading replaces.
+    /// </summary>
     public static void TellIfInSight()
     {
-        // Another popup's button may be the player's way on, as a refused session's reboots: this one waits for it to close.
+        if (_unread.Count > 0 && !EditSquadSystem.Displayed && Session.State != UserState.EditingPassive)
+        {
+            _unread.ForEach(plans => RequestManager.BatchEvent(plans ? "user_marchfolds_get" : "army_get"));
+            _unread.Clear();
+            RequestManager.BatchSend();
+        }
+
         var account = AuthenticationSystem.UserID;
-        if (!_untold.Exists(untold => untold.Account == account) || Scene.IsLoading || Session.LevelLoading || Scene.LoadedNames.Contains(Session.LoginScene)
-            || PopupSystem.DisplayingPopup)
+        var untold = _untold.Where(refusal => refusal.Account == account).Select(refusal => refusal.Plans).ToList();
+        if (untold.Count == 0 || _unread.Count > 0 || !IsInSight())
             return;
 
         var display = ErrorDisplay.DisplayPopupError(ErrorCode.ChangedElsewhere, p_reboot: false, p_showHelp: false);
-        var texts = _untold.Where(untold => untold.Account == account).Select(untold => untold.Text).ToList();
-        display.SetErrorString(string.Join("\n", texts.Select(LanguageManager.GetStringForKey)));
-        _untold.RemoveAll(untold => untold.Account == account);
+        display.SetErrorString(string.Join("\n", untold.Select(plans => LanguageManager.GetStringForKey(plans ? PlanText : ArmyText))));
+        _untold.RemoveAll(refusal => refusal.Account == account);
     }
+
+    /// <summary>
+    /// A screen that stays, with no other popup: another popup's button may be the player's way on, as a refused
+    /// session's reboots, and this one would take its place.
+    /// </summary>
+    private static bool IsInSight() => !Scene.IsLoading && !Session.LevelLoading
+        && !Scene.LoadedNames.Contains(Session.LoginScene) && !PopupSystem.DisplayingPopup;
 }
