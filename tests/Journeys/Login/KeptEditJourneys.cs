@@ -178,7 +178,7 @@ public sealed class KeptEditJourneys : Journey
     [Fact]
     public void AnEditKeptWhileTheCampTrainsAgainAfterLossesIsDelivered()
     {
-        World.InCamp(HeroesLeadingRecruits).Play(game =>
+        World.InCamp(account => HeroesLeadingRecruits(account)).Play(game =>
         {
             var fielded = game.OnServer(account => ActiveArmy.Of(account).Sum(squad => squad.Units.Sum(unit => unit.Quantity)));
             ResultReportJourneys.TakeTheStage(game, () => { });
@@ -196,6 +196,26 @@ public sealed class KeptEditJourneys : Journey
             game.Seconds(1);
             Assert.Equal(2, game.OnServer(ActiveArmy.Of).Count);
             Assert.Equal(kept.Count, Session.UserCurrent.ActiveArmy.m_squads.Count);
+        });
+    }
+
+    /// <summary>
+    /// The other way round: the login reads the army while the camp is short of swordmen, and the camp has trained them
+    /// again by the login that sends the disbanding.
+    /// </summary>
+    [Fact]
+    public void AnEditKeptWhileTheCampWasShortIsDeliveredOnceItHasTrained()
+    {
+        World.InCamp(account => HeroesLeadingRecruits(account).Stock("swordman", 9)).Play(game =>
+        {
+            RebootJourneys.DisbandWithTheTokenRefused(game);
+            game.Seconds(120);
+            Assert.Equal(13, game.OnServer(account => Korvel.Server.Roster.Troops.Stock(account, UnitEntry.KeyOf("swordman")).Quantity));
+            game.Click("Ok");
+            game.WaitForCamp();
+            game.Seconds(1);
+            Assert.Equal(2, game.OnServer(ActiveArmy.Of).Count);
+            Assert.Equal(2, Session.UserCurrent.ActiveArmy.m_squads.Count);
         });
     }
 
@@ -254,11 +274,11 @@ public sealed class KeptEditJourneys : Journey
     }
 
     /// <summary>Heroes that win the ninth stage, with swordmen that have never trained, two of whom it costs.</summary>
-    private static void HeroesLeadingRecruits(ServerAccount account)
+    private static ServerAccount HeroesLeadingRecruits(ServerAccount account)
     {
         foreach (var hero in new[] { "dwarf", "sculptor", "veteran" })
             account.Squad(hero, "swordman", 4).Level(hero, 10);
-        account.CampaignStage(9).Schooled()
+        return account.CampaignStage(9).Schooled()
             .Unlock(UnlockKind.TutorialStep, "hint_worldmap", "hero_shop_first_purchase", "hero_shop_second_purchase");
     }
 

@@ -7,8 +7,10 @@ using Korvel.Rules.Protocol;
 /// <list type="bullet">
 /// <item>Each copy is sent again as it first went, naming its own revision and those that it was made on, and the server
 /// judges it: it takes it if it holds one of those, or holds the copy already; otherwise another device saved first, and
-/// it is that save that stands: the copy is refused, and the game reads again what stands and tells the player. A copy is
-/// dropped as soon as a newer save of the same army or plan leaves the game, which names it among what it is made on.</item>
+/// it is the edit saved first that stands: the copy is refused, and the game reads again what stands and tells the player.
+/// Until the verdict comes, the copy stands in the game as the player left it, made on what it was made on, so that their
+/// work stays in sight and an edit made from it builds on it. A copy is dropped as soon as a newer save of the same army
+/// or plan leaves the game, which names it among what it is made on.</item>
 /// <item>Only the server's verdict drops a kept copy: taken, or refused for what it is (a 4xx, but for a refused session
 /// and a time-out). No answer, a cut connection, a 500, maintenance, a refused session or a reboot while it is on its way
 /// keep it for the next login.</item>
