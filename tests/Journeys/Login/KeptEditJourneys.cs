@@ -186,7 +186,7 @@ public sealed class KeptEditJourneys : Journey
             game.Click("BackToCamp");
             game.WaitUntil(() => !OpenWorldmap.WorldmapDisplayed);
             game.Seconds(3);
-            var left = game.OnServer(account => Korvel.Server.Roster.Troops.Stock(account, UnitEntry.KeyOf("swordman")).Quantity);
+            var left = game.OnServer(Swordmen);
             Assert.True(left < fielded, $"The battle cost no swordman: {left} of {fielded} are left.");
 
             RebootJourneys.DisbandWithTheTokenRefused(game);
@@ -210,7 +210,7 @@ public sealed class KeptEditJourneys : Journey
         {
             RebootJourneys.DisbandWithTheTokenRefused(game);
             game.Seconds(120);
-            Assert.Equal(13, game.OnServer(account => Korvel.Server.Roster.Troops.Stock(account, UnitEntry.KeyOf("swordman")).Quantity));
+            Assert.Equal(13, game.OnServer(Swordmen));
             game.Click("Ok");
             game.WaitForCamp();
             game.Seconds(1);
@@ -274,6 +274,8 @@ public sealed class KeptEditJourneys : Journey
     }
 
     /// <summary>Heroes that win the ninth stage, with swordmen that have never trained, two of whom it costs.</summary>
+    private static int Swordmen(ServerAccount account) => Korvel.Server.Roster.Troops.Stock(account, UnitEntry.KeyOf("swordman")).Quantity;
+
     private static ServerAccount HeroesLeadingRecruits(ServerAccount account)
     {
         foreach (var hero in new[] { "dwarf", "sculptor", "veteran" })
@@ -332,7 +334,8 @@ public sealed class KeptEditJourneys : Journey
 
     private static List<string> DataOf(Army plan) => [.. plan.m_squads.Select(squad => squad.GetDataString(true))];
 
-    private static List<string> PlanData(ServerAccount account) => [.. Korvel.Server.Armies.Plans.Of(account).Single().Squads.Select(squad => squad.Data)];
+    private static List<string> PlanData(ServerAccount account) =>
+        [.. Korvel.Server.Armies.Plans.Of(account).Single().Squads.Select(squad => squad.Data)];
 
     /// <summary>The phone logs in, disbands the squad so described, and gives the army as it leaves it.</summary>
     private List<string> DisbandOnThePhone(Player desk, string squad) => World.OnAnotherDevice(desk).Play(game =>

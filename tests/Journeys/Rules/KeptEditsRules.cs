@@ -14,10 +14,11 @@ namespace Journeys.Rules;
 /// (to another account by its code and back by the player's own) and "restart" (the game closed and started again).
 /// Whenever an event leaves the desk at rest with every answer since its last edit taken, or its last login made so, the
 /// server holds every edit made on what it held, unless the desk was closed before it went out, and the desk shows what
-/// the server holds once it has read it since the phone's edit. The desk is the player's game, joined through a relay; the phone joins the server directly and edits
-/// what it has just read, also while the desk holds an edit unsent or kept. Such an edit of the desk, and one that the desk
-/// makes after the phone's before it has read the army again, were made on an overtaken reading: the phone's stands, and
-/// the desk says so ("Your army was changed on another device."), and says so for no other reason.
+/// the server holds once it has read it since the phone's edit. The desk is the player's game, joined through a relay;
+/// the phone joins the server directly and edits what it has just read, also while the desk holds an edit unsent or kept.
+/// Such an edit of the desk, and one that the desk makes after the phone's before it has read the army again, were made
+/// on an overtaken reading: the phone's stands, and the desk says so ("Your army was changed on another device."), and
+/// says so for no other reason.
 /// </summary>
 /// <remarks>MARCHFOLD_SEQUENCES=N plays N random sequences in place of the fixed seeds.</remarks>
 public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
@@ -41,7 +42,8 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     /// forgot before its resend was answered; a copy made before the phone's edit, sent over it; a copy of one account's
     /// forgotten when another account was brought onto the device; an edit made on an overtaken reading, saved over the
     /// phone's once the line was back, or dropped untold at the login; a copy whose resend at the login went unanswered,
-    /// out of the player's sight, and replaced untold by the next edit made on what the login read.
+    /// out of the player's sight, and replaced untold by the next edit made on what the login read; a refusal told just
+    /// before a reboot took its popup away.
     /// </summary>
     [Theory]
     [InlineData("answer cut", "edit", "relogin")]
@@ -57,6 +59,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     [InlineData("phone", "answer 401", "edit", "ok")]
     [InlineData("phone", "answer 500", "edit", "relogin", "edit")]
     [InlineData("phone", "answer 503", "edit", "ok", "edit")]
+    [InlineData("phone", "answer late", "edit")]
     public void AShrunkSequenceKeepsTheRules(params string[] events)
     {
         if (Play(events) is { } failure)

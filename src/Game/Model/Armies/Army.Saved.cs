@@ -19,19 +19,6 @@ public partial class Army
     /// <summary>Whether the army was read from the server since the game started or logged in.</summary>
     public bool IsRead { get; private set; }
 
-    /// <summary>What a save stores of the army, less the levels that its units reach, which change without an edit.</summary>
-    public string SavedForm(bool p_passive)
-    {
-        JsonList squads = [];
-        foreach (var json in m_squads.Select(squad => squad.JSON(p_passive, false, false)).OfType<JsonMap>())
-        {
-            json.Remove("level");
-            squads.Add(json);
-        }
-
-        return Json.Write(squads);
-    }
-
     /// <summary>
     /// The army was just read from the server, which holds what it now is, and no edit of it is left to save. A save whose
     /// answer has not come may still land after the read, so it is still named.
@@ -78,7 +65,11 @@ public partial class Army
 
         p_data[RevisionKey] = revision;
         if (IsRead)
-            p_data[MadeOnKey] = new JsonList([.. _basis, .. _unanswered.Select(save => save.Revision).Where(other => other != revision)]);
+        {
+            var others = _unanswered.Select(save => save.Revision).Where(other => other != revision);
+            p_data[MadeOnKey] = new JsonList([.. _basis, .. others]);
+        }
+
         return revision;
     }
 
@@ -97,13 +88,13 @@ public partial class Army
         _unanswered.RemoveRange(0, at + 1);
     }
 
+    /// <summary>Whether no save of this army left after the one of that revision.</summary>
+    public bool IsLastSave(string p_revision) => _unanswered.Count == 0 || _unanswered[^1].Revision == p_revision;
+
     private void On(string p_revision)
     {
         IsRead = true;
         _basis.Clear();
         _basis.Add(p_revision);
     }
-
-    /// <summary>Whether no save of this army left after the one of that revision.</summary>
-    public bool IsLastSave(string p_revision) => _unanswered.Count == 0 || _unanswered[^1].Revision == p_revision;
 }

@@ -2,12 +2,12 @@ using Korvel.Rules.Protocol;
 
 /// <summary>
 /// The saves of the army and of the plans that the server refused, as another device's save had replaced what they were
-/// made on. The game reads again what stands and tells the player, once a screen that stays is in sight and no other
-/// popup or editor is open: a popup raised over the login or a loading screen would go with it, one raised over another
-/// popup would take its place, and an editor would go on with squads or plans that the reading replaced.
+/// made on. The game reads again what stands and tells the player, once a screen that stays is in sight, with no editor
+/// and no other error open: a popup raised over the login or a loading screen would go with it, one raised over another
+/// error would take its place, and an editor would go on with squads or plans that the reading replaced.
 /// <para>What holds whatever happens: a refused save is told, unless a later save of the same army or plan left before
-/// its answer came, which is judged on its own; a reboot before the camp is back keeps the telling for it; and it is told
-/// only to the player of the account whose save it was.</para>
+/// its answer came, which is judged on its own; a reboot before the player has pressed the popup's button keeps the
+/// telling for the camp that comes back; and it is told only to the player of the account whose save it was.</para>
 /// </summary>
 public static class Overtaken
 {
@@ -22,6 +22,9 @@ public static class Overtaken
 
     /// <summary>What is still to be read again: the plans, or the army.</summary>
     private static readonly List<bool> _unread = [];
+
+    /// <summary>The popup that tells, and what it tells, until the player has pressed its button.</summary>
+    private static (ErrorDisplay Display, List<(string? Account, bool Plans)> Told)? _telling;
 
     public static bool Is(JsonMap? p_values) => p_values?.GetInt("code") == ErrorCode.ChangedElsewhere;
 
@@ -52,20 +55,31 @@ public static class Overtaken
             RequestManager.BatchSend();
         }
 
+        // A popup that went with its scene, as a reboot takes it, before the player pressed its button tells again.
+        if (_telling is { } telling && !telling.Display.IsAlive())
+        {
+            if (!telling.Display.Answered)
+                _untold.InsertRange(0, telling.Told.Where(told => !_untold.Contains(told)));
+            _telling = null;
+        }
+
         var account = AuthenticationSystem.UserID;
         var untold = _untold.Where(refusal => refusal.Account == account).Select(refusal => refusal.Plans).ToList();
-        if (untold.Count == 0 || _unread.Count > 0 || !IsInSight())
+        if (untold.Count == 0 || _unread.Count > 0 || _telling is not null || !IsInSight())
             return;
 
         var display = ErrorDisplay.DisplayPopupError(ErrorCode.ChangedElsewhere, p_reboot: false, p_showHelp: false);
-        display.SetErrorString(string.Join("\n", untold.Select(plans => LanguageManager.GetStringForKey(plans ? PlanText : ArmyText))));
+        var texts = untold.Select(plans => LanguageManager.GetStringForKey(plans ? PlanText : ArmyText));
+        display.SetErrorString(string.Join("\n", texts));
+        _telling = (display, _untold.FindAll(refusal => refusal.Account == account));
         _untold.RemoveAll(refusal => refusal.Account == account);
     }
 
     /// <summary>
-    /// A screen that stays, with no other popup: another popup's button may be the player's way on, as a refused
-    /// session's reboots, and this one would take its place.
+    /// A screen that stays, with no other error on top: its button may be the player's way on, as a refused session's
+    /// reboots, and this one would take its place.
     /// </summary>
     private static bool IsInSight() => !Scene.IsLoading && !Session.LevelLoading
-        && !Scene.LoadedNames.Contains(Session.LoginScene) && !PopupSystem.DisplayingPopup;
+        && !Scene.LoadedNames.Contains(Session.LoginScene)
+        && !(PopupSystem.LastPopup() is { } top && top.IsAlive() && top.Get<ErrorDisplay>() is not null);
 }
