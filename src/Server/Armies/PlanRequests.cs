@@ -49,7 +49,11 @@ internal static class PlanRequests
     {
         var plan = OwnPlan(request);
         var text = Wire.ToText(ReadSquads(request, plan.Map));
-        request.Player.Execute("UPDATE plans SET squads_text = @text WHERE id = @Id", new { plan.Id, text });
+        if (Revisions.Judge(request.Data, plan.Revision, "The plan") is { } revision)
+        {
+            request.Player.Execute(
+                "UPDATE plans SET squads_text = @text, revision = @revision WHERE id = @Id", new { plan.Id, text, revision });
+        }
     }
 
     [Request("user_marchfolds_delete")]

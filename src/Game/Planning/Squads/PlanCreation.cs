@@ -24,9 +24,6 @@ public sealed class PlanCreation
     /// <summary>The plan as it was sent, by which what was edited meanwhile is told.</summary>
     private string _described = "";
 
-    /// <summary>What the plan stores once it is created.</summary>
-    private string _form = "";
-
     private int _resends;
     private bool _sending;
     private bool _tell;
@@ -109,7 +106,7 @@ public sealed class PlanCreation
     /// </param>
     private void Send(bool p_tell)
     {
-        (_sent, _described, _form) = (Written().ToString(), Describe(_plan), _plan.SavedForm(true));
+        (_sent, _described) = (Written().ToString(), Describe(_plan));
         (_resends, _sending, _tell) = (p_tell ? 0 : MaxResends, true, p_tell);
         Resend();
     }
@@ -159,7 +156,7 @@ public sealed class PlanCreation
         // What was edited meanwhile stays marked, and goes out with the next automatic save.
         _plan.Dirty = Describe(_plan) != _described;
         _plan.m_id = p_id;
-        _plan.Taken(_form);
+        _plan.Created();
 
         // A read of the plans may have replaced this one meanwhile; the server has it now, so it is read again.
         if (!Session.UserCurrent.m_plans.SelectMany(marchfold => marchfold.m_plans).Contains(_plan))
