@@ -12,6 +12,8 @@ namespace Korvel.Server.Armies;
 /// <item>A save that the server holds already, sent again because its answer never came, is taken and changes nothing.</item>
 /// <item>A save that names nothing that it was made on, from an older game, is taken as before and gets a revision of the
 /// server's own. An army or plan that was never saved since revisions were kept has the empty one.</item>
+/// <item>A creation of a plan sent again with newer squads is a save made on what that creation last stored, and is
+/// judged so (<see cref="PlanCreationsFeature.Resent"/>); the answer to every creation tells the plan's revision.</item>
 /// </list>
 /// </summary>
 internal static class Revisions

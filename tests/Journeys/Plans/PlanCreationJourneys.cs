@@ -1,6 +1,7 @@
 using Journeys.Rosters;
 using Journeys.WorldMap;
 using Korvel.Rules.Protocol;
+using static Journeys.Battles.Skirmish;
 using static Journeys.Plans.PlanEditing;
 
 namespace Journeys.Plans;
@@ -146,6 +147,57 @@ public sealed class PlanCreationJourneys : Journey
             game.Seconds(SettingsContent.RateUpdatePlans + 1);
             Assert.Equal([["dwarf 4 swordman"]], StoredPlans(game));
             Assert.Single(game.OnServer(account => Korvel.Server.Armies.Plans.Of(account).FindAll(plan => plan.Map == "map.rillbridge")));
+        });
+    }
+
+    /// <summary>
+    /// The server stores the plan but the answers are lost; the phone, which reads it, adds a squad of its own; then the
+    /// desk moves its squad's banner. Its creation, sent again with the newer squads, was made on what the phone's save
+    /// replaced: the phone's plan stands, and the desk shows it and says so once the player leaves the editor.
+    /// </summary>
+    [Fact]
+    public async Task ACreationOvertakenByTheOtherDevicesSaveGivesWayAndTheDeskSaysSo()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        var desk = World.InCamp(WithoutPlan, options: relay.Joining(World.Server.Deployment));
+        desk.Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            Defend(game);
+            relay.EditAnswer.Value = "dropped";
+            Man(game, 0, "dwarf", "archer");
+            game.WaitFor("Ok");
+            game.Click("Ok");
+            Assert.Equal([["dwarf 1 archer"]], StoredPlans(game));
+        });
+
+        World.OnAnotherDevice(desk).Play(game =>
+        {
+            game.WaitForCamp();
+            Defend(game);
+            Man(game, 1, "sculptor", "peasant");
+            game.Click("BackToCamp");
+            game.WaitForCamp();
+            game.WaitUntil(() => StoredPlans(game) is [[_, _]]);
+        });
+
+        desk.Play(game =>
+        {
+            relay.EditAnswer.Value = "taken";
+            game.PlantBanner(0, At(-8, -9));
+            game.Seconds(SettingsContent.RateUpdatePlans + 1);
+            Assert.False(game.Sees("UIPopupRequestError"));
+            game.Click("BackToCamp");
+            game.WaitForCamp();
+            game.WaitFor("requesterror.409.plan");
+            game.Shot("plan-creation-changed-on-another-device");
+            game.Click("Ok");
+
+            List<string> phones = ["dwarf 1 archer", "sculptor 3 peasant"];
+            Assert.Equal([phones], StoredPlans(game));
+            Assert.Equal(phones, RosterSteps.Describe(Session.UserCurrent.GetPlan(Greenhaven, 0)!));
+            game.Seconds(SettingsContent.RateUpdatePlans + 1);
+            Assert.Equal([phones], StoredPlans(game));
         });
     }
 

@@ -29,8 +29,11 @@ public partial class Army
         _dirty = false;
     }
 
-    /// <summary>A plan that the server has just stored for the first time holds the revision that every new one has.</summary>
-    public void Created() => On("");
+    /// <summary>
+    /// A plan that the server has just stored holds the revision that its answer tells: a plan created afresh the empty one,
+    /// as a server that tells none has it.
+    /// </summary>
+    public void Created(string? p_revision) => On(p_revision ?? "");
 
     /// <summary>
     /// A copy of this army kept through a reboot goes out again: the player sees it meanwhile, as made on what it was made

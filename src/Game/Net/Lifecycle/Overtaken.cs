@@ -1,8 +1,8 @@
 using Korvel.Rules.Protocol;
 
 /// <summary>
-/// The saves of the army and of the plans that the server refused, as another device's save had replaced what they were
-/// made on. The game reads again what stands and tells the player, once a screen that stays is in sight, with no editor
+/// The saves of the army and of the plans, and the creations of plans sent again with newer squads, that the server
+/// refused, as another device's save had replaced what they were made on. The game reads again what stands and tells the player, once a screen that stays is in sight, with no editor
 /// and no other error open: a popup raised over the login or a loading screen would go with it, one raised over another
 /// error would take its place, and an editor would go on with squads or plans that the reading replaced.
 /// <para>What holds whatever happens: a refused save is told, unless a later save of the same army or plan left before
@@ -31,9 +31,13 @@ public static class Overtaken
     /// <summary>The server refused the save of that revision of the army or plan.</summary>
     public static void Refused(Army p_army, string? p_revision, bool p_passive)
     {
-        if (p_revision is not null && !p_army.IsLastSave(p_revision))
-            return;
+        if (p_revision is null || p_army.IsLastSave(p_revision))
+            Refused(p_passive);
+    }
 
+    /// <summary>The server refused a save of the army, or of a plan, that no later save of this game's follows.</summary>
+    public static void Refused(bool p_passive)
+    {
         var untold = (AuthenticationSystem.UserID, p_passive);
         if (!_untold.Contains(untold))
             _untold.Add(untold);
