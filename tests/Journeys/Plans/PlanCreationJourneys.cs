@@ -151,6 +151,38 @@ public sealed class PlanCreationJourneys : Journey
     }
 
     /// <summary>
+    /// The first sending's answers are lost; the second squad's sending is answered, and gives the plan a new revision,
+    /// which the banner moved next is saved on: it is taken, with no word of another device.
+    /// </summary>
+    [Fact]
+    public async Task APlanWhoseCreationWasSentAgainWithMoreSquadsTakesTheSavesMadeOnIt()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        World.InCamp(WithoutPlan, options: relay.Joining(World.Server.Deployment)).Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            Defend(game);
+            relay.EditAnswer.Value = "dropped";
+            Man(game, 0, "dwarf", "archer");
+            game.WaitFor("Ok");
+            game.Click("Ok");
+
+            relay.EditAnswer.Value = "taken";
+            Man(game, 1, "sculptor", "peasant");
+            game.WaitUntil(() => !string.IsNullOrEmpty(Session.PlanEdited!.m_id));
+            var created = game.OnServer(account => Korvel.Server.Armies.Plans.Of(account).Single(plan => plan.Map == Greenhaven).Revision);
+            Assert.NotEqual("", created);
+
+            game.PlantBanner(0, At(-8, -9));
+            game.Seconds(SettingsContent.RateUpdatePlans + 1);
+            Assert.False(game.Sees("UIPopupRequestError"));
+            var plan = game.OnServer(account => Korvel.Server.Armies.Plans.Of(account).Single(plan => plan.Map == Greenhaven));
+            Assert.NotEqual(created, plan.Revision);
+            Assert.Equal(Session.PlanEdited!.m_squads.Select(squad => squad.GetDataString(true)), plan.Squads.Select(squad => squad.Data));
+        });
+    }
+
+    /// <summary>
     /// The server stores the plan but the answers are lost; the phone, which reads it, adds a squad of its own; then the
     /// desk moves its squad's banner. Its creation, sent again with the newer squads, was made on what the phone's save
     /// replaced: the phone's plan stands, and the desk shows it and says so once the player leaves the editor.
