@@ -233,6 +233,55 @@ public sealed class PlanCreationJourneys : Journey
         });
     }
 
+    /// <summary>
+    /// The first squad's creation is stored with its answers lost, the second squad's is cut, and the phone then moves the
+    /// first squad's banner. The relogin delivers the kept creation, whose newer squads give way to the phone's plan,
+    /// which the desk shows in the camp that comes back, and says so.
+    /// </summary>
+    [Fact]
+    public async Task AKeptCreationOvertakenByTheOtherDevicesSaveGivesWayAtTheLogin()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        var desk = World.InCamp(WithoutPlan, options: relay.Joining(World.Server.Deployment));
+        desk.Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            Defend(game);
+            relay.EditAnswer.Value = "dropped";
+            Man(game, 0, "dwarf", "archer");
+            game.WaitFor("Ok");
+            game.Click("Ok");
+            relay.EditAnswer.Value = "cut";
+            Man(game, 1, "sculptor", "peasant");
+            game.WaitFor("Ok");
+            game.Click("Ok");
+            game.Click("BackToCamp");
+            game.WaitForCamp();
+        });
+
+        var phones = World.OnAnotherDevice(desk).Play(game =>
+        {
+            game.WaitForCamp();
+            Defend(game);
+            game.PlantBanner(0, At(-8, -9));
+            var data = Session.PlanEdited!.m_squads.ConvertAll(squad => squad.GetDataString(true));
+            game.Click("BackToCamp");
+            game.WaitForCamp();
+            game.WaitUntil(() => StoredData(game).SequenceEqual(data));
+            return data;
+        });
+
+        desk.Play(game =>
+        {
+            relay.EditAnswer.Value = "taken";
+            game.Relogin();
+            game.WaitFor("requesterror.409.plan");
+            game.Click("Ok");
+            Assert.Equal(phones, StoredData(game));
+            Assert.Equal(phones, Session.UserCurrent.GetPlan(Greenhaven, 0)!.m_squads.Select(squad => squad.GetDataString(true)));
+        });
+    }
+
     /// <summary>Opens the plan editor of the island from the world map.</summary>
     private static void Defend(Game game)
     {
@@ -254,6 +303,10 @@ public sealed class PlanCreationJourneys : Journey
     private static List<List<string>> StoredPlans(Game game) => game.OnServer(account => account
         .Query<Korvel.Server.Armies.Plan>("SELECT * FROM plans WHERE account_id = @player AND map = @Greenhaven", new { Greenhaven })
         .Select(plan => plan.Squads.Select(Describe).ToList()).ToList());
+
+    /// <summary>The data of the squads of the island's one plan, as the server keeps them.</summary>
+    private static List<string> StoredData(Game game) => game.OnServer(account =>
+        Korvel.Server.Armies.Plans.Of(account).Single(plan => plan.Map == Greenhaven).Squads.ConvertAll(squad => squad.Data));
 
     private static string Describe(Korvel.Server.Armies.Squad squad) =>
         $"{Short(squad.Hero)} {squad.Units.Sum(unit => unit.Quantity)} {Short(squad.Units[0].NameKey)}";
