@@ -58,8 +58,9 @@ public sealed class PlanCreationTests : IDisposable
         Assert.Equal(StoredRevision(player, map), (string?)resent["revision"]);
         Assert.NotEqual((string?)made["revision"], (string?)resent["revision"]);
 
-        Assert.Equal(ErrorCode.ChangedElsewhere, player.Refused("user_marchfolds_update", Save(id, map, "phone-1", (string)made["revision"]!)));
-        player.Call("user_marchfolds_update", Save(id, map, "desk-1", (string)resent["revision"]!));
+        var (first, second) = ((string)made["revision"]!, (string)resent["revision"]!);
+        Assert.Equal(ErrorCode.ChangedElsewhere, player.Refused("user_marchfolds_update", Save(id, map, "phone-1", first)));
+        player.Call("user_marchfolds_update", Save(id, map, "desk-1", second));
         Assert.Equal([1], HeldSquadCounts(player, map));
     }
 

@@ -170,15 +170,15 @@ public sealed class PlanCreationJourneys : Journey
             relay.EditAnswer.Value = "taken";
             Man(game, 1, "sculptor", "peasant");
             game.WaitUntil(() => !string.IsNullOrEmpty(Session.PlanEdited!.m_id));
-            var created = game.OnServer(account => Korvel.Server.Armies.Plans.Of(account).Single(plan => plan.Map == Greenhaven).Revision);
+            var created = StoredPlan(game).Revision;
             Assert.NotEqual("", created);
 
             game.PlantBanner(0, At(-8, -9));
             game.Seconds(SettingsContent.RateUpdatePlans + 1);
             Assert.False(game.Sees("UIPopupRequestError"));
-            var plan = game.OnServer(account => Korvel.Server.Armies.Plans.Of(account).Single(plan => plan.Map == Greenhaven));
+            var plan = StoredPlan(game);
             Assert.NotEqual(created, plan.Revision);
-            Assert.Equal(Session.PlanEdited!.m_squads.Select(squad => squad.GetDataString(true)), plan.Squads.Select(squad => squad.Data));
+            Assert.Equal(Session.PlanEdited!.m_squads.Select(squad => squad.GetDataString(true)), StoredData(game));
         });
     }
 
@@ -304,9 +304,12 @@ public sealed class PlanCreationJourneys : Journey
         .Query<Korvel.Server.Armies.Plan>("SELECT * FROM plans WHERE account_id = @player AND map = @Greenhaven", new { Greenhaven })
         .Select(plan => plan.Squads.Select(Describe).ToList()).ToList());
 
+    /// <summary>The island's one plan, as the server keeps it.</summary>
+    private static Korvel.Server.Armies.Plan StoredPlan(Game game) =>
+        game.OnServer(account => Korvel.Server.Armies.Plans.Of(account).Single(plan => plan.Map == Greenhaven));
+
     /// <summary>The data of the squads of the island's one plan, as the server keeps them.</summary>
-    private static List<string> StoredData(Game game) => game.OnServer(account =>
-        Korvel.Server.Armies.Plans.Of(account).Single(plan => plan.Map == Greenhaven).Squads.ConvertAll(squad => squad.Data));
+    private static List<string> StoredData(Game game) => StoredPlan(game).Squads.ConvertAll(squad => squad.Data);
 
     private static string Describe(Korvel.Server.Armies.Squad squad) =>
         $"{Short(squad.Hero)} {squad.Units.Sum(unit => unit.Quantity)} {Short(squad.Units[0].NameKey)}";

@@ -2,9 +2,10 @@ using Korvel.Rules.Protocol;
 
 /// <summary>
 /// The saves of the army and of the plans, and the creations of plans sent again with newer squads, that the server
-/// refused, as another device's save had replaced what they were made on. The game reads again what stands and tells the player, once a screen that stays is in sight, with no editor
-/// and no other error open: a popup raised over the login or a loading screen would go with it, one raised over another
-/// error would take its place, and an editor would go on with squads or plans that the reading replaced.
+/// refused, as another device's save had replaced what they were made on. The game reads again what stands and tells the
+/// player, once a screen that stays is in sight, with no editor and no other error open: a popup raised over the login or
+/// a loading screen would go with it, one raised over another error would take its place, and an editor would go on with
+/// squads or plans that the reading replaced.
 /// <para>What holds whatever happens: a refused save is told, unless a later save of the same army or plan left before
 /// its answer came, which is judged on its own; a reboot before the player has pressed the popup's button keeps the
 /// telling for the camp that comes back; and it is told only to the player of the account whose save it was.</para>
