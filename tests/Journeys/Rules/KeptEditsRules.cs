@@ -47,7 +47,8 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     /// was given up on through maintenance, a 500, a lost answer or a refused session, and never sent again; an edit made on
     /// an overtaken reading, saved over the phone's once the line was back, or dropped untold at the login; a copy whose
     /// resend at the login went unanswered, out of the player's sight, and replaced untold by the next edit made on what the
-    /// login read; a refusal told just before a reboot took its popup away.
+    /// login read; a refusal told just before a reboot took its popup away; a copy that the automatic save dropped while
+    /// the reboot was on its way.
     /// </summary>
     [Theory]
     [InlineData("answer cut", "edit", "relogin")]
@@ -68,6 +69,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     [InlineData("phone", "answer 500", "edit", "relogin", "edit")]
     [InlineData("phone", "answer 503", "edit", "ok", "edit")]
     [InlineData("phone", "answer late", "edit")]
+    [InlineData("restart", "answer 401", "edit", "edit", "ok", "phone")]
     public void AShrunkSequenceKeepsTheRules(params string[] events)
     {
         if (Play(events) is { } failure)

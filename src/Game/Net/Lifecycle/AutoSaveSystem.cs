@@ -15,6 +15,12 @@ public class AutoSaveSystem : Component
 
     private static bool TutorialDone => Session.UserCurrent.TutoState == TutorialState.Done;
 
+    /// <summary>
+    /// Between a reboot and the next login the model is the old session's, whose last edits the reboot has sent and kept:
+    /// a save then would go with no session and drop the copy kept of it.
+    /// </summary>
+    private static bool MaySave => TutorialDone && Session.UserCurrent.LoginState == LoginStatus.IsLogged;
+
     public static void TriggerSave()
     {
         if (!_instance.IsAlive())
@@ -54,7 +60,7 @@ public class AutoSaveSystem : Component
 
     public void SaveActiveArmy()
     {
-        if (_savingActiveArmy is not null || !TutorialDone || !Session.UserCurrent.ActiveArmy.Dirty)
+        if (_savingActiveArmy is not null || !MaySave || !Session.UserCurrent.ActiveArmy.Dirty)
             return;
         BatchArmyUpdate();
         RequestManager.BatchSend();
@@ -63,7 +69,7 @@ public class AutoSaveSystem : Component
     /// <summary>A plan without an id is left out: its creation request carries it, and goes out again if it is owed.</summary>
     public void SavePlans()
     {
-        if (!TutorialDone)
+        if (!MaySave)
             return;
         PlanCreation.SendOwed();
         if (_savingPlans.Count > 0)
