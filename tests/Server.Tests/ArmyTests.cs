@@ -1,3 +1,4 @@
+using Dapper;
 using System.Text.Json.Nodes;
 using Korvel.Server.Accounts;
 using Korvel.Server.Armies;
@@ -203,6 +204,75 @@ public sealed class ArmyTests : IDisposable
         owner.Call("user_marchfolds_new", change);
 
         Assert.Equal([plan], owner.With(Plans.Of));
+    }
+
+    /// <summary>
+    /// Two devices of one player read the same army or plan; the desk's save, made on what the server held, is taken, and
+    /// the phone's, made on the same reading, is refused and leaves the desk's; the desk's resend of its own save, whose
+    /// answer it never got, changes nothing; an older game that names nothing is taken as before.
+    /// </summary>
+    [Theory]
+    [InlineData("army_update")]
+    [InlineData("user_marchfolds_update")]
+    public void ASaveMadeOnWhatAnotherSaveReplacedIsRefusedAndTheFirstStands(string request)
+    {
+        var player = server.NewPlayer();
+        var plan = player.With(Plans.Of).Single();
+        object Save(string hero, string revision, params string[] madeOn) => new
+        {
+            id = $"{plan.Id}",
+            revision,
+            made_on = madeOn,
+            squads = new[] { Squad(hero, "archer", 1) },
+        };
+        string Stored() => request == "army_update"
+            ? Hero(player.Call("army_get")["army"]!["squads"]![0])!
+            : player.With(Plans.Of).Single().Squads[0].Hero;
+        var read = request == "army_update"
+            ? (string)player.Call("army_get")["army"]!["revision"]!
+            : (string)player.Call("user_marchfolds_get")["march_folds"]![0]!["revision"]!;
+
+        player.Call(request, Save("dwarf", "desk-1", read));
+        Assert.Equal(ErrorCode.ChangedElsewhere, player.Refused(request, Save("sculptor", "phone-1", read)));
+        player.Call(request, Save("dwarf", "desk-1", read));
+        Assert.Equal(UnitEntry.KeyOf("dwarf"), Stored());
+
+        Assert.Equal(ErrorCode.ChangedElsewhere, player.Refused(request, Save("sculptor", "phone-2", read, "phone-1")));
+        player.Call(request, Save("sculptor", "desk-2", "lost", "desk-1"));
+        Assert.Equal(UnitEntry.KeyOf("sculptor"), Stored());
+
+        player.Call(request, new { id = $"{plan.Id}", squads = new[] { Squad("dwarf", "archer", 1) } });
+        Assert.Equal(UnitEntry.KeyOf("dwarf"), Stored());
+        Assert.Equal(ErrorCode.ChangedElsewhere, player.Refused(request, Save("sculptor", "desk-3", "desk-2")));
+        Assert.Equal(ErrorCode.BadRequest, player.Refused(request, Save("sculptor", "", "desk-2")));
+    }
+
+    [Fact]
+    public void ArmiesAndPlansStoredBeforeTheyHadRevisionsOpenWholeAndTakeSavesMadeOnThem()
+    {
+        var player = server.NewPlayer();
+        player.Call("army_update", new { squads = new[] { Squad("dwarf", "archer", 1), Squad("sculptor", "archer", 1) } });
+        var plan = player.With(Plans.Of).Single();
+        server.Backend.Transact(transaction => transaction.Db.Execute(
+            """
+            ALTER TABLE armies DROP COLUMN revision;
+            ALTER TABLE plans DROP COLUMN revision;
+            UPDATE schema_versions SET version = 1 WHERE feature = 'ArmiesFeature';
+            """));
+        server.Start();
+
+        var army = player.Call("army_get")["army"]!;
+        var plans = player.Call("user_marchfolds_get")["march_folds"]!.AsArray();
+        Assert.Equal(
+            [UnitEntry.KeyOf("dwarf"), UnitEntry.KeyOf("sculptor")], army["squads"]!.AsArray().Select(Hero));
+        Assert.Equal(("", ""), ((string?)army["revision"], (string?)plans.Single()!["revision"]));
+        Assert.Equal(plan with { Revision = "" }, player.With(Plans.Of).Single());
+
+        var save = new { id = $"{plan.Id}", revision = "r1", made_on = new[] { "" }, squads = new[] { Squad("dwarf", "archer", 1) } };
+        player.Call("army_update", save);
+        player.Call("user_marchfolds_update", save);
+        Assert.Equal(ErrorCode.ChangedElsewhere, player.Refused("army_update", save with { revision = "r2" }));
+        Assert.Equal(ErrorCode.ChangedElsewhere, player.Refused("user_marchfolds_update", save with { revision = "r2" }));
     }
 
     /// <summary>The data of a squad of the first slot that lands there, and marches on with an order if one is given.</summary>

@@ -40,6 +40,57 @@ public sealed class PlanCreationTests : IDisposable
         Assert.Empty(HeldSquadCounts(player, map));
     }
 
+    /// <summary>
+    /// A resend under a known key that brings newer squads is a save like any other: it gives the plan a new revision, and
+    /// its answer tells it, so that the game's next save is taken, and a save made on what the first sending stored gives way.
+    /// </summary>
+    [Fact]
+    public void ACreationSentAgainWithNewerSquadsGivesThePlanARevisionThatItsAnswerTells()
+    {
+        var player = server.NewPlayer();
+        var map = MapWithoutPlan(player);
+        var made = player.Call("user_marchfolds_new", Creation(map, "k1", Squad("dwarf", Slot0)));
+        var id = (string)made["march_fold_id"]!;
+        Assert.Equal(StoredRevision(player, map), (string?)made["revision"]);
+
+        var resent = player.Call("user_marchfolds_new", Creation(map, "k1", Squad("dwarf", Slot0), Squad("sculptor", Slot1)));
+        Assert.Equal(id, (string?)resent["march_fold_id"]);
+        Assert.Equal(StoredRevision(player, map), (string?)resent["revision"]);
+        Assert.NotEqual((string?)made["revision"], (string?)resent["revision"]);
+
+        var (first, second) = ((string)made["revision"]!, (string)resent["revision"]!);
+        Assert.Equal(ErrorCode.ChangedElsewhere, player.Refused("user_marchfolds_update", Save(id, map, "phone-1", first)));
+        player.Call("user_marchfolds_update", Save(id, map, "desk-1", second));
+        Assert.Equal([1], HeldSquadCounts(player, map));
+    }
+
+    /// <summary>
+    /// Another device saved the plan that a creation made before the creation's resend came: the resend's newer squads are
+    /// refused as a save made on an overtaken reading would be, and what the other device saved stands. The same squads as
+    /// the first sending are answered with the plan and the revision that they were stored under, which a save made on
+    /// them names, and which the server no longer holds.
+    /// </summary>
+    [Fact]
+    public void ACreationSentAgainAfterAnotherSaveOfItsPlanIsRefusedItsNewerSquads()
+    {
+        var player = server.NewPlayer();
+        var map = MapWithoutPlan(player);
+        var first = Creation(map, "k1", Squad("dwarf", Slot0));
+        var id = (string)player.Call("user_marchfolds_new", first)["march_fold_id"]!;
+        var revision = StoredRevision(player, map);
+        player.Call("user_marchfolds_update", Save(id, map, "phone-1", revision));
+
+        Assert.Equal(ErrorCode.ChangedElsewhere,
+            player.Refused("user_marchfolds_new", Creation(map, "k1", Squad("dwarf", Slot0), Squad("sculptor", Slot1))));
+        Assert.Equal([1], HeldSquadCounts(player, map));
+        Assert.Equal("phone-1", StoredRevision(player, map));
+
+        var again = player.Call("user_marchfolds_new", first);
+        Assert.Equal((id, revision), ((string?)again["march_fold_id"], (string?)again["revision"]));
+        Assert.Equal(ErrorCode.ChangedElsewhere, player.Refused("user_marchfolds_update", Save(id, map, "desk-1", revision)));
+        Assert.Equal("phone-1", StoredRevision(player, map));
+    }
+
     /// <summary>Keys are the player's own: another player's creation under the same key is a creation of its own.</summary>
     [Fact]
     public void AKeyNamesOnlyThePlayersOwnCreation()
@@ -73,12 +124,43 @@ public sealed class PlanCreationTests : IDisposable
         Assert.Equal([1], HeldSquadCounts(player, map));
     }
 
+    /// <summary>
+    /// Keys kept before they had revisions still name their plans: a resend is answered with its plan, and its newer
+    /// squads are taken while nothing else has changed the plan.
+    /// </summary>
+    [Fact]
+    public void KeysKeptBeforeTheyHadRevisionsStillNameTheirPlansAfterTheUpgrade()
+    {
+        var player = server.NewPlayer();
+        var map = MapWithoutPlan(player);
+        var first = Creation(map, "k1", Squad("dwarf", Slot0));
+        var id = (string?)player.Call("user_marchfolds_new", first)["march_fold_id"];
+        server.Backend.Transact(transaction => transaction.Db.Execute(
+            """
+            ALTER TABLE plan_creations DROP COLUMN revision;
+            UPDATE schema_versions SET version = 1 WHERE feature = 'PlanCreationsFeature';
+            """));
+        server.Start();
+
+        Assert.Equal(id, (string?)player.Call("user_marchfolds_new", first)["march_fold_id"]);
+        var grown = player.Call("user_marchfolds_new", Creation(map, "k1", Squad("dwarf", Slot0), Squad("sculptor", Slot1)));
+        Assert.Equal((id, StoredRevision(player, map)), ((string?)grown["march_fold_id"], (string?)grown["revision"]));
+        Assert.Equal([2], HeldSquadCounts(player, map));
+    }
+
     /// <summary>An island of the player's that has no plan yet.</summary>
     private static string MapWithoutPlan(TestClient player)
     {
         var held = player.With(Plans.Of).Select(plan => plan.Map).ToHashSet();
         return player.With(account => account.Catalogues.Outposts.First(outpost => !held.Contains(outpost.NameKey)).NameKey);
     }
+
+    /// <summary>A save of the plan with one squad, under its own revision, made on what it names.</summary>
+    private static object Save(string id, string map, string revision, params string[] madeOn) =>
+        new { id, outpost_name_key = map, index = 0, revision, made_on = madeOn, squads = new[] { Squad("sculptor", Slot0) } };
+
+    private static string StoredRevision(TestClient player, string map) =>
+        player.With(Plans.Of).Single(plan => plan.Map == map).Revision;
 
     private static object Creation(string map, string key, params object[] squads) =>
         new { outpost_name_key = map, index = 0, squads, creation_key = key };

@@ -15,6 +15,12 @@ public static class ErrorCode
     public const int Forbidden = 403;
     public const int NotFound = 404;
     public const int Timeout = 408;
+
+    /// <summary>
+    /// A save of the army or of a plan was made on what another save has replaced since. The game reads what stands and
+    /// tells the player.
+    /// </summary>
+    public const int ChangedElsewhere = 409;
     public const int TooLarge = 413;
 
     /// <summary>The league season is over. The game fetches its league again.</summary>

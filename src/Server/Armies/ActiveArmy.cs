@@ -15,13 +15,28 @@ public static class ActiveArmy
             $"the army of account {player.Id}"),
         troop => Troops.Stock(player, troop).Quantity);
 
-    public static void Save(Player player, IReadOnlyList<Squad> squads) =>
-        player.Execute("REPLACE INTO armies VALUES (@player, @text)", new { text = Wire.ToText(squads) });
+    /// <summary>The revision of what is stored: the empty one for an army that was never saved since revisions were kept.</summary>
+    public static string Revision(Player player) =>
+        player.Find<string>("SELECT revision FROM armies WHERE account_id = @player") ?? "";
+
+    /// <summary>Any change of the army gives it a new revision, so that a save made before it is refused.</summary>
+    public static void Save(Player player, IReadOnlyList<Squad> squads, string? revision = null) =>
+        player.Execute(
+            "REPLACE INTO armies (account_id, squads, revision) VALUES (@player, @text, @revision)",
+            new { text = Wire.ToText(squads), revision = revision ?? Revisions.New() });
 
     [Request("army_get")]
-    private static object Get(Request request) => new { Army = new { Squads = Of(request.Player) } };
+    private static object Get(Request request) =>
+        new { Army = new { Squads = Of(request.Player), Revision = Revision(request.Player) } };
 
     [Request("army_update")]
-    private static void Update(Request request) =>
-        Save(request.Player, Squad.ReadAll(request.Player, request.Data, Account.Of(request.Player).SquadSlots, map: null));
+    private static void Update(Request request)
+    {
+        var player = request.Player;
+        var squads = Squad.ReadAll(player, request.Data, Account.Of(player).SquadSlots, map: null);
+        if (Revisions.Judge(request.Data, Revision(player), "The army") is { } revision)
+        {
+            Save(player, squads, revision);
+        }
+    }
 }

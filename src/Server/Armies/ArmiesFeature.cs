@@ -21,6 +21,10 @@ public sealed class ArmiesFeature : Feature
             squads_text TEXT NOT NULL);
         CREATE INDEX plans_by_account ON plans (account_id);
         """,
+        """
+        ALTER TABLE armies ADD COLUMN revision TEXT NOT NULL DEFAULT '';
+        ALTER TABLE plans ADD COLUMN revision TEXT NOT NULL DEFAULT '';
+        """,
     ];
 
     /// <summary>The army is not made here: the game sends the one that the player has put together.</summary>

@@ -32,16 +32,16 @@ internal static class PlanRequests
         var key = request.Data.OptionalText("creation_key");
         if (key is not null && PlanCreationsFeature.Resent(player, key, map, squads) is { } made)
         {
-            return new { MarchFoldId = made.ToString() };
+            return new { MarchFoldId = made.Id.ToString(), made.Revision };
         }
 
-        var id = Add(request, map, index, squads);
+        var (id, revision) = Add(request, map, index, squads);
         if (key is not null)
         {
-            PlanCreationsFeature.Remember(player, key, id, squads);
+            PlanCreationsFeature.Remember(player, key, id, squads, revision);
         }
 
-        return new { MarchFoldId = id.ToString() };
+        return new { MarchFoldId = id.ToString(), Revision = revision };
     }
 
     [Request("user_marchfolds_update")]
@@ -49,7 +49,11 @@ internal static class PlanRequests
     {
         var plan = OwnPlan(request);
         var text = Wire.ToText(ReadSquads(request, plan.Map));
-        request.Player.Execute("UPDATE plans SET squads_text = @text WHERE id = @Id", new { plan.Id, text });
+        if (Revisions.Judge(request.Data, plan.Revision, "The plan") is { } revision)
+        {
+            request.Player.Execute(
+                "UPDATE plans SET squads_text = @text, revision = @revision WHERE id = @Id", new { plan.Id, text, revision });
+        }
     }
 
     [Request("user_marchfolds_delete")]
@@ -64,14 +68,15 @@ internal static class PlanRequests
             new { plan.Id, plan.Map, plan.Index });
     }
 
-    private static long Add(Request request, string map, int index, List<Squad> squads)
+    /// <summary>Gives the plan, and its revision: the empty one for a plan that was not saved since it was made.</summary>
+    private static (long Id, string Revision) Add(Request request, string map, int index, List<Squad> squads)
     {
         var player = request.Player;
         var standing = Plans.Of(player).Find(plan => plan.Map == map && plan.Index == index);
         if (standing is not null && standing.SquadsText == Wire.ToText(squads))
         {
             // The game is asking again because it never got the answer.
-            return standing.Id;
+            return (standing.Id, standing.Revision);
         }
 
         // The defence drawn for a computer's attack comes the same way. It must not take a standing plan's place.
@@ -81,7 +86,7 @@ internal static class PlanRequests
             player.Execute("""DELETE FROM plans WHERE account_id = @player AND "index" IS NULL""");
         }
 
-        return Plans.Add(player, map, lasting ? index : null, squads);
+        return (Plans.Add(player, map, lasting ? index : null, squads), "");
     }
 
     private static Plan OwnPlan(Request request)

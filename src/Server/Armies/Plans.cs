@@ -16,6 +16,9 @@ public sealed record Plan
 
     public string SquadsText { get; init; } = "[]";
 
+    /// <summary>Changes with every save; the empty one for a plan that was not saved since it was made.</summary>
+    public string Revision { get; init; } = "";
+
     public List<Squad> Squads => Wire.FromText<List<Squad>>(SquadsText);
 
     /// <summary>Whether an attacker's game can field every squad of the plan.</summary>
@@ -57,6 +60,7 @@ public static class Plans
             Id = plan.Id.ToString(),
             Index = plan.Index ?? 0,
             Owner = Account.Of(owner).Nick,
+            plan.Revision,
             Squads = squads,
             Modifiers = Squad.ModifiersOf(owner, squads),
         };

@@ -36,6 +36,26 @@ public sealed class RequestData
 
     public string? OptionalText(string key, int maxLength = DefaultTextLength) => Has(key) ? Text(key, maxLength) : null;
 
+    /// <summary>A list of texts, or null when the member is missing.</summary>
+    public List<string>? OptionalTexts(string key, int maxCount, int maxLength = DefaultTextLength)
+    {
+        if (!Has(key))
+        {
+            return null;
+        }
+
+        if (Member(key) is { ValueKind: JsonValueKind.Array } list && list.GetArrayLength() <= maxCount)
+        {
+            var texts = list.EnumerateArray().Select(TextOf).OfType<string>().Where(text => text.Length <= maxLength).ToList();
+            if (texts.Count == list.GetArrayLength())
+            {
+                return texts;
+            }
+        }
+
+        throw Wrong(key, $"a list of at most {maxCount} texts of at most {maxLength} characters");
+    }
+
     public int Int(string key, int min = 0, int max = int.MaxValue) =>
         NumberOf(Member(key)) is { } number && number >= min && number <= max
             ? (int)number

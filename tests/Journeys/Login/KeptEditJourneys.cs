@@ -1,4 +1,7 @@
+using Journeys.Battles;
+using Journeys.Plans;
 using Journeys.Rosters;
+using Journeys.WorldMap;
 using Korvel.Rules.Protocol;
 using Korvel.Server.Armies;
 
@@ -167,6 +170,183 @@ public sealed class KeptEditJourneys : Journey
             Assert.Equal(["witch 2 peasant", "fireadept 1 archer"], Described(game.OnServer(ActiveArmy.Of)));
         });
     }
+
+    /// <summary>
+    /// The stage is won with losses, which leave fewer swordmen in the camp than the army fields; before the camp has
+    /// trained them again, the player disbands a squad under a refused token. The login sends the disbanding again.
+    /// </summary>
+    [Fact]
+    public void AnEditKeptWhileTheCampTrainsAgainAfterLossesIsDelivered()
+    {
+        World.InCamp(account => HeroesLeadingRecruits(account)).Play(game =>
+        {
+            var fielded = game.OnServer(account => ActiveArmy.Of(account).Sum(squad => squad.Units.Sum(unit => unit.Quantity)));
+            ResultReportJourneys.TakeTheStage(game, () => { });
+            game.LeaveBattle();
+            game.Click("BackToCamp");
+            game.WaitUntil(() => !OpenWorldmap.WorldmapDisplayed);
+            game.Seconds(3);
+            var left = game.OnServer(Swordmen);
+            Assert.True(left < fielded, $"The battle cost no swordman: {left} of {fielded} are left.");
+
+            RebootJourneys.DisbandWithTheTokenRefused(game);
+            var kept = RosterSteps.Describe(Session.UserCurrent.ActiveArmy);
+            game.Click("Ok");
+            game.WaitForCamp();
+            game.Seconds(1);
+            Assert.Equal(2, game.OnServer(ActiveArmy.Of).Count);
+            Assert.Equal(kept.Count, Session.UserCurrent.ActiveArmy.m_squads.Count);
+        });
+    }
+
+    /// <summary>
+    /// The other way round: the login reads the army while the camp is short of swordmen, and the camp has trained them
+    /// again by the login that sends the disbanding.
+    /// </summary>
+    [Fact]
+    public void AnEditKeptWhileTheCampWasShortIsDeliveredOnceItHasTrained()
+    {
+        World.InCamp(account => HeroesLeadingRecruits(account).Stock("swordman", 9)).Play(game =>
+        {
+            RebootJourneys.DisbandWithTheTokenRefused(game);
+            game.Seconds(120);
+            Assert.Equal(13, game.OnServer(Swordmen));
+            game.Click("Ok");
+            game.WaitForCamp();
+            game.Seconds(1);
+            Assert.Equal(2, game.OnServer(ActiveArmy.Of).Count);
+            Assert.Equal(2, Session.UserCurrent.ActiveArmy.m_squads.Count);
+        });
+    }
+
+    /// <summary>
+    /// The desk disbands the dwarf's squad while its line is cut, and the phone the witch's. When the line is back, the
+    /// desk's next save is refused: the phone's edit stands, and the desk shows it and says so.
+    /// </summary>
+    [Fact]
+    public async Task AnEditSavedAfterTheLineCameBackGivesWayToThePhonesAndSaysSo()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        var desk = World.InCamp(ThreeSquads, options: relay.Joining(World.Server.Deployment));
+        desk.Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            relay.EditAnswer.Value = "cut";
+            game.TapSlot(0);
+            game.Click("Disband");
+            game.Seconds(SettingsContent.RateUpdateArmy + 1);
+        });
+
+        var phones = DisbandOnThePhone(desk, "witch 2 peasant");
+        desk.Play(game =>
+        {
+            relay.EditAnswer.Value = "taken";
+            game.Seconds(SettingsContent.RateUpdateArmy + 1);
+            Assert.Equal(phones, Described(game.OnServer(ActiveArmy.Of)));
+            game.WaitFor("requesterror.409");
+            Assert.Equal(phones, RosterSteps.Describe(Session.UserCurrent.ActiveArmy));
+            game.Shot("kept-edit-army-changed-on-another-device");
+            game.Click("Ok");
+            game.Seconds(SettingsContent.RateUpdateArmy + 1);
+            Assert.Equal(phones, Described(game.OnServer(ActiveArmy.Of)));
+        });
+    }
+
+    /// <summary>
+    /// The phone disbands the witch's squad; the desk, which has not read the army since, disbands the dwarf's under a
+    /// refused token. The login after Ok sends the desk's copy, which is refused, and the desk says so.
+    /// </summary>
+    [Fact]
+    public void ACopyKeptOnAnOvertakenReadingGivesWayAtTheLoginAndSaysSo()
+    {
+        var desk = World.InCamp(ThreeSquads);
+        var phones = DisbandOnThePhone(desk, "witch 2 peasant");
+        desk.Play(game =>
+        {
+            RebootJourneys.DisbandWithTheTokenRefused(game);
+            game.Click("Ok");
+            game.WaitForCamp();
+            game.WaitFor("requesterror.409");
+            Assert.Equal(phones, Described(game.OnServer(ActiveArmy.Of)));
+            Assert.Equal(phones, RosterSteps.Describe(Session.UserCurrent.ActiveArmy));
+            game.Click("Ok");
+        });
+    }
+
+    /// <summary>Heroes that win the ninth stage, with swordmen that have never trained, two of whom it costs.</summary>
+    private static int Swordmen(ServerAccount account) => Korvel.Server.Roster.Troops.Stock(account, UnitEntry.KeyOf("swordman")).Quantity;
+
+    private static ServerAccount HeroesLeadingRecruits(ServerAccount account)
+    {
+        foreach (var hero in new[] { "dwarf", "sculptor", "veteran" })
+            account.Squad(hero, "swordman", 4).Level(hero, 10);
+        return account.CampaignStage(9).Schooled()
+            .Unlock(UnlockKind.TutorialStep, "hint_worldmap", "hero_shop_first_purchase", "hero_shop_second_purchase");
+    }
+
+    /// <summary>
+    /// The desk moves a banner of its plan while its line is cut, and the phone another one. When the line is back, the
+    /// desk's save of the plan is refused: the phone's plan stands, and the desk says so.
+    /// </summary>
+    [Fact]
+    public async Task APlanSavedAfterTheLineCameBackGivesWayToThePhonesAndSaysSo()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        var desk = World.InCamp(
+            account => { ThreeSquads(account); account.PlanOfArmy(); }, options: relay.Joining(World.Server.Deployment));
+        desk.Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            relay.EditAnswer.Value = "cut";
+            MoveABanner(game, Skirmish.At(-8, -9));
+            game.Seconds(SettingsContent.RateUpdatePlans + 1);
+        });
+
+        var phones = World.OnAnotherDevice(desk).Play(game =>
+        {
+            game.WaitForCamp();
+            var plan = MoveABanner(game, Skirmish.At(-10, 6));
+            game.WaitUntil(() => game.OnServer(PlanData).SequenceEqual(plan));
+            return plan;
+        });
+
+        desk.Play(game =>
+        {
+            relay.EditAnswer.Value = "taken";
+            game.Seconds(SettingsContent.RateUpdatePlans + 1);
+            Assert.Equal(phones, game.OnServer(PlanData));
+            game.WaitFor("requesterror.409.plan");
+            Assert.Equal(phones, DataOf(Session.UserCurrent.m_plans.SelectMany(marchfold => marchfold.m_plans).Single()));
+            game.Click("Ok");
+        });
+    }
+
+    /// <summary>Plants the first squad's banner of the plan there and goes back to the camp; gives the plan's squads.</summary>
+    private static List<string> MoveABanner(Game game, Vector3 place)
+    {
+        game.OpenEditor();
+        game.PlantBanner(0, place);
+        var plan = DataOf(Session.PlanEdited!);
+        game.Click("BackToCamp");
+        game.WaitForCamp();
+        return plan;
+    }
+
+    private static List<string> DataOf(Army plan) => [.. plan.m_squads.Select(squad => squad.GetDataString(true))];
+
+    private static List<string> PlanData(ServerAccount account) =>
+        [.. Korvel.Server.Armies.Plans.Of(account).Single().Squads.Select(squad => squad.Data)];
+
+    /// <summary>The phone logs in, disbands the squad so described, and gives the army as it leaves it.</summary>
+    private List<string> DisbandOnThePhone(Player desk, string squad) => World.OnAnotherDevice(desk).Play(game =>
+    {
+        game.WaitForCamp();
+        game.TapSlot(RosterSteps.Describe(Session.UserCurrent.ActiveArmy).IndexOf(squad));
+        game.Click("Disband");
+        var army = RosterSteps.Describe(Session.UserCurrent.ActiveArmy);
+        game.WaitUntil(() => Described(game.OnServer(ActiveArmy.Of)).SequenceEqual(army));
+        return army;
+    });
 
     private static void ThreeSquads(ServerAccount account) =>
         account.Squad("dwarf", "archer", 1).Squad("witch", "peasant", 2).Squad("fireadept", "archer", 1).Schooled();

@@ -1,6 +1,7 @@
 using Journeys.Rosters;
 using Journeys.WorldMap;
 using Korvel.Rules.Protocol;
+using static Journeys.Battles.Skirmish;
 using static Journeys.Plans.PlanEditing;
 
 namespace Journeys.Plans;
@@ -149,6 +150,138 @@ public sealed class PlanCreationJourneys : Journey
         });
     }
 
+    /// <summary>
+    /// The first sending's answers are lost; the second squad's sending is answered, and gives the plan a new revision,
+    /// which the banner moved next is saved on: it is taken, with no word of another device.
+    /// </summary>
+    [Fact]
+    public async Task APlanWhoseCreationWasSentAgainWithMoreSquadsTakesTheSavesMadeOnIt()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        World.InCamp(WithoutPlan, options: relay.Joining(World.Server.Deployment)).Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            Defend(game);
+            relay.EditAnswer.Value = "dropped";
+            Man(game, 0, "dwarf", "archer");
+            game.WaitFor("Ok");
+            game.Click("Ok");
+
+            relay.EditAnswer.Value = "taken";
+            Man(game, 1, "sculptor", "peasant");
+            game.WaitUntil(() => !string.IsNullOrEmpty(Session.PlanEdited!.m_id));
+            var created = StoredPlan(game).Revision;
+            Assert.NotEqual("", created);
+
+            game.PlantBanner(0, At(-8, -9));
+            game.Seconds(SettingsContent.RateUpdatePlans + 1);
+            Assert.False(game.Sees("UIPopupRequestError"));
+            var plan = StoredPlan(game);
+            Assert.NotEqual(created, plan.Revision);
+            Assert.Equal(Session.PlanEdited!.m_squads.Select(squad => squad.GetDataString(true)), StoredData(game));
+        });
+    }
+
+    /// <summary>
+    /// The server stores the plan but the answers are lost; the phone, which reads it, adds a squad of its own; then the
+    /// desk moves its squad's banner. Its creation, sent again with the newer squads, was made on what the phone's save
+    /// replaced: the phone's plan stands, and the desk shows it and says so once the player leaves the editor.
+    /// </summary>
+    [Fact]
+    public async Task ACreationOvertakenByTheOtherDevicesSaveGivesWayAndTheDeskSaysSo()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        var desk = World.InCamp(WithoutPlan, options: relay.Joining(World.Server.Deployment));
+        desk.Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            Defend(game);
+            relay.EditAnswer.Value = "dropped";
+            Man(game, 0, "dwarf", "archer");
+            game.WaitFor("Ok");
+            game.Click("Ok");
+            Assert.Equal([["dwarf 1 archer"]], StoredPlans(game));
+        });
+
+        World.OnAnotherDevice(desk).Play(game =>
+        {
+            game.WaitForCamp();
+            Defend(game);
+            Man(game, 1, "sculptor", "peasant");
+            game.Click("BackToCamp");
+            game.WaitForCamp();
+            game.WaitUntil(() => StoredPlans(game) is [[_, _]]);
+        });
+
+        desk.Play(game =>
+        {
+            relay.EditAnswer.Value = "taken";
+            game.PlantBanner(0, At(-8, -9));
+            game.Seconds(SettingsContent.RateUpdatePlans + 1);
+            Assert.False(game.Sees("UIPopupRequestError"));
+            game.Click("BackToCamp");
+            game.WaitForCamp();
+            game.WaitFor("requesterror.409.plan");
+            game.Shot("plan-creation-changed-on-another-device");
+            game.Click("Ok");
+
+            List<string> phones = ["dwarf 1 archer", "sculptor 3 peasant"];
+            Assert.Equal([phones], StoredPlans(game));
+            Assert.Equal(phones, RosterSteps.Describe(Session.UserCurrent.GetPlan(Greenhaven, 0)!));
+            game.Seconds(SettingsContent.RateUpdatePlans + 1);
+            Assert.Equal([phones], StoredPlans(game));
+        });
+    }
+
+    /// <summary>
+    /// The first squad's creation is stored with its answers lost, the second squad's is cut, and the phone then moves the
+    /// first squad's banner. The relogin delivers the kept creation, whose newer squads give way to the phone's plan,
+    /// which the desk shows in the camp that comes back, and says so.
+    /// </summary>
+    [Fact]
+    public async Task AKeptCreationOvertakenByTheOtherDevicesSaveGivesWayAtTheLogin()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        var desk = World.InCamp(WithoutPlan, options: relay.Joining(World.Server.Deployment));
+        desk.Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            Defend(game);
+            relay.EditAnswer.Value = "dropped";
+            Man(game, 0, "dwarf", "archer");
+            game.WaitFor("Ok");
+            game.Click("Ok");
+            relay.EditAnswer.Value = "cut";
+            Man(game, 1, "sculptor", "peasant");
+            game.WaitFor("Ok");
+            game.Click("Ok");
+            game.Click("BackToCamp");
+            game.WaitForCamp();
+        });
+
+        var phones = World.OnAnotherDevice(desk).Play(game =>
+        {
+            game.WaitForCamp();
+            Defend(game);
+            game.PlantBanner(0, At(-8, -9));
+            var data = Session.PlanEdited!.m_squads.ConvertAll(squad => squad.GetDataString(true));
+            game.Click("BackToCamp");
+            game.WaitForCamp();
+            game.WaitUntil(() => StoredData(game).SequenceEqual(data));
+            return data;
+        });
+
+        desk.Play(game =>
+        {
+            relay.EditAnswer.Value = "taken";
+            game.Relogin();
+            game.WaitFor("requesterror.409.plan");
+            game.Click("Ok");
+            Assert.Equal(phones, StoredData(game));
+            Assert.Equal(phones, Session.UserCurrent.GetPlan(Greenhaven, 0)!.m_squads.Select(squad => squad.GetDataString(true)));
+        });
+    }
+
     /// <summary>Opens the plan editor of the island from the world map.</summary>
     private static void Defend(Game game)
     {
@@ -170,6 +303,13 @@ public sealed class PlanCreationJourneys : Journey
     private static List<List<string>> StoredPlans(Game game) => game.OnServer(account => account
         .Query<Korvel.Server.Armies.Plan>("SELECT * FROM plans WHERE account_id = @player AND map = @Greenhaven", new { Greenhaven })
         .Select(plan => plan.Squads.Select(Describe).ToList()).ToList());
+
+    /// <summary>The island's one plan, as the server keeps it.</summary>
+    private static Korvel.Server.Armies.Plan StoredPlan(Game game) =>
+        game.OnServer(account => Korvel.Server.Armies.Plans.Of(account).Single(plan => plan.Map == Greenhaven));
+
+    /// <summary>The data of the squads of the island's one plan, as the server keeps them.</summary>
+    private static List<string> StoredData(Game game) => StoredPlan(game).Squads.ConvertAll(squad => squad.Data);
 
     private static string Describe(Korvel.Server.Armies.Squad squad) =>
         $"{Short(squad.Hero)} {squad.Units.Sum(unit => unit.Quantity)} {Short(squad.Units[0].NameKey)}";

@@ -16,11 +16,12 @@ namespace Journeys.Rules;
 /// button of a popup of a refused session or of maintenance), "language", "absence" (61 s minimised), "relogin", "switch"
 /// (to another account by its code and back by the player's own) and "restart" (the game closed and started again).
 /// Whenever an event leaves the desk at rest with every answer since its last edit taken, or its last login made so, the
-/// server holds the newest edit made on either device, unless the desk was closed before it went out, and no island has
-/// two plans where the player drew one. The desk is the
-/// player's game, joined through a relay; the phone joins the server directly, and edits only while the desk has no
-/// unsaved edit of its own in its army. After the phone's edit, the desk edits its army only once it has logged in again:
-/// a copy made on what the desk last read gives way, by design, to whatever else the server holds by then.
+/// server holds every edit made on what it held, unless the desk was closed before it went out, no island has two plans
+/// where the player drew one, and the desk shows what the server holds once it has read it since the phone's edit. The
+/// desk is the player's game, joined through a relay; the phone joins the server directly and edits what it has just
+/// read, also while the desk holds an edit unsent or kept. Such an edit of the desk, and one that the desk makes after the
+/// phone's before it has read the army again, were made on an overtaken reading: the phone's stands, and the desk says
+/// so ("Your army was changed on another device."), and says so for no other reason.
 /// </summary>
 /// <remarks>MARCHFOLD_SEQUENCES=N plays N random sequences in place of the fixed seeds.</remarks>
 public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
@@ -43,7 +44,11 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     /// The sequences that found a fault, shrunk. A save cut, broken or held through a reboot, whose copy the next login
     /// forgot before its resend was answered; a copy made before the phone's edit, sent over it; a copy of one account's
     /// forgotten when another account was brought onto the device; a plan drawn for an island that had none, whose creation
-    /// was given up on through maintenance, a 500, a lost answer or a refused session, and never sent again.
+    /// was given up on through maintenance, a 500, a lost answer or a refused session, and never sent again; an edit made on
+    /// an overtaken reading, saved over the phone's once the line was back, or dropped untold at the login; a copy whose
+    /// resend at the login went unanswered, out of the player's sight, and replaced untold by the next edit made on what the
+    /// login read; a refusal told just before a reboot took its popup away; a copy that the automatic save dropped while
+    /// the reboot was on its way.
     /// </summary>
     [Theory]
     [InlineData("answer cut", "edit", "relogin")]
@@ -58,7 +63,18 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     [InlineData("answer 500", "new plan")]
     [InlineData("answer lost", "new plan")]
     [InlineData("answer 401", "absence", "new plan")]
-    public void AShrunkSequenceKeepsTheRules(params string[] events) => Assert.Null(Play(events));
+    [InlineData("answer cut", "edit", "phone", "answer taken", "language")]
+    [InlineData("answer cut", "edit", "ok", "phone", "answer taken", "edit")]
+    [InlineData("phone", "answer 401", "edit", "ok")]
+    [InlineData("phone", "answer 500", "edit", "relogin", "edit")]
+    [InlineData("phone", "answer 503", "edit", "ok", "edit")]
+    [InlineData("phone", "answer late", "edit")]
+    [InlineData("restart", "answer 401", "edit", "edit", "ok", "phone")]
+    public void AShrunkSequenceKeepsTheRules(params string[] events)
+    {
+        if (Play(events) is { } failure)
+            Assert.Fail(failure);
+    }
 
     [Theory]
     [MemberData(nameof(Seeds))]
@@ -113,6 +129,9 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     /// <summary>One sequence: the two games, and what the rules expect of the server.</summary>
     private sealed class Sequence(World world, Relay relay)
     {
+        /// <summary>What the desk says when the server refused an edit made on an overtaken reading.</summary>
+        private const string ChangedElsewhere = "requesterror.409";
+
         private readonly Player desk = world.InCamp(Squads, options: relay.Joining(world.Server.Deployment));
         private Player? phone;
         private Player? spare;
@@ -137,8 +156,20 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
         /// <summary>The same of the plan drawn for an island that had none.</summary>
         private bool newDelivered = true;
 
-        /// <summary>The phone has edited the army since the desk last logged in.</summary>
+        /// <summary>The phone has edited the army since what the desk shows was read.</summary>
         private bool stale;
+
+        /// <summary>The desk has an edit of its army unsent, unanswered or kept, which may still reach the server.</summary>
+        private bool deskOwes;
+
+        /// <summary>An edit of the desk was made on a reading that the phone's edit overtook: it must give way, and say so.</summary>
+        private bool overtaken;
+
+        /// <summary>The desk has said that its army was changed on another device since the last check.</summary>
+        private bool told;
+
+        /// <summary>The desk said so in the last event, which the log shows.</summary>
+        private bool saidLast;
 
         public string? Play(string[] events, ITestOutputHelper output)
         {
@@ -148,8 +179,10 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                 foreach (var (index, item) in events.Append("end").Index())
                 {
                     var watch = System.Diagnostics.Stopwatch.StartNew();
+                    saidLast = false;
                     var problem = Step(item);
                     output.WriteLine($"{index}: {item} ({watch.Elapsed.TotalSeconds:0.0} s) -> newest [{string.Join(", ", newest ?? [])}]" +
+                        $"{(saidLast ? " (the desk said its army was changed elsewhere)" : "")}" +
                         $"{(problem is null ? "" : " " + problem)}");
                     if (problem is not null)
                         return $"{problem} after [{string.Join(", ", events.Take(index + 1))}]";
@@ -187,6 +220,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                 relay.ReleaseEdits(passOn: answer == "late");
                 (armyDelivered, planDelivered, newDelivered) = (false, false, false);
                 (newest, newestPlan, newestNew) = (null, null, null);
+                (deskOwes, overtaken, told) = (false, false, false);
             }
 
             if (item == "end")
@@ -196,11 +230,18 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
             }
 
             var codes = item == "switch" ? Codes() : [];
-            var mayEditArmy = !stale;
-            var (army, plan, drawn, atRest, login) = desk.Play(game => OnDesk(game, relay, item, answer, turn++, codes, mayEditArmy));
-            stale &= !(atRest && login);
-            (newest, newestPlan, newestNew) = (army ?? newest, plan ?? newestPlan, drawn ?? newestNew);
+            var (army, plan, drawn, atRest, login, said) = desk.Play(game => OnDesk(game, relay, item, answer, turn++, codes));
             var taken = atRest && answer == "taken";
+            if (army is not null && stale)
+                overtaken = true;
+            else if (army is not null)
+                newest = army;
+            (newestPlan, newestNew) = (plan ?? newestPlan, drawn ?? newestNew);
+            told |= said;
+            saidLast = said;
+            deskOwes = army is not null ? !(atRest && answer is "taken" or "late") : deskOwes && !(taken && login) && !said;
+            // A login with a copy still owed shows the copy, which was made on what the desk read before.
+            stale &= !(atRest && login && !deskOwes) && !said;
             armyDelivered = army is null ? armyDelivered || (taken && login) : taken;
             planDelivered = plan is null ? planDelivered || (taken && login) : taken;
             newDelivered = drawn is null ? newDelivered || (taken && login) : taken;
@@ -212,13 +253,27 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
 
             if (!taken || newest is null || newestPlan is null)
                 return null;
+            return Check();
+        }
 
-            var (onServer, planOnServer, plans) =
-                desk.Play(game => (game.OnServer(Server.Squads), game.OnServer(Server.Plan), game.OnServer(Server.PlansPerIsland)));
-            if (armyDelivered && !onServer.SequenceEqual(newest))
-                return $"rule b: the server holds [{string.Join(", ", onServer)}], the newest edit is [{string.Join(", ", newest)}]";
-            if (planDelivered && !planOnServer.SequenceEqual(newestPlan))
-                return $"rule b: the server's plan is [{string.Join(", ", planOnServer)}], the newest edit is [{string.Join(", ", newestPlan)}]";
+        /// <summary>What the rules expect once the desk's answers are in.</summary>
+        private string? Check()
+        {
+            var (onServer, planOnServer, plans, shown) = desk.Play(game => (game.OnServer(Server.Squads), game.OnServer(Server.Plan),
+                game.OnServer(Server.PlansPerIsland),
+                Session.UserCurrent.ActiveArmy.Dirty ? null : RosterSteps.Describe(Session.UserCurrent.ActiveArmy)));
+            if (armyDelivered && !onServer.SequenceEqual(newest!))
+                return $"rule b: the server holds [{string.Join(", ", onServer)}], the newest edit is [{string.Join(", ", newest!)}]";
+            if (armyDelivered && overtaken && !told)
+                return "rule b untold: the desk's edit gave way to the phone's without a word";
+            if (armyDelivered && told && !overtaken)
+                return "rule b told: the desk said that its army was changed on another device, which it was not";
+            if (armyDelivered && !stale && shown is not null && !shown.SequenceEqual(onServer))
+                return $"rule b shown: the desk shows [{string.Join(", ", shown)}], the server holds [{string.Join(", ", onServer)}]";
+            if (armyDelivered)
+                (overtaken, told) = (false, false);
+            if (planDelivered && !planOnServer.SequenceEqual(newestPlan!))
+                return $"rule b: the server's plan is [{string.Join(", ", planOnServer)}], the newest edit is [{string.Join(", ", newestPlan!)}]";
             if (plans.FirstOrDefault(island => island.Count() > 1) is { } twice)
                 return $"rule b: the server holds {twice.Count()} plans of {twice.Key} for the player's one";
             var planOfNew = plans.FirstOrDefault(island => island.Key == Rillbridge)?.Single() ?? [];
@@ -246,11 +301,13 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
             return LinkingJourneys.AskForCode(game);
         }
 
-        /// <summary>The phone logs in afresh, changes a troop, and saves; the desk has nothing unsaved meanwhile.</summary>
+        /// <summary>
+        /// The phone logs in afresh, changes a troop, and saves. An edit that the desk still holds was made on what the
+        /// phone has overtaken.
+        /// </summary>
         private string? EditOnPhone()
         {
-            if (desk.Play(game => Session.UserCurrent.ActiveArmy.Dirty || relay.HeldEdits.Count > 0))
-                return null;
+            overtaken |= deskOwes || desk.Play(game => Session.UserCurrent.ActiveArmy.Dirty);
             var started = phone is not null;
             phone ??= world.OnAnotherDevice(desk);
             var next = turn++;
@@ -269,18 +326,19 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
         }
 
         /// <summary>
-        /// Gives the desk's army, plan or new plan after an edit, whether the desk is at rest, and whether it logged in.
+        /// Gives the desk's army, plan or new plan after an edit, whether the desk is at rest, whether it logged in, and
+        /// whether it said that its army was changed on another device, which the player then closes.
         /// </summary>
-        private static (List<string>? Army, List<string>? Plan, List<string>? Drawn, bool AtRest, bool Login) OnDesk(
-            Game game, Relay relay, string item, string answer, int turn, string[] codes, bool mayEditArmy)
+        private static (List<string>? Army, List<string>? Plan, List<string>? Drawn, bool AtRest, bool Login, bool Told) OnDesk(
+            Game game, Relay relay, string item, string answer, int turn, string[] codes)
         {
             List<string>? army = null, plan = null, drawn = null;
-            var login = false;
+            var (login, said) = (false, false);
             void Act()
             {
                 switch (item)
                 {
-                    case "edit" when IsAtRest(game) && mayEditArmy:
+                    case "edit" when IsAtRest(game):
                         army = Toggle(game, turn);
                         game.Seconds(SettingsContent.RateUpdateArmy + 1);
                         break;
@@ -303,7 +361,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
 
                         break;
                     case "new plan" when IsAtRest(game) && Session.UserCurrent.GetPlan(Rillbridge, 0) is not { m_squads: [_, ..] }:
-                        drawn = DrawNewPlan(game);
+                        (drawn, said) = DrawNewPlan(game);
                         break;
                     case "ok" when game.Sees("requesterror.401"):
                         game.Click("Ok");
@@ -312,7 +370,11 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                     case "ok" when game.Sees("maintenance.title"):
                         // A creation given up on tells of maintenance too, over its popup; the player closes that first.
                         for (var popups = 0; popups < 3 && game.Sees("UIPopupRequestError") && !game.Sees("common.retry"); popups++)
+                        {
+                            said |= game.Sees(ChangedElsewhere);
                             game.Click("Ok");
+                        }
+
                         game.Click("common.retry");
                         login = AtLogin(game);
                         break;
@@ -352,22 +414,32 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                     game.Seconds(2);
                     relay.ReleaseEdits(passOn: answer == "late");
                 });
-                return (army, plan, drawn, IsAtRest(game), login);
+            }
+            else
+            {
+                Act();
+                game.Seconds(2);
             }
 
-            Act();
-            game.Seconds(2);
-            return (army, plan, drawn, IsAtRest(game), login);
+            if (game.Sees(ChangedElsewhere))
+            {
+                said = true;
+                game.Click("Ok");
+            }
+
+            return (army, plan, drawn, IsAtRest(game), login, said);
         }
 
         /// <summary>
         /// Draws a squad on the first slot of the island's plan, which the server is to create. When the creation is given
         /// up, its popup is closed as a player would; one of a refused session or of maintenance stops the player, and
-        /// waits for "ok".
+        /// waits for "ok". Gives the squads drawn, and whether a popup closed meanwhile said that the army was changed on
+        /// another device.
         /// </summary>
-        private static List<string>? DrawNewPlan(Game game)
+        private static (List<string>? Drawn, bool Told) DrawNewPlan(Game game)
         {
             List<string>? drawn = null;
+            var told = false;
             var editing = Unless(game, () =>
             {
                 game.OpenWorldMap();
@@ -385,6 +457,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
 
             for (var popups = 0; popups < 3 && game.Sees("UIPopupRequestError") && !IsStopped(game); popups++)
             {
+                told |= game.Sees(ChangedElsewhere);
                 game.Click("Ok");
                 game.Frames(2);
             }
@@ -399,7 +472,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                 });
             }
 
-            return drawn;
+            return (drawn, told);
         }
 
         /// <summary>Does what the player does, unless a popup of a refused session or of maintenance stops them.</summary>
@@ -475,9 +548,14 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
 
     private static class Server
     {
-        /// <summary>The server's squads, as <see cref="RosterSteps.Describe"/> tells the game's.</summary>
-        public static List<string> Squads(ServerAccount account) => [.. Korvel.Server.Armies.ActiveArmy.Of(account).Select(squad =>
-            $"{Short(squad.Hero)} {squad.Units.Sum(unit => unit.Quantity)} {Short(squad.Units[0].NameKey)}")];
+        /// <summary>
+        /// The squads as the server stores them, as <see cref="RosterSteps.Describe"/> tells the game's. What it reads to
+        /// a game has no more troops than are in stock.
+        /// </summary>
+        public static List<string> Squads(ServerAccount account) =>
+            [.. Korvel.Server.Requests.Wire.FromText<List<Korvel.Server.Armies.Squad>>(
+                account.Find<string>("SELECT squads FROM armies WHERE account_id = @player") ?? "[]").Select(squad =>
+                $"{Short(squad.Hero)} {squad.Units.Sum(unit => unit.Quantity)} {Short(squad.Units[0].NameKey)}")];
 
         /// <summary>The data of the plan's squads, which the server keeps as the game wrote it.</summary>
         public static List<string> Plan(ServerAccount account) =>

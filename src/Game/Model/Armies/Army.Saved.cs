@@ -1,48 +1,103 @@
-// What the server may hold of an army, which decides whether a copy kept for the next login still belongs there.
+// What an army's saves name of what the server holds, by which the server refuses one made on an overtaken reading.
 public partial class Army
 {
-    private readonly List<string> _onServer = [];
+    public const string RevisionKey = "revision";
+    public const string MadeOnKey = "made_on";
+
+    /// <summary>A line cut for long leaves many saves unanswered; the server holds at most one of them, mostly the last.</summary>
+    private const int MostUnanswered = 32;
+
+    /// <summary>The saves of this army that left without an answer, oldest first: their revisions, and what they sent.</summary>
+    private readonly List<(string Revision, string Content)> _unanswered = [];
 
     /// <summary>
-    /// What the server may hold of this army, each in the form that <see cref="SavedForm"/> gives: what was last read from
-    /// it or known to be taken, then what was sent since without an answer. Empty until the army is read.
+    /// What the army as it stands in the game was made on: the revision that the server held when it was last read or
+    /// answered a save of it (the empty one from a server that tells none), or what a copy kept through a reboot was.
     /// </summary>
-    public IReadOnlyList<string> OnServer => _onServer;
+    private readonly List<string> _basis = [];
 
-    /// <summary>What a save stores of the army, less the levels that its units reach, which change without an edit.</summary>
-    public string SavedForm(bool p_passive)
+    /// <summary>Whether the army was read from the server since the game started or logged in.</summary>
+    public bool IsRead { get; private set; }
+
+    /// <summary>
+    /// The army was just read from the server, which holds what it now is, and no edit of it is left to save. A save whose
+    /// answer has not come may still land after the read, so it is still named.
+    /// </summary>
+    public void ReadFromServer(string? p_revision)
     {
-        JsonList squads = [];
-        foreach (var json in m_squads.Select(squad => squad.JSON(p_passive, false, false)).OfType<JsonMap>())
-        {
-            json.Remove("level");
-            squads.Add(json);
-        }
-
-        return Json.Write(squads);
+        On(p_revision ?? "");
+        _dirty = false;
     }
 
-    /// <summary>The army was just read from the server, which holds what it now is.</summary>
-    public void ReadFromServer(bool p_passive)
-    {
-        _onServer.Clear();
-        _onServer.Add(SavedForm(p_passive));
-    }
+    /// <summary>
+    /// A plan that the server has just stored holds the revision that its answer tells: a plan created afresh the empty one,
+    /// as a server that tells none has it.
+    /// </summary>
+    public void Created(string? p_revision) => On(p_revision ?? "");
 
-    /// <summary>A save of this form is on its way.</summary>
-    public void Sending(string p_form) => _onServer.Add(p_form);
-
-    /// <summary>The server took a save of this form, after those sent before it.</summary>
-    public void Taken(string p_form)
+    /// <summary>
+    /// A copy of this army kept through a reboot goes out again: the player sees it meanwhile, as made on what it was made
+    /// on, and a save made from it names that and the copy.
+    /// </summary>
+    public void Restoring(JsonMap p_sent)
     {
-        var at = _onServer.LastIndexOf(p_form);
-        if (at >= 0)
+        if (p_sent.GetList(MadeOnKey) is { } madeOn)
         {
-            _onServer.RemoveRange(0, at);
-            return;
+            _basis.Clear();
+            _basis.AddRange(madeOn.Select(revision => $"{revision}"));
         }
 
-        _onServer.Clear();
-        _onServer.Add(p_form);
+        Resending(p_sent);
+        Dirty = false;
+    }
+
+    /// <summary>
+    /// Names on a save of this army that leaves now its own revision and those that it is made on. The same content sent
+    /// again without an answer between keeps its revision, so that the server knows it if it arrived. Gives the revision.
+    /// </summary>
+    public string Stamp(JsonMap p_data)
+    {
+        var content = p_data.ToString();
+        var revision = _unanswered.Count > 0 && _unanswered[^1].Content == content
+            ? _unanswered[^1].Revision
+            : Guid.NewGuid().ToString("N");
+        if (_unanswered.Count == 0 || _unanswered[^1].Revision != revision)
+            _unanswered.Add((revision, content));
+        if (_unanswered.Count > MostUnanswered)
+            _unanswered.RemoveAt(0);
+
+        p_data[RevisionKey] = revision;
+        if (IsRead)
+        {
+            var others = _unanswered.Select(save => save.Revision).Where(other => other != revision);
+            p_data[MadeOnKey] = new JsonList([.. _basis, .. others]);
+        }
+
+        return revision;
+    }
+
+    /// <summary>A save kept from before a reboot goes out again, with what it named then, or a newer save replaces it.</summary>
+    public void Resending(JsonMap p_sent)
+    {
+        if (p_sent.GetString(RevisionKey) is { } revision && !_unanswered.Exists(save => save.Revision == revision))
+            _unanswered.Add((revision, ""));
+    }
+
+    /// <summary>The server took the save of that revision, after those sent before it.</summary>
+    public void Taken(string p_revision)
+    {
+        On(p_revision);
+        var at = _unanswered.FindIndex(save => save.Revision == p_revision);
+        _unanswered.RemoveRange(0, at + 1);
+    }
+
+    /// <summary>Whether no save of this army left after the one of that revision.</summary>
+    public bool IsLastSave(string p_revision) => _unanswered.Count == 0 || _unanswered[^1].Revision == p_revision;
+
+    private void On(string p_revision)
+    {
+        IsRead = true;
+        _basis.Clear();
+        _basis.Add(p_revision);
     }
 }

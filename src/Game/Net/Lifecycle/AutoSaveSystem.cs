@@ -3,6 +3,9 @@
 /// </summary>
 public class AutoSaveSystem : Component
 {
+    /// <summary>Seconds between two looks at whether a refused save can be told.</summary>
+    private const float TellingPeriod = 0.5f;
+
     private static AutoSaveSystem? _instance;
 
     /// <summary>The plans in flight, in the order in which their replies come.</summary>
@@ -11,6 +14,12 @@ public class AutoSaveSystem : Component
     private Upload? _savingActiveArmy;
 
     private static bool TutorialDone => Session.UserCurrent.TutoState == TutorialState.Done;
+
+    /// <summary>
+    /// Between a reboot and the next login the model is the old session's, whose last edits the reboot has sent and kept:
+    /// a save then would go with no session and drop the copy kept of it.
+    /// </summary>
+    private static bool MaySave => TutorialDone && Session.UserCurrent.LoginState == LoginStatus.IsLogged;
 
     public static void TriggerSave()
     {
@@ -33,9 +42,9 @@ public class AutoSaveSystem : Component
         system.ForgetUploads();
         TriggerSave();
         if (system._savingActiveArmy is { } army)
-            KeptEdits.KeepArmy(army.Sent(), army.Form, army.MadeOn);
+            KeptEdits.KeepArmy(army.Sent());
         foreach (var plan in system._savingPlans)
-            KeptEdits.KeepPlan(plan.Id, plan.Sent(), plan.Form, plan.MadeOn);
+            KeptEdits.KeepPlan(plan.Id, plan.Sent());
     }
 
     /// <summary>Queues the army's upload for a caller who sends the batch.</summary>
@@ -45,12 +54,13 @@ public class AutoSaveSystem : Component
             return;
         var system = _instance;
         var upload = system._savingActiveArmy = new Upload(Session.UserCurrent.ActiveArmy, p_passive: false);
-        RequestManager.BatchEvent("army_update", upload.Data(), (_, p_success) => system.SaveActiveHandler(upload, p_success));
+        RequestManager.BatchEvent(
+            "army_update", upload.Sent(), (p_values, p_success) => system.SaveActiveHandler(upload, p_values, p_success));
     }
 
     public void SaveActiveArmy()
     {
-        if (_savingActiveArmy is not null || !TutorialDone || !Session.UserCurrent.ActiveArmy.Dirty)
+        if (_savingActiveArmy is not null || !MaySave || !Session.UserCurrent.ActiveArmy.Dirty)
             return;
         BatchArmyUpdate();
         RequestManager.BatchSend();
@@ -59,7 +69,7 @@ public class AutoSaveSystem : Component
     /// <summary>A plan without an id is left out: its creation request carries it, and goes out again if it is owed.</summary>
     public void SavePlans()
     {
-        if (!TutorialDone)
+        if (!MaySave)
             return;
         PlanCreation.SendOwed();
         if (_savingPlans.Count > 0)
@@ -69,7 +79,7 @@ public class AutoSaveSystem : Component
         {
             var upload = new Upload(plan, p_passive: true);
             _savingPlans.Enqueue(upload);
-            RequestManager.BatchEvent("user_marchfolds_update", upload.Data(), SavePlanHandler);
+            RequestManager.BatchEvent("user_marchfolds_update", upload.Sent(), SavePlanHandler);
         }
 
         if (_savingPlans.Count > 0)
@@ -96,6 +106,7 @@ public class AutoSaveSystem : Component
     {
         StartRoutine(Repeat(SavePlans, () => SettingsContent.RateUpdatePlans));
         StartRoutine(Repeat(SaveActiveArmy, () => SettingsContent.RateUpdateArmy));
+        StartRoutine(Repeat(Overtaken.TellIfInSight, () => TellingPeriod));
     }
 
     protected override void OnPaused(bool p_paused)
@@ -126,18 +137,25 @@ public class AutoSaveSystem : Component
         }
     }
 
-    private void SaveActiveHandler(Upload p_upload, bool p_success)
+    private void SaveActiveHandler(Upload p_upload, JsonMap? p_values, bool p_success)
     {
         if (p_success)
             p_upload.Acknowledge();
+        else
+            p_upload.Refused(p_values);
         if (_savingActiveArmy == p_upload)
             _savingActiveArmy = null;
     }
 
     private void SavePlanHandler(JsonMap? p_values, bool p_success)
     {
+        // The plans after a refused one were not looked at, and stay marked for the next period.
         if (!p_success)
+        {
+            if (_savingPlans.TryPeek(out var refused))
+                refused.Refused(p_values);
             _savingPlans.Clear();
+        }
         else if (_savingPlans.TryDequeue(out var upload))
             upload.Acknowledge();
     }
@@ -151,17 +169,14 @@ public class AutoSaveSystem : Component
     /// <summary>An army as it was when it was sent, which no copy kept from before stands over.</summary>
     private sealed class Upload(Army p_army, bool p_passive)
     {
-        private readonly string _sent = p_army.JSON(p_passive, 0, false).ToString();
+        private readonly string _content = p_army.JSON(p_passive, 0, false).ToString();
 
-        /// <summary>What the server may hold before this upload lands.</summary>
-        public IReadOnlyList<string> MadeOn { get; } = [.. p_army.OnServer];
-
-        /// <summary>What it stores.</summary>
-        public string Form { get; } = KeptEdits.Saving(p_army, p_passive);
+        /// <summary>What was sent, with the revisions that it names.</summary>
+        private readonly string _sent = KeptEdits.Saving(p_army, p_passive).ToString();
 
         public string Id => p_army.m_id ?? "";
 
-        public JsonMap Data() => p_army.JSON(p_passive, 0, false);
+        private string Revision => Sent().GetString(Army.RevisionKey)!;
 
         /// <summary>A copy of what was sent, which later edits do not touch.</summary>
         public JsonMap Sent() => (JsonMap)Json.Parse(_sent)!;
@@ -169,9 +184,16 @@ public class AutoSaveSystem : Component
         /// <summary>An army that was edited meanwhile stays marked.</summary>
         public void Acknowledge()
         {
-            p_army.Taken(Form);
-            if (Data().ToString() == _sent)
+            p_army.Taken(Revision);
+            if (p_army.JSON(p_passive, 0, false).ToString() == _content)
                 p_army.Dirty = false;
+        }
+
+        /// <summary>Another device saved first: the player is shown what stands, and told.</summary>
+        public void Refused(JsonMap? p_values)
+        {
+            if (Overtaken.Is(p_values))
+                Overtaken.Refused(p_army, Revision, p_passive);
         }
     }
 }

@@ -10,7 +10,9 @@ using Korvel.Rules.Protocol;
 /// and puts the plan back in the player's sight, unless the server holds a plan in its place, which may be this one.</item>
 /// <item>It is stored once. The creation carries its own key, the same in every sending, and the server keeps the key
 /// with the plan it made: a creation sent again, whose first sending was stored, answers with that plan. It brings its
-/// plan as the player last left it, which the server takes unless a save made elsewhere has changed the plan since.</item>
+/// plan as the player last left it, which the server takes unless a save made elsewhere has changed the plan since; then
+/// it is refused, as a save made on an overtaken reading is, and the game reads the plans again, shows what stands and
+/// says so.</item>
 /// </list>
 /// </summary>
 public static partial class KeptEdits
@@ -53,6 +55,8 @@ public static partial class KeptEdits
             if (p_success || IsVerdict(p_values?.GetInt("code")))
             {
                 _creations.Remove(this);
+                if (Overtaken.Is(p_values))
+                    Overtaken.Refused(p_passive: true);
 
                 // The plan that the server now holds is read into the player's.
                 if (p_success)

@@ -5,17 +5,20 @@ using Korvel.Rules.Protocol;
 /// them may have been refused, and the login cancels their replies. The next login of the same player sends them again.
 /// <para>What holds whatever happens:</para>
 /// <list type="bullet">
-/// <item>What the server holds of the army or a plan is never older than the player's newest edit of it. A kept copy is
-/// dropped as soon as a newer save of the same army or plan leaves the game; and after a login it is sent only if the
-/// server still holds what the copy was made on, or a save sent before it whose answer never came. If the server holds
-/// the copy, it arrived; if it holds anything else, a newer edit was made on another device, and that one stands.</item>
+/// <item>Each copy is sent again as it first went, naming its own revision and those that it was made on, and the server
+/// judges it: it takes it if it holds one of those, or holds the copy already; otherwise another device saved first, and
+/// it is the edit saved first that stands: the copy is refused, and the game reads again what stands and tells the player.
+/// Until the verdict comes, the copy stands in the game as the player left it, made on what it was made on, so that their
+/// work stays in sight and an edit made from it builds on it. A copy is dropped as soon as a newer save of the same army
+/// or plan leaves the game, which names it among what it is made on.</item>
 /// <item>Only the server's verdict drops a kept copy: taken, or refused for what it is (a 4xx, but for a refused session
 /// and a time-out). No answer, a cut connection, a 500, maintenance, a refused session or a reboot while it is on its way
-/// keep it for the next login, which looks again at what the server holds.</item>
+/// keep it for the next login.</item>
 /// <item>Each player's copies go only to that player's account: while another account is logged in on the device, they
 /// wait, unsent, for the next login of their own.</item>
-/// <item>So once the answers are in, the server holds the newest edit that the player made on any device. An edit is
-/// lost only with the game closed before it was delivered, as these copies live in memory.</item>
+/// <item>So once the answers are in, the server holds every edit that the player made on what it held, and none made on
+/// an overtaken reading, which its device has told. An edit is lost only with the game closed before it was delivered,
+/// as these copies live in memory.</item>
 /// </list>
 /// </summary>
 public static partial class KeptEdits
@@ -31,26 +34,28 @@ public static partial class KeptEdits
     /// </summary>
     private static string? _session;
 
-    /// <param name="p_sent">The request as it was sent.</param>
-    /// <param name="p_form">What it stores, as <see cref="Army.SavedForm"/> gives it.</param>
-    /// <param name="p_madeOn">What the server may have held when it was sent.</param>
-    public static void KeepArmy(JsonMap p_sent, string p_form, IReadOnlyList<string> p_madeOn) =>
-        Keep(new Edit(_session, ArmyRequest, null, p_sent.ToString(), p_form, [.. p_madeOn]));
+    /// <param name="p_sent">The request as it was sent, with what it named of the server's revisions.</param>
+    public static void KeepArmy(JsonMap p_sent) => Keep(new Edit(_session, ArmyRequest, null, p_sent.ToString()));
 
-    public static void KeepPlan(string p_id, JsonMap p_sent, string p_form, IReadOnlyList<string> p_madeOn) =>
-        Keep(new Edit(_session, PlanRequest, p_id, p_sent.ToString(), p_form, [.. p_madeOn]));
+    public static void KeepPlan(string p_id, JsonMap p_sent) => Keep(new Edit(_session, PlanRequest, p_id, p_sent.ToString()));
 
     /// <summary>
-    /// A save of the army or of a plan leaves the game, newer than any copy of it that was kept, which is dropped.
-    /// Gives what it stores.
+    /// A save of the army or of a plan leaves the game, newer than any copy of it that was kept, which is dropped once the
+    /// save names it among what it is made on. Gives what to send.
     /// </summary>
-    public static string Saving(Army p_army, bool p_passive)
+    public static JsonMap Saving(Army p_army, bool p_passive)
     {
-        var form = p_army.SavedForm(p_passive);
-        _edits.RemoveAll(kept => kept.Account == _session && kept.Request == (p_passive ? PlanRequest : ArmyRequest)
-            && (!p_passive || kept.PlanId == p_army.m_id));
-        p_army.Sending(form);
-        return form;
+        var request = p_passive ? PlanRequest : ArmyRequest;
+        foreach (var kept in _edits.Where(kept => kept.Account == _session && kept.Request == request
+            && (!p_passive || kept.PlanId == p_army.m_id)).ToList())
+        {
+            p_army.Resending(kept.Data());
+            _edits.Remove(kept);
+        }
+
+        var data = p_army.JSON(p_passive, 0, false);
+        p_army.Stamp(data);
+        return data;
     }
 
     /// <summary>
@@ -70,23 +75,33 @@ public static partial class KeptEdits
         Deliver(session);
     }
 
+    /// <summary>Sends the player's copies whose army or plan the login has read; the server judges each of them.</summary>
     private static void Deliver(string p_account)
     {
-        // One that arrived, or that an edit made elsewhere overtook, is owed no more; one whose army was not read waits.
-        _edits.RemoveAll(edit => edit.Account == p_account && edit.HeldNow() is { } held
-            && (held == edit.Form || !edit.MadeOn.Contains(held)));
-        List<Edit> edits = [.. _edits.Where(edit => edit.Account == p_account && edit.HeldNow() is not null)];
+        List<Edit> edits = [.. _edits.Where(edit => edit.Account == p_account && edit.Target() is not null)];
         if (edits.Count == 0)
             return;
 
-        var delivery = new Delivery(edits);
+        var delivery = new Delivery(p_account, edits);
         foreach (var edit in edits)
-            RequestManager.BatchEvent(edit.Request, (JsonMap)Json.Parse(edit.Sent)!, delivery.Handler);
-        if (edits.Exists(edit => edit.Request == ArmyRequest))
+        {
+            edit.Restore();
+            RequestManager.BatchEvent(edit.Request, edit.Data(), delivery.Handler);
+        }
+
+        ReadAgain(edits);
+    }
+
+    /// <summary>Reads what the edits were of, which brings those that the server took back into the model.</summary>
+    private static void ReadAgain(IEnumerable<Edit> p_edits)
+    {
+        var (army, plans) = (p_edits.Any(edit => !edit.IsPlan), p_edits.Any(edit => edit.IsPlan));
+        if (army)
             RequestManager.BatchEvent("army_get");
-        if (edits.Exists(edit => edit.Request == PlanRequest))
+        if (plans)
             RequestManager.BatchEvent("user_marchfolds_get");
-        RequestManager.BatchSend();
+        if (army || plans)
+            RequestManager.BatchSend();
     }
 
     /// <summary>A newer copy of the same player's army or plan replaces the older.</summary>
@@ -103,29 +118,40 @@ public static partial class KeptEdits
         p_code is >= 400 and < 500 and not (ErrorCode.BadToken or ErrorCode.Timeout);
 
     /// <param name="Sent">The request's body as it was sent.</param>
-    /// <param name="Form">What it stores.</param>
-    /// <param name="MadeOn">What the server may have held when it was sent: if it still holds one of these, the edit is owed.</param>
-    private sealed record Edit(string? Account, string Request, string? PlanId, string Sent, string Form, List<string> MadeOn)
+    private sealed record Edit(string? Account, string Request, string? PlanId, string Sent)
     {
-        /// <summary>What the login read of this army or plan, if it read it.</summary>
-        public string? HeldNow()
+        public bool IsPlan => Request == PlanRequest;
+
+        public JsonMap Data() => (JsonMap)Json.Parse(Sent)!;
+
+        /// <summary>Brings the copy back into the model, where the player's work stays in sight until the verdict comes.</summary>
+        public void Restore()
         {
-            var army = Request == ArmyRequest
-                ? Session.UserCurrent.ActiveArmy
-                : Session.UserCurrent.m_plans.SelectMany(marchfold => marchfold.m_plans).FirstOrDefault(plan => plan.m_id == PlanId);
-            return army?.OnServer.FirstOrDefault();
+            var army = Target()!;
+            ParserArmy.ParseArmy(Data(), IsPlan ? TeamPlayer.Passive : TeamPlayer.Active, army, ActiveContext.Instance);
+            army.Restoring(Data());
+        }
+
+        /// <summary>The army or plan in the model, once the login has read it.</summary>
+        public Army? Target()
+        {
+            var army = IsPlan
+                ? Session.UserCurrent.m_plans.SelectMany(marchfold => marchfold.m_plans).FirstOrDefault(plan => plan.m_id == PlanId)
+                : Session.UserCurrent.ActiveArmy;
+            return army is { IsRead: true } ? army : null;
         }
     }
 
     /// <summary>One sending of the kept edits. The replies come in order, so those that succeeded are the first ones.</summary>
-    private sealed class Delivery(List<Edit> p_edits)
+    private sealed class Delivery(string p_account, List<Edit> p_edits)
     {
         private int _delivered;
         private bool _failed;
 
         /// <summary>
-        /// An edit that the server took is no longer kept, nor are those that it refused. Those it did not look at, or
-        /// whose answer never came, stay kept for the next login, unless a newer save has dropped them meanwhile.
+        /// An edit that the server took is no longer kept, nor is one that it refused, which the player is told of if
+        /// another device saved first. Those that it did not look at after a refusal go again at once; those whose answer
+        /// never came stay kept for the next login, unless a newer save has dropped them meanwhile.
         /// </summary>
         public void Handler(JsonMap? p_values, bool p_success)
         {
@@ -137,11 +163,19 @@ public static partial class KeptEdits
             }
 
             // A failed batch answers each of its requests, so only the first answer counts.
-            if (_failed)
+            if (_failed || _delivered >= p_edits.Count)
                 return;
             _failed = true;
-            if (IsVerdict(p_values?.GetInt("code")))
-                p_edits.Skip(_delivered).ToList().ForEach(edit => _edits.Remove(edit));
+            if (!IsVerdict(p_values?.GetInt("code")))
+                return;
+
+            // The reads after the edits were not looked at either.
+            var refused = p_edits[_delivered];
+            ReadAgain(p_edits.Take(_delivered));
+            if (_edits.Remove(refused) && Overtaken.Is(p_values) && refused.Target() is { } army)
+                Overtaken.Refused(army, refused.Data().GetString(Army.RevisionKey), refused.IsPlan);
+            if (AuthenticationSystem.UserID == p_account && Session.UserCurrent.LoginState == LoginStatus.IsLogged)
+                Deliver(p_account);
         }
     }
 }

@@ -13,8 +13,10 @@ public static partial class ParserArmy
     /// <summary>Replaces the player's plans, but for those still to be created. Those of an unknown map are dropped.</summary>
     public static void ParsePlans(JsonMap p_response, CharacterContext p_context)
     {
-        var plans = Objects(p_response, "march_folds").ConvertAll(plan => ParseArmy(plan, TeamPlayer.Passive, p_context));
-        plans.ForEach(plan => plan.ReadFromServer(true));
+        var read = Objects(p_response, "march_folds");
+        var plans = read.ConvertAll(plan => ParseArmy(plan, TeamPlayer.Passive, p_context));
+        foreach (var (plan, json) in plans.Zip(read))
+            plan.ReadFromServer(json.GetString(Army.RevisionKey));
         Session.UserCurrent.m_plans.Clear();
         plans.ForEach(Session.UserCurrent.AddPlan);
         PlanCreation.KeepInSight();
@@ -29,7 +31,7 @@ public static partial class ParserArmy
         if (p_response.GetMap("army") is not { } army)
             return;
         Fill(army, TeamPlayer.Active, Session.UserCurrent.ActiveArmy, ActiveContext.Instance, p_kept: []);
-        Session.UserCurrent.ActiveArmy.ReadFromServer(false);
+        Session.UserCurrent.ActiveArmy.ReadFromServer(army.GetString(Army.RevisionKey));
         CheckActiveArmy();
     }
 

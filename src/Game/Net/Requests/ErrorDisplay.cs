@@ -69,9 +69,13 @@ public class ErrorDisplay : Component
     public void SetError(string? p_code) => SetErrorString(
         LanguageManager.GetStringForKey(KeyPrefix + (LanguageManager.HasStringForKey(KeyPrefix + p_code) ? p_code : "common")));
 
+    /// <summary>Whether the player has pressed the button, rather than the popup going with its scene.</summary>
+    public bool Answered { get; private set; }
+
     /// <summary>The button is the one way out of a popup that cannot be cancelled.</summary>
     public void OnClick()
     {
+        Answered = true;
         if (m_sendMessageButton is not null)
             m_sendMessageButton.Send();
         else if (m_reboot)

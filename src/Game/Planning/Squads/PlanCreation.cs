@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Korvel.Rules.Protocol;
 
 /// <summary>
@@ -5,7 +6,8 @@ using Korvel.Rules.Protocol;
 /// a refusal of the creation for what it is. One that gets neither after its resends waits, and goes out again with each
 /// automatic save of the plans and with the plan's next squad; a reboot keeps it for the next login of the same player.
 /// Every sending carries the creation's own key, by which the server knows a plan that it has stored already, so that
-/// however often it goes out, it makes one plan.
+/// however often it goes out, it makes one plan. Squads sent again over a plan that another device has saved since are
+/// refused as its save would be: that plan stands, and the game reads the plans again and tells the player.
 /// </summary>
 public sealed class PlanCreation
 {
@@ -14,6 +16,12 @@ public sealed class PlanCreation
 
     /// <summary>The creations owed, sent or waiting. A reboot hands them on to the next login.</summary>
     private static readonly Dictionary<Army, PlanCreation> _owed = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// Plans whose creation gave way to another device's save: the server holds theirs, which the reading brings, and a
+    /// further squad must not create a second one meanwhile. Weak, as that reading replaces them.
+    /// </summary>
+    private static readonly ConditionalWeakTable<Army, PlanCreation> _overtaken = [];
 
     private readonly Army _plan;
     private readonly string _key;
@@ -24,9 +32,6 @@ public sealed class PlanCreation
     /// <summary>The plan as it was sent, by which what was edited meanwhile is told.</summary>
     private string _described = "";
 
-    /// <summary>What the plan stores once it is created.</summary>
-    private string _form = "";
-
     private int _resends;
     private bool _sending;
     private bool _tell;
@@ -36,7 +41,7 @@ public sealed class PlanCreation
     /// <summary>Stores a plan that has no id yet, or sends again, as it now is, the creation that it waits for.</summary>
     public static void CreatePlan(Army p_plan)
     {
-        if (!string.IsNullOrEmpty(p_plan.m_id))
+        if (!string.IsNullOrEmpty(p_plan.m_id) || _overtaken.TryGetValue(p_plan, out _))
             return;
 
         if (!_owed.TryGetValue(p_plan, out var creation))
@@ -109,7 +114,7 @@ public sealed class PlanCreation
     /// </param>
     private void Send(bool p_tell)
     {
-        (_sent, _described, _form) = (Written().ToString(), Describe(_plan), _plan.SavedForm(true));
+        (_sent, _described) = (Written().ToString(), Describe(_plan));
         (_resends, _sending, _tell) = (p_tell ? 0 : MaxResends, true, p_tell);
         Resend();
     }
@@ -128,7 +133,15 @@ public sealed class PlanCreation
 
         if (p_success)
         {
-            Created(p_values?.GetString("march_fold_id"));
+            Created(p_values?.GetString("march_fold_id"), p_values?.GetString(Army.RevisionKey));
+            return;
+        }
+
+        if (Overtaken.Is(p_values))
+        {
+            _owed.Remove(_plan);
+            _overtaken.AddOrUpdate(_plan, this);
+            Overtaken.Refused(p_passive: true);
             return;
         }
 
@@ -150,7 +163,7 @@ public sealed class PlanCreation
             ErrorDisplay.DisplayPopupError(code, p_reboot: false, p_showHelp: false);
     }
 
-    private void Created(string? p_id)
+    private void Created(string? p_id, string? p_revision)
     {
         _owed.Remove(_plan);
         if (p_id is null)
@@ -159,7 +172,7 @@ public sealed class PlanCreation
         // What was edited meanwhile stays marked, and goes out with the next automatic save.
         _plan.Dirty = Describe(_plan) != _described;
         _plan.m_id = p_id;
-        _plan.Taken(_form);
+        _plan.Created(p_revision);
 
         // A read of the plans may have replaced this one meanwhile; the server has it now, so it is read again.
         if (!Session.UserCurrent.m_plans.SelectMany(marchfold => marchfold.m_plans).Contains(_plan))

@@ -14,6 +14,10 @@ public class ConfirmBattle : Component
     private IBattle? _battle;
     private Price? _battleTax;
     private BattleType _battleType;
+
+    /// <summary>The revision of the army's save on the way to the battle.</summary>
+    private string? _savedRevision;
+
     private bool _alertDisplayed;
     private EnvironmentType _environment;
     private bool _completeWithPremium;
@@ -129,12 +133,17 @@ public class ConfirmBattle : Component
     {
         if (p_success)
         {
+            if (_savedRevision is { } revision)
+                Player.ActiveArmy.Taken(revision);
             Player.ActiveArmy.Refill = Player.ActiveArmy.Dirty = false;
             RequestBattle();
             return;
         }
 
-        ErrorDisplay.DisplayPopupError(p_values, false);
+        if (Overtaken.Is(p_values))
+            Overtaken.Refused(Player.ActiveArmy, _savedRevision, p_passive: false);
+        else
+            ErrorDisplay.DisplayPopupError(p_values, false);
         FadeBackIn();
     }
 
@@ -203,8 +212,9 @@ public class ConfirmBattle : Component
         CameraFade.StartFade(FadeMode.Out, true, FadeTime);
         if (TutorialDone && Player.ActiveArmy is { Refill: true } or { Dirty: true })
         {
-            KeptEdits.Saving(Player.ActiveArmy, false);
-            RequestManager.BatchEvent("army_update", Player.ActiveArmy.JSON(false), ArmyUpdate);
+            var data = KeptEdits.Saving(Player.ActiveArmy, false);
+            _savedRevision = data.GetString(Army.RevisionKey);
+            RequestManager.BatchEvent("army_update", data, ArmyUpdate);
             RequestManager.BatchSend();
         }
         else
