@@ -52,21 +52,9 @@ public sealed class ChatDoubtJourneys : Journey
     {
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
         var (ada, bo) = OnTheGuildTab(relay);
+        ElmsChat.OneAnsweredLateThenTwo(ada, bo, relay);
         ada.Play(game =>
         {
-            relay.AnswersLate.Value = true;
-            game.RepliesHang = true;
-            game.Fill("ChatField", "One");
-            game.Hit(Key.Enter);
-        });
-        bo.Play(game =>
-        {
-            game.WaitForLine("Messages/One");
-            game.Say("Two");
-        });
-        ada.Play(game =>
-        {
-            game.WaitForLine("Messages/Two");
             game.WaitForChat(() => game.LogLines.Exists(line => line.Contains("cannot tell whether \"One\"")));
             relay.AnswersLate.Value = false;
             game.RepliesHang = false;
@@ -165,9 +153,6 @@ public sealed class ChatDoubtJourneys : Journey
                 ? joined with { Services = [.. joined.Services, new HubChatService(Patience)] }
                 : joined,
         };
-        var (ada, bo) = (ElmsChat.Member(World, "Ada", options), ElmsChat.Member(World, "Bodkin"));
-        bo.Play(game => game.OpenChatOn("GuildTab"));
-        ada.Play(game => game.OpenChatOn("GuildTab"));
-        return (ada, bo);
+        return ElmsChat.OnTheGuildTab(World, options);
     }
 }

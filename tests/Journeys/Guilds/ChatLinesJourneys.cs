@@ -92,21 +92,9 @@ public sealed class ChatLinesJourneys : Journey
     {
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
         var (ada, bo) = OnTheGuildTab(relay);
+        ElmsChat.OneAnsweredLateThenTwo(ada, bo, relay);
         ada.Play(game =>
         {
-            relay.AnswersLate.Value = true;
-            game.RepliesHang = true;
-            game.Fill("ChatField", "One");
-            game.Hit(Key.Enter);
-        });
-        bo.Play(game =>
-        {
-            game.WaitForLine("Messages/One");
-            game.Say("Two");
-        });
-        ada.Play(game =>
-        {
-            game.WaitForLine("Messages/Two");
             relay.AnswersLate.Value = false;
             game.WaitForLine("Messages/One");
             game.RepliesHang = false;

@@ -151,11 +151,7 @@ public sealed class KeptEditJourneys : Journey
 
         ada.Play(game =>
         {
-            game.AllowErrors("PARSING ERROR.");
-            relay.EditAnswer.Value = "cut";
-            game.TapSlot(0);
-            game.Click("Disband");
-            game.Seconds(SettingsContent.RateUpdateArmy + 1);
+            DisbandTheFirstSquadWhileTheLineIsCut(game, relay);
             LinkingJourneys.SwitchTo(game, sparesCode);
             Assert.Equal("Spare", Session.UserCurrent.NickName);
         });
@@ -230,11 +226,7 @@ public sealed class KeptEditJourneys : Journey
         var desk = World.InCamp(ThreeSquads, options: relay.Joining(World.Server.Deployment));
         desk.Play(game =>
         {
-            game.AllowErrors("PARSING ERROR.");
-            relay.EditAnswer.Value = "cut";
-            game.TapSlot(0);
-            game.Click("Disband");
-            game.Seconds(SettingsContent.RateUpdateArmy + 1);
+            DisbandTheFirstSquadWhileTheLineIsCut(game, relay);
         });
 
         var phones = DisbandOnThePhone(desk, "witch 2 peasant");
@@ -356,4 +348,14 @@ public sealed class KeptEditJourneys : Journey
         [.. squads.Select(squad => $"{RosterSteps.Kind(Short(squad.Hero)).ShortName} {squad.Units.Sum(unit => unit.Quantity)} {Short(squad.Units[0].NameKey)}")];
 
     private static string Short(string nameKey) => Session.AllUnits.Find(unit => unit.m_nameKey == nameKey)?.ShortName ?? nameKey;
+
+    /// <summary>The save of the disbanding goes out on a line that is cut, so that nothing tells whether it arrived.</summary>
+    private static void DisbandTheFirstSquadWhileTheLineIsCut(Game game, Relay relay)
+    {
+        game.AllowErrors("PARSING ERROR.");
+        relay.EditAnswer.Value = "cut";
+        game.TapSlot(0);
+        game.Click("Disband");
+        game.Seconds(SettingsContent.RateUpdateArmy + 1);
+    }
 }

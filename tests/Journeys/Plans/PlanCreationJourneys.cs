@@ -56,15 +56,8 @@ public sealed class PlanCreationJourneys : Journey
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
         World.InCamp(WithoutPlan, options: relay.Joining(World.Server.Deployment)).Play(game =>
         {
-            game.AllowErrors("PARSING ERROR.");
-            Defend(game);
-            relay.EditAnswer.Value = "dropped";
-            Man(game, 0, "dwarf", "archer");
-            game.WaitFor("Ok");
-            game.Click("Ok");
-            Man(game, 1, "sculptor", "peasant");
-            game.WaitFor("Ok");
-            game.Click("Ok");
+            StoreTheFirstSquadWithItsAnswersLost(game, relay);
+            ManUnanswered(game, 1, "sculptor", "peasant");
             game.Seconds(SettingsContent.RateUpdatePlans + 1);
             game.Click("BackToCamp");
             game.WaitForCamp();
@@ -127,9 +120,7 @@ public sealed class PlanCreationJourneys : Journey
             game.AllowErrors("PARSING ERROR.");
             Defend(game);
             relay.EditAnswer.Value = "cut";
-            Man(game, 0, "dwarf", "swordman");
-            game.WaitFor("Ok");
-            game.Click("Ok");
+            ManUnanswered(game, 0, "dwarf", "swordman");
             game.Click("BackToCamp");
             game.WaitForCamp();
 
@@ -160,12 +151,7 @@ public sealed class PlanCreationJourneys : Journey
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
         World.InCamp(WithoutPlan, options: relay.Joining(World.Server.Deployment)).Play(game =>
         {
-            game.AllowErrors("PARSING ERROR.");
-            Defend(game);
-            relay.EditAnswer.Value = "dropped";
-            Man(game, 0, "dwarf", "archer");
-            game.WaitFor("Ok");
-            game.Click("Ok");
+            StoreTheFirstSquadWithItsAnswersLost(game, relay);
 
             relay.EditAnswer.Value = "taken";
             Man(game, 1, "sculptor", "peasant");
@@ -194,12 +180,7 @@ public sealed class PlanCreationJourneys : Journey
         var desk = World.InCamp(WithoutPlan, options: relay.Joining(World.Server.Deployment));
         desk.Play(game =>
         {
-            game.AllowErrors("PARSING ERROR.");
-            Defend(game);
-            relay.EditAnswer.Value = "dropped";
-            Man(game, 0, "dwarf", "archer");
-            game.WaitFor("Ok");
-            game.Click("Ok");
+            StoreTheFirstSquadWithItsAnswersLost(game, relay);
             Assert.Equal([["dwarf 1 archer"]], StoredPlans(game));
         });
 
@@ -245,16 +226,9 @@ public sealed class PlanCreationJourneys : Journey
         var desk = World.InCamp(WithoutPlan, options: relay.Joining(World.Server.Deployment));
         desk.Play(game =>
         {
-            game.AllowErrors("PARSING ERROR.");
-            Defend(game);
-            relay.EditAnswer.Value = "dropped";
-            Man(game, 0, "dwarf", "archer");
-            game.WaitFor("Ok");
-            game.Click("Ok");
+            StoreTheFirstSquadWithItsAnswersLost(game, relay);
             relay.EditAnswer.Value = "cut";
-            Man(game, 1, "sculptor", "peasant");
-            game.WaitFor("Ok");
-            game.Click("Ok");
+            ManUnanswered(game, 1, "sculptor", "peasant");
             game.Click("BackToCamp");
             game.WaitForCamp();
         });
@@ -283,6 +257,23 @@ public sealed class PlanCreationJourneys : Journey
     }
 
     /// <summary>Opens the plan editor of the island from the world map.</summary>
+    /// <summary>The server stores the plan's first squad, but its answers are lost, and the player closes the error.</summary>
+    private static void StoreTheFirstSquadWithItsAnswersLost(Game game, Relay relay)
+    {
+        game.AllowErrors("PARSING ERROR.");
+        Defend(game);
+        relay.EditAnswer.Value = "dropped";
+        ManUnanswered(game, 0, "dwarf", "archer");
+    }
+
+    /// <summary>Mans a slot whose save gets no answer, and closes the error that says so.</summary>
+    private static void ManUnanswered(Game game, int slot, string hero, string troop)
+    {
+        Man(game, slot, hero, troop);
+        game.WaitFor("Ok");
+        game.Click("Ok");
+    }
+
     private static void Defend(Game game)
     {
         game.OpenWorldMap();
