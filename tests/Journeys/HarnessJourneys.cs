@@ -42,9 +42,16 @@ public sealed class HarnessJourneys : Journey
     [Fact]
     public void AStoppedGameLetsItsCopyOfTheCodeGo()
     {
+        var before = Shared();
         var quit = World.InCamp();
         var killed = World.InCamp();
         var (quitCode, killedCode) = (CodeOf(quit), CodeOf(killed));
+
+        // What is loaded outside a game's own copy stays until the process ends: each game loading it again would add up.
+        var loaded = Shared();
+        var added = loaded.ToList();
+        before.ForEach(name => added.Remove(name));
+        Assert.DoesNotContain(added, name => loaded.Count(other => other == name) > 1);
 
         quit.Quit();
         killed.Kill();
@@ -53,6 +60,9 @@ public sealed class HarnessJourneys : Journey
         Assert.True(IsCollected(killedCode), "The game that was killed is still held.");
         quit.Play(game => game.WaitForCamp());
     }
+
+    private static List<string> Shared() =>
+        [.. AppDomain.CurrentDomain.GetAssemblies().Where(assembly => !assembly.IsCollectible).Select(assembly => assembly.FullName!)];
 
     // Not inlined, so that no reference to the context lingers in the caller's frame. The comparison leaves the
     // game's types in the caches of the assertions.
