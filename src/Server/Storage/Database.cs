@@ -51,6 +51,10 @@ internal sealed class Database : IDisposable
         {
             connection.Dispose();
         }
+
+        // Dapper keeps the code that it wrote for each query under the connection's string, for as long as the process
+        // runs: every database ever opened would add its own copies, which only a closed one can give back.
+        SqlMapper.PurgeQueryCache();
     }
 
     /// <summary>
