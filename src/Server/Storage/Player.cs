@@ -1,10 +1,16 @@
+using System.Collections.Concurrent;
 using System.Data;
+using System.Reflection;
+using System.Text.RegularExpressions;
 
 namespace Korvel.Server.Storage;
 
 /// <summary>An account within a transaction: what each feature's functions take to read and change its rows.</summary>
 public sealed record Player(Transaction Transaction, long Id)
 {
+    /// <summary>The properties of each type of values that each SQL names.</summary>
+    private static readonly ConcurrentDictionary<(string Sql, Type Type), PropertyInfo[]> Named = new();
+
     public IDbConnection Db => Transaction.Db;
 
     public int Now => Transaction.Now;
@@ -12,13 +18,13 @@ public sealed record Player(Transaction Transaction, long Id)
     public Catalogues Catalogues => Transaction.Catalogues;
 
     /// <summary>Runs SQL in which @player is this account and @now the time; returns the number of rows changed.</summary>
-    public int Execute(string sql, object? values = null) => Db.Execute(sql, With(values));
+    public int Execute(string sql, object? values = null) => Db.Execute(sql, With(sql, values));
 
     /// <inheritdoc cref="Execute"/>
-    public List<T> Query<T>(string sql, object? values = null) => Db.Query<T>(sql, With(values)).AsList();
+    public List<T> Query<T>(string sql, object? values = null) => Db.Query<T>(sql, With(sql, values)).AsList();
 
     /// <summary>The first row of a query, or the default when there is none.</summary>
-    public T? Find<T>(string sql, object? values = null) => Db.QueryFirstOrDefault<T>(sql, With(values));
+    public T? Find<T>(string sql, object? values = null) => Db.QueryFirstOrDefault<T>(sql, With(sql, values));
 
     /// <summary>Deletes all but the account's newest rows of a table, among those that meet the condition.</summary>
     public void KeepNewest(int count, string table, string condition = "TRUE", object? values = null) => Execute(
@@ -28,10 +34,30 @@ public sealed record Player(Transaction Transaction, long Id)
         """,
         values);
 
-    private DynamicParameters With(object? values)
+    /// <summary>
+    /// The values by name, as Dapper would take them from the object: each of its properties that the SQL names. Dapper
+    /// writes code of its own to read an object's properties, and keeps it under the connection's string for as long as
+    /// the process runs, which a process that opens many databases would not outlive; so they are read here instead.
+    /// </summary>
+    private DynamicParameters With(string sql, object? values)
     {
-        var parameters = new DynamicParameters(values);
-        parameters.AddDynamicParams(new { player = Id, now = Now });
+        var parameters = new DynamicParameters();
+        if (values is not null)
+        {
+            foreach (var property in Named.GetOrAdd((sql, values.GetType()), NamedIn))
+                parameters.Add(property.Name, property.GetValue(values));
+        }
+
+        parameters.Add("player", Id);
+        parameters.Add("now", Now);
         return parameters;
     }
+
+    private static PropertyInfo[] NamedIn((string Sql, Type Type) key) =>
+    [
+        .. key.Type.GetProperties(BindingFlags.Instance | BindingFlags.Public).Where(property =>
+            property.GetIndexParameters().Length == 0 &&
+            Regex.IsMatch(key.Sql, $@"[@:?]{Regex.Escape(property.Name)}(?![\p{{L}}\p{{N}}_])",
+                RegexOptions.IgnoreCase | RegexOptions.CultureInvariant))
+    ];
 }
