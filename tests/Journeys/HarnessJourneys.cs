@@ -65,11 +65,12 @@ public sealed class HarnessJourneys : Journey
         [.. AppDomain.CurrentDomain.GetAssemblies().Where(assembly => !assembly.IsCollectible).Select(assembly => assembly.FullName!)];
 
     // Not inlined, so that no reference to the context lingers in the caller's frame. The comparison leaves the
-    // game's types in the caches of the assertions.
+    // game's types in the caches of the assertions, and the query leaves those of its values in the server's.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference CodeOf(Player player) => new(AssemblyLoadContext.GetLoadContext(player.Play(game =>
     {
         Assert.Equivalent(new List<Game> { game }, new List<Game> { game });
+        Assert.Equal(2, game.OnServer(account => account.Find<long>("SELECT @one + 1", new { one = 1 })));
         return typeof(Game);
     }).Assembly));
 

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Data;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 
 namespace Korvel.Server.Storage;
@@ -8,8 +9,11 @@ namespace Korvel.Server.Storage;
 /// <summary>An account within a transaction: what each feature's functions take to read and change its rows.</summary>
 public sealed record Player(Transaction Transaction, long Id)
 {
-    /// <summary>The properties of each type of values that each SQL names.</summary>
-    private static readonly ConcurrentDictionary<(string Sql, Type Type), PropertyInfo[]> Named = new();
+    /// <summary>
+    /// The properties of each type of values that each SQL names. Held no longer than the type, which may belong to code
+    /// that is unloaded while the server runs.
+    /// </summary>
+    private static readonly ConditionalWeakTable<Type, ConcurrentDictionary<string, PropertyInfo[]>> Named = new();
 
     public IDbConnection Db => Transaction.Db;
 
@@ -44,7 +48,8 @@ public sealed record Player(Transaction Transaction, long Id)
         var parameters = new DynamicParameters();
         if (values is not null)
         {
-            foreach (var property in Named.GetOrAdd((sql, values.GetType()), NamedIn))
+            var type = values.GetType();
+            foreach (var property in Named.GetOrCreateValue(type).GetOrAdd(sql, NamedIn, type))
                 parameters.Add(property.Name, property.GetValue(values));
         }
 
@@ -53,11 +58,11 @@ public sealed record Player(Transaction Transaction, long Id)
         return parameters;
     }
 
-    private static PropertyInfo[] NamedIn((string Sql, Type Type) key) =>
+    private static PropertyInfo[] NamedIn(string sql, Type type) =>
     [
-        .. key.Type.GetProperties(BindingFlags.Instance | BindingFlags.Public).Where(property =>
+        .. type.GetProperties(BindingFlags.Instance | BindingFlags.Public).Where(property =>
             property.GetIndexParameters().Length == 0 &&
-            Regex.IsMatch(key.Sql, $@"[@:?]{Regex.Escape(property.Name)}(?![\p{{L}}\p{{N}}_])",
+            Regex.IsMatch(sql, $@"[@:?]{Regex.Escape(property.Name)}(?![\p{{L}}\p{{N}}_])",
                 RegexOptions.IgnoreCase | RegexOptions.CultureInvariant))
     ];
 }
