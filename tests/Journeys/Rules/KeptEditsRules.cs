@@ -82,6 +82,8 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     [InlineData("battle", "answer 401", "edit", "ok")]
     [InlineData("battle", "train", "battle", "edit", "train")]
     [InlineData("battle", "battle", "battle", "battle", "battle")]
+    [InlineData("battle", "battle", "battle", "answer 401", "edit", "ok")]
+    [InlineData("battle", "battle", "battle", "answer cut", "edit", "relogin")]
     public void AShrunkSequenceKeepsTheRules(params string[] events)
     {
         if (Play(events) is { } failure)
@@ -99,6 +101,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
             var pick = random.Next(total);
             return Draws.First(draw => (pick -= draw.Weight) < 0).Event;
         }).ToArray();
+        output.WriteLine($"Seed {seed}: [{string.Join(", ", events.Select(e => $"\"{e}\""))}]");
 
         if (Play(events) is not { } failure)
             return;
@@ -209,7 +212,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
 
                 return null;
             }
-            catch (JourneyException exception)
+            catch (Exception exception) when (BrokeTheGame(exception))
             {
                 return $"journey: {exception.Message}";
             }
@@ -217,6 +220,18 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
             {
                 relay.ReleaseEdits(passOn: false);
             }
+        }
+
+        /// <summary>A failed step or assertion, both thrown from the game's own copies of their assemblies, whose types no catch here names.</summary>
+        private static bool BrokeTheGame(Exception exception)
+        {
+            for (var type = exception.GetType(); type is not null; type = type.BaseType)
+            {
+                if (type.FullName == typeof(JourneyException).FullName || type.FullName == typeof(Xunit.Sdk.XunitException).FullName)
+                    return true;
+            }
+
+            return false;
         }
 
         /// <summary>Plays one event; gives what broke a rule, if anything did.</summary>
@@ -442,10 +457,16 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                         login = AtLogin(game);
                         break;
                     case "language" when IsAtRest(game):
-                        game.Click("Settings");
-                        game.Click("UIPopupSettings/Language");
-                        game.Click(LanguageManager.LanguageName == "French" ? "UIPopupLanguage/English" : "UIPopupLanguage/French");
-                        login = AtLogin(game);
+                        // A save's refused session may stop the player on the way to the languages.
+                        var picked = false;
+                        Unless(game, () =>
+                        {
+                            game.Click("Settings");
+                            game.Click("UIPopupSettings/Language");
+                            game.Click(LanguageManager.LanguageName == "French" ? "UIPopupLanguage/English" : "UIPopupLanguage/French");
+                            picked = true;
+                        });
+                        login = picked && AtLogin(game);
                         break;
                     case "absence":
                         game.Minimise(61);
@@ -456,9 +477,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                         login = AtLogin(game);
                         break;
                     case "switch" when IsAtRest(game):
-                        LinkingJourneys.SwitchTo(game, codes[0]);
-                        LinkingJourneys.SwitchTo(game, codes[1]);
-                        login = IsAtRest(game);
+                        login = SwitchTo(game, codes[0]) && SwitchTo(game, codes[1]);
                         break;
                     case "restart":
                         game.WaitForCamp();
@@ -511,16 +530,23 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
         /// </summary>
         private static (List<string>? Sent, bool Fought, bool Told) Battle(Game game)
         {
-            game.OpenWorldMap();
-            HearOut(game);
-            game.Pick("CampaignMarker");
-
-            // The camps train meanwhile, and the army tops its squads up from them.
-            var sent = HasToSave() ? RosterSteps.Describe(Session.UserCurrent.ActiveArmy) : null;
-            game.Click("Attack");
-            game.WaitUntil(() => IsInBattle() || game.Sees("UIPopupRequestError") || IsStopped(game), 60);
-            var fought = IsInBattle();
+            List<string>? sent = null;
             var told = false;
+            Unless(game, () =>
+            {
+                game.OpenWorldMap();
+                HearOut(game);
+
+                // A save of a plan that failed meanwhile says so over the map.
+                told |= CloseErrors(game);
+                game.Pick("CampaignMarker");
+
+                // The camps train meanwhile, and the army tops its squads up from them.
+                sent = HasToSave() ? RosterSteps.Describe(Session.UserCurrent.ActiveArmy) : null;
+                game.Click("Attack");
+                game.WaitUntil(() => IsInBattle() || game.Sees("UIPopupRequestError") || IsStopped(game), 60);
+            });
+            var fought = IsInBattle();
             if (fought)
             {
                 game.WaitUntil(() => !Session.LevelLoading);
@@ -529,13 +555,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                 HearOut(game);
             }
 
-            for (var popups = 0; popups < 3 && game.Sees("UIPopupRequestError") && !IsStopped(game); popups++)
-            {
-                told |= game.Sees(ChangedElsewhere);
-                game.Click("Ok");
-                game.Frames(2);
-            }
-
+            told |= CloseErrors(game);
             Unless(game, () =>
             {
                 game.Click("BackToCamp");
@@ -551,6 +571,23 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
             for (var waited = 0; waited < 300 && game.OnServer(Server.Camps).Values.Any(camp => camp.Held < camp.Room); waited += 10)
                 game.Seconds(10);
             game.Seconds(6);
+        }
+
+        /// <summary>
+        /// Closes the popups of failed requests as the player would, but for one that stops them. Gives whether one said
+        /// that the army was changed on another device.
+        /// </summary>
+        private static bool CloseErrors(Game game)
+        {
+            var told = false;
+            for (var popups = 0; popups < 3 && game.Sees("UIPopupRequestError") && !IsStopped(game); popups++)
+            {
+                told |= game.Sees(ChangedElsewhere);
+                game.Click("Ok");
+                game.Frames(2);
+            }
+
+            return told;
         }
 
         /// <summary>The world map of a later stage may open with a word of warning, which the player hears out.</summary>
@@ -588,13 +625,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                 game.Seconds(1);
             }
 
-            for (var popups = 0; popups < 3 && game.Sees("UIPopupRequestError") && !IsStopped(game); popups++)
-            {
-                told |= game.Sees(ChangedElsewhere);
-                game.Click("Ok");
-                game.Frames(2);
-            }
-
+            told |= CloseErrors(game);
             if (editing)
             {
                 Unless(game, () =>
@@ -630,6 +661,17 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
             game.Click(hero);
             game.Click(troop);
             game.Frames(4);
+        }
+
+        /// <summary>Brings the account of that code onto the desk, as the player does, and waits for its camp as after a reboot.</summary>
+        private static bool SwitchTo(Game game, string code)
+        {
+            LinkingJourneys.OpenLinking(game);
+            game.Click("New");
+            game.Fill("CodeField", code);
+            game.Click("Validate");
+            game.Click("Switch");
+            return AtLogin(game);
         }
 
         /// <summary>
