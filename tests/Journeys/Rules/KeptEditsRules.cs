@@ -17,16 +17,17 @@ namespace Journeys.Rules;
 /// button of a popup of a refused session or of maintenance), "language", "absence" (61 s minimised), "relogin", "switch"
 /// (to another account by its code and back by the player's own), "restart" (the game closed and started again), "battle"
 /// (the desk, at rest, sails to its campaign stage and takes it, losing troops that its camps then lack) and "train" (the
-/// desk plays on until its camps have trained again what the battles cost). A battle's requests meet the answers of that
-/// moment, and the save of the army that its confirmation sends, if the army changed or was topped up, is answered as
-/// any save is; while a late or lost answer holds the saves, the player fights only with nothing to save, as the battle
-/// would wait on it.
+/// desk plays on until its camps have trained again what the battles cost). Of a battle's requests, the save of the army
+/// that its confirmation sends when the army changed or was topped up since its last save meets the answer of the moment,
+/// as any save does, and a failed one keeps the player from sailing; the battle's own pass. While a late or lost answer
+/// holds the saves, the player sets out only with nothing to save, as the battle would wait for it.
 /// Whenever an event leaves the desk at rest with every answer since its last edit taken, or its last login made so, the
 /// server holds every edit made on what it held, unless the desk was closed before it went out, no island has two plans
 /// where the player drew one, and the desk shows what the server holds once it has read it since the phone's edit. An
-/// edit decides which hero leads which troop in each squad; how many of them the squad holds is the camps' to say, as
-/// they hold a full squad of each only while no battle's losses are still in training. So the counts that the server
-/// stores and the desk shows are held to the edit's only where every squad of the edit, and of the desk, was full. The
+/// edit decides which hero leads which troop in each squad; how many troops each squad holds is the camps' to say, which
+/// fill every squad only while no battle's losses are still in training, and a save sends what the squads hold then. So
+/// the server holds the heroes and troops of the newest edit, and its counts too where each of its squads was full; the
+/// desk shows the heroes and troops that the server holds, and the counts too where those squads and its own are full. The
 /// desk is the player's game, joined through a relay; the phone joins the server directly and edits what it has just
 /// read, also while the desk holds an edit unsent or kept. Such an edit of the desk, and one that the desk makes after the
 /// phone's before it has read the army again, were made on an overtaken reading: the phone's stands, and the desk says
@@ -54,7 +55,8 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     /// forgot before its resend was answered; a copy made before the phone's edit, sent over it; a copy of one account's
     /// forgotten when another account was brought onto the device; a plan drawn for an island that had none, whose creation
     /// was given up on through maintenance, a 500, a lost answer or a refused session, and never sent again; an edit made on
-    /// an overtaken reading, saved over the phone's once the line was back, or dropped untold at the login; a copy whose
+    /// an overtaken reading, saved over the phone's once the line was back, or dropped untold at the login; a copy kept after
+    /// a battle's heavy losses, dropped untold by a login that read fewer troops than it was made on; a copy whose
     /// resend at the login went unanswered, out of the player's sight, and replaced untold by the next edit made on what the
     /// login read; a refusal told just before a reboot took its popup away; a copy that the automatic save dropped while
     /// the reboot was on its way.
@@ -79,11 +81,9 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     [InlineData("phone", "answer 503", "edit", "ok", "edit")]
     [InlineData("phone", "answer late", "edit")]
     [InlineData("restart", "answer 401", "edit", "edit", "ok", "phone")]
-    [InlineData("battle", "answer 401", "edit", "ok")]
-    [InlineData("battle", "train", "battle", "edit", "train")]
-    [InlineData("battle", "battle", "battle", "battle", "battle")]
     [InlineData("battle", "battle", "battle", "answer 401", "edit", "ok")]
     [InlineData("battle", "battle", "battle", "answer cut", "edit", "relogin")]
+    [InlineData("battle", "battle", "battle", "relogin", "answer 401", "edit", "train", "ok")]
     public void AShrunkSequenceKeepsTheRules(params string[] events)
     {
         if (Play(events) is { } failure)
