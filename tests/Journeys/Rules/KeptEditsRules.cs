@@ -84,6 +84,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     [InlineData("battle", "battle", "battle", "answer 401", "edit", "ok")]
     [InlineData("battle", "battle", "battle", "answer cut", "edit", "relogin")]
     [InlineData("battle", "battle", "battle", "relogin", "answer 401", "edit", "train", "ok")]
+    [InlineData("answer late", "phone", "edit", "switch")]
     public void AShrunkSequenceKeepsTheRules(params string[] events)
     {
         if (Play(events) is { } failure)
@@ -494,6 +495,9 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
             }
 
             game.AllowErrors("PARSING ERROR.");
+
+            // A refusal whose answer came at the end of the last event may be told only now.
+            var toldBefore = CloseTelling(game);
             if (answer is "late" or "lost")
             {
                 // Every frame waits for the replies on their way, so none may be held while one plays.
@@ -510,13 +514,17 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                 game.Seconds(2);
             }
 
-            if (game.Sees(ChangedElsewhere))
-            {
-                said = true;
-                game.Click("Ok");
-            }
-
+            said |= toldBefore | CloseTelling(game);
             return (army, plan, drawn, IsAtRest(game), login, said, battle);
+        }
+
+        /// <summary>Closes the popup that says that the army was changed on another device, if it is up; gives whether it was.</summary>
+        private static bool CloseTelling(Game game)
+        {
+            if (!game.Sees(ChangedElsewhere))
+                return false;
+            game.Click("Ok");
+            return true;
         }
 
         /// <summary>What the confirmation of a battle saves first, as the army changed or was topped up since its last save.</summary>
