@@ -59,7 +59,8 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     /// a battle's heavy losses, dropped untold by a login that read fewer troops than it was made on; a copy whose
     /// resend at the login went unanswered, out of the player's sight, and replaced untold by the next edit made on what the
     /// login read; a refusal told just before a reboot took its popup away; a copy that the automatic save dropped while
-    /// the reboot was on its way.
+    /// the reboot was on its way. And three that were the test's own: a refusal told only after its event, over the next
+    /// press; maintenance met on the way to another account; a copy taken late at a login, counted as still owed.
     /// </summary>
     [Theory]
     [InlineData("answer cut", "edit", "relogin")]
@@ -85,6 +86,8 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     [InlineData("battle", "battle", "battle", "answer cut", "edit", "relogin")]
     [InlineData("battle", "battle", "battle", "relogin", "answer 401", "edit", "train", "ok")]
     [InlineData("answer late", "phone", "edit", "switch")]
+    [InlineData("answer 500", "edit", "edit", "answer 503", "switch")]
+    [InlineData("answer dropped", "edit", "answer late", "language", "phone")]
     public void AShrunkSequenceKeepsTheRules(params string[] events)
     {
         if (Play(events) is { } failure)
@@ -279,7 +282,10 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
             (newestPlan, newestNew) = (plan ?? newestPlan, drawn ?? newestNew);
             told |= said;
             saidLast = said;
-            deskOwes = army is not null ? !(atRest && answer is "taken" or "late") : deskOwes && !(taken && login) && !said;
+            // A late answer comes all the same: what the event sent, a login's resend of a copy too, has been taken.
+            deskOwes = army is not null
+                ? !(atRest && answer is "taken" or "late")
+                : deskOwes && !(atRest && login && answer is "taken" or "late") && !said;
             // A login with a copy still owed shows the copy, which was made on what the desk read before.
             stale &= !(atRest && login && !deskOwes) && !said;
             armyDelivered = army is not null ? taken : armyDelivered || (taken && login) || battle is { Sent: not null, Fought: true };
@@ -671,15 +677,23 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
             game.Frames(4);
         }
 
-        /// <summary>Brings the account of that code onto the desk, as the player does, and waits for its camp as after a reboot.</summary>
+        /// <summary>
+        /// Brings the account of that code onto the desk, as the player does, and waits for its camp as after a reboot. A
+        /// save's popup of a refused session or of maintenance may stop the player before they press "Switch".
+        /// </summary>
         private static bool SwitchTo(Game game, string code)
         {
-            LinkingJourneys.OpenLinking(game);
-            game.Click("New");
-            game.Fill("CodeField", code);
-            game.Click("Validate");
-            game.Click("Switch");
-            return AtLogin(game);
+            var switched = false;
+            Unless(game, () =>
+            {
+                LinkingJourneys.OpenLinking(game);
+                game.Click("New");
+                game.Fill("CodeField", code);
+                game.Click("Validate");
+                game.Click("Switch");
+                switched = true;
+            });
+            return switched && AtLogin(game);
         }
 
         /// <summary>
