@@ -59,8 +59,9 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     /// a battle's heavy losses, dropped untold by a login that read fewer troops than it was made on; a copy whose
     /// resend at the login went unanswered, out of the player's sight, and replaced untold by the next edit made on what the
     /// login read; a refusal told just before a reboot took its popup away; a copy that the automatic save dropped while
-    /// the reboot was on its way. And three that were the test's own: a refusal told only after its event, over the next
-    /// press; maintenance met on the way to another account; a copy taken late at a login, counted as still owed.
+    /// the reboot was on its way. And four that were the test's own: a refusal told only after its event, over the next
+    /// press; maintenance met on the way to another account, or in the plan's editor; a copy taken late at a login, counted
+    /// as still owed.
     /// </summary>
     [Theory]
     [InlineData("answer cut", "edit", "relogin")]
@@ -88,6 +89,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     [InlineData("answer late", "phone", "edit", "switch")]
     [InlineData("answer 500", "edit", "edit", "answer 503", "switch")]
     [InlineData("answer dropped", "edit", "answer late", "language", "phone")]
+    [InlineData("restart", "relogin", "plan", "edit", "answer 503", "plan")]
     public void AShrunkSequenceKeepsTheRules(params string[] events)
     {
         if (Play(events) is { } failure)
@@ -430,19 +432,18 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                     case "plan" when IsAtRest(game):
                         game.OpenEditor();
                         var before = Server.DataOf(Session.PlanEdited!);
-                        if (!IsStopped(game))
-                            game.PlantBanner(0, Places[turn % Places.Length]);
+                        Unless(game, () => game.PlantBanner(0, Places[turn % Places.Length]));
 
                         // A popup over the editor stops the banner, and the plan is as it was.
                         if (Server.DataOf(Session.PlanEdited!) is var after && !after.SequenceEqual(before))
                             plan = after;
                         game.Frames(2);
-                        if (!IsStopped(game))
+                        Unless(game, () =>
                         {
                             game.Click("BackToCamp");
                             game.WaitUntil(() => IsInCamp() || IsStopped(game));
                             game.Seconds(1);
-                        }
+                        });
 
                         break;
                     case "new plan" when IsAtRest(game) && Session.UserCurrent.GetPlan(Rillbridge, 0) is not { m_squads: [_, ..] }:
