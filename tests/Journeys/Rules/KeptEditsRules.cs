@@ -86,6 +86,8 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     [InlineData("battle", "battle", "battle", "answer 401", "edit", "ok")]
     [InlineData("battle", "battle", "battle", "answer cut", "edit", "relogin")]
     [InlineData("battle", "battle", "battle", "relogin", "answer 401", "edit", "train", "ok")]
+    [InlineData("answer 401", "edit", "relogin", "phone")]
+    [InlineData("answer dropped", "edit", "language", "phone")]
     [InlineData("answer late", "phone", "edit", "switch")]
     [InlineData("answer 500", "edit", "edit", "answer 503", "switch")]
     [InlineData("answer dropped", "edit", "answer late", "language", "phone")]
