@@ -1,3 +1,4 @@
+using Journeys.FirstSteps;
 using Journeys.Plans;
 using Journeys.Rosters;
 using Journeys.WorldMap;
@@ -14,10 +15,19 @@ namespace Journeys.Rules;
 /// from then on; a late one arrives after the rest of the event, a lost one is cut then, a dropped one is taken by the
 /// server and its answer cut), "ok" (the player presses the
 /// button of a popup of a refused session or of maintenance), "language", "absence" (61 s minimised), "relogin", "switch"
-/// (to another account by its code and back by the player's own) and "restart" (the game closed and started again).
+/// (to another account by its code and back by the player's own), "restart" (the game closed and started again), "battle"
+/// (the desk, at rest, sails to its campaign stage and takes it, losing troops that its camps then lack) and "train" (the
+/// desk plays on until its camps have trained again what the battles cost). Of a battle's requests, the save of the army
+/// that its confirmation sends when the army changed or was topped up since its last save meets the answer of the moment,
+/// as any save does, and a failed one keeps the player from sailing; the battle's own pass. While a late or lost answer
+/// holds the saves, the player sets out only with nothing to save, as the battle would wait for it.
 /// Whenever an event leaves the desk at rest with every answer since its last edit taken, or its last login made so, the
 /// server holds every edit made on what it held, unless the desk was closed before it went out, no island has two plans
-/// where the player drew one, and the desk shows what the server holds once it has read it since the phone's edit. The
+/// where the player drew one, and the desk shows what the server holds once it has read it since the phone's edit. An
+/// edit decides which hero leads which troop in each squad; how many troops each squad holds is the camps' to say, which
+/// fill every squad only while no battle's losses are still in training, and a save sends what the squads hold then. So
+/// the server holds the heroes and troops of the newest edit, and its counts too where each of its squads was full; the
+/// desk shows the heroes and troops that the server holds, and the counts too where those squads and its own are full. The
 /// desk is the player's game, joined through a relay; the phone joins the server directly and edits what it has just
 /// read, also while the desk holds an edit unsent or kept. Such an edit of the desk, and one that the desk makes after the
 /// phone's before it has read the army again, were made on an overtaken reading: the phone's stands, and the desk says
@@ -33,7 +43,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     [
         ("edit", 4), ("plan", 2), ("new plan", 2), ("phone", 2), ("answer taken", 3), ("answer 401", 2), ("answer 503", 2), ("answer 500", 1),
         ("answer cut", 1), ("answer late", 1), ("answer lost", 1), ("answer dropped", 1), ("ok", 4), ("language", 2), ("absence", 1),
-        ("relogin", 2), ("switch", 1), ("restart", 1),
+        ("relogin", 2), ("switch", 1), ("restart", 1), ("battle", 2), ("train", 1),
     ];
 
     public static TheoryData<int> Seeds => Environment.GetEnvironmentVariable("MARCHFOLD_SEQUENCES") is { Length: > 0 } count
@@ -45,10 +55,13 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     /// forgot before its resend was answered; a copy made before the phone's edit, sent over it; a copy of one account's
     /// forgotten when another account was brought onto the device; a plan drawn for an island that had none, whose creation
     /// was given up on through maintenance, a 500, a lost answer or a refused session, and never sent again; an edit made on
-    /// an overtaken reading, saved over the phone's once the line was back, or dropped untold at the login; a copy whose
+    /// an overtaken reading, saved over the phone's once the line was back, or dropped untold at the login; a copy kept after
+    /// a battle's heavy losses, dropped untold by a login that read fewer troops than it was made on; a copy whose
     /// resend at the login went unanswered, out of the player's sight, and replaced untold by the next edit made on what the
     /// login read; a refusal told just before a reboot took its popup away; a copy that the automatic save dropped while
-    /// the reboot was on its way.
+    /// the reboot was on its way. And four that were the test's own: a refusal told only after its event, over the next
+    /// press; maintenance met on the way to another account, or in the plan's editor; a copy taken late at a login, counted
+    /// as still owed.
     /// </summary>
     [Theory]
     [InlineData("answer cut", "edit", "relogin")]
@@ -70,6 +83,15 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     [InlineData("phone", "answer 503", "edit", "ok", "edit")]
     [InlineData("phone", "answer late", "edit")]
     [InlineData("restart", "answer 401", "edit", "edit", "ok", "phone")]
+    [InlineData("battle", "battle", "battle", "answer 401", "edit", "ok")]
+    [InlineData("battle", "battle", "battle", "answer cut", "edit", "relogin")]
+    [InlineData("battle", "battle", "battle", "relogin", "answer 401", "edit", "train", "ok")]
+    [InlineData("answer 401", "edit", "relogin", "phone")]
+    [InlineData("answer dropped", "edit", "language", "phone")]
+    [InlineData("answer late", "phone", "edit", "switch")]
+    [InlineData("answer 500", "edit", "edit", "answer 503", "switch")]
+    [InlineData("answer dropped", "edit", "answer late", "language", "phone")]
+    [InlineData("restart", "relogin", "plan", "edit", "answer 503", "plan")]
     public void AShrunkSequenceKeepsTheRules(params string[] events)
     {
         if (Play(events) is { } failure)
@@ -87,6 +109,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
             var pick = random.Next(total);
             return Draws.First(draw => (pick -= draw.Weight) < 0).Event;
         }).ToArray();
+        output.WriteLine($"Seed {seed}: [{string.Join(", ", events.Select(e => $"\"{e}\""))}]");
 
         if (Play(events) is not { } failure)
             return;
@@ -141,6 +164,12 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
         /// <summary>The newest edit made on either device, as the game describes its army.</summary>
         private List<string>? newest;
 
+        /// <summary>Every squad of the newest edit was full, so that what it stores is what it holds.</summary>
+        private bool exact = true;
+
+        /// <summary>What the last event did to the camps, which the log shows.</summary>
+        private string? note;
+
         /// <summary>The newest edit of the plan, as the data of its squads.</summary>
         private List<string>? newestPlan;
 
@@ -179,9 +208,10 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                 foreach (var (index, item) in events.Append("end").Index())
                 {
                     var watch = System.Diagnostics.Stopwatch.StartNew();
-                    saidLast = false;
+                    (saidLast, note) = (false, null);
                     var problem = Step(item);
                     output.WriteLine($"{index}: {item} ({watch.Elapsed.TotalSeconds:0.0} s) -> newest [{string.Join(", ", newest ?? [])}]" +
+                        $"{(exact ? "" : " (not full)")}{(note is null ? "" : $" ({note})")}" +
                         $"{(saidLast ? " (the desk said its army was changed elsewhere)" : "")}" +
                         $"{(problem is null ? "" : " " + problem)}");
                     if (problem is not null)
@@ -190,7 +220,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
 
                 return null;
             }
-            catch (JourneyException exception)
+            catch (Exception exception) when (BrokeTheGame(exception))
             {
                 return $"journey: {exception.Message}";
             }
@@ -198,6 +228,18 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
             {
                 relay.ReleaseEdits(passOn: false);
             }
+        }
+
+        /// <summary>A failed step or assertion, both thrown from the game's own copies of their assemblies, whose types no catch here names.</summary>
+        private static bool BrokeTheGame(Exception exception)
+        {
+            for (var type = exception.GetType(); type is not null; type = type.BaseType)
+            {
+                if (type.FullName == typeof(JourneyException).FullName || type.FullName == typeof(Xunit.Sdk.XunitException).FullName)
+                    return true;
+            }
+
+            return false;
         }
 
         /// <summary>Plays one event; gives what broke a rule, if anything did.</summary>
@@ -230,25 +272,34 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
             }
 
             var codes = item == "switch" ? Codes() : [];
-            var (army, plan, drawn, atRest, login, said) = desk.Play(game => OnDesk(game, relay, item, answer, turn++, codes));
+            var before = item == "battle" ? desk.Play(game => (game.OnServer(Server.Camps), game.OnServer(Server.Squads))) : default;
+            var (army, plan, drawn, atRest, login, said, battle) = desk.Play(game => OnDesk(game, relay, item, answer, turn++, codes));
             var taken = atRest && answer == "taken";
             if (army is not null && stale)
                 overtaken = true;
             else if (army is not null)
-                newest = army;
+                (newest, exact) = (army, Full(army));
+            if (battle is { } sortie)
+                Fought(sortie, before);
+            if (item == "train")
+                note = Camps(desk.Play(game => game.OnServer(Server.Camps)));
             (newestPlan, newestNew) = (plan ?? newestPlan, drawn ?? newestNew);
             told |= said;
             saidLast = said;
-            deskOwes = army is not null ? !(atRest && answer is "taken" or "late") : deskOwes && !(taken && login) && !said;
+            // A late answer comes all the same: what the event sent, a login's resend of a copy too, has been taken.
+            deskOwes = army is not null
+                ? !(atRest && answer is "taken" or "late")
+                : deskOwes && !(atRest && login && answer is "taken" or "late") && !said;
             // A login with a copy still owed shows the copy, which was made on what the desk read before.
             stale &= !(atRest && login && !deskOwes) && !said;
-            armyDelivered = army is null ? armyDelivered || (taken && login) : taken;
+            armyDelivered = army is not null ? taken : armyDelivered || (taken && login) || battle is { Sent: not null, Fought: true };
             planDelivered = plan is null ? planDelivered || (taken && login) : taken;
             newDelivered = drawn is null ? newDelivered || (taken && login) : taken;
             if (newest is null && atRest)
             {
                 (newest, newestPlan, newestNew) =
                     desk.Play(game => (game.OnServer(Server.Squads), game.OnServer(Server.Plan), game.OnServer(Server.NewPlan)));
+                exact = Full(newest);
             }
 
             if (!taken || newest is null || newestPlan is null)
@@ -256,19 +307,54 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
             return Check();
         }
 
+        /// <summary>
+        /// What a battle's confirmation sent of the army, if anything, and what the battle cost. A save made on a reading
+        /// that the phone overtook gives way, and says so. One that the server took is what it holds, and the battle was
+        /// fought after it; one that went without a verdict may or may not have arrived, with counts that the camps had then.
+        /// </summary>
+        private void Fought(
+            (List<string>? Sent, bool Fought) sortie, (Dictionary<string, (int Held, int Room)> Camps, List<string> Squads) before)
+        {
+            if (sortie.Sent is { } sent)
+            {
+                if (stale)
+                    overtaken = true;
+                else if (sortie.Fought)
+                    (newest, exact, deskOwes) = (sent, Full(sent), false);
+                else if (!sent.SequenceEqual(newest ?? []))
+                    exact = false;
+            }
+
+            if (!sortie.Fought)
+                return;
+            var (camps, squads) = desk.Play(game => (game.OnServer(Server.Camps), game.OnServer(Server.Squads)));
+
+            // The squads topped up in the moment of the press: the save went all the same, with the counts of that moment.
+            if (sortie.Sent is null && !squads.SequenceEqual(before.Squads))
+                exact = false;
+            note = $"camps before it: {Camps(before.Camps)}; after: {Camps(camps)}";
+        }
+
+        /// <summary>What the camps hold, and how many of them a full army would field where they are short of it.</summary>
+        private string Camps(Dictionary<string, (int Held, int Room)> camps) => string.Join(", ", camps.Select(camp =>
+        {
+            var wanted = (newest ?? []).Count(squad => squad.EndsWith(" " + camp.Key)) * Leads[camp.Key];
+            return $"{camp.Value.Held} of {camp.Value.Room} {camp.Key}s{(camp.Value.Held < wanted ? $" for {wanted}" : "")}";
+        }));
+
         /// <summary>What the rules expect once the desk's answers are in.</summary>
         private string? Check()
         {
             var (onServer, planOnServer, plans, shown) = desk.Play(game => (game.OnServer(Server.Squads), game.OnServer(Server.Plan),
                 game.OnServer(Server.PlansPerIsland),
                 Session.UserCurrent.ActiveArmy.Dirty ? null : RosterSteps.Describe(Session.UserCurrent.ActiveArmy)));
-            if (armyDelivered && !onServer.SequenceEqual(newest!))
+            if (armyDelivered && !Same(onServer, newest!, exact))
                 return $"rule b: the server holds [{string.Join(", ", onServer)}], the newest edit is [{string.Join(", ", newest!)}]";
             if (armyDelivered && overtaken && !told)
                 return "rule b untold: the desk's edit gave way to the phone's without a word";
             if (armyDelivered && told && !overtaken)
                 return "rule b told: the desk said that its army was changed on another device, which it was not";
-            if (armyDelivered && !stale && shown is not null && !shown.SequenceEqual(onServer))
+            if (armyDelivered && !stale && shown is not null && !Same(shown, onServer, exact && Full(shown)))
                 return $"rule b shown: the desk shows [{string.Join(", ", shown)}], the server holds [{string.Join(", ", onServer)}]";
             if (armyDelivered)
                 (overtaken, told) = (false, false);
@@ -319,21 +405,24 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                 else
                     game.WaitForCamp();
                 var army = Toggle(game, next);
-                game.WaitUntil(() => game.OnServer(Server.Squads).SequenceEqual(army), 30);
+                game.WaitUntil(() => Same(game.OnServer(Server.Squads), army, Full(army)), 30);
                 return army;
             });
+            exact = Full(newest);
             return null;
         }
 
         /// <summary>
-        /// Gives the desk's army, plan or new plan after an edit, whether the desk is at rest, whether it logged in, and
-        /// whether it said that its army was changed on another device, which the player then closes.
+        /// Gives the desk's army, plan or new plan after an edit, whether the desk is at rest, whether it logged in, whether
+        /// it said that its army was changed on another device, which the player then closes, and, when the player set out
+        /// for a battle, what its confirmation sent of the army and whether it was fought.
         /// </summary>
-        private static (List<string>? Army, List<string>? Plan, List<string>? Drawn, bool AtRest, bool Login, bool Told) OnDesk(
-            Game game, Relay relay, string item, string answer, int turn, string[] codes)
+        private static (List<string>? Army, List<string>? Plan, List<string>? Drawn, bool AtRest, bool Login, bool Told,
+            (List<string>? Sent, bool Fought)? Battle) OnDesk(Game game, Relay relay, string item, string answer, int turn, string[] codes)
         {
             List<string>? army = null, plan = null, drawn = null;
             var (login, said) = (false, false);
+            (List<string>? Sent, bool Fought)? battle = null;
             void Act()
             {
                 switch (item)
@@ -345,19 +434,18 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                     case "plan" when IsAtRest(game):
                         game.OpenEditor();
                         var before = Server.DataOf(Session.PlanEdited!);
-                        if (!IsStopped(game))
-                            game.PlantBanner(0, Places[turn % Places.Length]);
+                        Unless(game, () => game.PlantBanner(0, Places[turn % Places.Length]));
 
                         // A popup over the editor stops the banner, and the plan is as it was.
                         if (Server.DataOf(Session.PlanEdited!) is var after && !after.SequenceEqual(before))
                             plan = after;
                         game.Frames(2);
-                        if (!IsStopped(game))
+                        Unless(game, () =>
                         {
                             game.Click("BackToCamp");
                             game.WaitUntil(() => IsInCamp() || IsStopped(game));
                             game.Seconds(1);
-                        }
+                        });
 
                         break;
                     case "new plan" when IsAtRest(game) && Session.UserCurrent.GetPlan(Rillbridge, 0) is not { m_squads: [_, ..] }:
@@ -379,10 +467,16 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                         login = AtLogin(game);
                         break;
                     case "language" when IsAtRest(game):
-                        game.Click("Settings");
-                        game.Click("UIPopupSettings/Language");
-                        game.Click(LanguageManager.LanguageName == "French" ? "UIPopupLanguage/English" : "UIPopupLanguage/French");
-                        login = AtLogin(game);
+                        // A save's refused session may stop the player on the way to the languages.
+                        var picked = false;
+                        Unless(game, () =>
+                        {
+                            game.Click("Settings");
+                            game.Click("UIPopupSettings/Language");
+                            game.Click(LanguageManager.LanguageName == "French" ? "UIPopupLanguage/English" : "UIPopupLanguage/French");
+                            picked = true;
+                        });
+                        login = picked && AtLogin(game);
                         break;
                     case "absence":
                         game.Minimise(61);
@@ -393,18 +487,26 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                         login = AtLogin(game);
                         break;
                     case "switch" when IsAtRest(game):
-                        LinkingJourneys.SwitchTo(game, codes[0]);
-                        LinkingJourneys.SwitchTo(game, codes[1]);
-                        login = IsAtRest(game);
+                        login = SwitchTo(game, codes[0]) && SwitchTo(game, codes[1]);
                         break;
                     case "restart":
                         game.WaitForCamp();
                         login = true;
                         break;
+                    case "battle" when IsAtRest(game) && (answer is not ("late" or "lost") || !HasToSave()):
+                        var (sent, fought, told) = Battle(game);
+                        (battle, said) = ((sent, fought), told);
+                        break;
+                    case "train":
+                        Train(game);
+                        break;
                 }
             }
 
             game.AllowErrors("PARSING ERROR.");
+
+            // A refusal whose answer came at the end of the last event may be told only now.
+            var toldBefore = CloseTelling(game);
             if (answer is "late" or "lost")
             {
                 // Every frame waits for the replies on their way, so none may be held while one plays.
@@ -421,14 +523,99 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                 game.Seconds(2);
             }
 
-            if (game.Sees(ChangedElsewhere))
+            said |= toldBefore | CloseTelling(game);
+            return (army, plan, drawn, IsAtRest(game), login, said, battle);
+        }
+
+        /// <summary>Closes the popup that says that the army was changed on another device, if it is up; gives whether it was.</summary>
+        private static bool CloseTelling(Game game)
+        {
+            if (!game.Sees(ChangedElsewhere))
+                return false;
+            game.Click("Ok");
+            return true;
+        }
+
+        /// <summary>What the confirmation of a battle saves first, as the army changed or was topped up since its last save.</summary>
+        private static bool HasToSave() => Session.UserCurrent.ActiveArmy is { Dirty: true } or { Refill: true };
+
+        /// <summary>
+        /// Sails from the camp to the campaign's stage and takes it. When the confirmation's save of the army fails, a popup
+        /// says so instead, which the player closes before sailing back, unless it is one of a refused session or of
+        /// maintenance, which waits for "ok". Gives the army as the confirmation saved it, if it did, whether the battle
+        /// was fought, and whether a popup closed meanwhile said that the army was changed on another device.
+        /// </summary>
+        private static (List<string>? Sent, bool Fought, bool Told) Battle(Game game)
+        {
+            List<string>? sent = null;
+            var told = false;
+            Unless(game, () =>
             {
-                said = true;
-                game.Click("Ok");
+                game.OpenWorldMap();
+                HearOut(game);
+
+                // A save of a plan that failed meanwhile says so over the map.
+                told |= CloseErrors(game);
+                game.Pick("CampaignMarker");
+
+                // The camps train meanwhile, and the army tops its squads up from them.
+                sent = HasToSave() ? RosterSteps.Describe(Session.UserCurrent.ActiveArmy) : null;
+                game.Click("Attack");
+                game.WaitUntil(() => IsInBattle() || game.Sees("UIPopupRequestError") || IsStopped(game), 60);
+            });
+            var fought = IsInBattle();
+            if (fought)
+            {
+                game.WaitUntil(() => !Session.LevelLoading);
+                game.Storm();
+                game.LeaveBattle();
+                HearOut(game);
             }
 
-            return (army, plan, drawn, IsAtRest(game), login, said);
+            told |= CloseErrors(game);
+            Unless(game, () =>
+            {
+                game.Click("BackToCamp");
+                game.WaitUntil(() => !OpenWorldmap.WorldmapDisplayed || IsStopped(game));
+                game.Seconds(1);
+            });
+            return (sent, fought, told);
         }
+
+        /// <summary>Plays on until the camps are full, and the army has topped its squads up from them, as it does every few seconds.</summary>
+        private static void Train(Game game)
+        {
+            for (var waited = 0; waited < 300 && game.OnServer(Server.Camps).Values.Any(camp => camp.Held < camp.Room); waited += 10)
+                game.Seconds(10);
+            game.Seconds(6);
+        }
+
+        /// <summary>
+        /// Closes the popups of failed requests as the player would, but for one that stops them. Gives whether one said
+        /// that the army was changed on another device.
+        /// </summary>
+        private static bool CloseErrors(Game game)
+        {
+            var told = false;
+            for (var popups = 0; popups < 3 && game.Sees("UIPopupRequestError") && !IsStopped(game); popups++)
+            {
+                told |= game.Sees(ChangedElsewhere);
+                game.Click("Ok");
+                game.Frames(2);
+            }
+
+            return told;
+        }
+
+        /// <summary>The world map of a later stage may open with a word of warning, which the player hears out.</summary>
+        private static void HearOut(Game game)
+        {
+            game.Seconds(1);
+            if (DialogDisplay.Open != null)
+                game.HearOut();
+        }
+
+        private static bool IsInBattle() => Scene.LoadedNames.Contains(Session.BattleScene) && !Scene.IsLoading;
 
         /// <summary>
         /// Draws a squad on the first slot of the island's plan, which the server is to create. When the creation is given
@@ -455,13 +642,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                 game.Seconds(1);
             }
 
-            for (var popups = 0; popups < 3 && game.Sees("UIPopupRequestError") && !IsStopped(game); popups++)
-            {
-                told |= game.Sees(ChangedElsewhere);
-                game.Click("Ok");
-                game.Frames(2);
-            }
-
+            told |= CloseErrors(game);
             if (editing)
             {
                 Unless(game, () =>
@@ -500,6 +681,25 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
         }
 
         /// <summary>
+        /// Brings the account of that code onto the desk, as the player does, and waits for its camp as after a reboot. A
+        /// save's popup of a refused session or of maintenance may stop the player before they press "Switch".
+        /// </summary>
+        private static bool SwitchTo(Game game, string code)
+        {
+            var switched = false;
+            Unless(game, () =>
+            {
+                LinkingJourneys.OpenLinking(game);
+                game.Click("New");
+                game.Fill("CodeField", code);
+                game.Click("Validate");
+                game.Click("Switch");
+                switched = true;
+            });
+            return switched && AtLogin(game);
+        }
+
+        /// <summary>
         /// After a reboot: the camp, unless a popup stops it there; one raised on the login's own screen goes with it. While
         /// a save is held, frames do not wait for the login's replies, so more of them may pass before these are in.
         /// </summary>
@@ -517,6 +717,18 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
 
         /// <summary>A popup of a refused session or of maintenance waits for the player.</summary>
         private static bool IsStopped(Game game) => game.Sees("requesterror.401") || game.Sees("maintenance.title");
+
+        /// <summary>Whether every squad so described holds as many troops as its hero leads.</summary>
+        private static bool Full(List<string> squads) => squads.All(squad => squad.Split(' ') is [_, var count, var troop]
+            && Leads.TryGetValue(troop, out var led) && int.Parse(count) == led);
+
+        /// <summary>The same squads: the same heroes leading the same troops, and with the same counts where they are held to them.</summary>
+        private static bool Same(List<string> squads, List<string> others, bool counted) => counted
+            ? squads.SequenceEqual(others)
+            : squads.Select(Decided).SequenceEqual(others.Select(Decided));
+
+        /// <summary>What an edit decides of a squad so described: its hero, and the troop that it leads.</summary>
+        private static string Decided(string squad) => squad.Split(' ') is [var hero, _, var troop] ? $"{hero} {troop}" : squad;
 
         /// <summary>Gives the next squad the other troop, archers for peasants and peasants for archers.</summary>
         private static List<string> Toggle(Game game, int turn)
@@ -537,13 +749,18 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     /// <summary>Where a banner of the plan may be planted on its island.</summary>
     private static readonly Vector3[] Places = [At(-8, -9), At(-10, 6), At(-13, 0), At(-8, 2)];
 
-    /// <summary>Three squads, each of whose heroes can lead both archers and peasants, and a plan of them.</summary>
+    /// <summary>How many troops of each kind every hero leads: a full squad.</summary>
+    private static readonly Dictionary<string, int> Leads = new() { ["archer"] = 1, ["peasant"] = 2 };
+
+    /// <summary>
+    /// Three squads of peasants, each of whose heroes can lead archers too, and a plan of them. The camps house three full
+    /// squads of either troop, the peasants' no more, so that a battle's losses leave them short until they have trained.
+    /// </summary>
     private static void Squads(ServerAccount account)
     {
-        account.Squad("dwarf", "archer", 1).Squad("witch", "peasant", 2).Squad("fireadept", "archer", 1).Schooled();
         foreach (var hero in new[] { "dwarf", "witch", "fireadept" })
-            account.Evolution(hero, "leadership_archer", 1).Evolution(hero, "leadership_peasant", 2);
-        account.Camp("archer", 3).Camp("peasant", 3).PlanOfArmy().CampaignStage(3).Unlock(UnlockKind.Option, "editplans");
+            account.Squad(hero, "peasant", Leads["peasant"]).Evolution(hero, "leadership_archer", Leads["archer"]).Level(hero, 10);
+        account.Camp("archer", 1).Camp("peasant", 1).Schooled().PlanOfArmy().CampaignStage(4).Unlock(UnlockKind.Option, "editplans");
     }
 
     private static class Server
@@ -564,6 +781,12 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
         /// <summary>The squads of the plan drawn for the island that had none, if the server holds one.</summary>
         public static List<string>? NewPlan(ServerAccount account) =>
             Korvel.Server.Armies.Plans.Of(account).Find(plan => plan.Map == Rillbridge)?.Squads.Select(squad => squad.Data).ToList();
+
+        /// <summary>How many troops of each kind the camps hold now, and how many they house.</summary>
+        public static Dictionary<string, (int Held, int Room)> Camps(ServerAccount account) => Leads.Keys.ToDictionary(
+            troop => troop,
+            troop => (Korvel.Server.Roster.Troops.Stock(account, UnitEntry.KeyOf(troop)).Quantity,
+                Korvel.Server.Buildings.Estate.CampOf(account, UnitEntry.KeyOf(troop))!.MaxPopulation));
 
         /// <summary>Every plan that the server keeps of each island, also those kept for a single battle.</summary>
         public static List<IGrouping<string, List<string>>> PlansPerIsland(ServerAccount account) => [.. account
