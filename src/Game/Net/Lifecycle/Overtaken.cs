@@ -14,18 +14,19 @@ public static class Overtaken
 {
     private const string ArmyText = "requesterror.409";
     private const string PlanText = "requesterror.409.plan";
+    private const string DeletedText = "requesterror.404.plan";
 
     /// <summary>
-    /// What is still to be read again and told, and to which account's player, in the order in which the refusals came:
-    /// the plans, or the army.
+    /// What is still to be told, and to which account's player, in the order in which the refusals came: the key of the
+    /// text that tells it.
     /// </summary>
-    private static readonly List<(string? Account, bool Plans)> _untold = [];
+    private static readonly List<(string? Account, string Text)> _untold = [];
 
     /// <summary>What is still to be read again: the plans, or the army.</summary>
     private static readonly List<bool> _unread = [];
 
     /// <summary>The popup that tells, and what it tells, until the player has pressed its button.</summary>
-    private static (ErrorDisplay Display, List<(string? Account, bool Plans)> Told)? _telling;
+    private static (ErrorDisplay Display, List<(string? Account, string Text)> Told)? _telling;
 
     public static bool Is(JsonMap? p_values) => p_values?.GetInt("code") == ErrorCode.ChangedElsewhere;
 
@@ -37,13 +38,19 @@ public static class Overtaken
     }
 
     /// <summary>The server refused a save of the army, or of a plan, that no later save of this game's follows.</summary>
-    public static void Refused(bool p_passive)
+    public static void Refused(bool p_passive) => Tell(p_passive, p_passive ? PlanText : ArmyText);
+
+    /// <summary>The server no longer holds a plan that a change of this game's was made on: another device deleted it.</summary>
+    public static void Deleted() => Tell(p_plans: true, DeletedText);
+
+    /// <summary>Reads again what stands, the plans or the army, and tells the player once with that text.</summary>
+    private static void Tell(bool p_plans, string p_text)
     {
-        var untold = (AuthenticationSystem.UserID, p_passive);
+        var untold = (AuthenticationSystem.UserID, p_text);
         if (!_untold.Contains(untold))
             _untold.Add(untold);
-        if (!_unread.Contains(p_passive))
-            _unread.Add(p_passive);
+        if (!_unread.Contains(p_plans))
+            _unread.Add(p_plans);
         TellIfInSight();
     }
 
@@ -69,12 +76,12 @@ public static class Overtaken
         }
 
         var account = AuthenticationSystem.UserID;
-        var untold = _untold.Where(refusal => refusal.Account == account).Select(refusal => refusal.Plans).ToList();
+        var untold = _untold.Where(refusal => refusal.Account == account).Select(refusal => refusal.Text).ToList();
         if (untold.Count == 0 || _unread.Count > 0 || _telling is not null || !IsInSight())
             return;
 
         var display = ErrorDisplay.DisplayPopupError(ErrorCode.ChangedElsewhere, p_reboot: false, p_showHelp: false);
-        var texts = untold.Select(plans => LanguageManager.GetStringForKey(plans ? PlanText : ArmyText));
+        var texts = untold.Select(LanguageManager.GetStringForKey);
         display.SetErrorString(string.Join("\n", texts));
         _telling = (display, _untold.FindAll(refusal => refusal.Account == account));
         _untold.RemoveAll(refusal => refusal.Account == account);
