@@ -201,7 +201,7 @@ public sealed class ArmyTests : IDisposable
 
         Assert.Equal(ErrorCode.Forbidden, other.Refused("user_marchfolds_update", change));
         Assert.Equal(ErrorCode.Forbidden, other.Refused("user_marchfolds_delete", change));
-        owner.Call("user_marchfolds_new", change);
+        owner.Call("user_marchfolds_new", new { change.outpost_name_key, change.index, change.squads, one_battle = true });
 
         Assert.Equal([plan], owner.With(Plans.Of));
     }

@@ -1,5 +1,6 @@
 using Dapper;
 using Korvel.Rules.Protocol;
+using Korvel.Server.Accounts;
 using Korvel.Server.Armies;
 
 namespace Server.Tests;
@@ -15,7 +16,8 @@ public sealed class PlanCreationTests : IDisposable
 
     /// <summary>
     /// The first sending is stored but its answer lost; the resends bring the plan as it was then edited, until a save of
-    /// the stored plan has changed it, which an older resend does not undo. The plan may still be deleted.
+    /// the stored plan has changed it, which an older resend does not undo. The plan may still be deleted, and its
+    /// creation, owed by a device that never heard, does not make it anew.
     /// </summary>
     [Fact]
     public void ACreationSentAgainUnderItsKeyMakesOnePlanAndBringsItsLatestSquads()
@@ -35,9 +37,119 @@ public sealed class PlanCreationTests : IDisposable
         Assert.Equal([1], HeldSquadCounts(player, map));
         Assert.DoesNotContain("dwarf", player.With(Plans.Of).Single(plan => plan.Map == map).SquadsText);
 
-        // The key goes with its plan.
         player.Call("user_marchfolds_delete", new { id });
+        Assert.Equal(ErrorCode.NotFound, player.Refused("user_marchfolds_new", grown));
+        Assert.Equal(ErrorCode.NotFound, player.Refused("user_marchfolds_new", first));
         Assert.Empty(HeldSquadCounts(player, map));
+    }
+
+    /// <summary>
+    /// Two devices read no plan at a place, or copy into the same one: the first creation stands, and the second, made on
+    /// what it overtook, is refused and kept nowhere, whether from this game or an older one. Asked again, each is known:
+    /// by its key, or by its squads. A plan drawn for one battle still takes no place.
+    /// </summary>
+    [Fact]
+    public void ACreationAtAPlaceThatAnotherPlanFilledSinceIsRefused()
+    {
+        var player = server.NewPlayer();
+        player.With(account => account.Unlock(UnlockKind.Option, "multi_plan_2"));
+        var map = MapWithoutPlan(player);
+        var desks = Creation(map, "desk", Squad("dwarf", Slot0));
+        var id = (string?)player.Call("user_marchfolds_new", desks)["march_fold_id"];
+
+        Assert.Equal(ErrorCode.ChangedElsewhere, player.Refused("user_marchfolds_new", Creation(map, "phone", Squad("sculptor", Slot0))));
+        Assert.Equal(ErrorCode.ChangedElsewhere,
+            player.Refused("user_marchfolds_new", new { outpost_name_key = map, index = 0, squads = new[] { Squad("sculptor", Slot0) } }));
+        Assert.Equal([1], HeldSquadCounts(player, map));
+        Assert.Equal(id, (string?)player.Call("user_marchfolds_new", desks)["march_fold_id"]);
+        Assert.Equal(id, (string?)player.Call("user_marchfolds_new", new { outpost_name_key = map, index = 0, squads = new[] { Squad("dwarf", Slot0) } })["march_fold_id"]);
+
+        var copy = Creation(map, "desk-copy", Squad("dwarf", Slot0)) with { index = 1 };
+        var copied = (string?)player.Call("user_marchfolds_new", copy)["march_fold_id"];
+        Assert.Equal(ErrorCode.ChangedElsewhere, player.Refused("user_marchfolds_new", copy with { creation_key = "phone-copy" }));
+        Assert.Equal(copied, (string?)player.Call("user_marchfolds_new", copy)["march_fold_id"]);
+        Assert.Equal([1, 1], HeldSquadCounts(player, map));
+        Assert.DoesNotContain(player.With(account => account.Query<Plan>("SELECT * FROM plans WHERE account_id = @player")), plan => plan.Index is null);
+
+        player.Call("user_marchfolds_new", new { outpost_name_key = map, index = 0, squads = new[] { Squad("sculptor", Slot1) }, one_battle = true, creation_key = "stage" });
+        Assert.Equal([1, 1], player.With(Plans.Of).Where(plan => plan.Map == map).Select(plan => plan.Squads.Count));
+        Assert.Equal(3, HeldSquadCounts(player, map).Count);
+    }
+
+    /// <summary>
+    /// A creation's first sending, held on its way, arrives after the second one was taken: it changes nothing, and is
+    /// answered with what the second stored.
+    /// </summary>
+    [Fact]
+    public void AnOlderSendingOfACreationThatArrivesLateChangesNothing()
+    {
+        var player = server.NewPlayer();
+        var map = MapWithoutPlan(player);
+        var grown = player.Call("user_marchfolds_new", Creation(map, "k1", Squad("dwarf", Slot0), Squad("sculptor", Slot1)) with { creation_order = 2 });
+        var late = player.Call("user_marchfolds_new", Creation(map, "k1", Squad("dwarf", Slot0)) with { creation_order = 1 });
+
+        Assert.Equal(((string?)grown["march_fold_id"], (string?)grown["revision"]), ((string?)late["march_fold_id"], (string?)late["revision"]));
+        Assert.Equal([2], HeldSquadCounts(player, map));
+        var newer = player.Call("user_marchfolds_new", Creation(map, "k1", Squad("dwarf", Slot0)) with { creation_order = 3 });
+        Assert.Equal([1], HeldSquadCounts(player, map));
+        Assert.Equal(StoredRevision(player, map), (string?)newer["revision"]);
+    }
+
+    /// <summary>
+    /// A deletion names what it was made on: one made on a reading that a save overtook since is refused, and the plan
+    /// stays; one made on what stands is done, and done again changes nothing; an older game's, naming nothing, is taken.
+    /// Another player's plan is refused.
+    /// </summary>
+    [Fact]
+    public void ADeletionMadeOnAnOvertakenReadingIsRefusedAndOfAPlanThatIsGoneIsDone()
+    {
+        var (player, other) = (server.NewPlayer(), server.NewPlayer());
+        player.With(account => account.Unlock(UnlockKind.Option, "multi_plan_2"));
+        var map = player.With(Plans.Of).Single().Map;
+        var id = (string)player.Call("user_marchfolds_new", Creation(map, "k1", Squad("dwarf", Slot0)) with { index = 1 })["march_fold_id"]!;
+        player.Call("user_marchfolds_update", Save(id, map, "desk-1", ""));
+
+        Assert.Equal(ErrorCode.ChangedElsewhere, player.Refused("user_marchfolds_delete", new { id, made_on = new[] { "" } }));
+        Assert.Equal(ErrorCode.Forbidden, other.Refused("user_marchfolds_delete", new { id, made_on = new[] { "desk-1" } }));
+        Assert.Equal(2, player.With(Plans.Of).Count);
+
+        player.Call("user_marchfolds_delete", new { id, made_on = new[] { "phone-1", "desk-1" } });
+        player.Call("user_marchfolds_delete", new { id, made_on = new[] { "" } });
+        Assert.Single(player.With(Plans.Of));
+
+        player.Call("user_marchfolds_delete", new { id = $"{player.With(Plans.Of).Single().Id}" });
+        Assert.Empty(player.With(Plans.Of));
+    }
+
+    /// <summary>What names its revisions or its key in a malformed way is refused as such, whatever the server holds.</summary>
+    [Theory]
+    [InlineData("user_marchfolds_update", """{"revision":"r1","made_on":null}""")]
+    [InlineData("user_marchfolds_update", """{"revision":"STORED","made_on":null}""")]
+    [InlineData("user_marchfolds_update", """{"revision":"STORED","made_on":"STORED"}""")]
+    [InlineData("user_marchfolds_update", """{"revision":"STORED","made_on":[7]}""")]
+    [InlineData("army_update", """{"revision":"r1","made_on":null}""")]
+    [InlineData("army_update", """{"revision":"STORED","made_on":{"a":1}}""")]
+    [InlineData("user_marchfolds_delete", """{"made_on":null}""")]
+    [InlineData("user_marchfolds_new", """{"creation_key":""}""")]
+    [InlineData("user_marchfolds_new", """{"creation_key":"k1","creation_order":-1}""")]
+    public void MalformedRevisionsAndKeysAreRefusedAndChangeNothing(string request, string spoilt)
+    {
+        var player = server.NewPlayer();
+        var plan = player.With(Plans.Of).Single();
+        var stored = request == "army_update" ? "a1" : "p1";
+        player.Call(request == "army_update" ? "army_update" : "user_marchfolds_update",
+            new { id = $"{plan.Id}", revision = stored, squads = new[] { Squad("dwarf", Slot0) } });
+        var body = System.Text.Json.Nodes.JsonNode.Parse(
+            System.Text.Json.JsonSerializer.Serialize(new { id = $"{plan.Id}", outpost_name_key = MapWithoutPlan(player), index = 0, squads = new[] { Squad("sculptor", Slot0) } }))!.AsObject();
+        foreach (var (name, value) in System.Text.Json.Nodes.JsonNode.Parse(spoilt.Replace("STORED", stored))!.AsObject())
+        {
+            body[name] = value?.DeepClone();
+        }
+
+        string Held() => player.Call("army_get").ToJsonString() + player.Call("user_marchfolds_get").ToJsonString();
+        var before = Held();
+        Assert.Equal(ErrorCode.BadRequest, player.Refused(request, body));
+        Assert.Equal(before, Held());
     }
 
     /// <summary>
@@ -162,12 +274,13 @@ public sealed class PlanCreationTests : IDisposable
     private static string StoredRevision(TestClient player, string map) =>
         player.With(Plans.Of).Single(plan => plan.Map == map).Revision;
 
-    private static object Creation(string map, string key, params object[] squads) =>
-        new { outpost_name_key = map, index = 0, squads, creation_key = key };
+    private static CreationRequest Creation(string map, string key, params object[] squads) => new(map, 0, squads, key);
 
     /// <summary>How many squads each plan of the map holds, also one kept for a single battle.</summary>
     private static List<int> HeldSquadCounts(TestClient player, string map) => player.With(account => account.Query<Plan>(
         "SELECT * FROM plans WHERE account_id = @player AND map = @map", new { map })).ConvertAll(plan => plan.Squads.Count);
+
+    private sealed record CreationRequest(string outpost_name_key, int index, object[] squads, string creation_key, int? creation_order = null);
 
     private static object Squad(string hero, string data) =>
         new { hero = UnitEntry.KeyOf(hero), units = new[] { new { name_key = UnitEntry.KeyOf("archer"), quantity = 1 } }, data };

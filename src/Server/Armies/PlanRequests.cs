@@ -19,8 +19,9 @@ internal static class PlanRequests
     }
 
     /// <summary>
-    /// A game names each creation by a key of its own, which it sends again with every resend; an older game's creation
-    /// has none, and is known again only by being the same to the letter.
+    /// A game names each creation by a key of its own, which it sends again with every resend, and the order of each
+    /// sending; an older game's creation has none, and is known again only by being the same to the letter. A plan that
+    /// the game draws for one battle says so: it is kept aside, and takes no standing plan's place.
     /// </summary>
     [Request("user_marchfolds_new")]
     private static object Create(Request request)
@@ -30,15 +31,21 @@ internal static class PlanRequests
         var index = request.Data.Int("index", max: Plans.AllowedPerMap(player) - 1);
         var squads = ReadSquads(request, map);
         var key = request.Data.OptionalText("creation_key");
-        if (key is not null && PlanCreationsFeature.Resent(player, key, map, squads) is { } made)
+        if (key is { Length: 0 })
+        {
+            throw Refusal.BadRequest("\"creation_key\" must not be empty.");
+        }
+
+        var sending = request.Data.OptionalInt("creation_order");
+        if (key is not null && PlanCreationsFeature.Resent(player, key, map, squads, sending) is { } made)
         {
             return new { MarchFoldId = made.Id.ToString(), made.Revision };
         }
 
-        var (id, revision) = Add(request, map, index, squads);
+        var (id, revision) = Add(request, map, index, squads, key is null, request.Data.Flag("one_battle"));
         if (key is not null)
         {
-            PlanCreationsFeature.Remember(player, key, id, squads, revision);
+            PlanCreationsFeature.Remember(player, key, id, squads, revision, sending);
         }
 
         return new { MarchFoldId = id.ToString(), Revision = revision };
@@ -56,10 +63,21 @@ internal static class PlanRequests
         }
     }
 
+    /// <summary>
+    /// Deleting a plan that is gone already, as another device deleted it, is done. One made on a reading that a save has
+    /// overtaken since is refused, and the plan stays.
+    /// </summary>
     [Request("user_marchfolds_delete")]
     private static void Delete(Request request)
     {
+        var id = request.Data.Id("id");
+        if (Plans.Find(request.Transaction, id) is null)
+        {
+            return;
+        }
+
         var plan = OwnPlan(request);
+        Revisions.Judge(request.Data, plan.Revision, "The plan");
         request.Player.Execute(
             """
             DELETE FROM plans WHERE id = @Id;
@@ -68,21 +86,34 @@ internal static class PlanRequests
             new { plan.Id, plan.Map, plan.Index });
     }
 
-    /// <summary>Gives the plan, and its revision: the empty one for a plan that was not saved since it was made.</summary>
-    private static (long Id, string Revision) Add(Request request, string map, int index, List<Squad> squads)
+    /// <summary>
+    /// Gives the plan, and its revision: the empty one for a plan that was not saved since it was made. A plan drawn at a
+    /// place where another plan stands was drawn on an overtaken reading, and is refused; only a plan for one battle, or
+    /// one of a map that is no island of the player's, is kept aside without a place.
+    /// </summary>
+    /// <param name="unnamed">An older game's creation, which has no key.</param>
+    private static (long Id, string Revision) Add(
+        Request request, string map, int index, List<Squad> squads, bool unnamed, bool oneBattle)
     {
         var player = request.Player;
         var standing = Plans.Of(player).Find(plan => plan.Map == map && plan.Index == index);
-        if (standing is not null && standing.SquadsText == Wire.ToText(squads))
+        if (unnamed && standing is not null && standing.SquadsText == Wire.ToText(squads))
         {
-            // The game is asking again because it never got the answer.
+            // An older game is asking again because it never got the answer.
             return (standing.Id, standing.Revision);
         }
 
-        // The defence drawn for a computer's attack comes the same way. It must not take a standing plan's place.
-        var lasting = standing is null && request.Catalogues.Field(map) is not null;
+        var island = request.Catalogues.Field(map) is not null;
+        if (standing is not null && island && !oneBattle)
+        {
+            throw new Refusal(ErrorCode.ChangedElsewhere, "Another plan was made in this plan's place since.");
+        }
+
+        // The defence drawn for a computer's attack must not take a standing plan's place.
+        var lasting = standing is null && island;
         if (!lasting)
         {
+            PlanCreationsFeature.ForgetOneBattlePlans(player);
             player.Execute("""DELETE FROM plans WHERE account_id = @player AND "index" IS NULL""");
         }
 

@@ -29,6 +29,10 @@ public sealed class RequestData
         }
     }
 
+    /// <summary>Whether the member is there and holds null, which the optional readers take for a missing one.</summary>
+    public bool IsNull(string key) => Has(key) is false && members.TryGetProperty(key, out var value)
+        && value.ValueKind == JsonValueKind.Null;
+
     public string Text(string key, int maxLength = DefaultTextLength) =>
         TextOf(Member(key)) is { } text && text.Length <= maxLength
             ? text
