@@ -258,7 +258,7 @@ public sealed class PlanCreationJourneys : Journey
 
     /// <summary>Opens the plan editor of the island from the world map.</summary>
     /// <summary>The server stores the plan's first squad, but its answers are lost, and the player closes the error.</summary>
-    private static void StoreTheFirstSquadWithItsAnswersLost(Game game, Relay relay)
+    internal static void StoreTheFirstSquadWithItsAnswersLost(Game game, Relay relay)
     {
         game.AllowErrors("PARSING ERROR.");
         Defend(game);
@@ -267,14 +267,14 @@ public sealed class PlanCreationJourneys : Journey
     }
 
     /// <summary>Mans a slot whose save gets no answer, and closes the error that says so.</summary>
-    private static void ManUnanswered(Game game, int slot, string hero, string troop)
+    internal static void ManUnanswered(Game game, int slot, string hero, string troop)
     {
         Man(game, slot, hero, troop);
         game.WaitFor("Ok");
         game.Click("Ok");
     }
 
-    private static void Defend(Game game)
+    internal static void Defend(Game game)
     {
         game.OpenWorldMap();
         game.Pick(Greenhaven);
@@ -282,7 +282,7 @@ public sealed class PlanCreationJourneys : Journey
         game.WaitForEditor();
     }
 
-    private static void Man(Game game, int slot, string hero, string troop)
+    internal static void Man(Game game, int slot, string hero, string troop)
     {
         game.TapSlot(slot);
         game.Click(hero);
@@ -291,22 +291,22 @@ public sealed class PlanCreationJourneys : Journey
     }
 
     /// <summary>Every plan that the server keeps of the island, also one kept for a single battle, as its squads.</summary>
-    private static List<List<string>> StoredPlans(Game game) => game.OnServer(account => account
+    internal static List<List<string>> StoredPlans(Game game) => game.OnServer(account => account
         .Query<Korvel.Server.Armies.Plan>("SELECT * FROM plans WHERE account_id = @player AND map = @Greenhaven", new { Greenhaven })
         .Select(plan => plan.Squads.Select(Describe).ToList()).ToList());
 
     /// <summary>The island's one plan, as the server keeps it.</summary>
-    private static Korvel.Server.Armies.Plan StoredPlan(Game game) =>
+    internal static Korvel.Server.Armies.Plan StoredPlan(Game game) =>
         game.OnServer(account => Korvel.Server.Armies.Plans.Of(account).Single(plan => plan.Map == Greenhaven));
 
     /// <summary>The data of the squads of the island's one plan, as the server keeps them.</summary>
-    private static List<string> StoredData(Game game) => StoredPlan(game).Squads.ConvertAll(squad => squad.Data);
+    internal static List<string> StoredData(Game game) => StoredPlan(game).Squads.ConvertAll(squad => squad.Data);
 
     private static string Describe(Korvel.Server.Armies.Squad squad) =>
         $"{Short(squad.Hero)} {squad.Units.Sum(unit => unit.Quantity)} {Short(squad.Units[0].NameKey)}";
 
     private static string Short(string nameKey) => Session.AllUnits.Find(unit => unit.m_nameKey == nameKey)?.ShortName ?? nameKey;
 
-    private static void WithoutPlan(ServerAccount account) =>
+    internal static void WithoutPlan(ServerAccount account) =>
         account.StartingArmy().Schooled().Execute("DELETE FROM plans WHERE account_id = @player");
 }

@@ -76,6 +76,16 @@ public partial class Army
         return revision;
     }
 
+    /// <summary>
+    /// Names on a deletion of this plan what it was made on, as a save names it: what the server last told, and the saves
+    /// whose answers never came. A plan never read from the server names nothing, as an older game's deletion.
+    /// </summary>
+    public void NameMadeOn(JsonMap p_data)
+    {
+        if (IsRead)
+            p_data[MadeOnKey] = new JsonList([.. _basis, .. _unanswered.Select(save => save.Revision)]);
+    }
+
     /// <summary>A save kept from before a reboot goes out again, with what it named then, or a newer save replaces it.</summary>
     public void Resending(JsonMap p_sent)
     {

@@ -1,7 +1,22 @@
-// Copying and deleting, which change nothing until the server has agreed.
+/// <summary>
+/// Copying and deleting, which change nothing until the server has agreed. A copy names a creation key, the same for a
+/// retry of the same copy, so that one whose answer was lost is made once; a deletion names what the plan was made on.
+/// <para>What holds whatever happens, as for every change of the army and of each plan: once the answers are in, the
+/// server holds every change that a player made on what it held; nothing made on an overtaken reading was taken over it;
+/// such a change is refused, and its device shows what stands and says so; a refusal of one change loses no other. So a
+/// copy into a place that another device filled since, or a deletion of a plan that another device saved since, is
+/// refused: the plans are read again and the player told, with no retry to offer. A deletion of a plan that is gone is
+/// done, and the plan leaves the bar. A copy once made holds the revision that its answer tells, as a plan read from
+/// the server does, so that its saves name what they were made on.</para>
+/// </summary>
 public partial class Multiplan
 {
+    private const string CreationKey = "creation_key";
+
     [Wired] private Template m_popupError = null!;
+
+    /// <summary>The copy whose verdict has not come: the key that it is sent under, and what it sends.</summary>
+    private static (string Key, string Sent)? _copying;
 
     private RequestMultiplan _request;
     private SceneObject? _error;
@@ -22,11 +37,17 @@ public partial class Multiplan
         var copy = Army.CopyArmy(Session.UserArmy, TeamPlayer.Passive);
         var data = Session.UserArmy.JSON(true);
         data["index"] = copy.m_index = Plans.Count;
+        var sent = data.ToString();
+        if (_copying is not { } copying || copying.Sent != sent)
+            _copying = copying = (Guid.NewGuid().ToString("N"), sent);
+        data[CreationKey] = copying.Key;
         Send(RequestMultiplan.CreateCopy, "user_marchfolds_new", data, p_reply =>
         {
+            _copying = null;
             if (p_reply?.GetString("march_fold_id") is { } id)
             {
                 copy.m_id = id;
+                copy.Created(p_reply.GetString(Army.RevisionKey));
                 Add(copy);
                 if (IsStillEditing)
                 {
@@ -41,7 +62,9 @@ public partial class Multiplan
     {
         if (Plans.Count > 1 && Plans.ElementAtOrDefault(_popupPlanIndex) is { m_id.Length: > 0 } plan)
         {
-            Send(RequestMultiplan.Delete, "user_marchfolds_delete", new JsonMap { ["id"] = plan.m_id }, _ => Forget(plan));
+            var data = new JsonMap { ["id"] = plan.m_id };
+            plan.NameMadeOn(data);
+            Send(RequestMultiplan.Delete, "user_marchfolds_delete", data, _ => Forget(plan));
         }
     }
 
@@ -74,6 +97,17 @@ public partial class Multiplan
             if (p_success)
             {
                 p_onSuccess(p_values);
+            }
+            else if (Overtaken.Is(p_values))
+            {
+                // A verdict on what the player's plans were read as: a retry would be refused again.
+                _copying = null;
+                if (IsStillEditing)
+                {
+                    ClosePopup();
+                }
+
+                Overtaken.Refused(p_passive: true);
             }
             else if (IsStillEditing && !_error.IsAlive())
             {

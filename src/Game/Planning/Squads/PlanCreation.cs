@@ -4,10 +4,16 @@ using Korvel.Rules.Protocol;
 /// <summary>
 /// The request that stores a plan for the first time. A plan has at most one, owed until the server's verdict: an id, or
 /// a refusal of the creation for what it is. One that gets neither after its resends waits, and goes out again with each
-/// automatic save of the plans and with the plan's next squad; a reboot keeps it for the next login of the same player.
-/// Every sending carries the creation's own key, by which the server knows a plan that it has stored already, so that
-/// however often it goes out, it makes one plan. Squads sent again over a plan that another device has saved since are
-/// refused as its save would be: that plan stands, and the game reads the plans again and tells the player.
+/// automatic save of the plans and with the plan's next squad; a reboot keeps it for the next login of the same player,
+/// whose plans show it while it goes out again. Every sending carries the creation's own key, by which the server knows
+/// a plan that it has stored already, so that however often it goes out, it makes one plan, and its order, which grows
+/// with each new content, so that an older sending that arrives late changes nothing.
+/// <para>What holds whatever happens, as for every change of the army and of each plan: once the answers are in, the
+/// server holds every change that a player made on what it held; nothing made on an overtaken reading was taken over it;
+/// such a change is refused, and its device shows what stands and says so; a refusal of one change loses no other. A
+/// creation at a place where another device stored a plan since, or squads sent again over a plan that another device
+/// has saved since, are refused: that plan stands, and the game reads the plans again and tells the player. A creation
+/// whose plan another device deleted since is dropped, and told so.</para>
 /// </summary>
 public sealed class PlanCreation
 {
@@ -23,8 +29,21 @@ public sealed class PlanCreation
     /// </summary>
     private static readonly ConditionalWeakTable<Army, PlanCreation> _overtaken = [];
 
+    private const string KeyKey = "creation_key";
+    private const string OrderKey = "creation_order";
+    private const string OneBattleKey = "one_battle";
+
     private readonly Army _plan;
     private readonly string _key;
+
+    /// <summary>A plan that is not among the player's, as a defence against a computer's attack, is kept for one battle.</summary>
+    private readonly bool _oneBattle;
+
+    /// <summary>The order of the last content written, which that content carries.</summary>
+    private int _order;
+
+    /// <summary>The plan as the last order numbered it.</summary>
+    private string _numbered = "";
 
     /// <summary>Resends repeat this to the letter.</summary>
     private string _sent = "";
@@ -36,7 +55,10 @@ public sealed class PlanCreation
     private bool _sending;
     private bool _tell;
 
-    private PlanCreation(Army p_plan, string p_key) => (_plan, _key) = (p_plan, p_key);
+    private PlanCreation(Army p_plan, string p_key, bool p_oneBattle) => (_plan, _key, _oneBattle) = (p_plan, p_key, p_oneBattle);
+
+    private static bool IsPlayers(Army p_plan) =>
+        Session.UserCurrent.m_plans.SelectMany(marchfold => marchfold.m_plans).Contains(p_plan);
 
     /// <summary>Stores a plan that has no id yet, or sends again, as it now is, the creation that it waits for.</summary>
     public static void CreatePlan(Army p_plan)
@@ -45,19 +67,37 @@ public sealed class PlanCreation
             return;
 
         if (!_owed.TryGetValue(p_plan, out var creation))
-            _owed.Add(p_plan, creation = new PlanCreation(p_plan, Guid.NewGuid().ToString("N")));
+            _owed.Add(p_plan, creation = new PlanCreation(p_plan, Guid.NewGuid().ToString("N"), !IsPlayers(p_plan)));
         if (!creation._sending)
             creation.Send(p_tell: true);
     }
 
     /// <summary>
-    /// A plan kept through a reboot, whose delivery after the login got no verdict, waits here again, whether or not the
-    /// player's plans show it.
+    /// A creation kept through a reboot goes out again, as it was kept, once the login's reads are in. Its plan stands in
+    /// the island's plans meanwhile, unless one that the server holds stands in its place, which may be this very one, and
+    /// what the player draws on it goes out with its next sending or, once it is stored, with the automatic save. One that
+    /// gets no verdict waits, as any other creation does.
     /// </summary>
-    public static void Adopt(Army p_plan, string p_key)
+    public static void Deliver(string p_key, JsonMap p_sent)
     {
-        if (string.IsNullOrEmpty(p_plan.m_id))
-            _owed[p_plan] = new PlanCreation(p_plan, p_key);
+        var plan = ParserArmy.ParseArmy(p_sent, TeamPlayer.Passive, ActiveContext.Instance);
+        if (plan.m_map is null)
+            return;
+        plan.m_id = null;
+        var oneBattle = p_sent.GetBool(OneBattleKey) is true;
+        if (!oneBattle && Session.UserCurrent.GetMarchfold(plan.m_map.m_nameKey).m_plans.Count <= plan.m_index)
+            Session.UserCurrent.AddPlan(plan);
+
+        var creation = new PlanCreation(plan, p_key, oneBattle)
+        {
+            _order = p_sent.GetInt(OrderKey) ?? 0,
+            _sent = p_sent.ToString(),
+            _described = Describe(plan),
+            _resends = MaxResends,
+            _sending = true,
+        };
+        _owed[plan] = creation;
+        creation.Resend();
     }
 
     /// <summary>
@@ -66,7 +106,8 @@ public sealed class PlanCreation
     /// </summary>
     public static void KeepInSight()
     {
-        foreach (var plan in _owed.Keys.Where(plan => string.IsNullOrEmpty(plan.m_id) && plan.m_map is not null))
+        foreach (var plan in _owed.Values.Where(creation => !creation._oneBattle).Select(creation => creation._plan)
+            .Where(plan => string.IsNullOrEmpty(plan.m_id) && plan.m_map is not null))
         {
             if (Session.UserCurrent.GetMarchfold(plan.m_map!.m_nameKey).m_plans.Count <= plan.m_index)
                 Session.UserCurrent.AddPlan(plan);
@@ -100,11 +141,17 @@ public sealed class PlanCreation
 
     private static string Describe(Army p_plan) => Json.Write(p_plan.JSON(p_passive: true));
 
-    /// <summary>The request as the plan now is.</summary>
+    /// <summary>The request as the plan now is, numbered after every earlier content.</summary>
     private JsonMap Written()
     {
         var request = _plan.JSON(p_passive: true);
-        request["creation_key"] = _key;
+        request[KeyKey] = _key;
+        if (_oneBattle)
+            request[OneBattleKey] = true;
+        var content = request.ToString();
+        if (content != _numbered)
+            (_numbered, _order) = (content, _order + 1);
+        request[OrderKey] = _order;
         return request;
     }
 
@@ -137,11 +184,15 @@ public sealed class PlanCreation
             return;
         }
 
-        if (Overtaken.Is(p_values))
+        // Another device stored a plan in its place, saved it since, or deleted it: what stands is read and told.
+        if (Overtaken.Is(p_values) || p_values?.GetInt("code") == ErrorCode.NotFound)
         {
             _owed.Remove(_plan);
             _overtaken.AddOrUpdate(_plan, this);
-            Overtaken.Refused(p_passive: true);
+            if (Overtaken.Is(p_values))
+                Overtaken.Refused(p_passive: true);
+            else
+                Overtaken.Deleted();
             return;
         }
 

@@ -1,0 +1,300 @@
+using Journeys.Rosters;
+using Korvel.Rules.Protocol;
+using Korvel.Server.Accounts;
+using static Journeys.Battles.Skirmish;
+using static Journeys.Plans.PlanCreationJourneys;
+using static Journeys.Plans.PlanEditing;
+
+namespace Journeys.Plans;
+
+/// <summary>
+/// Plans made, copied and deleted on two devices of one player: the server holds what was made on what it held, and the
+/// device whose change came on an overtaken reading shows what stands and says so.
+/// </summary>
+public sealed class PlansOfTwoDevicesJourneys : Journey
+{
+    private static List<Army> Plans => Session.UserCurrent.GetMarchfold(Greenhaven).m_plans;
+
+    /// <summary>Both devices open the island while it has no plan; the desk draws the first one, then the phone.</summary>
+    [Fact]
+    public void TheSecondFirstPlanOfAnIslandGivesWayAndThePhoneShowsTheDesks()
+    {
+        var desk = World.InCamp(WithoutPlan);
+        var phone = World.OnAnotherDevice(desk);
+        phone.Play(game =>
+        {
+            game.WaitForCamp();
+            Defend(game);
+        });
+        desk.Play(game =>
+        {
+            Defend(game);
+            Man(game, 0, "dwarf", "archer");
+            game.WaitUntil(() => StoredPlans(game).Count == 1);
+        });
+
+        phone.Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            Man(game, 0, "sculptor", "peasant");
+            BackToCampAndTold(game, "requesterror.409.plan");
+            Assert.Equal([["dwarf 1 archer"]], StoredPlans(game));
+            Assert.Equal(["dwarf 1 archer"], RosterSteps.Describe(Session.UserCurrent.GetPlan(Greenhaven, 0)!));
+        });
+    }
+
+    /// <summary>Both devices copy the first plan with the plan bar, the phone after moving a banner of it.</summary>
+    [Fact]
+    public void TwoCopiesIntoOnePlaceMakeOneAndTheSecondDeviceSaysSo()
+    {
+        var desk = World.InCamp(TwoPlansAllowed);
+        var phone = World.OnAnotherDevice(desk);
+        phone.Play(game =>
+        {
+            game.WaitForCamp();
+            Defend(game);
+        });
+        desk.Play(game =>
+        {
+            Defend(game);
+            Choose(game, "AddPlan", "CopyPlan");
+            game.WaitUntil(() => IslandPlans(game).Count == 2);
+        });
+
+        phone.Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            game.PlantBanner(0, At(-8, -9));
+            Choose(game, "AddPlan", "CopyPlan");
+            Assert.False(game.Sees("Retry"));
+            BackToCampAndTold(game, "requesterror.409.plan");
+            Assert.Equal([0, 1], IslandPlans(game).Select(plan => plan.Index));
+            Assert.Equal(2, Plans.Count);
+        });
+    }
+
+    /// <summary>
+    /// The desk copies the first plan; the phone, which reads the copy, moves a banner of it; then the desk moves one of
+    /// the copy, on what the phone's save replaced.
+    /// </summary>
+    [Fact]
+    public void ACopysSaveMadeOnWhatTheOtherDeviceReplacedGivesWay()
+    {
+        var desk = World.InCamp(TwoPlansAllowed);
+        desk.Play(game =>
+        {
+            Defend(game);
+            Choose(game, "AddPlan", "CopyPlan");
+            game.WaitUntil(() => IslandPlans(game).Count == 2);
+        });
+
+        var phones = World.OnAnotherDevice(desk).Play(game =>
+        {
+            game.WaitForCamp();
+            Defend(game);
+            Choose(game, "Plan2", "OpenPlan");
+            game.PlantBanner(0, At(-8, -9));
+            var data = DataOf(Session.PlanEdited!);
+            game.Click("BackToCamp");
+            game.WaitForCamp();
+            game.WaitUntil(() => DataOf(IslandPlans(game)[1]).SequenceEqual(data));
+            return data;
+        });
+
+        desk.Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            game.PlantBanner(0, At(-13, -10));
+            game.Seconds(SettingsContent.RateUpdatePlans + 1);
+            BackToCampAndTold(game, "requesterror.409.plan");
+            Assert.Equal(phones, DataOf(IslandPlans(game)[1]));
+            Assert.Equal(phones, DataOf(Plans[1]));
+        });
+    }
+
+    /// <summary>
+    /// The desk's second plan is stored, but the answers are lost, so its creation is owed; the phone deletes that plan;
+    /// then the desk draws on it, with the line back.
+    /// </summary>
+    [Fact]
+    public async Task AnOwedCreationOfAPlanDeletedOnThePhoneIsDroppedAndTheDeskSaysSo()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        var desk = World.InCamp(TwoPlansAllowed, options: relay.Joining(World.Server.Deployment));
+        desk.Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            Defend(game);
+            Choose(game, "AddPlan", "EmptyPlan");
+            relay.EditAnswer.Value = "dropped";
+            ManUnanswered(game, 0, "dwarf", "archer");
+            Assert.Equal(2, IslandPlans(game).Count);
+        });
+
+        World.OnAnotherDevice(desk).Play(game =>
+        {
+            game.WaitForCamp();
+            Defend(game);
+            Choose(game, "Plan2", "DeletePlan");
+            game.WaitUntil(() => IslandPlans(game).Count == 1);
+        });
+
+        desk.Play(game =>
+        {
+            relay.EditAnswer.Value = "taken";
+            Man(game, 1, "sculptor", "peasant");
+            BackToCampAndTold(game, "requesterror.404.plan", "plan-deleted-on-another-device");
+            game.Seconds(SettingsContent.RateUpdatePlans + 1);
+            Assert.Single(IslandPlans(game));
+            Assert.Single(Plans);
+        });
+    }
+
+    /// <summary>The desk moves a banner of its copy; the phone, on what it read before, deletes the copy.</summary>
+    [Fact]
+    public void ADeletionMadeOnWhatTheOtherDeviceReplacedGivesWay()
+    {
+        var desk = World.InCamp(TwoPlansAllowed);
+        desk.Play(game =>
+        {
+            Defend(game);
+            Choose(game, "AddPlan", "CopyPlan");
+            game.WaitUntil(() => IslandPlans(game).Count == 2);
+        });
+        var phone = World.OnAnotherDevice(desk);
+        phone.Play(game =>
+        {
+            game.WaitForCamp();
+            Defend(game);
+        });
+
+        var desks = desk.Play(game =>
+        {
+            game.PlantBanner(0, At(-8, -9));
+            var data = DataOf(Session.PlanEdited!);
+            game.Seconds(SettingsContent.RateUpdatePlans + 1);
+            game.WaitUntil(() => DataOf(IslandPlans(game)[1]).SequenceEqual(data));
+            return data;
+        });
+
+        phone.Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            Choose(game, "Plan2", "DeletePlan");
+            Assert.False(game.Sees("Retry"));
+            BackToCampAndTold(game, "requesterror.409.plan");
+            Assert.Equal(desks, DataOf(IslandPlans(game)[1]));
+            Assert.Equal(desks, DataOf(Plans[1]));
+        });
+    }
+
+    /// <summary>The phone deletes the desk's copy; then the desk deletes it too, from the plan bar that still shows it.</summary>
+    [Fact]
+    public void DeletingAPlanThatThePhoneDeletedIsDone()
+    {
+        var desk = World.InCamp(TwoPlansAllowed);
+        desk.Play(game =>
+        {
+            Defend(game);
+            Choose(game, "AddPlan", "CopyPlan");
+            game.WaitUntil(() => IslandPlans(game).Count == 2);
+        });
+        World.OnAnotherDevice(desk).Play(game =>
+        {
+            game.WaitForCamp();
+            Defend(game);
+            Choose(game, "Plan2", "DeletePlan");
+            game.WaitUntil(() => IslandPlans(game).Count == 1);
+        });
+
+        desk.Play(game =>
+        {
+            Choose(game, "Plan2", "DeletePlan");
+            game.Seconds(1);
+            Assert.False(game.Sees("Retry") || game.Sees("UIPopupRequestError"));
+            Assert.Single(Plans);
+            Assert.Equal(0, Session.PlanEdited!.m_index);
+            Assert.False(game.Sees("Plan2"));
+            game.Shot("plan-deleted-twice");
+        });
+    }
+
+    /// <summary>
+    /// The first squad meets maintenance, so the creation is kept through the reboot; the login's resend is held on its
+    /// way. The plan stands in the island's plans meanwhile, and what the player draws on it is stored with it.
+    /// </summary>
+    [Fact]
+    public async Task AKeptCreationStandsInSightWhileItsAnswerIsOnItsWay()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        relay.MaintenanceFor = $"\"method\":\"POST\",\"path\":\"{RequestTable.ApiPath(RequestTable.ApiVersion, "plans")}\"";
+        World.InCamp(WithoutPlan, options: relay.Joining(World.Server.Deployment)).Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            Defend(game);
+            relay.InMaintenance.Value = true;
+            Man(game, 0, "dwarf", "archer");
+            game.WaitFor("maintenance.title");
+            relay.InMaintenance.Value = false;
+            relay.EditAnswer.Value = "late";
+
+            // Frames no longer wait for the replies, which take time on the clock: each frame gives them some.
+            void Pace() => Thread.Sleep(10);
+            game.FramePlayed += Pace;
+            game.WhileRepliesHang(() =>
+            {
+                game.Click("Ok");
+                game.Click("common.retry");
+                game.WaitForScene(Session.LoginScene);
+                game.WaitUntil(() => Scene.LoadedNames.Contains(Session.CampScene) && !Scene.IsLoading && !Session.LevelLoading, 120);
+                game.WaitUntil(() => relay.HeldEdits.Count >= 2, 120);
+                Assert.Equal(["dwarf 1 archer"], RosterSteps.Describe(Session.UserCurrent.GetPlan(Greenhaven, 0)!));
+
+                Defend(game);
+                Assert.Equal(["dwarf 1 archer"], RosterSteps.Describe(Session.PlanEdited!));
+                Man(game, 1, "sculptor", "peasant");
+                game.Shot("plan-kept-in-sight-while-its-answer-is-late");
+                relay.EditAnswer.Value = "taken";
+                relay.ReleaseEdits(passOn: true);
+            });
+            game.FramePlayed -= Pace;
+
+            game.Seconds(SettingsContent.RateUpdatePlans + 1);
+            List<string> drawn = ["dwarf 1 archer", "sculptor 3 peasant"];
+            Assert.Equal([drawn], StoredPlans(game));
+            Assert.Equal(drawn, RosterSteps.Describe(Session.PlanEdited!));
+            Assert.False(string.IsNullOrEmpty(Session.PlanEdited!.m_id));
+        });
+    }
+
+    private static void BackToCampAndTold(Game game, string text, string? shot = null)
+    {
+        game.AllowErrors("PARSING ERROR.");
+        game.Click("BackToCamp");
+        game.WaitForCamp();
+        game.WaitFor(text);
+        if (shot is not null)
+            game.Shot(shot);
+        game.Click("Ok");
+    }
+
+    private static void Choose(Game game, params string[] buttons)
+    {
+        Array.ForEach(buttons, game.Click);
+        game.Frames(3);
+        game.WaitForEditor();
+    }
+
+    /// <summary>Every plan that the server keeps of the island, also one kept for a single battle, by place.</summary>
+    private static List<Korvel.Server.Armies.Plan> IslandPlans(Game game) => game.OnServer(account => account
+        .Query<Korvel.Server.Armies.Plan>(
+            """SELECT * FROM plans WHERE account_id = @player AND map = @Greenhaven ORDER BY "index" """, new { Greenhaven })
+        .ToList());
+
+    private static List<string> DataOf(Korvel.Server.Armies.Plan plan) => plan.Squads.ConvertAll(squad => squad.Data);
+
+    private static List<string> DataOf(Army plan) => plan.m_squads.ConvertAll(squad => squad.GetDataString(true));
+
+    private static void TwoPlansAllowed(ServerAccount account) =>
+        account.StartingArmy().Schooled().PlanOfArmy().Unlock(UnlockKind.Option, "multi_plan_2");
+}
