@@ -219,6 +219,33 @@ public sealed class PlansOfTwoDevicesJourneys : Journey
         });
     }
 
+    /// <summary>The answer to a copy is lost; its retry, once the line is back, is known as the same copy.</summary>
+    [Fact]
+    public async Task ACopyWhoseAnswerWasLostIsMadeOnceByItsRetry()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        World.InCamp(TwoPlansAllowed, options: relay.Joining(World.Server.Deployment)).Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            Defend(game);
+            relay.EditAnswer.Value = "dropped";
+            Choose(game, "AddPlan", "CopyPlan");
+            game.WaitFor("Retry");
+            Assert.Single(Plans);
+
+            relay.EditAnswer.Value = "taken";
+            game.Click("Retry");
+            game.WaitUntil(() => Session.PlanEdited!.m_index == 1);
+            game.Seconds(1);
+            Assert.Equal([0, 1], IslandPlans(game).Select(plan => plan.Index));
+            Assert.Equal($"{IslandPlans(game)[1].Id}", Session.PlanEdited!.m_id);
+            game.Click("BackToCamp");
+            game.WaitForCamp();
+            game.Seconds(1);
+            Assert.False(game.Sees("requesterror.409.plan"));
+        });
+    }
+
     /// <summary>
     /// The first squad meets maintenance, so the creation is kept through the reboot; the login's resend is held on its
     /// way. The plan stands in the island's plans meanwhile, and what the player draws on it is stored with it.
@@ -248,7 +275,9 @@ public sealed class PlansOfTwoDevicesJourneys : Journey
                 game.WaitForScene(Session.LoginScene);
                 game.WaitUntil(() => Scene.LoadedNames.Contains(Session.CampScene) && !Scene.IsLoading && !Session.LevelLoading, 120);
                 game.WaitUntil(() => relay.HeldEdits.Count >= 2, 120);
-                Assert.Equal(["dwarf 1 archer"], RosterSteps.Describe(Session.UserCurrent.GetPlan(Greenhaven, 0)!));
+                var kept = Session.UserCurrent.GetPlan(Greenhaven, 0);
+                Assert.NotNull(kept);
+                Assert.Equal(["dwarf 1 archer"], RosterSteps.Describe(kept));
 
                 Defend(game);
                 Assert.Equal(["dwarf 1 archer"], RosterSteps.Describe(Session.PlanEdited!));
