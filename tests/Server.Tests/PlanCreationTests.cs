@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Dapper;
 using Korvel.Rules.Protocol;
 using Korvel.Server.Accounts;
@@ -55,24 +57,22 @@ public sealed class PlanCreationTests : IDisposable
         player.With(account => account.Unlock(UnlockKind.Option, "multi_plan_2"));
         var map = MapWithoutPlan(player);
         var desks = Creation(map, "desk", Squad("dwarf", Slot0));
-        var id = (string?)player.Call("user_marchfolds_new", desks)["march_fold_id"];
+        var id = IdOf(player.Call("user_marchfolds_new", desks));
 
         Assert.Equal(ErrorCode.ChangedElsewhere, player.Refused("user_marchfolds_new", Creation(map, "phone", Squad("sculptor", Slot0))));
-        Assert.Equal(ErrorCode.ChangedElsewhere,
-            player.Refused("user_marchfolds_new", new { outpost_name_key = map, index = 0, squads = new[] { Squad("sculptor", Slot0) } }));
+        Assert.Equal(ErrorCode.ChangedElsewhere, player.Refused("user_marchfolds_new", Unnamed(map, 0, Squad("sculptor", Slot0))));
         Assert.Equal([1], HeldSquadCounts(player, map));
-        Assert.Equal(id, (string?)player.Call("user_marchfolds_new", desks)["march_fold_id"]);
-        Assert.Equal(id, (string?)player.Call("user_marchfolds_new", new { outpost_name_key = map, index = 0, squads = new[] { Squad("dwarf", Slot0) } })["march_fold_id"]);
+        Assert.Equal(id, IdOf(player.Call("user_marchfolds_new", desks)));
+        Assert.Equal(id, IdOf(player.Call("user_marchfolds_new", Unnamed(map, 0, Squad("dwarf", Slot0)))));
 
         var copy = Creation(map, "desk-copy", Squad("dwarf", Slot0)) with { index = 1 };
-        var copied = (string?)player.Call("user_marchfolds_new", copy)["march_fold_id"];
+        var copied = IdOf(player.Call("user_marchfolds_new", copy));
         Assert.Equal(ErrorCode.ChangedElsewhere, player.Refused("user_marchfolds_new", copy with { creation_key = "phone-copy" }));
-        Assert.Equal(copied, (string?)player.Call("user_marchfolds_new", copy)["march_fold_id"]);
+        Assert.Equal(copied, IdOf(player.Call("user_marchfolds_new", copy)));
         Assert.Equal([1, 1], HeldSquadCounts(player, map));
-        Assert.DoesNotContain(player.With(account => account.Query<Plan>("SELECT * FROM plans WHERE account_id = @player")), plan => plan.Index is null);
 
-        player.Call("user_marchfolds_new", new { outpost_name_key = map, index = 0, squads = new[] { Squad("sculptor", Slot1) }, one_battle = true, creation_key = "stage" });
-        Assert.Equal([1, 1], player.With(Plans.Of).Where(plan => plan.Map == map).Select(plan => plan.Squads.Count));
+        player.Call("user_marchfolds_new", new { outpost_name_key = map, index = 0, squads = new[] { Squad("sculptor", Slot1) }, one_battle = true });
+        Assert.Equal([id, copied], player.With(Plans.Of).Where(plan => plan.Map == map).Select(plan => $"{plan.Id}"));
         Assert.Equal(3, HeldSquadCounts(player, map).Count);
     }
 
@@ -85,12 +85,14 @@ public sealed class PlanCreationTests : IDisposable
     {
         var player = server.NewPlayer();
         var map = MapWithoutPlan(player);
-        var grown = player.Call("user_marchfolds_new", Creation(map, "k1", Squad("dwarf", Slot0), Squad("sculptor", Slot1)) with { creation_order = 2 });
-        var late = player.Call("user_marchfolds_new", Creation(map, "k1", Squad("dwarf", Slot0)) with { creation_order = 1 });
+        var grown = Creation(map, "k1", Squad("dwarf", Slot0), Squad("sculptor", Slot1)) with { creation_order = 2 };
+        var first = Creation(map, "k1", Squad("dwarf", Slot0)) with { creation_order = 1 };
+        var taken = player.Call("user_marchfolds_new", grown);
+        var late = player.Call("user_marchfolds_new", first);
 
-        Assert.Equal(((string?)grown["march_fold_id"], (string?)grown["revision"]), ((string?)late["march_fold_id"], (string?)late["revision"]));
+        Assert.Equal((IdOf(taken), (string?)taken["revision"]), (IdOf(late), (string?)late["revision"]));
         Assert.Equal([2], HeldSquadCounts(player, map));
-        var newer = player.Call("user_marchfolds_new", Creation(map, "k1", Squad("dwarf", Slot0)) with { creation_order = 3 });
+        var newer = player.Call("user_marchfolds_new", first with { creation_order = 3 });
         Assert.Equal([1], HeldSquadCounts(player, map));
         Assert.Equal(StoredRevision(player, map), (string?)newer["revision"]);
     }
@@ -106,7 +108,7 @@ public sealed class PlanCreationTests : IDisposable
         var (player, other) = (server.NewPlayer(), server.NewPlayer());
         player.With(account => account.Unlock(UnlockKind.Option, "multi_plan_2"));
         var map = player.With(Plans.Of).Single().Map;
-        var id = (string)player.Call("user_marchfolds_new", Creation(map, "k1", Squad("dwarf", Slot0)) with { index = 1 })["march_fold_id"]!;
+        var id = IdOf(player.Call("user_marchfolds_new", Creation(map, "k1", Squad("dwarf", Slot0)) with { index = 1 }));
         player.Call("user_marchfolds_update", Save(id, map, "desk-1", ""));
 
         Assert.Equal(ErrorCode.ChangedElsewhere, player.Refused("user_marchfolds_delete", new { id, made_on = new[] { "" } }));
@@ -139,9 +141,9 @@ public sealed class PlanCreationTests : IDisposable
         var stored = request == "army_update" ? "a1" : "p1";
         player.Call(request == "army_update" ? "army_update" : "user_marchfolds_update",
             new { id = $"{plan.Id}", revision = stored, squads = new[] { Squad("dwarf", Slot0) } });
-        var body = System.Text.Json.Nodes.JsonNode.Parse(
-            System.Text.Json.JsonSerializer.Serialize(new { id = $"{plan.Id}", outpost_name_key = MapWithoutPlan(player), index = 0, squads = new[] { Squad("sculptor", Slot0) } }))!.AsObject();
-        foreach (var (name, value) in System.Text.Json.Nodes.JsonNode.Parse(spoilt.Replace("STORED", stored))!.AsObject())
+        var fair = new { id = $"{plan.Id}", outpost_name_key = MapWithoutPlan(player), index = 0, squads = new[] { Squad("sculptor", Slot0) } };
+        var body = JsonSerializer.SerializeToNode(fair)!.AsObject();
+        foreach (var (name, value) in JsonNode.Parse(spoilt.Replace("STORED", stored))!.AsObject())
         {
             body[name] = value?.DeepClone();
         }
@@ -275,6 +277,11 @@ public sealed class PlanCreationTests : IDisposable
         player.With(Plans.Of).Single(plan => plan.Map == map).Revision;
 
     private static CreationRequest Creation(string map, string key, params object[] squads) => new(map, 0, squads, key);
+
+    /// <summary>An older game's creation, which names no key.</summary>
+    private static object Unnamed(string map, int index, params object[] squads) => new { outpost_name_key = map, index, squads };
+
+    private static string IdOf(JsonNode answer) => (string)answer["march_fold_id"]!;
 
     /// <summary>How many squads each plan of the map holds, also one kept for a single battle.</summary>
     private static List<int> HeldSquadCounts(TestClient player, string map) => player.With(account => account.Query<Plan>(

@@ -59,7 +59,8 @@ public sealed class PlanCreationsFeature : Feature
     /// and the game is told. The same squads again change nothing, and are answered with what they were stored under.
     /// </summary>
     /// <param name="sending">The order of this sending among those of the key; none from an older game.</param>
-    public static (long Id, string Revision)? Resent(Player player, string key, string map, IReadOnlyList<Squad> squads, int? sending)
+    public static (long Id, string Revision)? Resent(
+        Player player, string key, string map, IReadOnlyList<Squad> squads, int? sending)
     {
         var made = player.Find<Made>(
             """
@@ -96,7 +97,8 @@ public sealed class PlanCreationsFeature : Feature
     }
 
     /// <summary>A plan just made under this key holds the revision that it was stored with.</summary>
-    public static void Remember(Player player, string key, long planId, IReadOnlyList<Squad> squads, string revision, int? sending) =>
+    public static void Remember(
+        Player player, string key, long planId, IReadOnlyList<Squad> squads, string revision, int? sending) =>
         player.Execute(
             """
             REPLACE INTO plan_creations (account_id, creation_key, plan_id, squads_text, revision, sending)
@@ -104,7 +106,7 @@ public sealed class PlanCreationsFeature : Feature
             """,
             new { key, planId, text = Wire.ToText(squads), revision, sending });
 
-    /// <summary>The keys of the plans kept for one battle, which go with them: such a plan is never one that is deleted.</summary>
+    /// <summary>The keys of the plans kept for one battle go with them: no player deletes such a plan.</summary>
     public static void ForgetOneBattlePlans(Player player) =>
         player.Execute(
             """
@@ -112,5 +114,7 @@ public sealed class PlanCreationsFeature : Feature
                 AND plan_id IN (SELECT id FROM plans WHERE account_id = @player AND "index" IS NULL)
             """);
 
-    private sealed record Made(long PlanId, string Sent, string Given, long? Sending, string? Map, string? Held, string? HeldRevision);
+    /// <param name="Map">None when the plan was deleted since, as are what it holds.</param>
+    private sealed record Made(
+        long PlanId, string Sent, string Given, long? Sending, string? Map, string? Held, string? HeldRevision);
 }

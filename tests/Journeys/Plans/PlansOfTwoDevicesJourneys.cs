@@ -273,7 +273,8 @@ public sealed class PlansOfTwoDevicesJourneys : Journey
                 game.Click("Ok");
                 game.Click("common.retry");
                 game.WaitForScene(Session.LoginScene);
-                game.WaitUntil(() => Scene.LoadedNames.Contains(Session.CampScene) && !Scene.IsLoading && !Session.LevelLoading, 120);
+                game.WaitUntil(() => Scene.LoadedNames.Contains(Session.CampScene) && !Scene.IsLoading, 120);
+                game.WaitUntil(() => !Session.LevelLoading, 120);
                 game.WaitUntil(() => relay.HeldEdits.Count >= 2, 120);
                 var kept = Session.UserCurrent.GetPlan(Greenhaven, 0);
                 Assert.NotNull(kept);

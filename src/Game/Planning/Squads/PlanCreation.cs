@@ -19,6 +19,9 @@ public sealed class PlanCreation
 {
     private const int MaxResends = 3;
     private const string Request = "user_marchfolds_new";
+    private const string KeyKey = "creation_key";
+    private const string OrderKey = "creation_order";
+    private const string OneBattleKey = "one_battle";
 
     /// <summary>The creations owed, sent or waiting. A reboot hands them on to the next login.</summary>
     private static readonly Dictionary<Army, PlanCreation> _owed = new(ReferenceEqualityComparer.Instance);
@@ -29,14 +32,10 @@ public sealed class PlanCreation
     /// </summary>
     private static readonly ConditionalWeakTable<Army, PlanCreation> _overtaken = [];
 
-    private const string KeyKey = "creation_key";
-    private const string OrderKey = "creation_order";
-    private const string OneBattleKey = "one_battle";
-
     private readonly Army _plan;
     private readonly string _key;
 
-    /// <summary>A plan that is not among the player's, as a defence against a computer's attack, is kept for one battle.</summary>
+    /// <summary>A plan not among the player's, as the defence against a computer's attack, is kept for one battle.</summary>
     private readonly bool _oneBattle;
 
     /// <summary>The order of the last content written, which that content carries.</summary>
@@ -55,7 +54,8 @@ public sealed class PlanCreation
     private bool _sending;
     private bool _tell;
 
-    private PlanCreation(Army p_plan, string p_key, bool p_oneBattle) => (_plan, _key, _oneBattle) = (p_plan, p_key, p_oneBattle);
+    private PlanCreation(Army p_plan, string p_key, bool p_oneBattle) =>
+        (_plan, _key, _oneBattle) = (p_plan, p_key, p_oneBattle);
 
     private static bool IsPlayers(Army p_plan) =>
         Session.UserCurrent.m_plans.SelectMany(marchfold => marchfold.m_plans).Contains(p_plan);
@@ -85,7 +85,8 @@ public sealed class PlanCreation
             return;
         plan.m_id = null;
         var oneBattle = p_sent.GetBool(OneBattleKey) is true;
-        if (!oneBattle && Session.UserCurrent.GetMarchfold(plan.m_map.m_nameKey).m_plans.Count <= plan.m_index)
+        var island = Session.UserCurrent.GetMarchfold(plan.m_map.m_nameKey);
+        if (!oneBattle && island.m_plans.Count <= plan.m_index)
             Session.UserCurrent.AddPlan(plan);
 
         var creation = new PlanCreation(plan, p_key, oneBattle)
