@@ -247,6 +247,47 @@ public sealed class PlansOfTwoDevicesJourneys : Journey
     }
 
     /// <summary>
+    /// The first squad's creation is held on its way until the game gives up on it; the second squad's is taken; then
+    /// the first sending reaches the server, late: the plan keeps both squads.
+    /// </summary>
+    [Fact]
+    public async Task ACreationsFirstSendingThatArrivesLateUndoesNothing()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        World.InCamp(WithoutPlan, options: relay.Joining(World.Server.Deployment)).Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            Defend(game);
+            relay.EditAnswer.Value = "late";
+            void Pace() => Thread.Sleep(10);
+            game.FramePlayed += Pace;
+            game.WhileRepliesHang(() =>
+            {
+                Man(game, 0, "dwarf", "archer");
+                game.WaitUntil(() => relay.HeldEdits.Count == 1);
+                relay.EditAnswer.Value = "cut";
+
+                // The game waits for the held answer as long as its requests may take, then its resends are cut.
+                game.WaitFor("Ok", 600);
+                game.Click("Ok");
+                relay.EditAnswer.Value = "taken";
+                Man(game, 1, "sculptor", "peasant");
+                game.WaitUntil(() => !string.IsNullOrEmpty(Session.PlanEdited!.m_id), 120);
+                relay.ReleaseEdits(passOn: true);
+            });
+            game.FramePlayed -= Pace;
+
+            // Nothing that the game awaits tells when the relay has passed the late sending on: it is given the time.
+            Thread.Sleep(TimeSpan.FromSeconds(2));
+            game.Seconds(1);
+            List<string> drawn = ["dwarf 1 archer", "sculptor 3 peasant"];
+            Assert.Equal([drawn], StoredPlans(game));
+            game.Relogin();
+            Assert.Equal(drawn, RosterSteps.Describe(Session.UserCurrent.GetPlan(Greenhaven, 0)!));
+        });
+    }
+
+    /// <summary>
     /// The first squad meets maintenance, so the creation is kept through the reboot; the login's resend is held on its
     /// way. The plan stands in the island's plans meanwhile, and what the player draws on it is stored with it.
     /// </summary>
