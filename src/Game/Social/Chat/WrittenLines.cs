@@ -115,7 +115,7 @@ public static class WrittenLines
             .OrderByDescending(line => line.Order)];
 
     /// <summary>Whether the line waits for its writer to send it again, as the server may or may not hold it.</summary>
-    public static bool IsPerhapsNotSent(Line p_line) => _perhapsNotSent.Contains(p_line);
+    public static bool IsPerhapsNotSent(Line p_line) => _perhapsNotSent.Exists(line => line.Key == p_line.Key);
 
     /// <summary>The server keeps no such line: it never arrived, and its words are back for the field.</summary>
     public static void NeverArrived(Line p_line, string p_notSent)
@@ -141,7 +141,7 @@ public static class WrittenLines
     /// <summary>The player sends a line perhaps not sent again, under its own key: it is on its way once more.</summary>
     public static bool TakePerhapsNotSent(Line p_line)
     {
-        if (!_perhapsNotSent.Remove(p_line))
+        if (RemovePerhapsNotSent(p_line) == 0)
             return false;
         NotificationSystem.Publish(new ChatInDoubtEvent(p_line.Type));
         return true;
@@ -172,12 +172,15 @@ public static class WrittenLines
     /// <summary>Whether it was in doubt or perhaps not sent; it is neither any more.</summary>
     private static bool Settle(Line p_line)
     {
-        if (!_inDoubt.Remove(p_line) && !_perhapsNotSent.Remove(p_line))
+        if (!_inDoubt.Remove(p_line) && RemovePerhapsNotSent(p_line) == 0)
             return false;
         _doubtedAt.Remove(p_line.Key);
         NotificationSystem.Publish(new ChatInDoubtEvent(p_line.Type));
         return true;
     }
+
+    /// <summary>By its key: each time it came back it may have come with another reason.</summary>
+    private static int RemovePerhapsNotSent(Line p_line) => _perhapsNotSent.RemoveAll(line => line.Key == p_line.Key);
 
     private static Line Posting(Line p_line)
     {
