@@ -13,12 +13,13 @@ using Korvel.Rules.Protocol;
 /// or plan leaves the game, which names it among what it is made on.</item>
 /// <item>Only the server's verdict drops a kept copy: taken, or refused for what it is (a 4xx, but for a refused session
 /// and a time-out). No answer, a cut connection, a 500, maintenance, a refused session or a reboot while it is on its way
-/// keep it for the next login.</item>
+/// keep it for the next login. A refusal is a verdict on one request and holds no other: the refused copy is told once,
+/// and gives way to what the server holds; those that it held back go again at once.</item>
 /// <item>Each player's copies go only to that player's account: while another account is logged in on the device, they
 /// wait, unsent, for the next login of their own.</item>
 /// <item>So once the answers are in, the server holds every edit that the player made on what it held, and none made on
-/// an overtaken reading, which its device has told. An edit is lost only with the game closed before it was delivered,
-/// as these copies live in memory.</item>
+/// an overtaken reading, which its device has told and shows as it stands; a refusal of one edit loses no other. An
+/// edit is lost only with the game closed before it was delivered, as these copies live in memory.</item>
 /// </list>
 /// </summary>
 public static partial class KeptEdits
@@ -149,8 +150,8 @@ public static partial class KeptEdits
         private bool _failed;
 
         /// <summary>
-        /// An edit that the server took is no longer kept, nor is one that it refused, which the player is told of if
-        /// another device saved first. Those that it did not look at after a refusal go again at once; those whose answer
+        /// An edit that the server took is no longer kept, nor is one that it refused, which the player is told of once,
+        /// and shown what stands. Those that it did not look at after a refusal go again at once; those whose answer
         /// never came stay kept for the next login, unless a newer save has dropped them meanwhile.
         /// </summary>
         public void Handler(JsonMap? p_values, bool p_success)
@@ -169,11 +170,16 @@ public static partial class KeptEdits
             if (!IsVerdict(p_values?.GetInt("code")))
                 return;
 
-            // The reads after the edits were not looked at either.
+            // The reads after the edits were not looked at either. The refused copy, which stands in the model, gives way
+            // to what the server holds.
             var refused = p_edits[_delivered];
             ReadAgain(p_edits.Take(_delivered));
-            if (_edits.Remove(refused) && Overtaken.Is(p_values) && refused.Target() is { } army)
-                Overtaken.Refused(army, refused.Data().GetString(Army.RevisionKey), refused.IsPlan);
+            if (_edits.Remove(refused) && refused.Target() is { } army)
+            {
+                army.Refuse();
+                Overtaken.Judged(army, refused.Data().GetString(Army.RevisionKey), refused.IsPlan, p_values?.GetInt("code"));
+            }
+
             if (AuthenticationSystem.UserID == p_account && Session.UserCurrent.LoginState == LoginStatus.IsLogged)
                 Deliver(p_account);
         }
