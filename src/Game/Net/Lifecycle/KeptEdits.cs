@@ -76,9 +76,14 @@ public static partial class KeptEdits
         Deliver(session);
     }
 
-    /// <summary>Sends the player's copies whose army or plan the login has read; the server judges each of them.</summary>
+    /// <summary>
+    /// Sends the player's copies whose army or plan the login has read; the server judges each of them. A copy of a plan
+    /// that the server no longer holds is dropped, and the player told that it was deleted on another device.
+    /// </summary>
     private static void Deliver(string p_account)
     {
+        if (_edits.RemoveAll(edit => edit.Account == p_account && edit.IsGone()) > 0)
+            Overtaken.Deleted();
         List<Edit> edits = [.. _edits.Where(edit => edit.Account == p_account && edit.Target() is not null)];
         if (edits.Count == 0)
             return;
@@ -131,6 +136,13 @@ public static partial class KeptEdits
             var army = Target()!;
             ParserArmy.ParseArmy(Data(), IsPlan ? TeamPlayer.Passive : TeamPlayer.Active, army, ActiveContext.Instance);
             army.Restoring(Data());
+        }
+
+        /// <summary>Whether this is a plan that the plans read since the login, of which there are some, do not hold.</summary>
+        public bool IsGone()
+        {
+            var plans = Session.UserCurrent.m_plans.SelectMany(marchfold => marchfold.m_plans).ToList();
+            return IsPlan && plans.Exists(plan => plan.IsRead) && !plans.Exists(plan => plan.m_id == PlanId);
         }
 
         /// <summary>The army or plan in the model, once the login has read it.</summary>
