@@ -24,7 +24,8 @@ public partial class Army
 
     /// <summary>
     /// The server refused a save of this army for what it is, which it would refuse again, as it would any edit made on
-    /// it: none is sent until the army is read again, which shows what stands.
+    /// it: none is sent until the army is read again, which shows what stands. It stops the saves of this army or plan
+    /// alone, as a refusal is a verdict on one request and holds no other.
     /// </summary>
     public bool IsRefused { get; private set; }
 

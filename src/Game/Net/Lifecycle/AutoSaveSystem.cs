@@ -239,15 +239,18 @@ public class AutoSaveSystem : Component
 
         /// <summary>
         /// Gives whether the server refused this very save for what it is: then it is dropped, as is any edit made on it,
-        /// and the player is shown what stands and told. Otherwise it stays marked for the next period.
+        /// and the player is shown what stands and told, unless a reading on the way told it already. Otherwise it stays
+        /// marked for the next period.
         /// </summary>
         public bool Failed(JsonMap? p_values)
         {
             var code = p_values?.GetInt("code");
             if (!p_alone || !KeptEdits.IsVerdict(code))
                 return false;
+            var told = p_army.IsRefused;
             p_army.Refuse();
-            Overtaken.Judged(p_army, Revision, p_passive, code);
+            if (!told)
+                Overtaken.Judged(p_army, Revision, p_passive, code);
             return true;
         }
     }

@@ -27,7 +27,9 @@ public static partial class ParserArmy
         Session.UserCurrent.m_plans.Clear();
         plans.ConvertAll(plan => Unsaved(plan, unsaved) ?? plan).ForEach(Session.UserCurrent.AddPlan);
         PlanCreation.KeepInSight();
-        if (unsaved.Exists(plan => !plans.Exists(read => read.m_id == plan.m_id)))
+        var deleted = unsaved.FindAll(plan => !plans.Exists(read => read.m_id == plan.m_id));
+        deleted.ForEach(plan => plan.Refuse());
+        if (deleted.Count > 0)
             Overtaken.Deleted();
     }
 
