@@ -109,6 +109,52 @@ public sealed class RefusedSaveJourneys : Journey
     }
 
     /// <summary>
+    /// As above, but the desk goes back to the camp at once, and the save of the second plan is held on its way while the
+    /// plans are read again for the first one's refusal: the reading does not take the edit away.
+    /// </summary>
+    [Fact]
+    public async Task TheReadingThatARefusalAsksLeavesTheEditOfTheOtherPlanWhileItsSaveIsOnItsWay()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        var desk = World.InCamp(TwoPlans, options: relay.Joining(World.Server.Deployment));
+        desk.Play(game => game.WaitForCamp());
+        var phones = World.OnAnotherDevice(desk).Play(game =>
+        {
+            game.WaitForCamp();
+            Defend(game);
+            game.PlantBanner(0, At(-10, 6));
+            var plan = DataOf(Session.PlanEdited!);
+            game.Click("BackToCamp");
+            game.WaitForCamp();
+            game.WaitUntil(() => StoredData(game, Plans[0].m_id).SequenceEqual(plan));
+            return plan;
+        });
+
+        desk.Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            var (_, kept, edit) = MoveBannersOfBothPlans(game);
+            var before = StoredData(game, kept);
+            game.WhileRepliesHang(() =>
+            {
+                relay.EditAnswer.Value = "late";
+                game.Click("BackToCamp");
+                WaitOnTheClock(game, () => relay.HeldEdits.Count == 1 && DataOf(Plans[0]).SequenceEqual(phones));
+                Assert.Equal(before, StoredData(game, kept));
+                Assert.Equal(edit, DataOf(Plans[1]));
+                relay.EditAnswer.Value = "taken";
+                relay.ReleaseEdits(passOn: true);
+            });
+
+            game.WaitForCamp();
+            game.WaitUntil(() => StoredData(game, kept).SequenceEqual(edit));
+            game.WaitFor(Changed);
+            game.Click("Ok");
+            Assert.Equal([phones, edit], Plans.ConvertAll(DataOf));
+        });
+    }
+
+    /// <summary>
     /// The server no longer knows the fireadept, who leads a squad of the first plan only: its save is malformed. The
     /// desk's line is cut while it moves a banner of each plan, so that both saves go in one batch, which fails at the
     /// first; the game and the server disagree, and the camp is loaded again.
@@ -159,6 +205,17 @@ public sealed class RefusedSaveJourneys : Journey
         game.WaitForEditor();
         game.PlantBanner(0, At(-12, 2));
         return (first, Session.PlanEdited!.m_id!, DataOf(Session.PlanEdited!));
+    }
+
+    /// <summary>Plays frames until the condition holds, for at most 30 s on the clock, as replies take their time.</summary>
+    private static void WaitOnTheClock(Game game, Func<bool> condition)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), "Waited 30 s on the clock in vain.");
+            game.Frames(2);
+        }
     }
 
     private static void Defend(Game game)
