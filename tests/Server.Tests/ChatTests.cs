@@ -188,6 +188,56 @@ public sealed class ChatTests : IDisposable
     }
 
     [Fact]
+    public async Task AnAccountWritingAsFastAsItMayKeepsOnlyItsNewestKeysAndEachStillAnswers()
+    {
+        var (ada, bo) = (await Connect("Elms"), await Connect("Elms"));
+        var bos = await bo.SendOnce(Channels.Global, "Before the flood", "b1");
+        var adas = new List<ChatLine>();
+        for (var number = 1; number <= Channels.KeysKeptAnAccount + 5; number++)
+        {
+            server.Advance(1);
+            adas.Add(await ada.SendOnce(Channels.Global, $"{number}", $"k{number}"));
+        }
+
+        Assert.Equal(Channels.KeysKeptAnAccount, KeysOf(ada.Player));
+        Assert.Null(await ada.Sent(Channels.Global, "k5"));
+
+        // The oldest key kept is long out of the history, and is still answered with its line, not posted again.
+        var oldest = adas[5];
+        Assert.DoesNotContain(await bo.History(Channels.Global), line => line.Id == oldest.Id);
+        Assert.Equal(oldest, await ada.Sent(Channels.Global, "k6"));
+        Assert.Equal(oldest, await ada.SendOnce(Channels.Global, "6", "k6"));
+        Assert.Equal(adas[^1], (await bo.History(Channels.Global))[0]);
+
+        // Another account's keys are its own to keep.
+        Assert.Equal(bos, await bo.Sent(Channels.Global, "b1"));
+    }
+
+    [Fact]
+    public async Task AnOlderDatabaseKeepsEachAccountsNewestKeysAfterTheUpgrade()
+    {
+        var (ada, bo) = (await Connect("Elms"), await Connect("Elms"));
+        var bos = await bo.SendOnce(Channels.Global, "Written before", "b1");
+        var adas = await ada.SendOnce(Channels.Global, "Written before too", "a0");
+        server.Backend.Transact(transaction => transaction.Db.Execute(
+            """
+            WITH RECURSIVE numbers(number) AS (SELECT 1 UNION ALL SELECT number + 1 FROM numbers WHERE number < 1100)
+            INSERT INTO chat_keys SELECT @ada, 'global', 'a' || number, @line + number, 'Old', NULL, @at FROM numbers;
+            DROP INDEX chat_keys_by_account;
+            UPDATE schema_versions SET version = 3 WHERE feature = 'ChatFeature';
+            """,
+            new { ada = ada.Player.Id, line = adas.Id, at = adas.CreatedAt }));
+        server.Start();
+
+        var (adaAgain, boAgain) = (await Connect(ada.Player), await Connect(bo.Player));
+        Assert.Equal(Channels.KeysKeptAnAccount, KeysOf(ada.Player));
+        Assert.Null(await adaAgain.Sent(Channels.Global, "a0"));
+        Assert.Equal("Old", (await adaAgain.Sent(Channels.Global, "a1100"))?.Text);
+        Assert.Null(await adaAgain.Sent(Channels.Global, "a100"));
+        Assert.Equal(bos, await boAgain.Sent(Channels.Global, "b1"));
+    }
+
+    [Fact]
     public async Task KeysOfLinesKeptBeforeTheyOutlivedTheHistoryStillAnswerAfterTheUpgrade()
     {
         var ada = await Connect("Elms");
@@ -226,6 +276,9 @@ public sealed class ChatTests : IDisposable
         var line = await again.SendOnce(Channels.Global, "And now", "b1");
         Assert.Equal(line, await again.SendOnce(Channels.Global, "And now", "b1"));
     }
+
+    private int KeysOf(TestClient player) => server.Backend.Transact(transaction =>
+        transaction.Db.ExecuteScalar<int>("SELECT count(*) FROM chat_keys WHERE account_id = @id", new { id = player.Id }));
 
     private Task<Listener> Connect(string guild)
     {

@@ -14,6 +14,13 @@ public static class Channels
     /// </summary>
     public static readonly TimeSpan KeptKeys = TimeSpan.FromDays(7);
 
+    /// <summary>
+    /// How many of each account's newest keys are remembered, with the line each was sent under: far more than a game
+    /// has in doubt at once, and few enough that an account writing as fast as it may holds a bounded room, not one
+    /// that grows with every line for <see cref="KeptKeys"/>.
+    /// </summary>
+    public const int KeysKeptAnAccount = 1000;
+
     public static string OfGuild(long guildId) => $"guild-{guildId}";
 
     public static bool IsOpenTo(Player player, string channel) =>
@@ -30,7 +37,8 @@ public static class Channels
 
     /// <summary>
     /// Keeps a message and, once it is committed, hands it to those who listen. A channel keeps its last lines, guild
-    /// events among them; the key a line was sent under is kept apart from them, for <see cref="KeptKeys"/>.
+    /// events among them; the key a line was sent under is kept apart from them, for <see cref="KeptKeys"/>, among its
+    /// sender's last <see cref="KeysKeptAnAccount"/>.
     /// </summary>
     /// <param name="origin">The connection that sent it, which gets no echo.</param>
     /// <param name="key">What the sender named the message by, so that sending it again does not post it twice.</param>
@@ -48,9 +56,11 @@ public static class Channels
             SELECT @player, @channel, @key, last_insert_rowid(), @text, @data, @at WHERE @key IS NOT NULL;
             DELETE FROM chat_lines WHERE id IN (
                 SELECT id FROM chat_lines WHERE channel = @channel ORDER BY id DESC LIMIT -1 OFFSET @KeptLines);
+            DELETE FROM chat_keys WHERE account_id = @player AND line_id <= (
+                SELECT line_id FROM chat_keys WHERE account_id = @player ORDER BY line_id DESC LIMIT 1 OFFSET @KeysKeptAnAccount);
             DELETE FROM chat_keys WHERE created_at < @forgotten
             """,
-            new { channel, text, data, at, key, KeptLines, forgotten });
+            new { channel, text, data, at, key, KeptLines, KeysKeptAnAccount, forgotten });
 
         var line = History(transaction, channel, limit: 1)[0];
         transaction.Backend.Feature<ChatFeature>().Audience.Tell(transaction, line, origin);
@@ -59,7 +69,8 @@ public static class Channels
 
     /// <summary>
     /// The message that the player has already sent under this key, as it was posted, also once the channel has moved on
-    /// past it; none once the key is older than <see cref="KeptKeys"/>, or was never used.
+    /// past it; none once the key is older than <see cref="KeptKeys"/> or among the player's forgotten ones, or was never
+    /// used.
     /// </summary>
     public static ChatLine? Sent(Player player, string channel, string key) => player.Transaction.Db.Query<ChatLine>(
         """

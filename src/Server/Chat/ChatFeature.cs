@@ -40,6 +40,13 @@ public sealed class ChatFeature : Feature
         INSERT OR IGNORE INTO chat_keys
             SELECT account_id, channel, sent_key, id, text, data, created_at FROM chat_lines WHERE sent_key IS NOT NULL;
         """,
+        """
+        CREATE INDEX chat_keys_by_account ON chat_keys (account_id, line_id);
+        DELETE FROM chat_keys WHERE rowid IN (
+            SELECT rowid FROM (
+                SELECT rowid, ROW_NUMBER() OVER (PARTITION BY account_id ORDER BY line_id DESC) AS newer FROM chat_keys)
+            WHERE newer > 1000);
+        """,
     ];
 
     internal Audience Audience { get; private set; } = null!;

@@ -120,16 +120,21 @@ public sealed class ChatDoubtJourneys : Journey
                 game.AssertNothingNotSent();
                 game.Shot("chat-line-in-doubt-host-away");
 
-                // Long after, the host is still away: the line is the player's to send again, and says why.
+                // Long after, the host is still away: the line is the player's to send again, marked, and the field
+                // is left to what she types.
                 game.Seconds(90);
                 Assert.False(game.Sees("Messages/OnItsWay"));
-                Assert.Equal("Hold the gate", game.WaitFor("ChatField").Require<TextField>().Value);
-                Assert.True(game.Sees(game.Said("chat.unconfirmed")));
+                Assert.True(game.Sees("Messages/SendAgain"));
+                Assert.Equal("", game.WaitFor("ChatField").Require<TextField>().Value);
+                Assert.True(game.Sees(game.Said("chat.perhaps")));
                 game.Shot("chat-line-handed-back-host-away");
                 relay.Frozen.Value = false;
             });
 
+            // The host never heard it, and says so once it is back: the words are hers again, in the field.
             game.WaitForChat(() => ChatSystem.IsLoaded);
+            game.WaitForChat(() => game.WaitFor("ChatField").Require<TextField>().Value == "Hold the gate", "the words in the field");
+            Assert.False(game.Sees("Messages/SendAgain"));
             game.Click("Send");
             game.WaitForLine("Messages/Hold the gate");
             game.AssertNothingNotSent();

@@ -12,9 +12,11 @@ namespace Journeys.Rules;
 /// <summary>
 /// Plays runs of what may happen to the lines a player writes, in a game whose chat reaches the server through a relay,
 /// and checks after every step that leaves the game at rest: each line written is on its own channel once, under its
-/// writer's name, or is back for its own channel's field, and never both unless it came back as perhaps sent; no line is
-/// on another channel; the open chat shows every line that the server keeps of its channel, in the server's order; and a
-/// line whose fate is in doubt is in its writer's sight, and not in doubt for ever. What the server took is remembered
+/// writer's name, or is back for its own channel's field, and never both, however the player typed, deleted or added
+/// while it came back; no line is on another channel; the open chat shows every line that the server keeps of its
+/// channel, in the server's order, and once, a line that came back as perhaps sent aside until it is settled; and a line
+/// whose fate is in doubt is in its writer's sight, and not in doubt for ever. Words typed and not sent become a line's
+/// words once a line holds them, and those the player deleted are not looked for. What the server took is remembered
 /// from every look, so that a line that has since left the history still counts. A run that breaks a rule is cut down to
 /// the fewest steps that still break it. MARCHFOLD_SEQUENCES=N plays N runs of random seeds in place of the fixed ones.
 /// </summary>
@@ -71,12 +73,23 @@ public sealed partial class ChatLinesRules : Journey
 
         /// <summary>A line written as the host stops answering and the connection is cut; the host stays away for long.</summary>
         Away,
+
+        /// <summary>The player types words after what the field holds, and does not send them yet.</summary>
+        Typing,
+
+        /// <summary>The player deletes the last words of the field.</summary>
+        Delete,
+
+        /// <summary>While answers are late, the writer waits for them longer than it ever waits for a line in doubt.</summary>
+        Overdue,
     }
 
     /// <summary>
     /// The runs that broke the rules, cut down: the first six before the chat kept its lines in one place, the seventh
     /// while a line in doubt was asked about only once a channel had loaded, and the last four while the server forgot a
-    /// key with its line, a line in doubt was asked about only at a connection or a load, and it was out of sight meanwhile.
+    /// key with its line, a line in doubt was asked about only at a connection or a load, and it was out of sight meanwhile;
+    /// the last two while a line given back as perhaps sent went to the field, where the next words sent took it along
+    /// under a new key.
     /// </summary>
     [Theory]
     [InlineData("Tab Lost Edit Relogin")]
@@ -90,6 +103,8 @@ public sealed partial class ChatLinesRules : Journey
     [InlineData("Late Write Busy Cut")]
     [InlineData("Late Write Deadline Deadline")]
     [InlineData("Away")]
+    [InlineData("Late Write Overdue")]
+    [InlineData("Late Write Overdue Write")]
     public async Task ARunOnceFoundKeepsTheRules(string steps)
     {
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
@@ -141,7 +156,9 @@ public sealed partial class ChatLinesRules : Journey
             [Step.Lost, Step.Edit], [Step.Tab], [Step.Tab], [Step.Edit], [Step.Deadline], [Step.Deadline], [Step.Relogin],
             [Step.Relogin], [Step.Background], [Step.Close], [Step.Reply], [Step.TooFast], [Step.Account], [Step.Kick],
             [Step.Busy], [Step.Late, Step.Write, Step.Busy], [Step.Late, Step.Write, Step.Deadline, Step.Deadline],
-            [Step.Away],
+            [Step.Away], [Step.Typing], [Step.Typing], [Step.Delete], [Step.Delete],
+            [Step.Late, Step.Write, Step.Typing, Step.Overdue], [Step.Late, Step.Write, Step.Write, Step.Overdue],
+            [Step.Late, Step.Write, Step.Overdue],
         ];
         var random = new Random(seed);
         List<Step> steps = [];
@@ -210,7 +227,8 @@ public sealed partial class ChatLinesRules : Journey
     private sealed record Kept(string Text, string? Channel, string? Account, bool Back);
 
     private sealed record View(
-        string? Field, string? Shown, string? Account, List<Kept> Kept, List<long>? Screen, List<string> OutOfSight, List<string> Perhaps);
+        string? Field, string? Shown, string? Account, List<Kept> Kept, List<long>? Screen, List<string> ScreenTexts,
+        List<string> OutOfSight, List<string> Perhaps);
 
     /// <summary>A line as the server stores it.</summary>
     private sealed record Stored(long Id, string Channel, string Sender, string Text);
@@ -226,6 +244,9 @@ public sealed partial class ChatLinesRules : Journey
 
         /// <summary>Each word that was written, with the channel it was written in and its writer.</summary>
         private readonly Dictionary<string, (string? Channel, string? Account)> written = [];
+
+        /// <summary>Words typed and not sent yet, with the channel they were typed in and their writer.</summary>
+        private readonly Dictionary<string, (string? Channel, string? Account)> typing = [];
 
         /// <summary>Every line that the server was seen to keep, also once it has left the history.</summary>
         private readonly Dictionary<long, Stored> taken = [];
@@ -441,6 +462,28 @@ public sealed partial class ChatLinesRules : Journey
                 case Step.Away when !holding:
                     Away();
                     break;
+                case Step.Typing:
+                    var typed = $"t{number}x{++words}";
+                    if (device.Play(game => Typed(game, typed)) is { } at)
+                        typing[typed] = at;
+                    break;
+                case Step.Delete:
+                    // Words the server took are still looked for: deleting them from the field must not undo that.
+                    foreach (var word in device.Play(DeleteLastWords).Where(word => !taken.Values.Any(line => Words(line.Text).Contains(word))))
+                    {
+                        written.Remove(word);
+                        typing.Remove(word);
+                    }
+
+                    break;
+                case Step.Overdue when holding:
+                    device.Play(game =>
+                    {
+                        for (var waited = Stopwatch.StartNew(); waited.Elapsed < TimeSpan.FromSeconds(4); Thread.Sleep(10))
+                            game.Frames();
+                        game.Seconds((float)WrittenLines.DoubtSeconds + 1);
+                    });
+                    break;
                 case Step.Edit:
                     device.Play(game =>
                     {
@@ -542,6 +585,31 @@ public sealed partial class ChatLinesRules : Journey
                 written[word] = (channel, account);
         }
 
+        /// <summary>The channel and writer of words typed after what the field holds; none when they do not fit.</summary>
+        private static (string? Channel, string? Account)? Typed(Game game, string words)
+        {
+            Open(game);
+            var field = game.WaitFor("ChatField").Require<TextField>();
+            if (field.Value.Length + words.Length + 1 > field.Limit)
+                return null;
+            Type(game, words);
+            return (Shown(), AuthenticationSystem.UserID);
+        }
+
+        /// <summary>The last words of the field, up to the space before them, deleted one letter at a time.</summary>
+        private static string[] DeleteLastWords(Game game)
+        {
+            Stay(game);
+            if (!game.Sees("ChatField") || game.WaitFor("ChatField").Require<TextField>().Value is not { Length: > 0 } value)
+                return [];
+            var gone = value[Math.Max(0, value.LastIndexOf(' '))..];
+            game.Click("ChatField");
+            game.Hit(Key.End);
+            for (var left = gone.Length; left > 0; left--)
+                game.Hit(Key.Backspace);
+            return Words(gone);
+        }
+
         private static void Open(Game game)
         {
             Stay(game);
@@ -596,11 +664,19 @@ public sealed partial class ChatLinesRules : Journey
                     AuthenticationSystem.UserID,
                     [.. ChatSystem.LinesKept.Select(line => new Kept(line.Text, line.Channel, line.Account, line.Back))],
                     chat is null || !ChatSystem.IsLoaded ? null : [.. chat.CurrentMessages.Select(message => message.Id)],
+                    chat is null ? [] : [.. chat.CurrentMessages.Select(message => message.Text)],
                     OutOfSight(game),
                     [.. game.LogLines.Select(line => PerhapsSent().Match(line)).Where(match => match.Success)
                         .SelectMany(match => Words(match.Groups[1].Value))]);
             });
             var server = Remember();
+            foreach (var (word, at) in typing.ToList())
+            {
+                if (taken.Values.Any(line => Words(line.Text).Contains(word)) || view.Kept.Exists(line => Words(line.Text).Contains(word)))
+                    written[word] = at;
+                if (written.ContainsKey(word) || view.Field is not { } typedIn || !Words(typedIn).Contains(word))
+                    typing.Remove(word);
+            }
 
             foreach (var (word, (channel, account)) in written)
             {
@@ -615,12 +691,12 @@ public sealed partial class ChatLinesRules : Journey
                     return ("a line reached another channel", $"{word}, written on {channel} by {account}, is on {stray.Channel} by {stray.Sender}");
                 if (back.FindIndex(line => line.Channel != channel || line.Account != account) is >= 0 and var other)
                     return ("a line is back for another channel", $"{word}, written on {channel} by {account}, waits for {back[other]}");
-                // Words handed back as perhaps sent may be both kept and back, or kept again once the player changed them.
-                var perhaps = view.Perhaps.Contains(word);
-                if (taken.Count > 1 && !(perhaps && taken.Select(line => line.Text).Distinct().Count() == taken.Count))
-                    return ("a line reached its channel twice", word);
-                if (taken.Count == 1 && back.Count > 0 && !perhaps)
-                    return ("a line the server took is offered as unsent", word);
+                if (taken.Count > 1)
+                    return ("a line reached its channel twice", $"{word}: {string.Join(" · ", taken.Select(line => line.Text))}");
+                if (taken.Count == 1 && back.Count > 0)
+                    return ("a line the server took is offered as unsent", $"{word}, in \"{taken[0].Text}\"");
+                if (onItsWay && account == view.Account && channel == view.Shown && view.ScreenTexts.Exists(text => Words(text).Contains(word)))
+                    return ("a line shows twice", word);
                 if (back.Count > 1)
                     return ("a line is back twice", word);
                 if (taken.Count == 0 && back.Count == 0 && !(onItsWay && account != view.Account))
@@ -635,9 +711,10 @@ public sealed partial class ChatLinesRules : Journey
                 return null;
             if (screen.Zip(screen.Skip(1)).FirstOrDefault(pair => pair.First <= pair.Second) is { First: > 0 } wrong)
                 return ("the chat shows its lines out of the server's order", $"{wrong.First} stands below {wrong.Second}");
-            // A line handed back as perhaps sent was never told to the game as kept, and waits for the player to send it again.
+            // A line given back as perhaps sent stands aside in its writer's chat, marked, until it is settled.
+            var unsettled = view.Kept.Where(line => !line.Back).SelectMany(line => Words(line.Text)).Where(view.Perhaps.Contains).ToHashSet();
             var kept = server.Where(line => line.Channel == shown).OrderByDescending(line => line.Id).Take(Channels.KeptLines)
-                .Where(line => !Words(line.Text).Any(view.Perhaps.Contains));
+                .Where(line => !Words(line.Text).Any(unsettled.Contains));
             if (kept.FirstOrDefault(line => !screen.Contains(line.Id)) is { } missing)
                 return ("the chat leaves out a line that the server keeps", $"\"{missing.Text}\" by {missing.Sender}");
             return null;

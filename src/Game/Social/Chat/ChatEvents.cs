@@ -9,7 +9,11 @@ public sealed record ChatMessageEvent(UserMessage m_message, ChatType m_chatType
 /// A message did not reach its channel: the server refused it, or the chat could not be reached. The reason is the key of
 /// what the player is told. The words of a plain message wait with the chat client until a chat on their channel takes them.
 /// </summary>
-public sealed record ChatNotSentEvent(string m_text, string? m_data, ChatType m_chatType, string m_reason);
+public sealed record ChatNotSentEvent(string m_text, string? m_data, ChatType m_chatType, string m_reason)
+{
+    /// <summary>The server may hold it: it stays apart in its chat, perhaps not sent, and never goes to the field.</summary>
+    public bool m_perhapsHeld { get; init; }
+}
 
 /// <summary>One of the player's lines of this chat type went in doubt, or is no longer.</summary>
 public sealed record ChatInDoubtEvent(ChatType m_chatType);

@@ -61,6 +61,19 @@ public partial class ChatSystem : Component
             Instance?.Send(line);
     }
 
+    /// <summary>
+    /// Sends a line given back as perhaps not sent again, under its own key: the server posts it only if it does not
+    /// hold it yet, and answers with the one it holds otherwise.
+    /// </summary>
+    public static void SendAgain(WrittenLines.Line p_line)
+    {
+        if (Instance is { } chat && WrittenLines.TakePerhapsNotSent(p_line))
+            chat.Send(p_line);
+    }
+
+    /// <summary>Whether the player's line waits, marked, to be sent again.</summary>
+    public static bool IsPerhapsNotSent(WrittenLines.Line p_line) => WrittenLines.IsPerhapsNotSent(p_line);
+
     /// <summary>A new line for the channel of the current chat type; none without a chat.</summary>
     public static WrittenLines.Line? Written(string p_text) => Instance is null ? null : WrittenLines.Write(
         p_text, null, GameChat.currentChatType, AddressOf(GameChat.currentChatType), AuthenticationSystem.UserID);
@@ -69,7 +82,7 @@ public partial class ChatSystem : Component
     public static List<WrittenLines.Line> TakeHandedBack(ChatType p_type) =>
         WrittenLines.TakeHandedBack(AddressOf(p_type), AuthenticationSystem.UserID);
 
-    /// <summary>The player's lines in doubt on this type's channel, to be shown on their way, the newest first.</summary>
+    /// <summary>The player's lines in doubt or perhaps not sent on this type's channel, shown apart, the newest first.</summary>
     public static List<WrittenLines.Line> OnTheirWay(ChatType p_type) =>
         Instance is null ? [] : WrittenLines.OnTheirWay(AddressOf(p_type), AuthenticationSystem.UserID);
 
@@ -190,7 +203,7 @@ public partial class ChatSystem : Component
 
     /// <summary>
     /// A line in doubt is asked about again while it waits, as an answer may be lost on a connection that stays up; one
-    /// that has waited too long, as when the host stays away, is the player's again, who is told it may have gone.
+    /// that has waited too long, as when the host stays away, is the player's to send again, marked as perhaps not sent.
     /// </summary>
     private void WatchInDoubt()
     {
@@ -201,7 +214,7 @@ public partial class ChatSystem : Component
 
     /// <summary>
     /// Asks the service, for each line of the player that had no answer, whether it keeps it. One that is kept is in its
-    /// channel; one that is not comes back. Without an answer they stay in doubt, to be asked about again a few seconds
+    /// channel; one that is not comes back. Without an answer they stay as they are, to be asked about again a few seconds
     /// later, at the next connection or the next channel loaded; a channel closed to the player since does not keep them
     /// from being asked about.
     /// </summary>
@@ -209,7 +222,7 @@ public partial class ChatSystem : Component
     {
         if (!_connected || _service is null)
             return;
-        foreach (var line in WrittenLines.InDoubt(AuthenticationSystem.UserID).Where(line => _asking.Add(line.Key)))
+        foreach (var line in WrittenLines.Unsettled(AuthenticationSystem.UserID).Where(line => _asking.Add(line.Key)))
         {
             _service.FindSent(line.Channel!, line.Key, found =>
             {

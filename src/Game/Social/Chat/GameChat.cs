@@ -7,6 +7,8 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
     private const float AtNewestTolerance = 0.001f;
     private const float RefusalSeconds = 5;
     private const string ClosedChannel = "chat.closed";
+    private const string NotReached = "chat.notsent";
+    private const string PerhapsNotSent = "chat.unconfirmed";
 
     /// <summary>Shared with the chat client, which follows it.</summary>
     public static ChatType currentChatType;
@@ -40,7 +42,7 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
     /// <summary>The lines that came back unsent and stand in the field.</summary>
     private readonly WrittenLines.Field _field = new();
 
-    /// <summary>The player's lines in doubt, shown on their way below the messages, the newest first.</summary>
+    /// <summary>The player's lines in doubt or perhaps not sent, shown below the messages, the newest first.</summary>
     private List<WrittenLines.Line> _onTheirWay = [];
 
     public List<ChatMessage> CurrentMessages => MessagesOf(currentChatType);
@@ -127,18 +129,26 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
             m_tableManager.Reload();
     }
 
-    /// <summary>Words meant for the other tab wait for it with the chat client.</summary>
+    /// <summary>
+    /// Words meant for the other tab wait for it with the chat client. A line the server may hold stays in the table,
+    /// marked, and only the notice tells of it; that it could not be reached does not mean that it was not sent.
+    /// </summary>
     public void HandleEvent(ChatNotSentEvent p_event)
     {
         if (p_event.m_chatType != currentChatType)
             return;
-        if (p_event.m_data is null)
+        if (p_event.m_perhapsHeld)
+            ShowRefusal(p_event.m_reason == NotReached ? PerhapsNotSent : p_event.m_reason);
+        else if (p_event.m_data is null)
             TakeBackUnsent();
         else
             ShowRefusal(p_event.m_reason);
     }
 
-    /// <summary>A line went in doubt, and is shown on its way, or it was settled and makes way for what became of it.</summary>
+    /// <summary>
+    /// A line went in doubt or was given back as perhaps not sent, and is shown apart, or it was settled and makes way for
+    /// what became of it.
+    /// </summary>
     public void HandleEvent(ChatInDoubtEvent p_event)
     {
         if (p_event.m_chatType != currentChatType)
@@ -181,7 +191,7 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
     {
         var (cell, shown) = (p_cell.GetCellComponent<MessageCellDisplay>(), ObjectAtIndex(p_table, p_indexPath));
         if (shown is WrittenLines.Line onItsWay)
-            cell.UpdateOnItsWay(onItsWay);
+            cell.UpdateOnItsWay(onItsWay, ChatSystem.IsPerhapsNotSent(onItsWay));
         else if (shown is UserMessage written)
             cell.UpdateCell(written);
         else

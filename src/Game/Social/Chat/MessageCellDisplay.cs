@@ -29,6 +29,9 @@ public class MessageCellDisplay : Component
     [Wired] private SceneObject? m_onItsWay;
     [Wired] private OpacityGroup? m_fade;
 
+    /// <summary>The mark under a line of the player's that may not have gone, with the button that sends it again.</summary>
+    [Wired] private SceneObject? m_perhapsNotSent;
+
     private int? _timestamp;
     private bool _isSpecial;
     private string _sender = "";
@@ -42,6 +45,9 @@ public class MessageCellDisplay : Component
     private string? _challenge;
     private string? _challengeMap;
     private bool _isOnItsWay;
+
+    /// <summary>The player's line that this cell offers to send again.</summary>
+    private WrittenLines.Line? _perhapsNotSentLine;
 
     private bool IsOwn => _senderId is not null && _senderId == AuthenticationSystem.UserID;
 
@@ -72,13 +78,24 @@ public class MessageCellDisplay : Component
         UpdateDisplay();
     }
 
-    /// <summary>A line of the player's whose fate the server has not told yet: as it will read, dimmed, and undated.</summary>
-    public void UpdateOnItsWay(WrittenLines.Line p_line)
+    /// <summary>
+    /// A line of the player's whose fate the server has not told yet, as it will read and undated: dimmed while it is on
+    /// its way, marked with a way to send it again once it is perhaps not sent.
+    /// </summary>
+    public void UpdateOnItsWay(WrittenLines.Line p_line, bool p_perhapsNotSent)
     {
         (_sender, _senderId) = (Session.UserCurrent.NickName ?? "", p_line.Account);
         (_text, _timestamp) = (p_line.Text, null);
-        (_isSpecial, _replay, _challenge, _challengeMap, _isOnItsWay) = (false, null, null, null, true);
+        (_isSpecial, _replay, _challenge, _challengeMap) = (false, null, null, null);
+        (_isOnItsWay, _perhapsNotSentLine) = (!p_perhapsNotSent, p_perhapsNotSent ? p_line : null);
         UpdateDisplay();
+    }
+
+    /// <summary>Under the key it was first sent by, so that a line the server holds is not posted twice.</summary>
+    public void SendAgain()
+    {
+        if (_perhapsNotSentLine is { } line)
+            ChatSystem.SendAgain(line);
     }
 
     public void UpdateWithApply(GuildApply p_apply)
@@ -140,6 +157,7 @@ public class MessageCellDisplay : Component
         (_sender, _senderId) = (p_sender?.Nickname ?? "", p_sender?.Id);
         (_text, _timestamp) = (p_message.Text, (int)(p_message.CreatedAt / 1000));
         (_isSpecial, _replay, _challenge, _challengeMap, _isOnItsWay) = (false, null, null, null, false);
+        _perhapsNotSentLine = null;
     }
 
     private void UpdateDisplay()
@@ -158,6 +176,7 @@ public class MessageCellDisplay : Component
         SenderName.Value = IsOwn ? LanguageManager.GetStringForKey("chat.you") : _sender;
         SenderName.Color = IsOwn ? SpecialNameColor : NormalNameColor;
         m_onItsWay?.SetActive(_isOnItsWay);
+        m_perhapsNotSent?.SetActive(_perhapsNotSentLine is not null);
         m_fade?.Opacity = _isOnItsWay ? OnItsWayOpacity : 1;
         RestartAge();
     }

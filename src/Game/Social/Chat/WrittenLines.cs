@@ -7,8 +7,10 @@
 /// server remembers the key for days, long after the line has left the channel's history). While in doubt it is shown in
 /// its channel's chat as on its way; it is asked about at every connection, every history loaded and every few seconds
 /// while connected; and it is handed back as never sent only when the server says so. A line still in doubt after
-/// <see cref="DoubtSeconds"/> is handed back under its own key with the word that it may have gone: sent again as it stands,
-/// the server posts nothing if it has it already.
+/// <see cref="DoubtSeconds"/> is given back as perhaps not sent: it stays in its channel's chat as its own line, marked, for
+/// its writer to send again under its own key, so that the server posts nothing if it has it already; it is still asked
+/// about, and whatever comes back of it later (a refusal, a channel left) keeps it so. Only words the server has never
+/// held go to a field: a line the server may hold is never merged with other words, whatever the player types there.
 /// The rule that this keeps: every line written reaches its own channel exactly once, or is back in its own channel's field
 /// with a notice, and until one of the two it is in its writer's sight; it never reaches another channel. Closing the game
 /// forgets what is not yet posted.
@@ -20,6 +22,12 @@ public static class WrittenLines
     private static readonly List<Line> _inDoubt = [];
     private static readonly List<Line> _handedBack = [];
 
+    /// <summary>Lines given back as perhaps not sent, each waiting for its writer to send it again.</summary>
+    private static readonly List<Line> _perhapsNotSent = [];
+
+    /// <summary>The keys of the lines that went out without an answer, which the server may hold until it says it does not.</summary>
+    private static readonly HashSet<string> _mayBeHeld = [];
+
     /// <summary>When each line in doubt went in doubt, by its key, in game seconds.</summary>
     private static readonly Dictionary<string, double> _doubtedAt = [];
     private static long _written;
@@ -30,9 +38,10 @@ public static class WrittenLines
     /// <summary>The line whose answer the channel's queue waits for, so that the lines arrive in the order written.</summary>
     private static Line? _awaited;
 
-    /// <summary>Every line that is kept: on its way, in doubt or handed back, and whether it is back.</summary>
+    /// <summary>Every line that is kept: on its way, in doubt, perhaps not sent or handed back, and whether it is back.</summary>
     public static IEnumerable<(string Text, string? Channel, string? Account, bool Back)> Kept =>
-        _waiting.Concat(_unanswered).Concat(_inDoubt).Select(line => (line.Text, line.Channel, line.Account, false))
+        _waiting.Concat(_unanswered).Concat(_inDoubt).Concat(_perhapsNotSent)
+            .Select(line => (line.Text, line.Channel, line.Account, false))
             .Concat(_handedBack.Select(line => (line.Text, line.Channel, line.Account, true)));
 
     public static Line Write(string p_text, string? p_data, ChatType p_type, string? p_channel, string? p_account) =>
@@ -62,6 +71,7 @@ public static class WrittenLines
     {
         _unanswered.Remove(p_line);
         Settle(p_line);
+        _mayBeHeld.Remove(p_line.Key);
         return Answered(p_line);
     }
 
@@ -82,6 +92,7 @@ public static class WrittenLines
     {
         _unanswered.Remove(p_line);
         _inDoubt.Add(p_line);
+        _mayBeHeld.Add(p_line.Key);
         _doubtedAt[p_line.Key] = p_now;
         if (Answered(p_line))
             HandBackWaiting(p_notSent);
@@ -91,21 +102,33 @@ public static class WrittenLines
     /// <summary>The lines of this account whose fate only the server knows.</summary>
     public static List<Line> InDoubt(string? p_account) => _inDoubt.FindAll(line => line.Account == p_account);
 
-    /// <summary>The plain lines in doubt that this writer's chat of this channel shows on their way, the newest first.</summary>
+    /// <summary>The lines of this account that the server is asked about: those in doubt, and those perhaps not sent.</summary>
+    public static List<Line> Unsettled(string? p_account) =>
+        [.. _inDoubt.Concat(_perhapsNotSent).Where(line => line.Account == p_account)];
+
+    /// <summary>
+    /// The plain lines that this writer's chat of this channel shows apart from the channel's own: in doubt, on their way,
+    /// or perhaps not sent, the newest first.
+    /// </summary>
     public static List<Line> OnTheirWay(string? p_channel, string? p_account) =>
-        [.. _inDoubt.Where(line => line.Data is null && line.Channel == p_channel && line.Account == p_account)
+        [.. _inDoubt.Concat(_perhapsNotSent).Where(line => line.Data is null && line.Channel == p_channel && line.Account == p_account)
             .OrderByDescending(line => line.Order)];
 
-    /// <summary>The server keeps no such line: it never arrived, and is back.</summary>
+    /// <summary>Whether the line waits for its writer to send it again, as the server may or may not hold it.</summary>
+    public static bool IsPerhapsNotSent(Line p_line) => _perhapsNotSent.Exists(line => line.Key == p_line.Key);
+
+    /// <summary>The server keeps no such line: it never arrived, and its words are back for the field.</summary>
     public static void NeverArrived(Line p_line, string p_notSent)
     {
-        if (Settle(p_line))
-            HandBack(p_line, p_notSent);
+        if (!Settle(p_line))
+            return;
+        _mayBeHeld.Remove(p_line.Key);
+        HandBack(p_line, p_notSent);
     }
 
     /// <summary>
-    /// The lines that have been in doubt since before that time are handed back as they stand, under their own keys, with
-    /// the word that they may have gone. Returns them.
+    /// The lines that have been in doubt since before that time are given back as perhaps not sent, under their own keys.
+    /// Returns them.
     /// </summary>
     public static List<Line> GiveUpDoubts(double p_before, string p_perhapsSent)
     {
@@ -113,6 +136,15 @@ public static class WrittenLines
         foreach (var line in overdue.Where(Settle))
             HandBack(line, p_perhapsSent);
         return overdue;
+    }
+
+    /// <summary>The player sends a line perhaps not sent again, under its own key: it is on its way once more.</summary>
+    public static bool TakePerhapsNotSent(Line p_line)
+    {
+        if (RemovePerhapsNotSent(p_line) == 0)
+            return false;
+        NotificationSystem.Publish(new ChatInDoubtEvent(p_line.Type));
+        return true;
     }
 
     /// <summary>The attempt to reach the channel is given up: nothing waits for an answer, and what waited is back.</summary>
@@ -137,15 +169,18 @@ public static class WrittenLines
         _handedBack.Sort((one, other) => one.Order.CompareTo(other.Order));
     }
 
-    /// <summary>Whether it was in doubt; it is not any more.</summary>
+    /// <summary>Whether it was in doubt or perhaps not sent; it is neither any more.</summary>
     private static bool Settle(Line p_line)
     {
-        if (!_inDoubt.Remove(p_line))
+        if (!_inDoubt.Remove(p_line) && RemovePerhapsNotSent(p_line) == 0)
             return false;
         _doubtedAt.Remove(p_line.Key);
         NotificationSystem.Publish(new ChatInDoubtEvent(p_line.Type));
         return true;
     }
+
+    /// <summary>By its key: each time it came back it may have come with another reason.</summary>
+    private static int RemovePerhapsNotSent(Line p_line) => _perhapsNotSent.RemoveAll(line => line.Key == p_line.Key);
 
     private static Line Posting(Line p_line)
     {
@@ -167,12 +202,22 @@ public static class WrittenLines
             HandBack(line, p_reason);
     }
 
-    /// <summary>The words of a plain line wait for a field of their channel; a structured one is only told of.</summary>
+    /// <summary>
+    /// The words of a plain line wait for a field of their channel, unless the server may hold them: such a line stays
+    /// apart, perhaps not sent. A structured one is only told of.
+    /// </summary>
     public static void HandBack(Line p_line, string p_reason)
     {
-        if (p_line.Data is null)
+        var perhaps = _mayBeHeld.Contains(p_line.Key);
+        if (p_line.Data is not null)
+            _mayBeHeld.Remove(p_line.Key);
+        else if (perhaps)
+            _perhapsNotSent.Add(p_line with { Reason = p_reason });
+        else
             KeepHandedBack([p_line with { Reason = p_reason }]);
-        NotificationSystem.Publish(new ChatNotSentEvent(p_line.Text, p_line.Data, p_line.Type, p_reason));
+        if (perhaps && p_line.Data is null)
+            NotificationSystem.Publish(new ChatInDoubtEvent(p_line.Type));
+        NotificationSystem.Publish(new ChatNotSentEvent(p_line.Text, p_line.Data, p_line.Type, p_reason) { m_perhapsHeld = perhaps });
     }
 
     /// <summary>
@@ -186,8 +231,9 @@ public static class WrittenLines
     }
 
     /// <summary>
-    /// What a chat's field holds of the lines that came back. They stay the lines of their own channel and writer, also
-    /// once the player has changed the words: the field then holds one line in their place, of the same channel and writer.
+    /// What a chat's field holds of the lines that came back, none of which the server holds. They stay the lines of their
+    /// own channel and writer, also once the player has changed the words: the field then holds one line in their place, of
+    /// the same channel and writer.
     /// </summary>
     public sealed class Field
     {
