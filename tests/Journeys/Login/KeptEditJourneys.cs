@@ -313,6 +313,62 @@ public sealed class KeptEditJourneys : Journey
         });
     }
 
+    /// <summary>
+    /// The desk plants a banner of its first plan under a refused token, and the phone deletes that plan before the desk's
+    /// player presses Ok. The login finds no plan for the copy that it kept, and says why.
+    /// </summary>
+    [Fact]
+    public void APlanEditKeptForAPlanThePhoneDeletedIsToldAtTheLogin()
+    {
+        var desk = World.InCamp(account =>
+        {
+            ThreeSquads(account);
+            account.PlanOfArmy().Unlock(UnlockKind.Option, "multi_plan_2");
+            Korvel.Server.Armies.Plans.Add(account, PlanEditing.Greenhaven, 1, ActiveArmy.Of(account));
+        });
+        desk.Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            Defend(game);
+            game.OnServer(account => account.Execute("DELETE FROM secrets WHERE kind = 'Token'"));
+            game.PlantBanner(0, Skirmish.At(-8, -9));
+            game.WaitFor("requesterror.401", SettingsContent.RateUpdatePlans + 5);
+        });
+
+        var left = World.OnAnotherDevice(desk).Play(game =>
+        {
+            game.WaitForCamp();
+            Defend(game);
+            game.Click("Plan1");
+            game.Click("DeletePlan");
+            game.Frames(3);
+            game.WaitForEditor();
+            game.WaitUntil(() => game.OnServer(Korvel.Server.Armies.Plans.Of).Count == 1);
+            return game.OnServer(account => Korvel.Server.Armies.Plans.Of(account).Single().Id);
+        });
+
+        desk.Play(game =>
+        {
+            game.Click("Ok");
+            game.WaitForCamp();
+            game.WaitFor("requesterror.404.plan");
+            Assert.Equal($"{left}", Assert.Single(Session.UserCurrent.GetMarchfold(PlanEditing.Greenhaven).m_plans).m_id);
+            game.Click("Ok");
+            game.Relogin();
+            game.Seconds(SettingsContent.RateUpdatePlans + 1);
+            Assert.False(game.Sees("requesterror.404.plan"));
+        });
+    }
+
+    /// <summary>Opens the editor of the island's selected plan from the world map, as the player does.</summary>
+    private static void Defend(Game game)
+    {
+        game.OpenWorldMap();
+        game.Pick(PlanEditing.Greenhaven);
+        game.Click("Defend");
+        game.WaitForEditor();
+    }
+
     /// <summary>Plants the first squad's banner of the plan there and goes back to the camp; gives the plan's squads.</summary>
     private static List<string> MoveABanner(Game game, Vector3 place)
     {

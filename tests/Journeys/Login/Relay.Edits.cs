@@ -24,6 +24,9 @@ internal sealed partial class Relay
     /// </summary>
     public StrongBox<string> EditAnswer { get; } = new("taken");
 
+    /// <summary>Every batch that carried a save of the army or a plan, or a creation of a plan, as it reached the relay.</summary>
+    public ConcurrentQueue<string> SeenEdits { get; } = new();
+
     /// <summary>The saves held back, each passed on when set to true, or cut when set to false.</summary>
     public ConcurrentQueue<TaskCompletionSource<bool>> HeldEdits { get; } = new();
 
@@ -42,6 +45,7 @@ internal sealed partial class Relay
     {
         if (!Array.Exists(Edits, text.Contains))
             return false;
+        SeenEdits.Enqueue(text);
         switch (EditAnswer.Value)
         {
             case "taken" or "dropped":

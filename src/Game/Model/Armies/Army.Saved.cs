@@ -7,6 +7,9 @@ public partial class Army
     /// <summary>A line cut for long leaves many saves unanswered; the server holds at most one of them, mostly the last.</summary>
     private const int MostUnanswered = 32;
 
+    /// <summary>The most revisions that the server takes in what a save was made on; it refuses a save that names more.</summary>
+    private const int MostMadeOn = 64;
+
     /// <summary>The saves of this army that left without an answer, oldest first: their revisions, and what they sent.</summary>
     private readonly List<(string Revision, string Content)> _unanswered = [];
 
@@ -20,6 +23,13 @@ public partial class Army
     public bool IsRead { get; private set; }
 
     /// <summary>
+    /// The server refused a save of this army for what it is, which it would refuse again, as it would any edit made on
+    /// it: none is sent until the army is read again, which shows what stands. It stops the saves of this army or plan
+    /// alone, as a refusal is a verdict on one request and holds no other.
+    /// </summary>
+    public bool IsRefused { get; private set; }
+
+    /// <summary>
     /// The army was just read from the server, which holds what it now is, and no edit of it is left to save. A save whose
     /// answer has not come may still land after the read, so it is still named.
     /// </summary>
@@ -27,6 +37,14 @@ public partial class Army
     {
         On(p_revision ?? "");
         _dirty = false;
+        IsRefused = false;
+    }
+
+    /// <summary>A save of this army was refused for what it is: its edits stay in sight, unsent, until it is read again.</summary>
+    public void Refuse()
+    {
+        IsRefused = true;
+        Dirty = false;
     }
 
     /// <summary>
@@ -68,10 +86,7 @@ public partial class Army
 
         p_data[RevisionKey] = revision;
         if (IsRead)
-        {
-            var others = _unanswered.Select(save => save.Revision).Where(other => other != revision);
-            p_data[MadeOnKey] = new JsonList([.. _basis, .. others]);
-        }
+            p_data[MadeOnKey] = new JsonList(MadeOn(revision));
 
         return revision;
     }
@@ -83,7 +98,18 @@ public partial class Army
     public void NameMadeOn(JsonMap p_data)
     {
         if (IsRead)
-            p_data[MadeOnKey] = new JsonList([.. _basis, .. _unanswered.Select(save => save.Revision)]);
+            p_data[MadeOnKey] = new JsonList(MadeOn(""));
+    }
+
+    /// <summary>
+    /// What a save of that revision is made on, as many as the server takes however many reboots a long outage saw: the
+    /// revision that was read, which the server holds if none of the saves since arrived, and the newest of the others.
+    /// </summary>
+    private List<object?> MadeOn(string p_revision)
+    {
+        var others = _unanswered.Select(save => save.Revision).Where(other => other != p_revision);
+        List<object?> madeOn = [.. _basis.Concat(others).Distinct()];
+        return madeOn.Count <= MostMadeOn ? madeOn : [madeOn[0], .. madeOn.TakeLast(MostMadeOn - 1)];
     }
 
     /// <summary>A save kept from before a reboot goes out again, with what it named then, or a newer save replaces it.</summary>

@@ -1,5 +1,17 @@
 /// <summary>
 /// Uploads the army and the plans that were edited: every few seconds, and whenever a scene or the game is left.
+/// <para>What holds whatever happens:</para>
+/// <list type="bullet">
+/// <item>A refusal is a verdict on one request: it must not hold any other. A batch stops at its first refused save, and
+/// the saves after it are not looked at; the one refused for what it is (changed or deleted on another device, or
+/// malformed) is never sent again, nor is any later edit of it until what stands is read, and the player is told once;
+/// those that it held back go again at once. In the plan editor or out of it, no plan waits for another's verdict.</item>
+/// <item>A failure that is no verdict (no answer, a cut line, a 500, maintenance, a refused session, a time-out) leaves
+/// every edit marked for the next period.</item>
+/// <item>So once the answers are in, the server holds every edit of the army and of each plan that the player made on
+/// what it held; none made on an overtaken reading was taken over it, and its device shows what stands and says so; a
+/// refusal of one edit loses no other.</item>
+/// </list>
 /// </summary>
 public class AutoSaveSystem : Component
 {
@@ -8,8 +20,8 @@ public class AutoSaveSystem : Component
 
     private static AutoSaveSystem? _instance;
 
-    /// <summary>The plans in flight, in the order in which their replies come.</summary>
-    private readonly Queue<Upload> _savingPlans = new();
+    /// <summary>The plans in flight, in the order in which their replies come: one batch, whose answers alone count.</summary>
+    private Queue<Upload> _savingPlans = new();
 
     private Upload? _savingActiveArmy;
 
@@ -52,17 +64,15 @@ public class AutoSaveSystem : Component
     {
         if (!_instance.IsAlive())
             return;
-        var system = _instance;
-        var upload = system._savingActiveArmy = new Upload(Session.UserCurrent.ActiveArmy, p_passive: false);
-        RequestManager.BatchEvent(
-            "army_update", upload.Sent(), (p_values, p_success) => system.SaveActiveHandler(upload, p_values, p_success));
+        _instance.QueueArmy(p_alone: false);
     }
 
     public void SaveActiveArmy()
     {
-        if (_savingActiveArmy is not null || !MaySave || !Session.UserCurrent.ActiveArmy.Dirty)
+        var army = Session.UserCurrent.ActiveArmy;
+        if (_savingActiveArmy is not null || !MaySave || !army.Dirty || army.IsRefused)
             return;
-        BatchArmyUpdate();
+        QueueArmy(p_alone: true);
         RequestManager.BatchSend();
     }
 
@@ -74,17 +84,26 @@ public class AutoSaveSystem : Component
         PlanCreation.SendOwed();
         if (_savingPlans.Count > 0)
             return;
+        // Every plan's save carries the same handler, which tells one batch from the next.
         var plans = Session.UserCurrent.m_plans.SelectMany(marchfold => marchfold.m_plans);
-        foreach (var plan in plans.Where(plan => plan.Dirty && !string.IsNullOrEmpty(plan.m_id)))
+        var batch = new Queue<Upload>();
+        foreach (var plan in plans.Where(plan => plan.Dirty && !plan.IsRefused && !string.IsNullOrEmpty(plan.m_id)))
         {
-            var upload = new Upload(plan, p_passive: true);
-            _savingPlans.Enqueue(upload);
-            RequestManager.BatchEvent("user_marchfolds_update", upload.Sent(), SavePlanHandler);
+            var upload = new Upload(plan, p_passive: true, p_alone: true);
+            batch.Enqueue(upload);
+            RequestManager.BatchEvent(
+                "user_marchfolds_update", upload.Sent(), (p_values, p_success) => SavePlanHandler(batch, p_values, p_success));
         }
 
-        if (_savingPlans.Count > 0)
-            RequestManager.BatchSend();
+        if (batch.Count == 0)
+            return;
+        _savingPlans = batch;
+        RequestManager.BatchSend();
     }
+
+    /// <summary>Whether a plan holds an edit that the server has not yet taken: marked, or on its way.</summary>
+    public static bool IsUnsaved(Army p_plan) => !p_plan.IsRefused
+        && (p_plan.Dirty || (_instance.IsAlive() && _instance._savingPlans.Any(upload => upload.Of(p_plan))));
 
     /// <summary>The login cancels the requests in flight, so their handlers will not come.</summary>
     public void HandleEvent(RebootEvent p_event) => ForgetUploads();
@@ -137,38 +156,62 @@ public class AutoSaveSystem : Component
         }
     }
 
+    private void QueueArmy(bool p_alone)
+    {
+        var upload = _savingActiveArmy = new Upload(Session.UserCurrent.ActiveArmy, p_passive: false, p_alone);
+        RequestManager.BatchEvent(
+            "army_update", upload.Sent(), (p_values, p_success) => SaveActiveHandler(upload, p_values, p_success));
+    }
+
+    /// <summary>
+    /// A failed batch answers again the requests that it served before it failed: only the first answer counts. The army
+    /// is judged by a failure only in a batch of its own, as in another one the request refused may be another's.
+    /// </summary>
     private void SaveActiveHandler(Upload p_upload, JsonMap? p_values, bool p_success)
     {
+        if (!p_upload.Answered())
+            return;
+        if (_savingActiveArmy == p_upload)
+            _savingActiveArmy = null;
         if (p_success)
             p_upload.Acknowledge();
         else
-            p_upload.Refused(p_values);
-        if (_savingActiveArmy == p_upload)
-            _savingActiveArmy = null;
+            p_upload.Failed(p_values);
     }
 
-    private void SavePlanHandler(JsonMap? p_values, bool p_success)
+    /// <summary>
+    /// The saves answered before a failure were taken. The one at which the batch failed was refused for what it is, or
+    /// the whole batch got no verdict; those after it were not looked at, and stay marked. A refused one is dropped, and
+    /// what it held back goes again at once.
+    /// </summary>
+    private void SavePlanHandler(Queue<Upload> p_batch, JsonMap? p_values, bool p_success)
     {
-        // The plans after a refused one were not looked at, and stay marked for the next period.
-        if (!p_success)
+        if (p_batch != _savingPlans)
+            return;
+        if (p_success)
         {
-            if (_savingPlans.TryPeek(out var refused))
-                refused.Refused(p_values);
-            _savingPlans.Clear();
+            if (p_batch.TryDequeue(out var upload))
+                upload.Acknowledge();
+            return;
         }
-        else if (_savingPlans.TryDequeue(out var upload))
-            upload.Acknowledge();
+
+        _savingPlans = new();
+        if (p_batch.TryPeek(out var refused) && refused.Failed(p_values))
+            SavePlans();
     }
 
     private void ForgetUploads()
     {
         _savingActiveArmy = null;
-        _savingPlans.Clear();
+        _savingPlans = new();
     }
 
     /// <summary>An army as it was when it was sent, which no copy kept from before stands over.</summary>
-    private sealed class Upload(Army p_army, bool p_passive)
+    /// <param name="p_alone">Whether it goes in a batch of the automatic save's own, in which only saves travel.</param>
+    private sealed class Upload(Army p_army, bool p_passive, bool p_alone)
     {
+        private bool _answered;
+
         private readonly string _content = p_army.JSON(p_passive, 0, false).ToString();
 
         /// <summary>What was sent, with the revisions that it names.</summary>
@@ -181,6 +224,11 @@ public class AutoSaveSystem : Component
         /// <summary>A copy of what was sent, which later edits do not touch.</summary>
         public JsonMap Sent() => (JsonMap)Json.Parse(_sent)!;
 
+        public bool Of(Army p_other) => p_other == p_army;
+
+        /// <summary>True the first time only.</summary>
+        public bool Answered() => !_answered && (_answered = true);
+
         /// <summary>An army that was edited meanwhile stays marked.</summary>
         public void Acknowledge()
         {
@@ -189,11 +237,21 @@ public class AutoSaveSystem : Component
                 p_army.Dirty = false;
         }
 
-        /// <summary>Another device saved first: the player is shown what stands, and told.</summary>
-        public void Refused(JsonMap? p_values)
+        /// <summary>
+        /// Gives whether the server refused this very save for what it is: then it is dropped, as is any edit made on it,
+        /// and the player is shown what stands and told, unless a reading on the way told it already. Otherwise it stays
+        /// marked for the next period.
+        /// </summary>
+        public bool Failed(JsonMap? p_values)
         {
-            if (Overtaken.Is(p_values))
-                Overtaken.Refused(p_army, Revision, p_passive);
+            var code = p_values?.GetInt("code");
+            if (!p_alone || !KeptEdits.IsVerdict(code))
+                return false;
+            var told = p_army.IsRefused;
+            p_army.Refuse();
+            if (!told)
+                Overtaken.Judged(p_army, Revision, p_passive, code);
+            return true;
         }
     }
 }

@@ -13,12 +13,13 @@ using Korvel.Rules.Protocol;
 /// or plan leaves the game, which names it among what it is made on.</item>
 /// <item>Only the server's verdict drops a kept copy: taken, or refused for what it is (a 4xx, but for a refused session
 /// and a time-out). No answer, a cut connection, a 500, maintenance, a refused session or a reboot while it is on its way
-/// keep it for the next login.</item>
+/// keep it for the next login. A refusal is a verdict on one request and holds no other: the refused copy is told once,
+/// and gives way to what the server holds; those that it held back go again at once.</item>
 /// <item>Each player's copies go only to that player's account: while another account is logged in on the device, they
 /// wait, unsent, for the next login of their own.</item>
 /// <item>So once the answers are in, the server holds every edit that the player made on what it held, and none made on
-/// an overtaken reading, which its device has told. An edit is lost only with the game closed before it was delivered,
-/// as these copies live in memory.</item>
+/// an overtaken reading, which its device has told and shows as it stands; a refusal of one edit loses no other. An
+/// edit is lost only with the game closed before it was delivered, as these copies live in memory.</item>
 /// </list>
 /// </summary>
 public static partial class KeptEdits
@@ -75,9 +76,14 @@ public static partial class KeptEdits
         Deliver(session);
     }
 
-    /// <summary>Sends the player's copies whose army or plan the login has read; the server judges each of them.</summary>
+    /// <summary>
+    /// Sends the player's copies whose army or plan the login has read; the server judges each of them. A copy of a plan
+    /// that the server no longer holds is dropped, and the player told that it was deleted on another device.
+    /// </summary>
     private static void Deliver(string p_account)
     {
+        if (_edits.RemoveAll(edit => edit.Account == p_account && edit.IsGone()) > 0)
+            Overtaken.Deleted();
         List<Edit> edits = [.. _edits.Where(edit => edit.Account == p_account && edit.Target() is not null)];
         if (edits.Count == 0)
             return;
@@ -132,6 +138,13 @@ public static partial class KeptEdits
             army.Restoring(Data());
         }
 
+        /// <summary>Whether this is a plan that the plans read since the login, of which there are some, do not hold.</summary>
+        public bool IsGone()
+        {
+            var plans = Session.UserCurrent.m_plans.SelectMany(marchfold => marchfold.m_plans).ToList();
+            return IsPlan && plans.Exists(plan => plan.IsRead) && !plans.Exists(plan => plan.m_id == PlanId);
+        }
+
         /// <summary>The army or plan in the model, once the login has read it.</summary>
         public Army? Target()
         {
@@ -149,8 +162,8 @@ public static partial class KeptEdits
         private bool _failed;
 
         /// <summary>
-        /// An edit that the server took is no longer kept, nor is one that it refused, which the player is told of if
-        /// another device saved first. Those that it did not look at after a refusal go again at once; those whose answer
+        /// An edit that the server took is no longer kept, nor is one that it refused, which the player is told of once,
+        /// and shown what stands. Those that it did not look at after a refusal go again at once; those whose answer
         /// never came stay kept for the next login, unless a newer save has dropped them meanwhile.
         /// </summary>
         public void Handler(JsonMap? p_values, bool p_success)
@@ -169,11 +182,16 @@ public static partial class KeptEdits
             if (!IsVerdict(p_values?.GetInt("code")))
                 return;
 
-            // The reads after the edits were not looked at either.
+            // The reads after the edits were not looked at either. The refused copy, which stands in the model, gives way
+            // to what the server holds.
             var refused = p_edits[_delivered];
             ReadAgain(p_edits.Take(_delivered));
-            if (_edits.Remove(refused) && Overtaken.Is(p_values) && refused.Target() is { } army)
-                Overtaken.Refused(army, refused.Data().GetString(Army.RevisionKey), refused.IsPlan);
+            if (_edits.Remove(refused) && refused.Target() is { } army)
+            {
+                army.Refuse();
+                Overtaken.Judged(army, refused.Data().GetString(Army.RevisionKey), refused.IsPlan, p_values?.GetInt("code"));
+            }
+
             if (AuthenticationSystem.UserID == p_account && Session.UserCurrent.LoginState == LoginStatus.IsLogged)
                 Deliver(p_account);
         }

@@ -10,16 +10,36 @@ public static partial class ParserArmy
     public static void army_get(JsonMap? p_response, RequestHandler? p_listener) =>
         ParseManager.Answer(p_response, p_listener, "army", ParseActiveArmy);
 
-    /// <summary>Replaces the player's plans, but for those still to be created. Those of an unknown map are dropped.</summary>
+    /// <summary>
+    /// Replaces the player's plans, but for those still to be created, and those that hold an edit that the server has
+    /// not taken yet: a reading, which another plan's refusal may have asked for, does not drop the work that their saves
+    /// bring, which the server judges. Such a plan that the server no longer holds was deleted on another device, and the
+    /// player is told. Those of an unknown map are dropped.
+    /// </summary>
     public static void ParsePlans(JsonMap p_response, CharacterContext p_context)
     {
         var read = Objects(p_response, "march_folds");
         var plans = read.ConvertAll(plan => ParseArmy(plan, TeamPlayer.Passive, p_context));
         foreach (var (plan, json) in plans.Zip(read))
             plan.ReadFromServer(json.GetString(Army.RevisionKey));
+        var unsaved = Session.UserCurrent.m_plans.SelectMany(marchfold => marchfold.m_plans)
+            .Where(plan => !string.IsNullOrEmpty(plan.m_id) && AutoSaveSystem.IsUnsaved(plan)).ToList();
         Session.UserCurrent.m_plans.Clear();
-        plans.ForEach(Session.UserCurrent.AddPlan);
+        plans.ConvertAll(plan => Unsaved(plan, unsaved) ?? plan).ForEach(Session.UserCurrent.AddPlan);
         PlanCreation.KeepInSight();
+        var deleted = unsaved.FindAll(plan => !plans.Exists(read => read.m_id == plan.m_id));
+        deleted.ForEach(plan => plan.Refuse());
+        if (deleted.Count > 0)
+            Overtaken.Deleted();
+    }
+
+    /// <summary>The plan of the game that holds an unsaved edit of the one read, at the place that the server gives it.</summary>
+    private static Army? Unsaved(Army p_read, List<Army> p_unsaved)
+    {
+        if (p_unsaved.Find(plan => plan.m_id == p_read.m_id && plan.m_map == p_read.m_map) is not { } kept)
+            return null;
+        kept.m_index = p_read.m_index;
+        return kept;
     }
 
     /// <summary>

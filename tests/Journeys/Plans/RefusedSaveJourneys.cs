@@ -1,0 +1,243 @@
+using Journeys.Rosters;
+using Journeys.WorldMap;
+using Korvel.Server.Armies;
+using static Journeys.Battles.Skirmish;
+using static Journeys.Plans.PlanEditing;
+
+namespace Journeys.Plans;
+
+/// <summary>
+/// A save of one plan that the server refuses for what it is leaves the queue: it is told once and never sent again, and
+/// the saves of the island's other plan go through, in the editor or out of it.
+/// </summary>
+public sealed class RefusedSaveJourneys : Journey
+{
+    private const string Deleted = "requesterror.404.plan";
+    private const string Changed = "requesterror.409.plan";
+    private const string Unsaved = "requesterror.400.plan";
+
+    private static List<Army> Plans => Session.UserCurrent.GetMarchfold(Greenhaven).m_plans;
+
+    /// <summary>
+    /// The phone deletes the first plan. The desk, whose line is cut, moves a banner of it and then one of the second, so
+    /// that when the line is back both saves go in one batch, which fails at the first.
+    /// </summary>
+    [Fact]
+    public async Task ASaveOfAPlanDeletedOnThePhoneIsToldOnceAndHoldsNotTheOtherPlan()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        var desk = World.InCamp(TwoPlans, options: relay.Joining(World.Server.Deployment));
+        desk.Play(game => game.WaitForCamp());
+        World.OnAnotherDevice(desk).Play(game =>
+        {
+            game.WaitForCamp();
+            Defend(game);
+            game.Click("Plan1");
+            game.Click("DeletePlan");
+            game.Frames(3);
+            game.WaitForEditor();
+            game.WaitUntil(() => game.OnServer(Korvel.Server.Armies.Plans.Of).Count == 1);
+        });
+
+        desk.Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            relay.EditAnswer.Value = "cut";
+            var (gone, kept, edit) = MoveBannersOfBothPlans(game);
+            game.Click("BackToCamp");
+            game.WaitForCamp();
+            relay.SeenEdits.Clear();
+            relay.EditAnswer.Value = "taken";
+
+            game.WaitUntil(() => StoredData(game, kept).SequenceEqual(edit), SettingsContent.RateUpdatePlans + 20);
+            game.WaitFor(Deleted);
+            Assert.False(game.Sees(Changed));
+            game.Shot("plan-deleted-on-another-device");
+            game.Click("Ok");
+            game.Seconds(3 * SettingsContent.RateUpdatePlans);
+            Assert.False(game.Sees(Deleted));
+            Assert.Single(relay.SeenEdits, text => text.Contains(IdMember(gone)));
+            Assert.Equal(edit, DataOf(Assert.Single(Plans)));
+
+            Defend(game);
+            Assert.False(game.Sees("Plan2"));
+            Assert.Equal(kept, Session.PlanEdited!.m_id);
+        });
+    }
+
+    /// <summary>
+    /// The phone moves a banner of the first plan. The desk moves one of it too, which is refused, then one of the second,
+    /// and stays a minute in the editor before going back to the camp.
+    /// </summary>
+    [Fact]
+    public async Task APlanRefusedWhileTheEditorIsOpenHoldsNotTheSaveOfTheOther()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        var desk = World.InCamp(TwoPlans, options: relay.Joining(World.Server.Deployment));
+        desk.Play(game => game.WaitForCamp());
+        var phones = World.OnAnotherDevice(desk).Play(game =>
+        {
+            game.WaitForCamp();
+            Defend(game);
+            game.PlantBanner(0, At(-10, 6));
+            var plan = DataOf(Session.PlanEdited!);
+            game.Click("BackToCamp");
+            game.WaitForCamp();
+            game.WaitUntil(() => StoredData(game, Plans[0].m_id).SequenceEqual(plan));
+            return plan;
+        });
+
+        desk.Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            var (refused, kept, edit) = MoveBannersOfBothPlans(game);
+            game.Seconds(60);
+            Assert.Equal(edit, StoredData(game, kept));
+            Assert.False(game.Sees(Changed));
+            game.Click("BackToCamp");
+            game.WaitForCamp();
+
+            game.WaitFor(Changed);
+            Assert.Equal(phones, StoredData(game, refused));
+            Assert.Equal(edit, StoredData(game, kept));
+            game.Click("Ok");
+            game.Seconds(2 * SettingsContent.RateUpdatePlans);
+            Assert.False(game.Sees(Changed));
+            Assert.Equal([phones, edit], Plans.ConvertAll(DataOf));
+            Assert.Single(relay.SeenEdits, text => text.Contains(IdMember(refused)));
+        });
+    }
+
+    /// <summary>
+    /// As above, but the desk goes back to the camp at once, and the save of the second plan is held on its way while the
+    /// plans are read again for the first one's refusal: the reading does not take the edit away.
+    /// </summary>
+    [Fact]
+    public async Task TheReadingThatARefusalAsksLeavesTheEditOfTheOtherPlanWhileItsSaveIsOnItsWay()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        var desk = World.InCamp(TwoPlans, options: relay.Joining(World.Server.Deployment));
+        desk.Play(game => game.WaitForCamp());
+        var phones = World.OnAnotherDevice(desk).Play(game =>
+        {
+            game.WaitForCamp();
+            Defend(game);
+            game.PlantBanner(0, At(-10, 6));
+            var plan = DataOf(Session.PlanEdited!);
+            game.Click("BackToCamp");
+            game.WaitForCamp();
+            game.WaitUntil(() => StoredData(game, Plans[0].m_id).SequenceEqual(plan));
+            return plan;
+        });
+
+        desk.Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            var (_, kept, edit) = MoveBannersOfBothPlans(game);
+            var before = StoredData(game, kept);
+            game.WhileRepliesHang(() =>
+            {
+                relay.EditAnswer.Value = "late";
+                game.Click("BackToCamp");
+                WaitOnTheClock(game, () => relay.HeldEdits.Count == 1 && DataOf(Plans[0]).SequenceEqual(phones));
+                Assert.Equal(before, StoredData(game, kept));
+                Assert.Equal(edit, DataOf(Plans[1]));
+                relay.EditAnswer.Value = "taken";
+                relay.ReleaseEdits(passOn: true);
+            });
+
+            game.WaitForCamp();
+            game.WaitUntil(() => StoredData(game, kept).SequenceEqual(edit));
+            game.WaitFor(Changed);
+            game.Click("Ok");
+            Assert.Equal([phones, edit], Plans.ConvertAll(DataOf));
+        });
+    }
+
+    /// <summary>
+    /// The server no longer knows the fireadept, who leads a squad of the first plan only: its save is malformed. The
+    /// desk's line is cut while it moves a banner of each plan, so that both saves go in one batch, which fails at the
+    /// first; the game and the server disagree, and the camp is loaded again.
+    /// </summary>
+    [Fact]
+    public async Task AMalformedSaveOfOnePlanIsToldOnceAndHoldsNotTheOtherPlan()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        var desk = World.InCamp(TwoPlans, options: relay.Joining(World.Server.Deployment));
+        desk.Play(game =>
+        {
+            game.WaitForCamp();
+            game.AllowErrors("PARSING ERROR.");
+            var (stored, read) = (StoredData(game, Plans[0].m_id), DataOf(Plans[0]));
+            game.OnServer(account => account.Execute(
+                "DELETE FROM heroes WHERE account_id = @player AND name_key = @hero", new { hero = UnitEntry.KeyOf("fireadept") }));
+            relay.EditAnswer.Value = "cut";
+            var (refused, kept, edit) = MoveBannersOfBothPlans(game);
+            game.Click("BackToCamp");
+            game.WaitForCamp();
+            relay.SeenEdits.Clear();
+            relay.EditAnswer.Value = "taken";
+
+            game.WaitUntil(() => StoredData(game, kept).SequenceEqual(edit), SettingsContent.RateUpdatePlans + 20);
+            game.WaitFor(Unsaved, 40);
+            Assert.Equal(stored, StoredData(game, refused));
+            game.Shot("plan-not-saved");
+            game.Click("Ok");
+            game.Seconds(3 * SettingsContent.RateUpdatePlans);
+            Assert.False(game.Sees(Unsaved));
+            Assert.Single(relay.SeenEdits, text => text.Contains(IdMember(refused)));
+            Assert.Equal([read, edit], Plans.ConvertAll(DataOf));
+        });
+    }
+
+    /// <summary>
+    /// In the editor of the first plan, plants its first banner, opens the second with the plan bar and plants its first
+    /// banner elsewhere. Gives the two plans' ids and the second's squads as the desk leaves them.
+    /// </summary>
+    private static (string First, string Second, List<string> Edit) MoveBannersOfBothPlans(Game game)
+    {
+        Defend(game);
+        var first = Session.PlanEdited!.m_id!;
+        game.PlantBanner(0, At(-8, -9));
+        game.Click("Plan2");
+        game.Click("OpenPlan");
+        game.Frames(3);
+        game.WaitForEditor();
+        game.PlantBanner(0, At(-12, 2));
+        return (first, Session.PlanEdited!.m_id!, DataOf(Session.PlanEdited!));
+    }
+
+    /// <summary>Plays frames until the condition holds, for at most 30 s on the clock, as replies take their time.</summary>
+    private static void WaitOnTheClock(Game game, Func<bool> condition)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), "Waited 30 s on the clock in vain.");
+            game.Frames(2);
+        }
+    }
+
+    private static void Defend(Game game)
+    {
+        game.OpenWorldMap();
+        game.Pick(Greenhaven);
+        game.Click("Defend");
+        game.WaitForEditor();
+    }
+
+    /// <summary>Two plans of the island: the whole army, and the army without the fireadept's squad.</summary>
+    private static void TwoPlans(ServerAccount account)
+    {
+        account.Squad("dwarf", "archer", 1).Squad("witch", "peasant", 2).Squad("fireadept", "archer", 1);
+        account.Schooled().PlanOfArmy().Unlock(UnlockKind.Option, "multi_plan_2");
+        Korvel.Server.Armies.Plans.Add(account, Greenhaven, 1, ActiveArmy.Of(account).Take(2).ToList());
+    }
+
+    private static string IdMember(string id) => $"\"id\":\"{id}\"";
+
+    private static List<string> DataOf(Army plan) => [.. plan.m_squads.Select(squad => squad.GetDataString(true))];
+
+    private static List<string> StoredData(Game game, string? id) => game.OnServer(account =>
+        Korvel.Server.Armies.Plans.Of(account).Find(plan => $"{plan.Id}" == id)?.Squads.ConvertAll(squad => squad.Data) ?? []);
+}
