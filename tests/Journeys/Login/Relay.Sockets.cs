@@ -26,11 +26,17 @@ internal sealed partial class Relay
     /// <summary>False for a request that was cut while it was held.</summary>
     private async Task<bool> Heard(HttpContext http, StrongBox<bool> held)
     {
+        if (!held.Value)
+            return true;
+
         using var ended = CancellationTokenSource.CreateLinkedTokenSource(cut.Value!.Token, http.RequestAborted);
         try
         {
-            await WhileHeld(held, ended.Token);
-            return true;
+            return await Held(http, async () =>
+            {
+                await WhileHeld(held, ended.Token);
+                return true;
+            });
         }
         catch (OperationCanceledException)
         {

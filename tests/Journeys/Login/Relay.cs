@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Korvel.Rules.Protocol;
 using Microsoft.AspNetCore.Builder;
@@ -46,6 +47,12 @@ internal sealed partial class Relay : IAsyncDisposable
 
     public string Address => app.Urls.First();
 
+    /// <summary>
+    /// How many requests of each device the relay holds back at this moment, by the device's id. A game joined through the
+    /// relay finds this among its services: while its replies hang, its frames wait for every reply but these.
+    /// </summary>
+    public ConcurrentDictionary<string, int> Holding { get; } = new();
+
     /// <summary>A text of the exchanges that maintenance turns away.</summary>
     public string MaintenanceFor { get; set; } = "control_points_secured";
 
@@ -65,11 +72,29 @@ internal sealed partial class Relay : IAsyncDisposable
     /// <summary>A game that knows the server by the relay's address.</summary>
     public PlayerOptions Joining(Deployment deployment)
     {
-        var through = deployment with { Address = Address };
-        return new PlayerOptions { Host = host => host with { Services = [.. host.Services, through] } };
+        var (through, holding) = (deployment with { Address = Address }, Holding);
+        return new PlayerOptions { Host = host => host with { Services = [.. host.Services, through, holding] } };
     }
 
     public ValueTask DisposeAsync() => app.DisposeAsync();
+
+    /// <summary>Counts the request as held back while the wait lasts. A chat's socket is no request that a frame waits for.</summary>
+    private async Task<T> Held<T>(HttpContext http, Func<Task<T>> wait)
+    {
+        if (http.WebSockets.IsWebSocketRequest)
+            return await wait();
+
+        var device = http.Request.Headers[Headers.DeviceId].ToString();
+        Holding.AddOrUpdate(device, 1, (_, count) => count + 1);
+        try
+        {
+            return await wait();
+        }
+        finally
+        {
+            Holding.AddOrUpdate(device, 0, (_, count) => count - 1);
+        }
+    }
 
     private async Task Pass(HttpContext http, string target)
     {
