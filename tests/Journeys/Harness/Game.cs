@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using System.Reflection;
 using System.Runtime.CompilerServices;
 using Korvel.Engine.Desktop;
 using Korvel.Rules.Protocol;
@@ -13,10 +12,6 @@ namespace Journeys;
 public sealed partial class Game : IClipboard, IAddressOpener
 {
     private static readonly TimeSpan RequestPatience = TimeSpan.FromSeconds(60);
-
-    // The engine's list of the work that it runs in the background: the requests on their way.
-    private static readonly FieldInfo Background =
-        typeof(MainThread).GetField("Running", BindingFlags.Static | BindingFlags.NonPublic)!;
 
     private static Game? running;
 
@@ -194,7 +189,7 @@ public sealed partial class Game : IClipboard, IAddressOpener
 
     private Task[] Coming()
     {
-        Task[] underWay = [.. ((List<Task>)Background.GetValue(null)!).Where(task => !task.IsCompleted)];
+        var underWay = MainThread.BackgroundWork;
         if (underWay.Length == 0 || heldBack is null)
             return underWay;
         return underWay.Length > heldBack.GetValueOrDefault(RequestManager.AdvertisingID) ? underWay : [];

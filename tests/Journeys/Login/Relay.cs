@@ -24,6 +24,7 @@ internal sealed partial class Relay : IAsyncDisposable
     private static readonly string[] Unrelayed = ["Host", "Content-Length", "Transfer-Encoding", "Connection"];
 
     private readonly WebApplication app;
+    private readonly ConcurrentDictionary<string, string> devices = new();
 
     private Relay(WebApplication app) => this.app = app;
 
@@ -49,7 +50,8 @@ internal sealed partial class Relay : IAsyncDisposable
 
     /// <summary>
     /// How many requests of each device the relay holds back at this moment, by the device's id. A game joined through the
-    /// relay finds this among its services: while its replies hang, its frames wait for every reply but these.
+    /// relay finds this among its services: while its replies hang, its frames wait for every reply but these. A chat's call
+    /// whose message the relay holds, either way, counts too.
     /// </summary>
     public ConcurrentDictionary<string, int> Holding { get; } = new();
 
@@ -78,13 +80,11 @@ internal sealed partial class Relay : IAsyncDisposable
 
     public ValueTask DisposeAsync() => app.DisposeAsync();
 
-    /// <summary>Counts the request as held back while the wait lasts. A chat's socket is no request that a frame waits for.</summary>
-    private async Task<T> Held<T>(HttpContext http, Func<Task<T>> wait)
-    {
-        if (http.WebSockets.IsWebSocketRequest)
-            return await wait();
+    /// <summary>Counts the request as held back by its device while the wait lasts.</summary>
+    private Task<T> Held<T>(HttpContext http, Func<Task<T>> wait) => Held(DeviceOf(http), wait);
 
-        var device = http.Request.Headers[Headers.DeviceId].ToString();
+    private async Task<T> Held<T>(string device, Func<Task<T>> wait)
+    {
         Holding.AddOrUpdate(device, 1, (_, count) => count + 1);
         try
         {
@@ -96,8 +96,18 @@ internal sealed partial class Relay : IAsyncDisposable
         }
     }
 
+    /// <summary>A request names its device; the chat's socket names only the session, which the requests before it tied to one.</summary>
+    private string DeviceOf(HttpContext http)
+    {
+        var (device, token) = (http.Request.Headers[Headers.DeviceId].ToString(), http.Request.Headers[Headers.Token].ToString());
+        if (device.Length > 0 && token.Length > 0)
+            devices[token] = device;
+        return device.Length > 0 ? device : devices.GetValueOrDefault(token, "");
+    }
+
     private async Task Pass(HttpContext http, string target)
     {
+        DeviceOf(http);
         if (!await Heard(http))
             return;
         if (http.WebSockets.IsWebSocketRequest)
