@@ -61,6 +61,31 @@ public sealed class HarnessJourneys : Journey
         quit.Play(game => game.WaitForCamp());
     }
 
+    /// <summary>
+    /// A request that the relay holds back, and a login whose replies wait behind work that takes every thread of the pool
+    /// for a while, as on a loaded machine: the frames wait for the login's replies, not for the one held back.
+    /// </summary>
+    [Fact]
+    public async Task AWaitWhileRepliesHangHoldsOnABusyMachine()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        var player = World.InCamp(options: relay.Joining(World.Server.Deployment));
+        relay.HoldsResults.Value = true;
+        player.Play(game => game.WhileRepliesHang(() =>
+        {
+            WebExchange.Send(new WebCall("POST", $"{relay.Address}/held")
+            {
+                Body = "control_points_secured"u8.ToArray(),
+                Headers = new Dictionary<string, string> { [Korvel.Rules.Protocol.Headers.DeviceId] = RequestManager.AdvertisingID },
+            });
+            game.Frames(10);
+            Assert.Equal(1, relay.Holding.Values.Sum());
+            using (new BusyPool(TimeSpan.FromSeconds(2)))
+                game.Relogin();
+            relay.Cut();
+        }));
+    }
+
     private static List<string> Shared() =>
         [.. AppDomain.CurrentDomain.GetAssemblies().Where(assembly => !assembly.IsCollectible).Select(assembly => assembly.FullName!)];
 
@@ -84,5 +109,29 @@ public sealed class HarnessJourneys : Journey
         }
 
         return !code.IsAlive;
+    }
+
+    /// <summary>Keeps every thread of the pool busy, and some work queued behind them, until disposed or for that long.</summary>
+    private sealed class BusyPool : IDisposable
+    {
+        private readonly CancellationTokenSource over;
+
+        public BusyPool(TimeSpan longest)
+        {
+            over = new CancellationTokenSource(longest);
+            for (var thread = 0; thread < ThreadPool.ThreadCount + 2; thread++)
+                ThreadPool.UnsafeQueueUserWorkItem(Hold, over.Token, preferLocal: false);
+        }
+
+        public void Dispose() => over.Cancel();
+
+        // Each thread that the pool adds meanwhile finds more of this work first.
+        private static void Hold(CancellationToken over)
+        {
+            if (over.IsCancellationRequested)
+                return;
+            ThreadPool.UnsafeQueueUserWorkItem(Hold, over, preferLocal: false);
+            over.WaitHandle.WaitOne();
+        }
     }
 }

@@ -26,6 +26,9 @@ public static class MainThread
             }
         }));
 
+    /// <summary>The work given to <see cref="InBackground"/> that is not done yet.</summary>
+    public static Task[] BackgroundWork => [.. Running.Where(static task => !task.IsCompleted)];
+
     /// <summary>Blocks until the work given to <see cref="InBackground"/> is done; false if it is not done in time.</summary>
     public static bool WaitForBackgroundWork(TimeSpan timeout) => Running.Count == 0 || Task.WaitAll([.. Running], timeout);
 

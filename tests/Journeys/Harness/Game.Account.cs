@@ -43,27 +43,27 @@ public sealed partial class Game
         Minimise(seconds);
     }
 
-    /// <summary>
-    /// Plays the steps without waiting, frame by frame, for the replies that are on their way, as a player plays on while
-    /// a host has stopped answering.
-    /// </summary>
-    /// <summary>While set, frames do not wait for the replies on their way, also from one play of this game to its next.</summary>
+    /// <summary>While set, frames do not wait for the replies that a relay holds back, also from one play of this game to its next.</summary>
     public bool RepliesHang
     {
-        get => isServerStalled;
-        set => isServerStalled = value;
+        get => repliesHang;
+        set => repliesHang = value;
     }
 
+    /// <summary>
+    /// Plays the steps without waiting, frame by frame, for the replies that a relay holds back, as a player plays on while
+    /// a host has stopped answering. The frames still wait for every other reply on its way.
+    /// </summary>
     public void WhileRepliesHang(Action steps)
     {
-        isServerStalled = true;
+        repliesHang = true;
         try
         {
             steps();
         }
         finally
         {
-            isServerStalled = false;
+            repliesHang = false;
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Korvel.Engine.Desktop;
 using Korvel.Rules.Protocol;
@@ -10,6 +12,7 @@ namespace Journeys;
 public sealed partial class Game : IClipboard, IAddressOpener
 {
     private static readonly TimeSpan RequestPatience = TimeSpan.FromSeconds(60);
+
     private static Game? running;
 
     private readonly List<string> errors = [];
@@ -17,6 +20,10 @@ public sealed partial class Game : IClipboard, IAddressOpener
     private GameServer? server;
     private DesktopDisplay? display;
     private bool isServerStalled;
+    private bool repliesHang;
+
+    // The requests that a relay holds back, by device; none for a game that joined the server directly.
+    private ConcurrentDictionary<string, int>? heldBack;
 
     private Game(string dataFolder, PlayerOptions options, FakeTimeProvider clock, GameServer? server)
     {
@@ -37,6 +44,7 @@ public sealed partial class Game : IClipboard, IAddressOpener
             Services = [.. setup.Services, this],
         };
         Host = new Host(options.Host?.Invoke(setup) ?? setup);
+        heldBack = Device.Find<ConcurrentDictionary<string, int>>();
         if (options.Scene is { } scene)
             Scene.Load(scene);
     }
@@ -67,12 +75,19 @@ public sealed partial class Game : IClipboard, IAddressOpener
     /// <summary>The window, opened on first need.</summary>
     public DesktopDisplay Display => display ??= new DesktopDisplay("Marchfold journeys", paced: false);
 
-    /// <summary>Requests take no game time: each frame first waits for the replies that are on their way.</summary>
+    /// <summary>
+    /// Requests take no game time: each frame first waits for the replies that are on their way. While replies hang, it
+    /// waits for every one but those that a relay holds back; while the server stalls, for none. So a wait of so many
+    /// seconds is that many seconds of the game's clock however busy the machine is, and a reply that could come but does
+    /// not in a minute fails the journey.
+    /// </summary>
     public void Frames(int count = 1)
     {
         for (var frame = 0; frame < count; frame++)
         {
-            if (!isServerStalled && !MainThread.WaitForBackgroundWork(RequestPatience))
+            if (repliesHang && !isServerStalled)
+                WaitForTheRepliesThatCanCome();
+            else if (!isServerStalled && !MainThread.WaitForBackgroundWork(RequestPatience))
                 throw Failure("A request was never answered.");
 
             Clock.Advance(TimeSpan.FromSeconds(1.0 / FramesPerSecond));
@@ -153,6 +168,31 @@ public sealed partial class Game : IClipboard, IAddressOpener
                 throw Failure($"Waited {seconds} s in vain for {what()}.");
             Frames();
         }
+    }
+
+    /// <summary>
+    /// The requests on their way cannot be told apart, so while more of them are under way than the relay holds back,
+    /// some reply is still to come, and the frame waits.
+    /// </summary>
+    private void WaitForTheRepliesThatCanCome()
+    {
+        var patience = Stopwatch.StartNew();
+        while (Coming() is { Length: > 0 } underWay)
+        {
+            if (patience.Elapsed > RequestPatience)
+                throw Failure("A request was never answered.");
+
+            // A request that the relay takes hold of ends no task, so the count is looked at again soon.
+            Task.WaitAny(underWay, TimeSpan.FromMilliseconds(5));
+        }
+    }
+
+    private Task[] Coming()
+    {
+        var underWay = MainThread.BackgroundWork;
+        if (underWay.Length == 0 || heldBack is null)
+            return underWay;
+        return underWay.Length > heldBack.GetValueOrDefault(RequestManager.AdvertisingID) ? underWay : [];
     }
 
     private JourneyException Failure(string problem) => new(

@@ -203,6 +203,9 @@ public sealed class LoginJourneys : Journey
     [Theory]
     [InlineData("""{"token":"not a list"}""", "requesterror.500")]
     [InlineData("""[{"success":{}}]""", "requesterror.500")]
+    [InlineData("<html>Sign in to use this network</html>", "requesterror.500")]
+    [InlineData("""[{"success":{"token":"cut sho""", "requesterror.500")]
+    [InlineData("", "requesterror.500")]
     [InlineData("""[{"error":"Back soon.","code":503}]""", "maintenance.title")]
     public async Task AReplyThatDoesNotAnswerTheLoginEndsInAPopup(string reply, string text)
     {

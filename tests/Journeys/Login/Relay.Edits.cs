@@ -56,7 +56,7 @@ internal sealed partial class Relay
             case "late":
                 var held = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
                 HeldEdits.Enqueue(held);
-                if (await held.Task)
+                if (await Held(http, () => held.Task))
                     return false;
                 http.Abort();
                 return true;

@@ -26,11 +26,13 @@ internal sealed partial class Relay
     /// <summary>False for a request that was cut while it was held.</summary>
     private async Task<bool> Heard(HttpContext http, StrongBox<bool> held)
     {
+        if (!held.Value)
+            return true;
+
         using var ended = CancellationTokenSource.CreateLinkedTokenSource(cut.Value!.Token, http.RequestAborted);
         try
         {
-            await WhileHeld(held, ended.Token);
-            return true;
+            return await Held(http, () => Until(held, ended.Token));
         }
         catch (OperationCanceledException)
         {
@@ -45,6 +47,12 @@ internal sealed partial class Relay
             await Task.Delay(20, ended);
     }
 
+    private static async Task<bool> Until(StrongBox<bool> held, CancellationToken ended)
+    {
+        await WhileHeld(held, ended);
+        return true;
+    }
+
     private async Task PassSocket(HttpContext http, string target)
     {
         using var ended = CancellationTokenSource.CreateLinkedTokenSource(cut.Value!.Token, http.RequestAborted);
@@ -54,8 +62,10 @@ internal sealed partial class Relay
         using var downstream = await http.WebSockets.AcceptWebSocketAsync();
         try
         {
+            var device = DeviceOf(http);
             await Task.WhenAny(
-                Pump(downstream, upstream, answers: false, ended.Token), Pump(upstream, downstream, answers: true, ended.Token));
+                Pump(downstream, upstream, device, answers: false, ended.Token),
+                Pump(upstream, downstream, device, answers: true, ended.Token));
         }
         finally
         {
@@ -65,7 +75,7 @@ internal sealed partial class Relay
     }
 
     /// <summary>A call's answer is the hub's message of type 3.</summary>
-    private async Task Pump(WebSocket from, WebSocket to, bool answers, CancellationToken ended)
+    private async Task Pump(WebSocket from, WebSocket to, string device, bool answers, CancellationToken ended)
     {
         var (buffer, sending) = (new byte[1 << 16], new SemaphoreSlim(1));
         while (true)
@@ -79,7 +89,8 @@ internal sealed partial class Relay
             }
             while (!received.EndOfMessage);
 
-            await WhileHeld(Frozen, ended);
+            if (Frozen.Value)
+                await Held(device, () => Until(Frozen, ended));
             if (received.MessageType == WebSocketMessageType.Close)
             {
                 await to.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, ended);
@@ -91,7 +102,7 @@ internal sealed partial class Relay
             {
                 _ = Task.Run(async () =>
                 {
-                    await WhileHeld(AnswersLate, ended);
+                    await Held(device, () => Until(AnswersLate, ended));
                     await Forward(to, bytes, received.MessageType, sending, ended);
                 });
             }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Korvel.Rules.Protocol;
 using Microsoft.AspNetCore.Builder;
@@ -23,6 +24,7 @@ internal sealed partial class Relay : IAsyncDisposable
     private static readonly string[] Unrelayed = ["Host", "Content-Length", "Transfer-Encoding", "Connection"];
 
     private readonly WebApplication app;
+    private readonly ConcurrentDictionary<string, string> devices = new();
 
     private Relay(WebApplication app) => this.app = app;
 
@@ -46,6 +48,13 @@ internal sealed partial class Relay : IAsyncDisposable
 
     public string Address => app.Urls.First();
 
+    /// <summary>
+    /// How many requests of each device the relay holds back at this moment, by the device's id. A game joined through the
+    /// relay finds this among its services: while its replies hang, its frames wait for every reply but these. A chat's call
+    /// whose message the relay holds, either way, counts too.
+    /// </summary>
+    public ConcurrentDictionary<string, int> Holding { get; } = new();
+
     /// <summary>A text of the exchanges that maintenance turns away.</summary>
     public string MaintenanceFor { get; set; } = "control_points_secured";
 
@@ -65,14 +74,40 @@ internal sealed partial class Relay : IAsyncDisposable
     /// <summary>A game that knows the server by the relay's address.</summary>
     public PlayerOptions Joining(Deployment deployment)
     {
-        var through = deployment with { Address = Address };
-        return new PlayerOptions { Host = host => host with { Services = [.. host.Services, through] } };
+        var (through, holding) = (deployment with { Address = Address }, Holding);
+        return new PlayerOptions { Host = host => host with { Services = [.. host.Services, through, holding] } };
     }
 
     public ValueTask DisposeAsync() => app.DisposeAsync();
 
+    /// <summary>Counts the request as held back by its device while the wait lasts.</summary>
+    private Task<T> Held<T>(HttpContext http, Func<Task<T>> wait) => Held(DeviceOf(http), wait);
+
+    private async Task<T> Held<T>(string device, Func<Task<T>> wait)
+    {
+        Holding.AddOrUpdate(device, 1, (_, count) => count + 1);
+        try
+        {
+            return await wait();
+        }
+        finally
+        {
+            Holding.AddOrUpdate(device, 0, (_, count) => count - 1);
+        }
+    }
+
+    /// <summary>A request names its device; the chat's socket names only the session, which the requests before it tied to one.</summary>
+    private string DeviceOf(HttpContext http)
+    {
+        var (device, token) = (http.Request.Headers[Headers.DeviceId].ToString(), http.Request.Headers[Headers.Token].ToString());
+        if (device.Length > 0 && token.Length > 0)
+            devices[token] = device;
+        return device.Length > 0 ? device : devices.GetValueOrDefault(token, "");
+    }
+
     private async Task Pass(HttpContext http, string target)
     {
+        DeviceOf(http);
         if (!await Heard(http))
             return;
         if (http.WebSockets.IsWebSocketRequest)

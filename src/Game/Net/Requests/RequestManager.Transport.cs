@@ -74,7 +74,18 @@ public partial class RequestManager
             Utils.m_timestampOffset = Utils.Timestamp(false) - serverTime;
 
         var value = Json.Parse(p_reply.Text);
-        if (p_reply.Status is 100 or (>= 200 and <= 299) && value is not null)
+        var isAnswered = p_reply.Status is 100 or (>= 200 and <= 299);
+        if (isAnswered && value is null)
+        {
+            // What a portal, a proxy or a line cut short passes off as the server's answer: the server's own never
+            // reached the game, so this fails as a lost line does, not with the status that came instead of it.
+            Utils.Log($"{p_reply.Status} with a reply that could not be read");
+            _parseManager.ParseFailed(
+                ParseManager.Error(ErrorCode.Unreachable, "The reply could not be read."), names, listeners, id);
+            return;
+        }
+
+        if (isAnswered)
         {
             if (isBatch && value is JsonList replies)
                 _parseManager.ParseBatching(replies, names, listeners, id);
