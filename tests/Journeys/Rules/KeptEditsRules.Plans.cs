@@ -198,7 +198,7 @@ public sealed partial class KeptEditsRules
         {
             var started = phone is not null;
             phone ??= world.OnAnotherDevice(desk);
-            var next = turn++;
+            var next = step;
             var change = phone.Play(game =>
             {
                 if (started)

@@ -111,7 +111,7 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
     [InlineData("copy", "copy", "edit", "phone delete", "edit", "edit", "plan", "plan", "edit")]
     [InlineData("copy", "edit", "phone plan", "edit", "plan", "plan")]
     [InlineData("copy", "phone plan", "edit", "plan")]
-    [InlineData("answer dropped", "empty plan", "phone delete", "answer taken", "edit")]
+    [InlineData("answer dropped", "empty plan", "answer taken", "phone delete", "edit")]
     [InlineData("copy", "phone plan", "edit", "delete")]
     [InlineData("answer stalled", "new plan", "new plan", "answer taken", "edit")]
     public void AShrunkSequenceKeepsTheRules(params string[] events)
@@ -183,6 +183,9 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
         private string answer = "taken";
         private int turn;
 
+        /// <summary>The place of the event in the sequence, by which each picks one of an island's plans.</summary>
+        private int step;
+
         /// <summary>The newest edit made on either device, as the game describes its army.</summary>
         private List<string>? newest;
 
@@ -219,7 +222,7 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
                 foreach (var (index, item) in events.Append("end").Index())
                 {
                     var watch = System.Diagnostics.Stopwatch.StartNew();
-                    (saidLast, note) = (false, null);
+                    (saidLast, note, step) = (false, null, index);
                     var problem = Step(item);
                     output.WriteLine($"{index}: {item} ({watch.Elapsed.TotalSeconds:0.0} s) -> newest [{string.Join(", ", newest ?? [])}]" +
                         $"{(exact ? "" : " (not full)")}{(note is null ? "" : $" ({note})")}" +
@@ -296,9 +299,9 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
 
             var codes = item == "switch" ? Codes() : [];
             var before = item == "battle" ? desk.Play(game => (game.OnServer(Server.Camps), game.OnServer(Server.Squads))) : default;
-            // Counted out here: what the steps change of this sequence stays with the game's copy of it.
-            var now = turn++;
-            var done = desk.Play(game => OnDesk(game, relay, item, answer, now, codes));
+            // The desk's edits give the squad that the phone's have come to the other troop: the steps play on a copy of
+            // this sequence, so what they count stays there.
+            var done = desk.Play(game => OnDesk(game, relay, item, answer, (turn, step), codes));
             var (army, atRest, login, said, battle) = (done.Army, done.AtRest, done.Login, done.Heard.Army, done.Battle);
             var taken = atRest && answer == "taken";
             if (army is not null && answer is "404" or "400")
@@ -323,7 +326,7 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
             }
 
             planTold |= done.Heard.Plan;
-            if (done.Heard.Plan || battle is { Fought: true })
+            if (done.Heard.Plan)
                 Read(all: false);
             if (atRest && login)
                 Read(all: answer == "taken");
@@ -479,7 +482,7 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
         /// <summary>The events that the player plays in the plan's editor, which they stay in afterwards.</summary>
         private static bool InTheEditor(string item) => item is "plan" or "copy" or "delete" or "empty plan";
 
-        private static Done OnDesk(Game game, Relay relay, string item, string answer, int turn, string[] codes)
+        private static Done OnDesk(Game game, Relay relay, string item, string answer, (int Squad, int Plan) turn, string[] codes)
         {
             var done = new Done();
             var heard = done.Heard;
@@ -490,17 +493,17 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
                 switch (item)
                 {
                     case "edit" when IsAtRest(game):
-                        done.Army = Toggle(game, turn);
+                        done.Army = Toggle(game, turn.Squad);
                         game.Seconds(SettingsContent.RateUpdateArmy + 1);
                         break;
                     case "plan" when InPlace(game):
-                        done.Change = EditPlan(game, turn, answer);
+                        done.Change = EditPlan(game, turn.Plan, answer);
                         break;
                     case "copy" when InPlace(game) && answer is "taken" or "late":
-                        done.Change = CopyPlan(game, turn, answer);
+                        done.Change = CopyPlan(game, turn.Plan, answer);
                         break;
                     case "delete" when InPlace(game) && answer is "taken" or "late":
-                        done.Change = DeletePlan(game, turn, answer);
+                        done.Change = DeletePlan(game, turn.Plan, answer);
                         break;
                     case "empty plan" when InPlace(game):
                         done.Change = StartPlan(game, heard);
