@@ -11,8 +11,14 @@ public sealed partial class KeptEditsRules
 {
     private const int MostPlans = 3;
 
-    /// <summary>The texts by which the desk says that a plan gave way to what another device made of it.</summary>
-    private static readonly string[] PlanTellings = ["requesterror.409.plan", "requesterror.404.plan"];
+    /// <summary>
+    /// The texts by which the desk says that a plan gave way to what another device made of it, or that the server refused
+    /// it for what it is.
+    /// </summary>
+    private static readonly string[] PlanTellings = ["requesterror.409.plan", "requesterror.404.plan", "requesterror.400.plan"];
+
+    /// <summary>What the desk says when the server refused a save of the army for what it is, but not as made on an overtaken reading.</summary>
+    private const string ArmyUnsaved = "requesterror.400.army";
 
     /// <summary>
     /// What a device did to a plan in one event: "edit" (a banner moved, or the next squad of the island that had none),
@@ -477,7 +483,9 @@ public sealed partial class KeptEditsRules
                 return;
             }
 
-            game.WaitUntil(() => done() || game.Sees("plan.error") || game.Sees("UIPopupRequestError") || IsStopped(game), 30);
+            // A refusal is told only once the player has left the editor: then nothing changes in it.
+            for (var waited = 0f; waited < 10 && !(done() || game.Sees("plan.error") || game.Sees("UIPopupRequestError") || IsStopped(game)); waited += 0.5f)
+                game.Seconds(0.5f);
             game.Frames(3);
             if (Session.LevelLoading)
                 game.WaitForEditor();
@@ -500,12 +508,10 @@ public sealed partial class KeptEditsRules
         {
             for (var popups = 0; popups < 3; popups++)
             {
-                if (game.Sees(ChangedElsewhere))
-                    heard.Army = true;
-                else if (Array.Exists(PlanTellings, game.Sees))
-                    heard.Plan = true;
-                else
+                var (army, plan) = (game.Sees(ChangedElsewhere), Array.Exists(PlanTellings, game.Sees));
+                if (!army && !plan && !game.Sees(ArmyUnsaved))
                     return;
+                (heard.Army, heard.Plan) = (heard.Army || army, heard.Plan || plan);
                 game.Click("Ok");
                 game.Frames(2);
             }

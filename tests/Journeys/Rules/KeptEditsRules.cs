@@ -114,6 +114,7 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
     [InlineData("answer dropped", "empty plan", "answer taken", "phone delete", "edit")]
     [InlineData("copy", "phone plan", "edit", "delete")]
     [InlineData("answer stalled", "new plan", "new plan", "answer taken", "edit")]
+    [InlineData("copy", "phone delete", "edit", "delete")]
     public void AShrunkSequenceKeepsTheRules(params string[] events)
     {
         if (Play(events) is { } failure)
