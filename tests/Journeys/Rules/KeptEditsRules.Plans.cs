@@ -54,7 +54,7 @@ public sealed partial class KeptEditsRules
         /// <summary>The phone has changed it since the desk last read it.</summary>
         public bool Stale { get; set; }
 
-        public override string ToString() => $"{(Id.Length > 0 ? Id : "new")}: [{string.Join(", ", Data)}]";
+        public override string ToString() => $"{(Id.Length > 0 ? Id : "new")}: {Squads(Data)}";
     }
 
     private sealed partial class Sequence
@@ -290,7 +290,7 @@ public sealed partial class KeptEditsRules
         {
             var rows = desk.Play(game => game.OnServer(Server.AllPlans));
             if (rows.Find(plan => plan.Index is null) is { } hidden)
-                return $"rule b hidden: the server holds a plan of {hidden.Map} at no place, [{string.Join(", ", Server.DataOf(hidden))}]";
+                return $"rule b hidden: the server holds a plan of {hidden.Map} at no place, {Squads(Server.DataOf(hidden))}";
             var held = ReadPlans();
             foreach (var island in uncertain.Where(_ => login).ToList())
             {
@@ -308,7 +308,7 @@ public sealed partial class KeptEditsRules
                 foreach (var (plan, row) in expected.Zip(stored))
                     plan.Id = row.Id;
                 if (!deskStale.Contains(island) && !Shows(shown[island], stored))
-                    return $"rule b shown: the desk shows of {island} {string.Join(" ", shown[island].Select(data => $"[{string.Join(", ", data)}]"))}, the server holds {Describe(stored)}";
+                    return $"rule b shown: the desk shows of {island} {string.Join(" ", shown[island].Select(Squads))}, the server holds {Describe(stored)}";
             }
 
             if (owed.Count > 0)
@@ -517,6 +517,16 @@ public sealed partial class KeptEditsRules
             }
         }
     }
+
+    /// <summary>A plan's squads as the log tells them: the troop, where it stands, and where its order takes it.</summary>
+    private static string Squads(List<string> data) => $"[{string.Join(", ", data.Select(squad =>
+    {
+        var json = System.Text.Json.Nodes.JsonNode.Parse(squad)!;
+        var troop = json["unit_type"]?.GetValue<string>().Replace("unit.", "").Replace(".name", "");
+        var place = json["deployment"]?["position"]?.GetValue<string>();
+        var order = json["deployment"]?["command"]?.GetValue<string>().Split('_').ElementAtOrDefault(3);
+        return $"{troop}{(place is null ? "" : $" at {place}")}{(order is null ? "" : $" to {order}")}";
+    }))}]";
 
     private static readonly ListEquality ListComparer = new();
 
