@@ -53,6 +53,8 @@ internal sealed partial class Relay
             case "cut":
                 http.Abort();
                 return true;
+            case "stalled":
+                return await Stalled(http, text);
             case "late":
                 var held = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
                 HeldEdits.Enqueue(held);

@@ -8,22 +8,27 @@ using static Journeys.Battles.Skirmish;
 namespace Journeys.Rules;
 
 /// <summary>
-/// Plays random sequences of what may happen to the edits of the army and of a plan, each event a word: "edit" (the desk
-/// gives a squad the other troop), "plan" (the desk moves a banner of its plan), "new plan" (the desk draws the first squad
-/// of a plan for an island that has none), "phone" (the same account's phone logs in
-/// and changes a troop), "answer taken", "401", "503", "500", "cut", "late" or "lost" (how the desk's saves are answered
-/// from then on; a late one arrives after the rest of the event, a lost one is cut then, a dropped one is taken by the
-/// server and its answer cut), "ok" (the player presses the
-/// button of a popup of a refused session or of maintenance), "language", "absence" (61 s minimised), "relogin", "switch"
-/// (to another account by its code and back by the player's own), "restart" (the game closed and started again), "battle"
-/// (the desk, at rest, sails to its campaign stage and takes it, losing troops that its camps then lack) and "train" (the
-/// desk plays on until its camps have trained again what the battles cost). Of a battle's requests, the save of the army
-/// that its confirmation sends when the army changed or was topped up since its last save meets the answer of the moment,
-/// as any save does, and a failed one keeps the player from sailing; the battle's own pass. While a late or lost answer
-/// holds the saves, the player sets out only with nothing to save, as the battle would wait for it.
+/// Plays random sequences of what may happen to the edits of the army and of the plans, each event a word: "edit" (the
+/// desk gives a squad the other troop), "plan" (the desk moves a banner of one of an island's three plans, through the plan
+/// bar, and plays on in the editor), "empty plan" (the desk starts an empty plan with the plan bar and draws its first
+/// squad), "copy" and "delete" (the plan bar's), "new plan" (the desk draws the next squad of the plan of an island that
+/// had none, the first of which creates it), "phone" (the same account's phone logs in and changes a troop), "phone plan",
+/// "phone copy", "phone delete" and "phone new plan" (the phone logs in and does so), "answer taken", "401", "503", "500",
+/// "404", "400", "cut", "late", "lost", "dropped" or "stalled" (how the desk's saves and creations are answered from then
+/// on; a late one arrives after the rest of the event, a lost one is cut then, a dropped one is taken by the server and
+/// its answer cut, and under a stalled line every one is cut but the first creation, which reaches the server only after
+/// the next event whose answers are taken), "ok" (the player presses the button of a popup of a refused session or of
+/// maintenance), "language", "absence" (61 s minimised), "relogin", "switch" (to another account by its code and back by
+/// the player's own), "restart" (the game closed and started again), "battle" (the desk, at rest, sails to its campaign
+/// stage and takes it, losing troops that its camps then lack) and "train" (the desk plays on until its camps have trained
+/// again what the battles cost). The plan bar's copies and deletions are played while their answers are taken or late.
+/// Of a battle's requests, the save of the army that its confirmation sends when the army changed or was topped up since
+/// its last save meets the answer of the moment, as any save does, and a failed one keeps the player from sailing; the
+/// battle's own pass. While a late or lost answer holds the saves, the player sets out only with nothing to save, as the
+/// battle would wait for it. Any event but the plan bar's takes the player from the editor back to the camp first.
 /// Whenever an event leaves the desk at rest with every answer since its last edit taken, or its last login made so, the
-/// server holds every edit made on what it held, unless the desk was closed before it went out, no island has two plans
-/// where the player drew one, and the desk shows what the server holds once it has read it since the phone's edit. An
+/// server holds every edit made on what it held, unless the desk was closed before it went out or the server refused it
+/// for itself (404, 400), and the desk shows what the server holds once it has read it since the phone's edit. An
 /// edit decides which hero leads which troop in each squad; how many troops each squad holds is the camps' to say, which
 /// fill every squad only while no battle's losses are still in training, and a save sends what the squads hold then. So
 /// the server holds the heroes and troops of the newest edit, and its counts too where each of its squads was full; the
@@ -32,18 +37,27 @@ namespace Journeys.Rules;
 /// read, also while the desk holds an edit unsent or kept. Such an edit of the desk, and one that the desk makes after the
 /// phone's before it has read the army again, were made on an overtaken reading: the phone's stands, and the desk says
 /// so ("Your army was changed on another device."), and says so for no other reason.
+/// The same holds of every change of a plan, an edit, a creation, a copy or a deletion: once the answers are in, the
+/// server holds each that the desk made on what it held, in the order of their places, and none at no place; one made on
+/// a plan that the phone changed or deleted since, or at a place that the phone filled since, gave way, and the desk says
+/// so ("This plan was changed on another device." or "This plan was deleted on another device."), and for no other
+/// reason than such a change, or one that the server refused for itself; what the phone deleted does not come back, and
+/// deleting it on the desk is done, with no word; the desk shows the plans that the server holds once it has read them
+/// since the phone's change.
 /// </summary>
 /// <remarks>MARCHFOLD_SEQUENCES=N plays N random sequences in place of the fixed seeds.</remarks>
-public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
+public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
 {
     private const int Events = 14;
 
     /// <summary>Each event's word, and how many times in a draw it comes up against the others.</summary>
     private static readonly (string Event, int Weight)[] Draws =
     [
-        ("edit", 4), ("plan", 2), ("new plan", 2), ("phone", 2), ("answer taken", 3), ("answer 401", 2), ("answer 503", 2), ("answer 500", 1),
-        ("answer cut", 1), ("answer late", 1), ("answer lost", 1), ("answer dropped", 1), ("ok", 4), ("language", 2), ("absence", 1),
-        ("relogin", 2), ("switch", 1), ("restart", 1), ("battle", 2), ("train", 1),
+        ("edit", 4), ("plan", 3), ("new plan", 2), ("empty plan", 2), ("copy", 2), ("delete", 2), ("phone", 2), ("phone plan", 2),
+        ("phone new plan", 1), ("phone copy", 1), ("phone delete", 1), ("answer taken", 4), ("answer 401", 2), ("answer 503", 2),
+        ("answer 500", 1), ("answer cut", 1), ("answer late", 1), ("answer lost", 1), ("answer dropped", 1), ("answer 404", 1),
+        ("answer 400", 1), ("answer stalled", 1), ("ok", 4), ("language", 2), ("absence", 1), ("relogin", 2), ("switch", 1),
+        ("restart", 1), ("battle", 2), ("train", 1),
     ];
 
     public static TheoryData<int> Seeds => Environment.GetEnvironmentVariable("MARCHFOLD_SEQUENCES") is { Length: > 0 } count
@@ -92,6 +106,15 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     [InlineData("answer 500", "edit", "edit", "answer 503", "switch")]
     [InlineData("answer dropped", "edit", "answer late", "language", "phone")]
     [InlineData("restart", "relogin", "plan", "edit", "answer 503", "plan")]
+    [InlineData("phone new plan", "new plan")]
+    [InlineData("phone copy", "copy")]
+    [InlineData("copy", "copy", "edit", "phone delete", "edit", "edit", "plan", "plan", "edit")]
+    [InlineData("copy", "edit", "phone plan", "edit", "plan", "plan")]
+    [InlineData("copy", "phone plan", "edit", "plan")]
+    [InlineData("answer dropped", "empty plan", "answer taken", "phone delete", "edit")]
+    [InlineData("copy", "phone plan", "edit", "delete")]
+    [InlineData("answer stalled", "new plan", "new plan", "answer taken", "edit")]
+    [InlineData("copy", "phone delete", "edit", "delete")]
     public void AShrunkSequenceKeepsTheRules(params string[] events)
     {
         if (Play(events) is { } failure)
@@ -150,7 +173,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     }
 
     /// <summary>One sequence: the two games, and what the rules expect of the server.</summary>
-    private sealed class Sequence(World world, Relay relay)
+    private sealed partial class Sequence(World world, Relay relay)
     {
         /// <summary>What the desk says when the server refused an edit made on an overtaken reading.</summary>
         private const string ChangedElsewhere = "requesterror.409";
@@ -161,6 +184,9 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
         private string answer = "taken";
         private int turn;
 
+        /// <summary>The place of the event in the sequence, by which each picks one of an island's plans.</summary>
+        private int step;
+
         /// <summary>The newest edit made on either device, as the game describes its army.</summary>
         private List<string>? newest;
 
@@ -170,20 +196,8 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
         /// <summary>What the last event did to the camps, which the log shows.</summary>
         private string? note;
 
-        /// <summary>The newest edit of the plan, as the data of its squads.</summary>
-        private List<string>? newestPlan;
-
         /// <summary>Whether the desk has logged in, or saved the army, with every answer taken since its last edit of it.</summary>
         private bool armyDelivered = true;
-
-        /// <summary>The same of the plan.</summary>
-        private bool planDelivered = true;
-
-        /// <summary>The newest edit of the plan drawn for an island that had none, none before it is drawn.</summary>
-        private List<string>? newestNew;
-
-        /// <summary>The same of the plan drawn for an island that had none.</summary>
-        private bool newDelivered = true;
 
         /// <summary>The phone has edited the army since what the desk shows was read.</summary>
         private bool stale;
@@ -202,13 +216,14 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
 
         public string? Play(string[] events, ITestOutputHelper output)
         {
-            (newest, newestPlan) = desk.Play(game => (RosterSteps.Describe(Session.UserCurrent.ActiveArmy), game.OnServer(Server.Plan)));
+            newest = desk.Play(game => RosterSteps.Describe(Session.UserCurrent.ActiveArmy));
+            plans = ReadPlans();
             try
             {
                 foreach (var (index, item) in events.Append("end").Index())
                 {
                     var watch = System.Diagnostics.Stopwatch.StartNew();
-                    (saidLast, note) = (false, null);
+                    (saidLast, note, step) = (false, null, index);
                     var problem = Step(item);
                     output.WriteLine($"{index}: {item} ({watch.Elapsed.TotalSeconds:0.0} s) -> newest [{string.Join(", ", newest ?? [])}]" +
                         $"{(exact ? "" : " (not full)")}{(note is null ? "" : $" ({note})")}" +
@@ -245,6 +260,13 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
         /// <summary>Plays one event; gives what broke a rule, if anything did.</summary>
         private string? Step(string item)
         {
+            if (item == "answer stalled")
+            {
+                answer = "stalled";
+                relay.Stall();
+                return null;
+            }
+
             if (item.StartsWith("answer "))
             {
                 answer = item["answer ".Length..];
@@ -254,15 +276,20 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
 
             if (item == "phone")
                 return EditOnPhone();
+            if (item.StartsWith("phone "))
+                return OnPhone(item);
             if (item == "restart")
             {
                 // Whatever the desk had not delivered is lost with it.
                 relay.ReleaseEdits(passOn: answer == "late");
                 desk.Quit();
                 relay.ReleaseEdits(passOn: answer == "late");
-                (armyDelivered, planDelivered, newDelivered) = (false, false, false);
-                (newest, newestPlan, newestNew) = (null, null, null);
+                armyDelivered = false;
+                (newest, plans) = (null, null);
                 (deskOwes, overtaken, told) = (false, false, false);
+                (planOvertaken, planMayTell, planTold) = (false, false, false);
+                foreach (var islands in new[] { gone, owed, uncertain, deskStale })
+                    islands.Clear();
             }
 
             if (item == "end")
@@ -273,9 +300,18 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
 
             var codes = item == "switch" ? Codes() : [];
             var before = item == "battle" ? desk.Play(game => (game.OnServer(Server.Camps), game.OnServer(Server.Squads))) : default;
-            var (army, plan, drawn, atRest, login, said, battle) = desk.Play(game => OnDesk(game, relay, item, answer, turn++, codes));
+            // The desk's edits give the squad that the phone's have come to the other troop: the steps play on a copy of
+            // this sequence, so what they count stays there.
+            var done = desk.Play(game => OnDesk(game, relay, item, answer, (turn, step), codes));
+            var (army, atRest, login, said, battle) = (done.Army, done.AtRest, done.Login, done.Heard.Army, done.Battle);
             var taken = atRest && answer == "taken";
-            if (army is not null && stale)
+            if (army is not null && answer is "404" or "400")
+            {
+                // Refused in the server's name: what the server held stands, and is read again.
+                (newest, deskOwes) = (null, false);
+                army = null;
+            }
+            else if (army is not null && stale)
                 overtaken = true;
             else if (army is not null)
                 (newest, exact) = (army, Full(army));
@@ -283,7 +319,25 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                 Fought(sortie, before);
             if (item == "train")
                 note = Camps(desk.Play(game => game.OnServer(Server.Camps)));
-            (newestPlan, newestNew) = (plan ?? newestPlan, drawn ?? newestNew);
+            if (done.Change is { } change)
+            {
+                note = $"{change}";
+                if (Changed(change, answer) is { } wrong)
+                    return wrong;
+            }
+
+            planTold |= done.Heard.Plan;
+            if (done.Heard.Plan)
+                Read(all: false);
+            if (atRest && login)
+                Read(all: answer == "taken");
+            if (answer == "taken")
+            {
+                relay.DeliverStalled(world.Server.Deployment.Address);
+                if (done.InPlace)
+                    Settle();
+            }
+
             told |= said;
             saidLast = said;
             // A late answer comes all the same: what the event sent, a login's resend of a copy too, has been taken.
@@ -293,18 +347,17 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
             // A login with a copy still owed shows the copy, which was made on what the desk read before.
             stale &= !(atRest && login && !deskOwes) && !said;
             armyDelivered = army is not null ? taken : armyDelivered || (taken && login) || battle is { Sent: not null, Fought: true };
-            planDelivered = plan is null ? planDelivered || (taken && login) : taken;
-            newDelivered = drawn is null ? newDelivered || (taken && login) : taken;
             if (newest is null && atRest)
             {
-                (newest, newestPlan, newestNew) =
-                    desk.Play(game => (game.OnServer(Server.Squads), game.OnServer(Server.Plan), game.OnServer(Server.NewPlan)));
+                newest = desk.Play(game => game.OnServer(Server.Squads));
                 exact = Full(newest);
             }
 
-            if (!taken || newest is null || newestPlan is null)
+            if (plans is null && atRest)
+                plans = ReadPlans();
+            if (!taken || newest is null || plans is null)
                 return null;
-            return Check();
+            return Check(login);
         }
 
         /// <summary>
@@ -343,10 +396,9 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
         }));
 
         /// <summary>What the rules expect once the desk's answers are in.</summary>
-        private string? Check()
+        private string? Check(bool login)
         {
-            var (onServer, planOnServer, plans, shown) = desk.Play(game => (game.OnServer(Server.Squads), game.OnServer(Server.Plan),
-                game.OnServer(Server.PlansPerIsland),
+            var (onServer, shown) = desk.Play(game => (game.OnServer(Server.Squads),
                 Session.UserCurrent.ActiveArmy.Dirty ? null : RosterSteps.Describe(Session.UserCurrent.ActiveArmy)));
             if (armyDelivered && !Same(onServer, newest!, exact))
                 return $"rule b: the server holds [{string.Join(", ", onServer)}], the newest edit is [{string.Join(", ", newest!)}]";
@@ -358,14 +410,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                 return $"rule b shown: the desk shows [{string.Join(", ", shown)}], the server holds [{string.Join(", ", onServer)}]";
             if (armyDelivered)
                 (overtaken, told) = (false, false);
-            if (planDelivered && !planOnServer.SequenceEqual(newestPlan!))
-                return $"rule b: the server's plan is [{string.Join(", ", planOnServer)}], the newest edit is [{string.Join(", ", newestPlan!)}]";
-            if (plans.FirstOrDefault(island => island.Count() > 1) is { } twice)
-                return $"rule b: the server holds {twice.Count()} plans of {twice.Key} for the player's one";
-            var planOfNew = plans.FirstOrDefault(island => island.Key == Rillbridge)?.Single() ?? [];
-            return !newDelivered || newestNew is null || planOfNew.SequenceEqual(newestNew)
-                ? null
-                : $"rule b: the server's new plan is [{string.Join(", ", planOfNew)}], the newest edit is [{string.Join(", ", newestNew)}]";
+            return CheckPlans(login);
         }
 
         /// <summary>Another account's code, asked on its own device, and the player's, asked on the phone.</summary>
@@ -413,58 +458,75 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
         }
 
         /// <summary>
-        /// Gives the desk's army, plan or new plan after an edit, whether the desk is at rest, whether it logged in, whether
-        /// it said that its army was changed on another device, which the player then closes, and, when the player set out
-        /// for a battle, what its confirmation sent of the army and whether it was fought.
+        /// What the desk did in an event: its army after an edit, a change of a plan, whether it is at rest, whether it
+        /// logged in, what it said, which the player then closes, and, when the player set out for a battle, what its
+        /// confirmation sent of the army and whether it was fought.
         /// </summary>
-        private static (List<string>? Army, List<string>? Plan, List<string>? Drawn, bool AtRest, bool Login, bool Told,
-            (List<string>? Sent, bool Fought)? Battle) OnDesk(Game game, Relay relay, string item, string answer, int turn, string[] codes)
+        private sealed class Done
         {
-            List<string>? army = null, plan = null, drawn = null;
-            var (login, said) = (false, false);
-            (List<string>? Sent, bool Fought)? battle = null;
+            public List<string>? Army { get; set; }
+
+            public PlanChange? Change { get; set; }
+
+            public bool AtRest { get; set; }
+
+            /// <summary>Logged in, and at rest in the camp or in the plan's editor.</summary>
+            public bool InPlace { get; set; }
+
+            public bool Login { get; set; }
+
+            public Heard Heard { get; } = new();
+
+            public (List<string>? Sent, bool Fought)? Battle { get; set; }
+        }
+
+        /// <summary>The events that the player plays in the plan's editor, which they stay in afterwards.</summary>
+        private static bool InTheEditor(string item) => item is "plan" or "copy" or "delete" or "empty plan";
+
+        private static Done OnDesk(Game game, Relay relay, string item, string answer, (int Squad, int Plan) turn, string[] codes)
+        {
+            var done = new Done();
+            var heard = done.Heard;
             void Act()
             {
+                if (!InTheEditor(item) && InEditor(game) && !IsStopped(game))
+                    LeaveEditor(game, heard);
                 switch (item)
                 {
                     case "edit" when IsAtRest(game):
-                        army = Toggle(game, turn);
+                        done.Army = Toggle(game, turn.Squad);
                         game.Seconds(SettingsContent.RateUpdateArmy + 1);
                         break;
-                    case "plan" when IsAtRest(game):
-                        game.OpenEditor();
-                        var before = Server.DataOf(Session.PlanEdited!);
-                        Unless(game, () => game.PlantBanner(0, Places[turn % Places.Length]));
-
-                        // A popup over the editor stops the banner, and the plan is as it was.
-                        if (Server.DataOf(Session.PlanEdited!) is var after && !after.SequenceEqual(before))
-                            plan = after;
-                        game.Frames(2);
-                        Unless(game, () =>
-                        {
-                            game.Click("BackToCamp");
-                            game.WaitUntil(() => IsInCamp() || IsStopped(game));
-                            game.Seconds(1);
-                        });
-
+                    case "plan" when InPlace(game):
+                        done.Change = EditPlan(game, turn.Plan, answer);
                         break;
-                    case "new plan" when IsAtRest(game) && Session.UserCurrent.GetPlan(Rillbridge, 0) is not { m_squads: [_, ..] }:
-                        (drawn, said) = DrawNewPlan(game);
+                    case "copy" when InPlace(game) && answer is "taken" or "late":
+                        done.Change = CopyPlan(game, turn.Plan, answer);
+                        break;
+                    case "delete" when InPlace(game) && answer is "taken" or "late":
+                        done.Change = DeletePlan(game, turn.Plan, answer);
+                        break;
+                    case "empty plan" when InPlace(game):
+                        done.Change = StartPlan(game, heard);
+                        break;
+                    case "new plan" when IsAtRest(game):
+                        done.Change = NextSquad(game, heard);
                         break;
                     case "ok" when game.Sees("requesterror.401"):
                         game.Click("Ok");
-                        login = AtLogin(game);
+                        done.Login = AtLogin(game);
                         break;
                     case "ok" when game.Sees("maintenance.title"):
                         // A creation given up on tells of maintenance too, over its popup; the player closes that first.
                         for (var popups = 0; popups < 3 && game.Sees("UIPopupRequestError") && !game.Sees("common.retry"); popups++)
                         {
-                            said |= game.Sees(ChangedElsewhere);
+                            heard.Army |= game.Sees(ChangedElsewhere);
+                            heard.Plan |= Array.Exists(PlanTellings, game.Sees);
                             game.Click("Ok");
                         }
 
                         game.Click("common.retry");
-                        login = AtLogin(game);
+                        done.Login = AtLogin(game);
                         break;
                     case "language" when IsAtRest(game):
                         // A save's refused session may stop the player on the way to the languages.
@@ -476,26 +538,26 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                             game.Click(LanguageManager.LanguageName == "French" ? "UIPopupLanguage/English" : "UIPopupLanguage/French");
                             picked = true;
                         });
-                        login = picked && AtLogin(game);
+                        done.Login = picked && AtLogin(game);
                         break;
                     case "absence":
                         game.Minimise(61);
-                        login = AtLogin(game);
+                        done.Login = AtLogin(game);
                         break;
                     case "relogin" when !Session.LevelLoading:
                         Session.Reboot(false, false, false);
-                        login = AtLogin(game);
+                        done.Login = AtLogin(game);
                         break;
                     case "switch" when IsAtRest(game):
-                        login = SwitchTo(game, codes[0]) && SwitchTo(game, codes[1]);
+                        done.Login = SwitchTo(game, codes[0]) && SwitchTo(game, codes[1]);
                         break;
                     case "restart":
                         game.WaitForCamp();
-                        login = true;
+                        done.Login = true;
                         break;
                     case "battle" when IsAtRest(game) && (answer is not ("late" or "lost") || !HasToSave()):
-                        var (sent, fought, told) = Battle(game);
-                        (battle, said) = ((sent, fought), told);
+                        var (sent, fought) = Battle(game, heard);
+                        done.Battle = (sent, fought);
                         break;
                     case "train":
                         Train(game);
@@ -506,7 +568,7 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
             game.AllowErrors("PARSING ERROR.");
 
             // A refusal whose answer came at the end of the last event may be told only now.
-            var toldBefore = CloseTelling(game);
+            Hear(game, heard);
             if (answer is "late" or "lost")
             {
                 // Every frame waits for the replies on their way, so none may be held while one plays.
@@ -523,19 +585,25 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                 game.Seconds(2);
             }
 
-            said |= toldBefore | CloseTelling(game);
-            return (army, plan, drawn, IsAtRest(game), login, said, battle);
+            if (Session.LevelLoading && InTheEditor(item))
+                game.WaitForEditor();
+            Hear(game, heard);
+            if (done.Change is { Kind: "copy" } copy)
+                copy.Id = CreatedId(copy) ?? "";
+            if (done.Change is { Kind: "delete" } deletion)
+            {
+                deletion.Lingers = Marchfold(deletion.Island).Exists(plan => plan.m_id == deletion.Id) || game.Sees("plan.error");
+                if (game.Sees("plan.error"))
+                    game.Click("Close");
+            }
+
+            (done.AtRest, done.InPlace) = (IsAtRest(game), InPlace(game));
+            return done;
         }
 
-        /// <summary>Closes the popup that says that the army was changed on another device, if it is up; gives whether it was.</summary>
-        private static bool CloseTelling(Game game)
-        {
-            if (!game.Sees(ChangedElsewhere))
-                return false;
-            game.Click("Ok");
-            return true;
-        }
-
+        /// <summary>Logged in, and at rest in the camp or in the plan's editor.</summary>
+        private static bool InPlace(Game game) => IsAtRest(game)
+            || (InEditor(game) && !IsStopped(game) && Session.UserCurrent.LoginState == LoginStatus.IsLogged);
         /// <summary>What the confirmation of a battle saves first, as the army changed or was topped up since its last save.</summary>
         private static bool HasToSave() => Session.UserCurrent.ActiveArmy is { Dirty: true } or { Refill: true };
 
@@ -545,17 +613,16 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
         /// maintenance, which waits for "ok". Gives the army as the confirmation saved it, if it did, whether the battle
         /// was fought, and whether a popup closed meanwhile said that the army was changed on another device.
         /// </summary>
-        private static (List<string>? Sent, bool Fought, bool Told) Battle(Game game)
+        private static (List<string>? Sent, bool Fought) Battle(Game game, Heard heard)
         {
             List<string>? sent = null;
-            var told = false;
             Unless(game, () =>
             {
                 game.OpenWorldMap();
                 HearOut(game);
 
                 // A save of a plan that failed meanwhile says so over the map.
-                told |= CloseErrors(game);
+                CloseErrors(game, heard);
                 game.Pick("CampaignMarker");
 
                 // The camps train meanwhile, and the army tops its squads up from them.
@@ -572,14 +639,14 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                 HearOut(game);
             }
 
-            told |= CloseErrors(game);
+            CloseErrors(game, heard);
             Unless(game, () =>
             {
                 game.Click("BackToCamp");
                 game.WaitUntil(() => !OpenWorldmap.WorldmapDisplayed || IsStopped(game));
                 game.Seconds(1);
             });
-            return (sent, fought, told);
+            return (sent, fought);
         }
 
         /// <summary>Plays on until the camps are full, and the army has topped its squads up from them, as it does every few seconds.</summary>
@@ -591,20 +658,18 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
         }
 
         /// <summary>
-        /// Closes the popups of failed requests as the player would, but for one that stops them. Gives whether one said
-        /// that the army was changed on another device.
+        /// Closes the popups of failed requests as the player would, but for one that stops them, and notes whether one
+        /// said that the army or a plan was changed on another device.
         /// </summary>
-        private static bool CloseErrors(Game game)
+        private static void CloseErrors(Game game, Heard heard)
         {
-            var told = false;
             for (var popups = 0; popups < 3 && game.Sees("UIPopupRequestError") && !IsStopped(game); popups++)
             {
-                told |= game.Sees(ChangedElsewhere);
+                heard.Army |= game.Sees(ChangedElsewhere);
+                heard.Plan |= Array.Exists(PlanTellings, game.Sees);
                 game.Click("Ok");
                 game.Frames(2);
             }
-
-            return told;
         }
 
         /// <summary>The world map of a later stage may open with a word of warning, which the player hears out.</summary>
@@ -616,45 +681,6 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
         }
 
         private static bool IsInBattle() => Scene.LoadedNames.Contains(Session.BattleScene) && !Scene.IsLoading;
-
-        /// <summary>
-        /// Draws a squad on the first slot of the island's plan, which the server is to create. When the creation is given
-        /// up, its popup is closed as a player would; one of a refused session or of maintenance stops the player, and
-        /// waits for "ok". Gives the squads drawn, and whether a popup closed meanwhile said that the army was changed on
-        /// another device.
-        /// </summary>
-        private static (List<string>? Drawn, bool Told) DrawNewPlan(Game game)
-        {
-            List<string>? drawn = null;
-            var told = false;
-            var editing = Unless(game, () =>
-            {
-                game.OpenWorldMap();
-                game.Pick(Rillbridge);
-                game.Click("EditPlan");
-                game.WaitForEditor();
-            });
-            if (editing)
-            {
-                Unless(game, () => Man(game, 0, "dwarf", "archer"));
-                if (Session.PlanEdited is { } plan && plan.m_squads.Exists(squad => squad.HasTroop()))
-                    drawn = Server.DataOf(plan);
-                game.Seconds(1);
-            }
-
-            told |= CloseErrors(game);
-            if (editing)
-            {
-                Unless(game, () =>
-                {
-                    game.Click("BackToCamp");
-                    game.WaitUntil(() => IsInCamp() || IsStopped(game));
-                    game.Seconds(1);
-                });
-            }
-
-            return (drawn, told);
-        }
 
         /// <summary>Does what the player does, unless a popup of a refused session or of maintenance stops them.</summary>
         private static bool Unless(Game game, Action steps)
@@ -760,7 +786,8 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
     {
         foreach (var hero in new[] { "dwarf", "witch", "fireadept" })
             account.Squad(hero, "peasant", Leads["peasant"]).Evolution(hero, "leadership_archer", Leads["archer"]).Level(hero, 10);
-        account.Camp("archer", 1).Camp("peasant", 1).Schooled().PlanOfArmy().CampaignStage(4).Unlock(UnlockKind.Option, "editplans");
+        account.Camp("archer", 1).Camp("peasant", 1).Schooled().PlanOfArmy().CampaignStage(4)
+            .Unlock(UnlockKind.Option, "editplans", "multi_plan_3");
     }
 
     private static class Server
@@ -774,24 +801,18 @@ public sealed class KeptEditsRules(ITestOutputHelper output) : Journey
                 account.Find<string>("SELECT squads FROM armies WHERE account_id = @player") ?? "[]").Select(squad =>
                 $"{Short(squad.Hero)} {squad.Units.Sum(unit => unit.Quantity)} {Short(squad.Units[0].NameKey)}")];
 
-        /// <summary>The data of the plan's squads, which the server keeps as the game wrote it.</summary>
-        public static List<string> Plan(ServerAccount account) =>
-            [.. Korvel.Server.Armies.Plans.Of(account).Single(plan => plan.Map == PlanEditing.Greenhaven).Squads.Select(squad => squad.Data)];
-
-        /// <summary>The squads of the plan drawn for the island that had none, if the server holds one.</summary>
-        public static List<string>? NewPlan(ServerAccount account) =>
-            Korvel.Server.Armies.Plans.Of(account).Find(plan => plan.Map == Rillbridge)?.Squads.Select(squad => squad.Data).ToList();
-
         /// <summary>How many troops of each kind the camps hold now, and how many they house.</summary>
         public static Dictionary<string, (int Held, int Room)> Camps(ServerAccount account) => Leads.Keys.ToDictionary(
             troop => troop,
             troop => (Korvel.Server.Roster.Troops.Stock(account, UnitEntry.KeyOf(troop)).Quantity,
                 Korvel.Server.Buildings.Estate.CampOf(account, UnitEntry.KeyOf(troop))!.MaxPopulation));
 
-        /// <summary>Every plan that the server keeps of each island, also those kept for a single battle.</summary>
-        public static List<IGrouping<string, List<string>>> PlansPerIsland(ServerAccount account) => [.. account
-            .Query<Korvel.Server.Armies.Plan>("SELECT * FROM plans WHERE account_id = @player")
-            .GroupBy(plan => plan.Map, plan => plan.Squads.Select(squad => squad.Data).ToList())];
+        /// <summary>Every plan that the server keeps, also one kept at no place, as for a single battle.</summary>
+        public static List<Korvel.Server.Armies.Plan> AllPlans(ServerAccount account) =>
+            [.. account.Query<Korvel.Server.Armies.Plan>("SELECT * FROM plans WHERE account_id = @player")];
+
+        /// <summary>The data of a plan's squads, which the server keeps as the game wrote it.</summary>
+        public static List<string> DataOf(Korvel.Server.Armies.Plan plan) => [.. plan.Squads.Select(squad => squad.Data)];
 
         public static List<string> DataOf(Army plan) => [.. plan.m_squads.Select(squad => squad.GetDataString(true))];
 
