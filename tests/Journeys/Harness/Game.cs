@@ -192,7 +192,8 @@ public sealed partial class Game : IClipboard, IAddressOpener
         var underWay = MainThread.BackgroundWork;
         if (underWay.Length == 0 || heldBack is null)
             return underWay;
-        return underWay.Length > heldBack.GetValueOrDefault(RequestManager.AdvertisingID) ? underWay : [];
+        var held = heldBack.GetValueOrDefault(RequestManager.AdvertisingID) + heldBack.GetValueOrDefault(RequestManager.Token ?? "");
+        return underWay.Length > held ? underWay : [];
     }
 
     private JourneyException Failure(string problem) => new(

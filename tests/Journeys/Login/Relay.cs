@@ -51,7 +51,8 @@ internal sealed partial class Relay : IAsyncDisposable
     /// <summary>
     /// How many requests of each device the relay holds back at this moment, by the device's id. A game joined through the
     /// relay finds this among its services: while its replies hang, its frames wait for every reply but these. A chat's call
-    /// whose message the relay holds, either way, counts too.
+    /// whose message the relay holds, either way, counts too, by its device once a request tied the session to one, or else
+    /// by the session's token.
     /// </summary>
     public ConcurrentDictionary<string, int> Holding { get; } = new();
 
@@ -96,13 +97,16 @@ internal sealed partial class Relay : IAsyncDisposable
         }
     }
 
-    /// <summary>A request names its device; the chat's socket names only the session, which the requests before it tied to one.</summary>
+    /// <summary>
+    /// A request names its device; the chat's socket names only the session, which the requests before it may have tied to
+    /// one. A game whose requests go to the server directly is known here by its session alone.
+    /// </summary>
     private string DeviceOf(HttpContext http)
     {
         var (device, token) = (http.Request.Headers[Headers.DeviceId].ToString(), http.Request.Headers[Headers.Token].ToString());
         if (device.Length > 0 && token.Length > 0)
             devices[token] = device;
-        return device.Length > 0 ? device : devices.GetValueOrDefault(token, "");
+        return device.Length > 0 ? device : devices.GetValueOrDefault(token, token);
     }
 
     private async Task Pass(HttpContext http, string target)
