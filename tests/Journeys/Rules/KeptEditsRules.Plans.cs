@@ -451,6 +451,7 @@ public sealed partial class KeptEditsRules
             var editing = Unless(game, () =>
             {
                 game.OpenWorldMap();
+                HearOut(game);
                 game.Pick(Rillbridge);
                 game.Click("EditPlan");
                 game.WaitForEditor();

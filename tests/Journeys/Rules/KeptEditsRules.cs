@@ -73,9 +73,13 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
     /// a battle's heavy losses, dropped untold by a login that read fewer troops than it was made on; a copy whose
     /// resend at the login went unanswered, out of the player's sight, and replaced untold by the next edit made on what the
     /// login read; a refusal told just before a reboot took its popup away; a copy that the automatic save dropped while
-    /// the reboot was on its way. And four that were the test's own: a refusal told only after its event, over the next
-    /// press; maintenance met on the way to another account, or in the plan's editor; a copy taken late at a login, counted
-    /// as still owed.
+    /// the reboot was on its way. Of several plans: a plan drawn or copied into a place filled since, stored out of sight
+    /// or lost; a save refused for one plan that held another's; a copy whose saves named nothing they were made on; a
+    /// deletion, or an owed creation, that undid the phone's change; a creation's late first sending that undid a newer
+    /// one; deleting what the phone deleted, offered again. And six that were the test's own: a refusal told only after
+    /// its event, over the next press; maintenance met on the way to another account, or in the plan's editor; a copy
+    /// taken late at a login, counted as still owed; an owed change sent again and refused for itself, whose telling was
+    /// taken for one of another device's change; the world map's word of warning met on the way to a new plan.
     /// </summary>
     [Theory]
     [InlineData("answer cut", "edit", "relogin")]
@@ -115,6 +119,8 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
     [InlineData("copy", "phone plan", "edit", "delete")]
     [InlineData("answer stalled", "new plan", "new plan", "answer taken", "edit")]
     [InlineData("copy", "phone delete", "edit", "delete")]
+    [InlineData("answer 401", "plan", "answer dropped", "relogin", "answer 400", "switch")]
+    [InlineData("battle", "ok", "battle", "switch", "new plan")]
     public void AShrunkSequenceKeepsTheRules(params string[] events)
     {
         if (Play(events) is { } failure)
@@ -324,6 +330,13 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
                 note = $"{change}";
                 if (Changed(change, answer) is { } wrong)
                     return wrong;
+            }
+
+            if (answer is "404" or "400" && owed.Count > 0)
+            {
+                // What the desk still owed may go again with this event, to be refused for itself as any change is.
+                planMayTell = true;
+                uncertain.UnionWith(owed);
             }
 
             planTold |= done.Heard.Plan;
