@@ -121,6 +121,7 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
     [InlineData("copy", "phone delete", "edit", "delete")]
     [InlineData("answer 401", "plan", "answer dropped", "relogin", "answer 400", "switch")]
     [InlineData("battle", "ok", "battle", "switch", "new plan")]
+    [InlineData("copy", "answer 503", "copy", "phone plan", "battle", "phone", "new plan", "ok", "copy", "answer 400", "delete")]
     public void AShrunkSequenceKeepsTheRules(params string[] events)
     {
         if (Play(events) is { } failure)
