@@ -277,11 +277,13 @@ public sealed class PlansOfTwoDevicesJourneys : Journey
             });
             game.FramePlayed -= Pace;
 
-            // Nothing that the game awaits tells when the relay has passed the late sending on: it is given the time.
+            // Nothing that the game awaits tells when the relay has passed the late sending on: it is given the time. The
+            // second squad may have gone with the creation's resend or, when that resend was the first squad's alone,
+            // with the next automatic save: either way the server comes to hold both, with no word of another device.
             Thread.Sleep(TimeSpan.FromSeconds(2));
-            game.Seconds(1);
             List<string> drawn = ["dwarf 1 archer", "sculptor 3 peasant"];
-            Assert.Equal([drawn], StoredPlans(game));
+            game.WaitUntil(() => StoredPlans(game) is [var stored] && stored.SequenceEqual(drawn), SettingsContent.RateUpdatePlans + 5);
+            Assert.False(game.Sees("requesterror.409.plan"));
             game.Relogin();
             Assert.Equal(drawn, RosterSteps.Describe(Session.UserCurrent.GetPlan(Greenhaven, 0)!));
         });
