@@ -75,17 +75,7 @@ public sealed class RefusedSaveJourneys : Journey
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
         var desk = World.InCamp(TwoPlans, options: relay.Joining(World.Server.Deployment));
         desk.Play(game => game.WaitForCamp());
-        var phones = World.OnAnotherDevice(desk).Play(game =>
-        {
-            game.WaitForCamp();
-            Defend(game);
-            game.PlantBanner(0, At(-10, 6));
-            var plan = DataOf(Session.PlanEdited!);
-            game.Click("BackToCamp");
-            game.WaitForCamp();
-            game.WaitUntil(() => StoredData(game, Plans[0].m_id).SequenceEqual(plan));
-            return plan;
-        });
+        var phones = PhoneMovesABannerOfTheFirstPlan(desk);
 
         desk.Play(game =>
         {
@@ -118,17 +108,7 @@ public sealed class RefusedSaveJourneys : Journey
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
         var desk = World.InCamp(TwoPlans, options: relay.Joining(World.Server.Deployment));
         desk.Play(game => game.WaitForCamp());
-        var phones = World.OnAnotherDevice(desk).Play(game =>
-        {
-            game.WaitForCamp();
-            Defend(game);
-            game.PlantBanner(0, At(-10, 6));
-            var plan = DataOf(Session.PlanEdited!);
-            game.Click("BackToCamp");
-            game.WaitForCamp();
-            game.WaitUntil(() => StoredData(game, Plans[0].m_id).SequenceEqual(plan));
-            return plan;
-        });
+        var phones = PhoneMovesABannerOfTheFirstPlan(desk);
 
         desk.Play(game =>
         {
@@ -240,4 +220,17 @@ public sealed class RefusedSaveJourneys : Journey
 
     private static List<string> StoredData(Game game, string? id) => game.OnServer(account =>
         Korvel.Server.Armies.Plans.Of(account).Find(plan => $"{plan.Id}" == id)?.Squads.ConvertAll(squad => squad.Data) ?? []);
+
+    /// <summary>The phone moves a banner of the first plan and waits for the server to hold it; gives what it holds.</summary>
+    private List<string> PhoneMovesABannerOfTheFirstPlan(Player desk) => World.OnAnotherDevice(desk).Play(game =>
+    {
+        game.WaitForCamp();
+        Defend(game);
+        game.PlantBanner(0, At(-10, 6));
+        var plan = DataOf(Session.PlanEdited!);
+        game.Click("BackToCamp");
+        game.WaitForCamp();
+        game.WaitUntil(() => StoredData(game, Plans[0].m_id).SequenceEqual(plan));
+        return plan;
+    });
 }
