@@ -15,17 +15,24 @@ public sealed class PlansOfTwoDevicesJourneys : Journey
 {
     private static List<Army> Plans => Session.UserCurrent.GetMarchfold(Greenhaven).m_plans;
 
-    /// <summary>Both devices open the island while it has no plan; the desk draws the first one, then the phone.</summary>
-    [Fact]
-    public void TheSecondFirstPlanOfAnIslandGivesWayAndThePhoneShowsTheDesks()
+    /// <summary>The account's other device, which opens the island before the desk changes anything of it.</summary>
+    private Player OnTheIslandToo(Player desk)
     {
-        var desk = World.InCamp(WithoutPlan);
         var phone = World.OnAnotherDevice(desk);
         phone.Play(game =>
         {
             game.WaitForCamp();
             Defend(game);
         });
+        return phone;
+    }
+
+    /// <summary>Both devices open the island while it has no plan; the desk draws the first one, then the phone.</summary>
+    [Fact]
+    public void TheSecondFirstPlanOfAnIslandGivesWayAndThePhoneShowsTheDesks()
+    {
+        var desk = World.InCamp(WithoutPlan);
+        var phone = OnTheIslandToo(desk);
         desk.Play(game =>
         {
             Defend(game);
@@ -48,12 +55,7 @@ public sealed class PlansOfTwoDevicesJourneys : Journey
     public void TwoCopiesIntoOnePlaceMakeOneAndTheSecondDeviceSaysSo()
     {
         var desk = World.InCamp(TwoPlansAllowed);
-        var phone = World.OnAnotherDevice(desk);
-        phone.Play(game =>
-        {
-            game.WaitForCamp();
-            Defend(game);
-        });
+        var phone = OnTheIslandToo(desk);
         desk.Play(game =>
         {
             Defend(game);
@@ -161,12 +163,7 @@ public sealed class PlansOfTwoDevicesJourneys : Journey
             Choose(game, "AddPlan", "CopyPlan");
             game.WaitUntil(() => IslandPlans(game).Count == 2);
         });
-        var phone = World.OnAnotherDevice(desk);
-        phone.Play(game =>
-        {
-            game.WaitForCamp();
-            Defend(game);
-        });
+        var phone = OnTheIslandToo(desk);
 
         var desks = desk.Play(game =>
         {
