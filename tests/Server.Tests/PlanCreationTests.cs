@@ -262,6 +262,94 @@ public sealed class PlanCreationTests : IDisposable
         Assert.Equal([2], HeldSquadCounts(player, map));
     }
 
+    /// <summary>
+    /// An account that creates and deletes plans as fast as it may keeps only its newest keys: the newest still refuses
+    /// the owed creation of its deleted plan, and the key of a plan still held still answers with it. Another account's
+    /// keys are its own.
+    /// </summary>
+    [Fact]
+    public void AnAccountCreatingAndDeletingAsFastAsItMayKeepsOnlyItsNewestKeys()
+    {
+        var (ada, bo) = (server.NewPlayer(), server.NewPlayer());
+        var map = MapWithoutPlan(ada);
+        MapWithoutPlan(bo);
+        var bos = IdOf(bo.Call("user_marchfolds_new", Creation(map, "b1", Squad("dwarf", Slot0))));
+        for (var number = 1; number <= PlanCreationsFeature.KeysKeptAnAccount + 5; number++)
+        {
+            server.Advance(1);
+            var id = IdOf(ada.Call("user_marchfolds_new", Creation(map, $"k{number}", Squad("dwarf", Slot0))));
+            ada.Call("user_marchfolds_delete", new { id });
+        }
+
+        server.Advance(1);
+        var held = IdOf(ada.Call("user_marchfolds_new", Creation(map, "held", Squad("dwarf", Slot0))));
+        Assert.Equal(PlanCreationsFeature.KeysKeptAnAccount, KeysOf(ada));
+        Assert.Equal(ErrorCode.NotFound, ada.Refused("user_marchfolds_new", Creation(map, $"k{PlanCreationsFeature.KeysKeptAnAccount + 5}", Squad("dwarf", Slot0))));
+        Assert.Equal(held, IdOf(ada.Call("user_marchfolds_new", Creation(map, "held", Squad("dwarf", Slot0)))));
+        Assert.Equal([1], HeldSquadCounts(ada, map));
+        Assert.Equal(1, KeysOf(bo));
+        Assert.Equal(bos, IdOf(bo.Call("user_marchfolds_new", Creation(map, "b1", Squad("dwarf", Slot0)))));
+    }
+
+    /// <summary>A key is kept for a week after its creation, whichever account's creation comes next, and then forgotten.</summary>
+    [Fact]
+    public void AKeyIsKeptForAWeek()
+    {
+        var (ada, bo) = (server.NewPlayer(), server.NewPlayer());
+        var map = MapWithoutPlan(ada);
+        var owed = Creation(map, "k1", Squad("dwarf", Slot0));
+        ada.Call("user_marchfolds_delete", new { id = IdOf(ada.Call("user_marchfolds_new", owed)) });
+
+        server.Advance(6 * 24 * 3600);
+        bo.Call("user_marchfolds_new", Creation(MapWithoutPlan(bo), "b1", Squad("dwarf", Slot0)));
+        Assert.Equal(ErrorCode.NotFound, ada.Refused("user_marchfolds_new", owed));
+        server.Advance(2 * 24 * 3600);
+        bo.Call("user_marchfolds_new", Creation(MapWithoutPlan(bo), "b2", Squad("dwarf", Slot0)));
+        Assert.Equal(0, KeysOf(ada));
+        Assert.Equal(2, KeysOf(bo));
+    }
+
+    /// <summary>
+    /// A database of the version that kept every key for good opens with each account's newest keys: the owed creation
+    /// of a plan that it deleted is still refused, and the keys kept are forgotten a week after the next creation.
+    /// </summary>
+    [Fact]
+    public void KeysKeptForGoodAreTrimmedByTheUpgrade()
+    {
+        var player = server.NewPlayer();
+        var map = MapWithoutPlan(player);
+        server.Backend.Transact(transaction => transaction.Db.Execute(
+            """
+            WITH RECURSIVE numbers(number) AS (SELECT 1 UNION ALL SELECT number + 1 FROM numbers WHERE number < 300)
+            INSERT INTO plan_creations (account_id, creation_key, plan_id, squads_text, revision)
+                SELECT @player, 'old' || number, -number, '[]', '' FROM numbers;
+            """,
+            new { player = player.Id }));
+        var owed = Creation(map, "owed", Squad("dwarf", Slot0));
+        player.Call("user_marchfolds_delete", new { id = IdOf(player.Call("user_marchfolds_new", owed)) });
+        server.Backend.Transact(transaction => transaction.Db.Execute(
+            """
+            DROP INDEX plan_creations_by_account;
+            DROP INDEX plan_creations_by_age;
+            ALTER TABLE plan_creations DROP COLUMN created_at;
+            UPDATE schema_versions SET version = 3 WHERE feature = 'PlanCreationsFeature';
+            """));
+        server.Start();
+
+        Assert.Equal(PlanCreationsFeature.KeysKeptAnAccount, KeysOf(player));
+        Assert.Equal(ErrorCode.NotFound, player.Refused("user_marchfolds_new", owed));
+        Assert.Empty(HeldSquadCounts(player, map));
+
+        player.Call("user_marchfolds_new", Creation(MapWithoutPlan(player), "new", Squad("dwarf", Slot0)));
+        Assert.Equal(ErrorCode.NotFound, player.Refused("user_marchfolds_new", owed));
+        server.Advance(8 * 24 * 3600);
+        player.Call("user_marchfolds_new", Creation(MapWithoutPlan(player), "newer", Squad("dwarf", Slot0)));
+        Assert.Equal(1, KeysOf(player));
+    }
+
+    private int KeysOf(TestClient player) => server.Backend.Transact(transaction =>
+        transaction.Db.ExecuteScalar<int>("SELECT count(*) FROM plan_creations WHERE account_id = @id", new { id = player.Id }));
+
     /// <summary>An island of the player's that has no plan yet.</summary>
     private static string MapWithoutPlan(TestClient player)
     {

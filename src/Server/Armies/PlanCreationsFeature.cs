@@ -10,7 +10,10 @@ namespace Korvel.Server.Armies;
 /// other.</para>
 /// <list type="bullet">
 /// <item>A key outlives its plan: a creation whose plan was deleted since is refused as naming a plan that is gone, and
-/// never makes it anew.</item>
+/// never makes it anew, for as long as the key is kept.</item>
+/// <item>Keys are kept for <see cref="KeptKeys"/>, and only each account's newest <see cref="KeysKeptAnAccount"/>: far
+/// more than a game may still owe, so that an account that creates and deletes as fast as it may holds a bounded room,
+/// not one that grows with every creation.</item>
 /// <item>A sending older than one taken under the same key changes nothing, however late it arrives, and is answered
 /// with what the newer one stored.</item>
 /// <item>Newer squads are a save of the plan made on what the creation last stored, and are taken only if nothing else
@@ -19,6 +22,15 @@ namespace Korvel.Server.Armies;
 /// </summary>
 public sealed class PlanCreationsFeature : Feature
 {
+    /// <summary>
+    /// How many of each account's newest keys are kept. A game owes at most a creation for each place of each island,
+    /// which another device of the same account would have to outnumber before the owed one arrives.
+    /// </summary>
+    public const int KeysKeptAnAccount = 200;
+
+    /// <summary>How long a key is kept: far longer than a game waits for an answer, or keeps a creation through reboots.</summary>
+    public static readonly TimeSpan KeptKeys = TimeSpan.FromDays(7);
+
     public override IReadOnlyList<string> Schema =>
     [
         """
@@ -47,6 +59,18 @@ public sealed class PlanCreationsFeature : Feature
         DROP TABLE plan_creations;
         ALTER TABLE kept_plan_creations RENAME TO plan_creations;
         CREATE INDEX plan_creations_by_plan ON plan_creations (plan_id);
+        """,
+
+        // Keys are kept for a time, and only each account's newest; those kept before have their time from the next
+        // creation on the server, and the upgrade keeps only the newest of each account.
+        """
+        ALTER TABLE plan_creations ADD COLUMN created_at INTEGER;
+        CREATE INDEX plan_creations_by_account ON plan_creations (account_id, created_at);
+        CREATE INDEX plan_creations_by_age ON plan_creations (created_at);
+        DELETE FROM plan_creations WHERE rowid IN (
+            SELECT rowid FROM (
+                SELECT rowid, ROW_NUMBER() OVER (PARTITION BY account_id ORDER BY rowid DESC) AS newer FROM plan_creations)
+            WHERE newer > 200);
         """,
     ];
 
@@ -96,15 +120,27 @@ public sealed class PlanCreationsFeature : Feature
         return (made.PlanId, revision);
     }
 
-    /// <summary>A plan just made under this key holds the revision that it was stored with.</summary>
+    /// <summary>
+    /// A plan just made under this key holds the revision that it was stored with. The key is kept among the player's
+    /// newest <see cref="KeysKeptAnAccount"/>, for <see cref="KeptKeys"/>.
+    /// </summary>
     public static void Remember(
-        Player player, string key, long planId, IReadOnlyList<Squad> squads, string revision, int? sending) =>
+        Player player, string key, long planId, IReadOnlyList<Squad> squads, string revision, int? sending)
+    {
+        var at = player.Transaction.Backend.Options.Clock.GetUtcNow().ToUnixTimeMilliseconds();
+        var forgotten = at - (long)KeptKeys.TotalMilliseconds;
         player.Execute(
             """
-            REPLACE INTO plan_creations (account_id, creation_key, plan_id, squads_text, revision, sending)
-            VALUES (@player, @key, @planId, @text, @revision, @sending)
+            REPLACE INTO plan_creations (account_id, creation_key, plan_id, squads_text, revision, sending, created_at)
+            VALUES (@player, @key, @planId, @text, @revision, @sending, @at);
+            DELETE FROM plan_creations WHERE rowid IN (
+                SELECT rowid FROM plan_creations WHERE account_id = @player
+                ORDER BY created_at DESC, rowid DESC LIMIT -1 OFFSET @KeysKeptAnAccount);
+            UPDATE plan_creations SET created_at = @at WHERE created_at IS NULL;
+            DELETE FROM plan_creations WHERE created_at < @forgotten
             """,
-            new { key, planId, text = Wire.ToText(squads), revision, sending });
+            new { key, planId, text = Wire.ToText(squads), revision, sending, at, KeysKeptAnAccount, forgotten });
+    }
 
     /// <summary>The keys of the plans kept for one battle go with them: no player deletes such a plan.</summary>
     public static void ForgetOneBattlePlans(Player player) =>
