@@ -1,4 +1,5 @@
 using Journeys.Battles;
+using Journeys.Economy;
 using Journeys.Plans;
 using Journeys.Rosters;
 using Journeys.WorldMap;
@@ -265,6 +266,61 @@ public sealed class KeptEditJourneys : Journey
         });
     }
 
+    /// <summary>
+    /// The phone disbands the sculptor's squad, or nothing; the desk, which has not read the army since, then buys the
+    /// horsemen that its dwarf lacks, whose refill carries the army's save and a reading of the balance in one batch, or
+    /// disbands a squad of its own, whose save goes alone. A save made on the overtaken reading is refused, whatever rides
+    /// with it: the desk shows what stands and says so once, and the gems and horsemen are as the server holds them.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "refill")]
+    [InlineData(false, "refill")]
+    [InlineData(true, "disband")]
+    public void AnArmySavedOnAnOvertakenReadingGivesWayWhateverRidesWithIt(bool phoneDisbands, string desks)
+    {
+        var desk = World.InCamp(account => account.Squad("dwarf", "horseman", 2).Squad("sculptor", "peasant", 3)
+            .Stock("horseman", 0).Schooled());
+        desk.Play(game => game.WaitForCamp());
+        var stands = phoneDisbands ? DisbandOnThePhone(desk, "sculptor 3 peasant") : null;
+        desk.Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            var gems = game.ShownBalance().Premium;
+            if (desks == "refill")
+            {
+                game.Click("RefillButton");
+                game.Click("Pay");
+            }
+            else
+            {
+                game.TapSlot(0);
+                game.Click("Disband");
+            }
+
+            game.Seconds(SettingsContent.RateUpdateArmy + 1);
+            var balance = game.ShownBalance().Premium;
+            Assert.True(desks == "refill" ? balance < gems : balance == gems, $"{gems} gems before, {balance} after");
+            if (stands is null)
+            {
+                Assert.False(game.Sees("requesterror.409"));
+                Assert.Equal(["dwarf 2 horseman", "sculptor 3 peasant"], Described(game.OnServer(ActiveArmy.Of)));
+                Assert.Equal(["dwarf 2 horseman", "sculptor 3 peasant"], RosterSteps.Describe(Session.UserCurrent.ActiveArmy));
+                return;
+            }
+
+            game.WaitFor("requesterror.409");
+            Assert.Equal(["dwarf"], Heroes(Described(game.OnServer(ActiveArmy.Of))));
+            Assert.Equal(["dwarf"], Heroes(RosterSteps.Describe(Session.UserCurrent.ActiveArmy)));
+            Assert.False(Session.UserCurrent.ActiveArmy.Dirty);
+            if (desks == "refill")
+                game.Shot("refill-beside-an-army-changed-on-another-device");
+            game.Click("Ok");
+            game.Seconds(2 * SettingsContent.RateUpdateArmy);
+            Assert.False(game.Sees("requesterror.409"));
+            Assert.Equal(["dwarf"], Heroes(Described(game.OnServer(ActiveArmy.Of))));
+        });
+    }
+
     /// <summary>Heroes that win the ninth stage, with swordmen that have never trained, two of whom it costs.</summary>
     private static int Swordmen(ServerAccount account) => Korvel.Server.Roster.Troops.Stock(account, UnitEntry.KeyOf("swordman")).Quantity;
 
@@ -402,6 +458,8 @@ public sealed class KeptEditJourneys : Journey
     /// <summary>The server's squads, as <see cref="RosterSteps.Describe"/> tells the game's.</summary>
     private static List<string> Described(IEnumerable<Korvel.Server.Armies.Squad> squads) =>
         [.. squads.Select(squad => $"{RosterSteps.Kind(Short(squad.Hero)).ShortName} {squad.Units.Sum(unit => unit.Quantity)} {Short(squad.Units[0].NameKey)}")];
+
+    private static List<string> Heroes(List<string> squads) => squads.ConvertAll(squad => squad.Split(' ')[0]);
 
     private static string Short(string nameKey) => Session.AllUnits.Find(unit => unit.m_nameKey == nameKey)?.ShortName ?? nameKey;
 

@@ -57,7 +57,7 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
         ("phone new plan", 1), ("phone copy", 1), ("phone delete", 1), ("answer taken", 4), ("answer 401", 2), ("answer 503", 2),
         ("answer 500", 1), ("answer cut", 1), ("answer late", 1), ("answer lost", 1), ("answer dropped", 1), ("answer 404", 1),
         ("answer 400", 1), ("answer stalled", 1), ("ok", 4), ("language", 2), ("absence", 1), ("relogin", 2), ("switch", 1),
-        ("restart", 1), ("battle", 2), ("train", 1),
+        ("restart", 1), ("battle", 2), ("train", 1), ("refill", 2),
     ];
 
     public static TheoryData<int> Seeds => Environment.GetEnvironmentVariable("MARCHFOLD_SEQUENCES") is { Length: > 0 } count
@@ -122,6 +122,7 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
     [InlineData("answer 401", "plan", "answer dropped", "relogin", "answer 400", "switch")]
     [InlineData("battle", "ok", "battle", "switch", "new plan")]
     [InlineData("copy", "answer 503", "copy", "phone plan", "battle", "phone", "new plan", "ok", "copy", "answer 400", "delete")]
+    [InlineData("battle", "battle", "battle", "phone", "refill")]
     public void AShrunkSequenceKeepsTheRules(params string[] events)
     {
         if (Play(events) is { } failure)
@@ -576,6 +577,9 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
                     case "train":
                         Train(game);
                         break;
+                    case "refill" when IsAtRest(game) && CanRefill(game):
+                        done.Army = Refill(game);
+                        break;
                 }
             }
 
@@ -661,6 +665,23 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
                 game.Seconds(1);
             });
             return (sent, fought);
+        }
+
+        /// <summary>Whether the camps still train what the squads lack, and the gems to skip that wait are there.</summary>
+        private static bool CanRefill(Game game) => game.Sees("RefillButton")
+            && Session.UserCurrent.Bank.Has(CurrencyType.Premium, game.WaitFor("RefillButton").GetInParents<RefillTroopButton>()!.PremiumForRefill);
+
+        /// <summary>
+        /// Buys with gems, through the refill's popup, what the squads lack: the purchase carries the army's save and a
+        /// reading of the balance. Gives the army as the purchase left it, which the save sends.
+        /// </summary>
+        private static List<string> Refill(Game game)
+        {
+            game.Click("RefillButton");
+            game.Click("Pay");
+            var army = RosterSteps.Describe(Session.UserCurrent.ActiveArmy);
+            game.Seconds(SettingsContent.RateUpdateArmy + 1);
+            return army;
         }
 
         /// <summary>Plays on until the camps are full, and the army has topped its squads up from them, as it does every few seconds.</summary>

@@ -165,7 +165,8 @@ public class AutoSaveSystem : Component
 
     /// <summary>
     /// A failed batch answers again the requests that it served before it failed: only the first answer counts. The army
-    /// is judged by a failure only in a batch of its own, as in another one the request refused may be another's.
+    /// is judged by a failure that names its save, in whatever batch it rode: a refusal of another request says nothing
+    /// of it, and leaves it marked for the next period.
     /// </summary>
     private void SaveActiveHandler(Upload p_upload, JsonMap? p_values, bool p_success)
     {
@@ -207,9 +208,14 @@ public class AutoSaveSystem : Component
     }
 
     /// <summary>An army as it was when it was sent, which no copy kept from before stands over.</summary>
-    /// <param name="p_alone">Whether it goes in a batch of the automatic save's own, in which only saves travel.</param>
+    /// <param name="p_alone">
+    /// Whether it goes in a batch of the automatic save's own, in which only saves travel, so that an error of the whole
+    /// exchange is one on it too.
+    /// </param>
     private sealed class Upload(Army p_army, bool p_passive, bool p_alone)
     {
+        private readonly string _request = p_passive ? "user_marchfolds_update" : "army_update";
+
         private bool _answered;
 
         private readonly string _content = p_army.JSON(p_passive, 0, false).ToString();
@@ -238,14 +244,16 @@ public class AutoSaveSystem : Component
         }
 
         /// <summary>
-        /// Gives whether the server refused this very save for what it is: then it is dropped, as is any edit made on it,
-        /// and the player is shown what stands and told, unless a reading on the way told it already. Otherwise it stays
-        /// marked for the next period.
+        /// Gives whether the server refused this very save for what it is, as the batch's error names it, or as the whole
+        /// exchange of a batch of saves was refused: then it is dropped, as is any edit made on it, and the player is
+        /// shown what stands and told, unless a reading on the way told it already. Otherwise it stays marked for the
+        /// next period.
         /// </summary>
         public bool Failed(JsonMap? p_values)
         {
             var code = p_values?.GetInt("code");
-            if (!p_alone || !KeptEdits.IsVerdict(code))
+            var at = p_values?.GetString(ParseManager.FailedAtKey);
+            if (!KeptEdits.IsVerdict(code) || !(at == _request || (at is null && p_alone)))
                 return false;
             var told = p_army.IsRefused;
             p_army.Refuse();

@@ -72,7 +72,16 @@ public class ParseManager
         .Select(method => method is null ? null : (ReplyParser?)Delegate.CreateDelegate(typeof(ReplyParser), method, false))
         .FirstOrDefault(parser => parser is not null);
 
-    /// <summary>The first element that failed fails the whole batch, also the requests that were served before it.</summary>
+    /// <summary>
+    /// The member of a batch's error that names the request it failed at: the server's verdict is on that one alone, those
+    /// before it were served, and those after it were not looked at. An error of the whole exchange names none.
+    /// </summary>
+    public const string FailedAtKey = "failed_at";
+
+    /// <summary>
+    /// The first element that failed fails the whole batch, also the requests that were served before it, and its error
+    /// names the request that it failed at.
+    /// </summary>
     public void ParseBatching(
         JsonList p_replies, List<string> p_names, Dictionary<string, RequestHandler?> p_listeners, string? p_id)
     {
@@ -88,7 +97,9 @@ public class ParseManager
             var element = p_replies[i] as JsonMap;
             if (element?.ContainsKey("success") != true)
             {
-                ParseFailed(element?.ContainsKey("error") == true ? element : null, p_names, p_listeners, p_id);
+                var error = element?.ContainsKey("error") == true ? element : null;
+                error?[FailedAtKey] = p_names[i];
+                ParseFailed(error, p_names, p_listeners, p_id);
                 return;
             }
 
