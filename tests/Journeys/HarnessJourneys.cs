@@ -79,10 +79,71 @@ public sealed class HarnessJourneys : Journey
                 Headers = new Dictionary<string, string> { [Korvel.Rules.Protocol.Headers.DeviceId] = RequestManager.AdvertisingID },
             });
             game.Frames(10);
-            Assert.Equal(1, relay.Holding.Values.Sum());
+            Assert.Equal(1, relay.Awaited);
             using (new BusyPool(TimeSpan.FromSeconds(2)))
                 game.Relogin();
             relay.Cut();
+        }));
+    }
+
+    /// <summary>
+    /// A save that the relay holds, or a chat call whose answer it holds, is given up on by the game; a reply that the
+    /// relay does not hold, and that takes a while, is then on its way: the frames wait for it, as the relay no longer
+    /// counts what the game has given up on.
+    /// </summary>
+    [Theory]
+    [InlineData("save")]
+    [InlineData("chat call")]
+    public async Task AHoldThatTheGameGaveUpOnHoldsNoFrameBack(string given)
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        var joined = relay.Joining(World.Server.Deployment).Host!;
+        var options = new PlayerOptions
+        {
+            Host = setup => joined(setup) is var host
+                ? host with { Services = [.. host.Services, new HubChatService(TimeSpan.FromSeconds(2))] }
+                : host,
+        };
+        var player = given == "save" ? World.InCamp(options: options) : Guilds.ElmsChat.OnTheGuildTab(World, options).Ada;
+        player.Play(game => game.WhileRepliesHang(() =>
+        {
+            var givenUp = false;
+            if (given == "save")
+            {
+                relay.EditAnswer.Value = "late";
+                var army = $"\"method\":\"PUT\",\"path\":\"{Korvel.Rules.Protocol.RequestTable.ApiPath(Korvel.Rules.Protocol.RequestTable.ApiVersion, "army")}\"";
+                WebExchange.Send(
+                    new WebCall("POST", $"{relay.Address}/batch")
+                    {
+                        Body = System.Text.Encoding.UTF8.GetBytes(army),
+                        Headers = new Dictionary<string, string> { [Korvel.Rules.Protocol.Headers.DeviceId] = RequestManager.AdvertisingID },
+                        Timeout = TimeSpan.FromSeconds(1),
+                    },
+                    _ => givenUp = true);
+            }
+            else
+            {
+                relay.AnswersLate.Value = true;
+                Device.Service<HubChatService>().FindSent(Korvel.Server.Chat.Channels.Global, "none", _ => { }, _ => givenUp = true);
+            }
+
+            for (var waited = System.Diagnostics.Stopwatch.StartNew(); !givenUp && waited.Elapsed < TimeSpan.FromSeconds(20);)
+            {
+                game.Frames();
+                Thread.Sleep(20);
+            }
+
+            Assert.True(givenUp, "The game did not give up.");
+
+            using var slow = new SlowHost(TimeSpan.FromSeconds(1.5));
+            var coming = WebExchange.Send(new WebCall("GET", slow.Address));
+            var frames = 0;
+            for (; !coming.IsDone; frames++)
+                game.Frames();
+            Assert.True(frames <= 2, $"{frames} frames ({frames / (float)game.FramesPerSecond:0.0} s of game time) were played while a " +
+                $"reply that the relay did not hold was on its way; the relay counted {relay.Holding.Count} held, {relay.Awaited} still awaited");
+            relay.ReleaseEdits(passOn: false);
+            relay.AnswersLate.Value = false;
         }));
     }
 
@@ -109,6 +170,39 @@ public sealed class HarnessJourneys : Journey
         }
 
         return !code.IsAlive;
+    }
+
+    /// <summary>A host that answers every request with an empty object, that long after it came.</summary>
+    private sealed class SlowHost : IDisposable
+    {
+        private readonly System.Net.Sockets.TcpListener listener = new(System.Net.IPAddress.Loopback, 0);
+        private readonly CancellationTokenSource over = new();
+
+        public SlowHost(TimeSpan delay)
+        {
+            listener.Start();
+            _ = Task.Run(async () =>
+            {
+                while (!over.IsCancellationRequested)
+                {
+                    using var client = await listener.AcceptTcpClientAsync(over.Token);
+                    var stream = client.GetStream();
+                    var (buffer, read) = (new byte[4096], "");
+                    while (!read.Contains("\r\n\r\n"))
+                        read += System.Text.Encoding.ASCII.GetString(buffer, 0, await stream.ReadAsync(buffer, over.Token));
+                    await Task.Delay(delay, over.Token);
+                    await stream.WriteAsync("HTTP/1.1 200 OK\r\nContent-Length: 2\r\nConnection: close\r\n\r\n{}"u8.ToArray(), over.Token);
+                }
+            });
+        }
+
+        public string Address => $"http://127.0.0.1:{((System.Net.IPEndPoint)listener.LocalEndpoint).Port}/";
+
+        public void Dispose()
+        {
+            over.Cancel();
+            listener.Stop();
+        }
     }
 
     /// <summary>Keeps every thread of the pool busy, and some work queued behind them, until disposed or for that long.</summary>

@@ -22,8 +22,9 @@ public sealed partial class Game : IClipboard, IAddressOpener
     private bool isServerStalled;
     private bool repliesHang;
 
-    // The requests that a relay holds back, by device; none for a game that joined the server directly.
-    private ConcurrentDictionary<string, int>? heldBack;
+    // What a relay holds back, by device, and what ends the game's wait for each; none for a game that joined the server
+    // directly.
+    private ConcurrentDictionary<object, (string Holder, CancellationToken GivenUp)>? heldBack;
 
     private Game(string dataFolder, PlayerOptions options, FakeTimeProvider clock, GameServer? server)
     {
@@ -44,7 +45,11 @@ public sealed partial class Game : IClipboard, IAddressOpener
             Services = [.. setup.Services, this],
         };
         Host = new Host(options.Host?.Invoke(setup) ?? setup);
-        heldBack = Device.Find<ConcurrentDictionary<string, int>>();
+        heldBack = Device.Find<ConcurrentDictionary<object, (string Holder, CancellationToken GivenUp)>>();
+
+        // The relay learns how long the chat waits for a call's answer, which no message tells it.
+        if (heldBack is not null && Device.Find<StrongBox<TimeSpan>>() is { } patience && Device.Find<HubChatService>() is { } chat)
+            patience.Value = chat.Patience;
         if (options.Scene is { } scene)
             Scene.Load(scene);
     }
@@ -171,8 +176,8 @@ public sealed partial class Game : IClipboard, IAddressOpener
     }
 
     /// <summary>
-    /// The requests on their way cannot be told apart, so while more of them are under way than the relay holds back,
-    /// some reply is still to come, and the frame waits.
+    /// The requests on their way cannot be told apart, so while more of them are under way than the relay holds back and
+    /// the game still waits for, some reply is still to come, and the frame waits.
     /// </summary>
     private void WaitForTheRepliesThatCanCome()
     {
@@ -192,7 +197,8 @@ public sealed partial class Game : IClipboard, IAddressOpener
         var underWay = MainThread.BackgroundWork;
         if (underWay.Length == 0 || heldBack is null)
             return underWay;
-        var held = heldBack.GetValueOrDefault(RequestManager.AdvertisingID) + heldBack.GetValueOrDefault(RequestManager.Token ?? "");
+        var (device, token) = (RequestManager.AdvertisingID, RequestManager.Token ?? "");
+        var held = heldBack.Values.Count(hold => (hold.Holder == device || hold.Holder == token) && !hold.GivenUp.IsCancellationRequested);
         return underWay.Length > held ? underWay : [];
     }
 

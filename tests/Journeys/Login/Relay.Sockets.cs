@@ -1,6 +1,8 @@
+using System.Collections.Concurrent;
 using System.Net.WebSockets;
 using System.Runtime.CompilerServices;
 using System.Text;
+using System.Text.RegularExpressions;
 using Korvel.Rules.Protocol;
 using Microsoft.AspNetCore.Http;
 
@@ -60,22 +62,30 @@ internal sealed partial class Relay
         upstream.Options.SetRequestHeader(Headers.Token, http.Request.Headers[Headers.Token].ToString());
         await upstream.ConnectAsync(new Uri($"ws{target[4..]}{http.Request.Path}{http.Request.QueryString}"), ended.Token);
         using var downstream = await http.WebSockets.AcceptWebSocketAsync();
+        var (device, calls) = (DeviceOf(http), new ConcurrentDictionary<string, CancellationTokenSource>());
         try
         {
-            var device = DeviceOf(http);
             await Task.WhenAny(
-                Pump(downstream, upstream, device, answers: false, ended.Token),
-                Pump(upstream, downstream, device, answers: true, ended.Token));
+                Pump(downstream, upstream, device, calls, answers: false, ended.Token),
+                Pump(upstream, downstream, device, calls, answers: true, ended.Token));
         }
         finally
         {
+            foreach (var call in calls.Values)
+                call.Dispose();
             upstream.Abort();
             downstream.Abort();
         }
     }
 
-    /// <summary>A call's answer is the hub's message of type 3.</summary>
-    private async Task Pump(WebSocket from, WebSocket to, string device, bool answers, CancellationToken ended)
+    /// <summary>
+    /// A call's answer is the hub's message of type 3, which names its call; the handshake, the first message each way,
+    /// is answered as a call is.
+    /// </summary>
+    /// <param name="calls">What ends the game's wait for each call of the socket, by its id.</param>
+    private async Task Pump(
+        WebSocket from, WebSocket to, string device, ConcurrentDictionary<string, CancellationTokenSource> calls, bool answers,
+        CancellationToken ended)
     {
         var (buffer, sending) = (new byte[1 << 16], new SemaphoreSlim(1));
         while (true)
@@ -89,20 +99,21 @@ internal sealed partial class Relay
             }
             while (!received.EndOfMessage);
 
+            var bytes = message.ToArray();
+            var awaited = EndOfWait(Encoding.UTF8.GetString(bytes), calls, answers);
             if (Frozen.Value)
-                await Held(device, () => Until(Frozen, ended));
+                await Held(device, awaited, () => Until(Frozen, ended));
             if (received.MessageType == WebSocketMessageType.Close)
             {
                 await to.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, ended);
                 return;
             }
 
-            var bytes = message.ToArray();
             if (answers && AnswersLate.Value && Encoding.UTF8.GetString(bytes).Contains("\"type\":3"))
             {
                 _ = Task.Run(async () =>
                 {
-                    await Held(device, () => Until(AnswersLate, ended));
+                    await Held(device, awaited, () => Until(AnswersLate, ended));
                     await Forward(to, bytes, received.MessageType, sending, ended);
                 });
             }
@@ -111,6 +122,37 @@ internal sealed partial class Relay
                 await Forward(to, bytes, received.MessageType, sending, ended);
             }
         }
+    }
+
+    /// <summary>
+    /// What ends the game's wait for this message to pass: a call or the handshake on its way to the hub, or the answer to
+    /// one on its way back, is waited for until a little before the game's patience for it has run out since it passed;
+    /// nothing else is waited for.
+    /// </summary>
+    private CancellationToken EndOfWait(string text, ConcurrentDictionary<string, CancellationTokenSource> calls, bool answers)
+    {
+        var awaited = new CancellationToken(canceled: true);
+        foreach (var record in text.Split('\u001e', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var type = Regex.Match(record, "\"type\":(\\d+)");
+            var call = Regex.Match(record, "\"invocationId\":\"([^\"]*)\"") is { Success: true } id ? id.Groups[1].Value
+                : type.Success ? null : "handshake";
+            if (call is null || (answers && type.Success && type.Groups[1].Value != "3"))
+                continue;
+            awaited = (answers && calls.TryGetValue(call, out var passed) ? passed : calls.GetOrAdd(call, _ => Patience())).Token;
+        }
+
+        return awaited;
+    }
+
+    /// <summary>
+    /// Ends a little before the game gives up on a call that passes now: a call is never counted once the game has given
+    /// up on it, and for that little while the frames wait for the game's own end of it.
+    /// </summary>
+    private CancellationTokenSource Patience()
+    {
+        var left = CallPatience.Value - TimeSpan.FromSeconds(1);
+        return new CancellationTokenSource(left > TimeSpan.Zero ? left : TimeSpan.Zero);
     }
 
     private static async Task Forward(

@@ -49,12 +49,24 @@ internal sealed partial class Relay : IAsyncDisposable
     public string Address => app.Urls.First();
 
     /// <summary>
-    /// How many requests of each device the relay holds back at this moment, by the device's id. A game joined through the
-    /// relay finds this among its services: while its replies hang, its frames wait for every reply but these. A chat's call
-    /// whose message the relay holds, either way, counts too, by its device once a request tied the session to one, or else
-    /// by the session's token.
+    /// What the relay holds back at this moment, by the device or session that waits for it, with what ends the wait when
+    /// the game gives up on it. A game joined through the relay finds this among its services: while its replies hang, its
+    /// frames wait for every reply but those that it still waits for here. A request that the game gave up on ends its
+    /// connection, though the relay may still pass it on later. A chat call ends nothing that the relay sees when the game
+    /// gives up on it, so it counts only until a little before <see cref="CallPatience"/> has run out since it passed; what
+    /// the relay holds of the chat that no call waits for, such as a ping, never counts. A chat's call counts by its device
+    /// once a request tied the session to one, or else by the session's token.
     /// </summary>
-    public ConcurrentDictionary<string, int> Holding { get; } = new();
+    public ConcurrentDictionary<object, (string Holder, CancellationToken GivenUp)> Holding { get; } = new();
+
+    /// <summary>
+    /// Shared by reference, as <see cref="InMaintenance"/> is: how long the game waits for the answer of a chat call, which a
+    /// game joined through the relay tells it.
+    /// </summary>
+    public StrongBox<TimeSpan> CallPatience { get; } = new(TimeSpan.FromSeconds(30));
+
+    /// <summary>How many of the holds a game still waits for.</summary>
+    public int Awaited => Holding.Values.Count(hold => !hold.GivenUp.IsCancellationRequested);
 
     /// <summary>A text of the exchanges that maintenance turns away.</summary>
     public string MaintenanceFor { get; set; } = "control_points_secured";
@@ -75,25 +87,26 @@ internal sealed partial class Relay : IAsyncDisposable
     /// <summary>A game that knows the server by the relay's address.</summary>
     public PlayerOptions Joining(Deployment deployment)
     {
-        var (through, holding) = (deployment with { Address = Address }, Holding);
-        return new PlayerOptions { Host = host => host with { Services = [.. host.Services, through, holding] } };
+        var (through, holding, patience) = (deployment with { Address = Address }, Holding, CallPatience);
+        return new PlayerOptions { Host = host => host with { Services = [.. host.Services, through, holding, patience] } };
     }
 
     public ValueTask DisposeAsync() => app.DisposeAsync();
 
-    /// <summary>Counts the request as held back by its device while the wait lasts.</summary>
-    private Task<T> Held<T>(HttpContext http, Func<Task<T>> wait) => Held(DeviceOf(http), wait);
+    /// <summary>Counts the request as held back by its device while the wait lasts, and the game has not given up on it.</summary>
+    private Task<T> Held<T>(HttpContext http, Func<Task<T>> wait) => Held(DeviceOf(http), http.RequestAborted, wait);
 
-    private async Task<T> Held<T>(string device, Func<Task<T>> wait)
+    private async Task<T> Held<T>(string holder, CancellationToken givenUp, Func<Task<T>> wait)
     {
-        Holding.AddOrUpdate(device, 1, (_, count) => count + 1);
+        var key = new object();
+        Holding[key] = (holder, givenUp);
         try
         {
             return await wait();
         }
         finally
         {
-            Holding.AddOrUpdate(device, 0, (_, count) => count - 1);
+            Holding.TryRemove(key, out _);
         }
     }
 

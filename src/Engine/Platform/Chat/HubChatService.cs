@@ -12,6 +12,9 @@ public sealed class HubChatService(TimeSpan? patience = null) : IChatService, ID
 
     private volatile HubConnection? connection;
 
+    /// <summary>How long a call waits for its answer before it is given up.</summary>
+    public TimeSpan Patience => patience ?? DefaultPatience;
+
     public event Action<ChatMessage>? Received;
 
     public event Action? Lost;
