@@ -6,14 +6,15 @@ public sealed class DispatchTests : ModelTest
     [InlineData("[{'success':{'money':{}}},{'success':7},{'success':{}}]", "user_money_get True, shop_buy True, army_get False")]
     [InlineData(
         "[{'success':{'money':{}}},{'error':'No.','code':402},{'success':{}}]",
-        "user_money_get True, user_money_get 402, shop_buy 402, army_get 402, event 402")]
+        "user_money_get True, user_money_get 402 at shop_buy, shop_buy 402 at shop_buy, army_get 402 at shop_buy, event 402")]
     [InlineData("[{'success':{'money':{}}}]", "user_money_get True, shop_buy 500, army_get 500, event 500")]
     public void EveryHandlerOfABatchLearnsItsOutcome(string reply, string expected)
     {
         List<string> names = ["user_money_get", "shop_buy", "army_get"];
         var manager = new ParseManager { m_parseMethods = ["NoSuchParser", "ParserUser", "ParserArmy"] };
         var handlers = names.ToDictionary(
-            name => name, RequestHandler? (name) => (values, success) => calls.Add($"{name} {values?.Get("code") ?? success}"));
+            name => name, RequestHandler? (name) => (values, success) => calls.Add(
+                $"{name} {values?.Get("code") ?? success}{(values?.GetString(ParseManager.FailedAtKey) is { } at ? $" at {at}" : "")}"));
         var listener = new FailureListener(calls);
         NotificationSystem.Subscribe(listener);
 

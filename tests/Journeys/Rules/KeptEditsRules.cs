@@ -20,8 +20,9 @@ namespace Journeys.Rules;
 /// the next event whose answers are taken), "ok" (the player presses the button of a popup of a refused session or of
 /// maintenance), "language", "absence" (61 s minimised), "relogin", "switch" (to another account by its code and back by
 /// the player's own), "restart" (the game closed and started again), "battle" (the desk, at rest, sails to its campaign
-/// stage and takes it, losing troops that its camps then lack) and "train" (the desk plays on until its camps have trained
-/// again what the battles cost). The plan bar's copies and deletions are played while their answers are taken or late.
+/// stage and takes it, losing troops that its camps then lack), "train" (the desk plays on until its camps have trained
+/// again what the battles cost) and "refill" (the desk, at rest while its camps train, buys what its squads lack with
+/// gems through the refill's popup, whose purchase carries the army's save in its batch, as an edit of the counts). The plan bar's copies and deletions are played while their answers are taken or late.
 /// Of a battle's requests, the save of the army that its confirmation sends when the army changed or was topped up since
 /// its last save meets the answer of the moment, as any save does, and a failed one keeps the player from sailing; the
 /// battle's own pass. While a late or lost answer holds the saves, the player sets out only with nothing to save, as the
@@ -76,7 +77,8 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
     /// the reboot was on its way. Of several plans: a plan drawn or copied into a place filled since, stored out of sight
     /// or lost; a save refused for one plan that held another's; a copy whose saves named nothing they were made on; a
     /// deletion, or an owed creation, that undid the phone's change; a creation's late first sending that undid a newer
-    /// one; deleting what the phone deleted, offered again. And six that were the test's own: a refusal told only after
+    /// one; deleting what the phone deleted, offered again; a save of the army refused beside a purchase, neither shown
+    /// nor told. And six that were the test's own: a refusal told only after
     /// its event, over the next press; maintenance met on the way to another account, or in the plan's editor; a copy
     /// taken late at a login, counted as still owed; an owed change sent again and refused for itself, whose telling was
     /// taken for one of another device's change; the world map's word of warning met on the way to a new plan.
