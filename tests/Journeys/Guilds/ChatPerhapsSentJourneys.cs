@@ -166,6 +166,8 @@ public sealed class ChatPerhapsSentJourneys : Journey
                 relay.AnswersLate.Value = false;
             }
 
+            if (way == OnItsWay.WrittenToASlowHost)
+                game.Fill("ChatField", Taken);
             var (frames, unseen) = (0, 0);
             void Watch()
             {
@@ -178,7 +180,6 @@ public sealed class ChatPerhapsSentJourneys : Journey
             {
                 if (way == OnItsWay.WrittenToASlowHost)
                 {
-                    game.Fill("ChatField", Taken);
                     game.Hit(Key.Enter);
                     game.Shot("chat-just-sent-slow-host");
                 }
@@ -251,7 +252,8 @@ public sealed class ChatPerhapsSentJourneys : Journey
         relay.ReleasePost();
         ada.Play(game => game.Seconds(2));
         Assert.Equal(held, Held(channel));
-        Assert.Equal((field, held), (seen.Field, seen.Shown.ToArray()));
+        Assert.Equal(held, seen.Shown);
+        Assert.Equal(field, seen.Field);
     }
 
     /// <summary>

@@ -17,11 +17,14 @@ internal sealed partial class Relay
     /// <summary>While set, nothing passes either way and a new request waits to be heard, as with a host that has hung.</summary>
     public StrongBox<bool> Frozen { get; } = new();
 
-    /// <summary>Set while the next message that a game posts is to be held on its way to the host; all else passes.</summary>
-    private int holdsNextPost;
+    /// <summary>
+    /// One while the next message that a game posts is to be held on its way to the host; all else passes. In boxes, as
+    /// what a game's steps capture of the relay is copied into the game, and these must be the relay's own.
+    /// </summary>
+    private readonly StrongBox<int> holdsNextPost = new();
 
     /// <summary>Ends with <see cref="ReleasePost"/>, when the post held goes on to the host.</summary>
-    private TaskCompletionSource heldPost = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly StrongBox<TaskCompletionSource> heldPost = new(new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously));
 
     /// <summary>
     /// The next message that a game posts on a socket waits on its way to the host until <see cref="ReleasePost"/>, while
@@ -29,15 +32,15 @@ internal sealed partial class Relay
     /// </summary>
     public void HoldNextPost()
     {
-        heldPost = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        Volatile.Write(ref holdsNextPost, 1);
+        heldPost.Value = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        Volatile.Write(ref holdsNextPost.Value, 1);
     }
 
     /// <summary>The post held goes on to the host, and the next is not held.</summary>
     public void ReleasePost()
     {
-        Volatile.Write(ref holdsNextPost, 0);
-        heldPost.TrySetResult();
+        Volatile.Write(ref holdsNextPost.Value, 0);
+        heldPost.Value!.TrySetResult();
     }
 
     /// <summary>Breaks every web socket, and every request that a frozen host holds.</summary>
@@ -122,9 +125,9 @@ internal sealed partial class Relay
 
             var bytes = message.ToArray();
             if (!answers && Encoding.UTF8.GetString(bytes).Contains("\"target\":\"SendOnce\"")
-                && Interlocked.Exchange(ref holdsNextPost, 0) == 1)
+                && Interlocked.Exchange(ref holdsNextPost.Value, 0) == 1)
             {
-                var released = heldPost.Task;
+                var released = heldPost.Value!.Task;
                 _ = Task.Run(async () =>
                 {
                     await Held(device, async () =>

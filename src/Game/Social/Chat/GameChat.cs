@@ -39,6 +39,9 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
     private bool _init;
     private bool _submitField;
 
+    /// <summary>The reason last told under the messages.</summary>
+    private string? _told;
+
     /// <summary>The lines that came back unsent and stand in the field.</summary>
     private readonly WrittenLines.Field _field = new();
 
@@ -160,6 +163,13 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
             return;
         _onTheirWay = ChatSystem.OnTheirWay(currentChatType);
         ReloadAtNewest();
+
+        // The word that asks her to send a line again goes once no line waits for that.
+        if (_told == PerhapsNotSent && m_refusal.Object.ActiveSelf && !_onTheirWay.Exists(ChatSystem.IsPerhapsNotSent))
+        {
+            CancelCalls(HideRefusal);
+            m_refusal.Object.SetActive(false);
+        }
     }
 
     /// <summary>Nothing is on its way: the loading sign makes way for what the server said.</summary>
@@ -256,6 +266,7 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
 
     private void ShowRefusal(string p_reason)
     {
+        _told = p_reason;
         m_refusal.Value = LanguageManager.GetStringForKey(p_reason);
         m_refusal.Object.SetActive(true);
         CancelCalls(HideRefusal);
