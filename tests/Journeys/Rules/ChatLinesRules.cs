@@ -91,7 +91,7 @@ public sealed partial class ChatLinesRules : Journey
         /// <summary>The player presses "Send again" twice, on the newest marked line and then on the next one marked.</summary>
         SendAgainTwice,
 
-        /// <summary>While answers are late, the next line posted is held on its way to the host until the late answers come.</summary>
+        /// <summary>While answers are late, the next line posted is held on its way to the host, for good: its call gives up.</summary>
         Hold,
 
         /// <summary>The player shares a replay with the guild, as the defence log does, and the chat opens on it.</summary>
@@ -281,6 +281,14 @@ public sealed partial class ChatLinesRules : Journey
         /// <summary>Frames the sight of the lines on their way was checked in.</summary>
         private int framesLooked;
 
+        /// <summary>
+        /// What the frames of the game saw since it was last asked. It lives in the game's own copy of this class, as what
+        /// a step captures is copied into the game and the frames run there.
+        /// </summary>
+        private static (string Rule, string Detail)? brokenInFrame;
+        private static int framesSeen;
+        private static Game? watched;
+
         private readonly int number;
         private bool holding, kicked, asCleo;
         private int words, taking, checks;
@@ -303,7 +311,6 @@ public sealed partial class ChatLinesRules : Journey
                     : joined,
             };
             device = world.NewPlayer(options);
-            device.Play(game => game.FramePlayed += () => LookInFrame(game));
             var (id, password) = (ada, adaPassword);
             device.Play(game =>
             {
@@ -345,7 +352,11 @@ public sealed partial class ChatLinesRules : Journey
                 {
                     var timed = Stopwatch.StartNew();
                     Remember();
+                    device.Play(Watch);
                     var played = Take(steps[taking]);
+                    var (frames, inFrame) = device.Play(_ => TakeFrames());
+                    framesLooked += frames;
+                    whileAway ??= inFrame;
                     if (timed.Elapsed > TimeSpan.FromSeconds(20))
                         Note($"step {taking + 1} ({steps[taking]}) took {timed.Elapsed.TotalSeconds:F0} s");
                     if (whileAway is { } away)
@@ -417,7 +428,6 @@ public sealed partial class ChatLinesRules : Journey
                         relay.Cut();
                     (holding, relay.AnswersLate.Value) = (false, false);
                     device.Play(game => game.RepliesHang = false);
-                    relay.ReleasePost();
                     break;
                 case Step.Hold when holding:
                     relay.HoldNextPost();
@@ -612,15 +622,32 @@ public sealed partial class ChatLinesRules : Journey
                 shares[name] = shared;
         }
 
+        /// <summary>Looks at every frame of this game from now on, once.</summary>
+        private static void Watch(Game game)
+        {
+            if (ReferenceEquals(watched, game))
+                return;
+            watched = game;
+            game.FramePlayed += LookInFrame;
+        }
+
+        /// <summary>How many frames were looked at since the last time, and the first rule they saw broken; both start again.</summary>
+        private static (int Frames, (string Rule, string Detail)? Broken) TakeFrames()
+        {
+            var taken = (framesSeen, brokenInFrame);
+            (framesSeen, brokenInFrame) = (0, null);
+            return taken;
+        }
+
         /// <summary>
         /// After every frame: the open chat holds each of its writer's lines on their way to its channel, whatever the reason.
         /// The first that it leaves out is kept to be told at the end of the step.
         /// </summary>
-        private void LookInFrame(Game game)
+        private static void LookInFrame()
         {
-            if (whileAway is not null || Scene.Find<GameChat>() is not { } chat || !chat.Object.ActiveInScene)
+            if (brokenInFrame is not null || Scene.Find<GameChat>() is not { } chat || !chat.Object.ActiveInScene)
                 return;
-            framesLooked++;
+            framesSeen++;
             var (channel, account) = (Shown(), AuthenticationSystem.UserID);
             var drawn = Enumerable.Range(0, chat.CellCountInSection(null!, 0))
                 .Select(index => chat.ObjectAtIndex(null!, new Table.IndexPath(0, index)))
@@ -629,7 +656,7 @@ public sealed partial class ChatLinesRules : Journey
             {
                 if (!drawn.Remove(line.Text))
                 {
-                    whileAway = ("a line on its way is out of its writer's sight", $"\"{line.Text}\" in frame {framesLooked}");
+                    brokenInFrame = ("a line on its way is out of its writer's sight", $"\"{line.Text}\", in a frame while it was on its way");
                     return;
                 }
             }
@@ -834,7 +861,7 @@ public sealed partial class ChatLinesRules : Journey
                     return ("a line shows twice", word);
                 if (back.Count > 1)
                     return ("a line is back twice", word);
-                if (taken.Count == 0 && back.Count == 0 && !(onItsWay && account != view.Account))
+                if (taken.Count == 0 && back.Count == 0 && !(onItsWay && (holding || account != view.Account)))
                     return ("a line is lost", $"{word}{(onItsWay ? ", still on its way" : "")}");
             }
 
