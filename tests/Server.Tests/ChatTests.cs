@@ -214,6 +214,47 @@ public sealed class ChatTests : IDisposable
     }
 
     [Fact]
+    public async Task ALineStillInItsChannelIsFoundByItsKeyOnceTheKeyIsNoLongerAmongItsWritersNewest()
+    {
+        var ada = await Connect("Elms");
+        var channel = Channels.OfGuild(ada.Player.With(Membership.Of)!.GuildId);
+        var quiet = await ada.SendOnce(channel, "Hold the ford", "q1");
+        for (var number = 1; number <= Channels.KeysKeptAnAccount; number++)
+        {
+            server.Advance(1);
+            await ada.SendOnce(Channels.Global, $"{number}", $"k{number}");
+        }
+
+        Assert.Equal(quiet, await ada.Sent(channel, "q1"));
+        server.Advance(1);
+        Assert.Equal(quiet, await ada.SendOnce(channel, "Hold the ford", "q1"));
+        Assert.Single(await ada.History(channel));
+    }
+
+    [Fact]
+    public async Task AKeyAnsweredAsNeverSentStaysSoAndSuchAnswersAreBoundedByAccount()
+    {
+        var (ada, bo) = (await Connect("Elms"), await Connect("Elms"));
+        Assert.Null(await ada.Sent(Channels.Global, "late"));
+
+        // A first sending that comes after the answer is not posted; the same words under a new key are.
+        var refusal = await Assert.ThrowsAsync<HubException>(() => ada.SendOnce(Channels.Global, "Hold the ford", "late"));
+        Assert.Contains(ChatProtocol.NeverSent, refusal.Message);
+        Assert.Null(await ada.Sent(Channels.Global, "late"));
+        var anew = await ada.SendOnce(Channels.Global, "Hold the ford", "anew");
+        Assert.Equal([anew.Id], (await bo.History(Channels.Global)).Select(line => line.Id));
+
+        // The key is the asker's own: another account may still use it.
+        Assert.Equal("Hold on", (await bo.SendOnce(Channels.Global, "Hold on", "late")).Text);
+
+        // Asking about keys without end keeps no more than the newest, and the line's own key still answers.
+        for (var number = 1; number <= Channels.AnsweredKeptAnAccount + 20; number++)
+            Assert.Null(await ada.Sent(Channels.Global, $"guess{number}"));
+        Assert.Equal(1 + Channels.AnsweredKeptAnAccount, KeysOf(ada.Player));
+        Assert.Equal(anew, await ada.Sent(Channels.Global, "anew"));
+    }
+
+    [Fact]
     public async Task AnOlderDatabaseKeepsEachAccountsNewestKeysAfterTheUpgrade()
     {
         var (ada, bo) = (await Connect("Elms"), await Connect("Elms"));
@@ -231,7 +272,9 @@ public sealed class ChatTests : IDisposable
 
         var (adaAgain, boAgain) = (await Connect(ada.Player), await Connect(bo.Player));
         Assert.Equal(Channels.KeysKeptAnAccount, KeysOf(ada.Player));
-        Assert.Null(await adaAgain.Sent(Channels.Global, "a0"));
+
+        // Its key was trimmed, but the quiet channel still holds the line, which is found by the key it was sent under.
+        Assert.Equal(adas, await adaAgain.Sent(Channels.Global, "a0"));
         Assert.Equal("Old", (await adaAgain.Sent(Channels.Global, "a1100"))?.Text);
         Assert.Null(await adaAgain.Sent(Channels.Global, "a100"));
         Assert.Equal(bos, await boAgain.Sent(Channels.Global, "b1"));

@@ -9,6 +9,12 @@ public static class ChatProtocol
     /// <summary>The server's answer to a line that came too soon after the sender's last ones; also the text that says so.</summary>
     public const string TooFast = "chat.toofast";
 
+    /// <summary>
+    /// The server's answer to a line sent under a key that it has already said it holds nothing under: that answer is
+    /// final, so the line is not posted, and its words are the writer's to send anew.
+    /// </summary>
+    public const string NeverSent = "chat.neversent";
+
     public const int MaxTextLength = 200;
     public const int MaxDataLength = 4000;
 

@@ -21,6 +21,12 @@ public static class Channels
     /// </summary>
     public const int KeysKeptAnAccount = 1000;
 
+    /// <summary>
+    /// How many of each account's newest keys answered as never sent are remembered, apart from those of its lines: far
+    /// more than a game asks about at once, so that a first sending held on its way still finds its answer.
+    /// </summary>
+    public const int AnsweredKeptAnAccount = 100;
+
     public static string OfGuild(long guildId) => $"guild-{guildId}";
 
     public static bool IsOpenTo(Player player, string channel) =>
@@ -56,8 +62,9 @@ public static class Channels
             SELECT @player, @channel, @key, last_insert_rowid(), @text, @data, @at WHERE @key IS NOT NULL;
             DELETE FROM chat_lines WHERE id IN (
                 SELECT id FROM chat_lines WHERE channel = @channel ORDER BY id DESC LIMIT -1 OFFSET @KeptLines);
-            DELETE FROM chat_keys WHERE account_id = @player AND line_id <= (
-                SELECT line_id FROM chat_keys WHERE account_id = @player ORDER BY line_id DESC LIMIT 1 OFFSET @KeysKeptAnAccount);
+            DELETE FROM chat_keys WHERE account_id = @player AND text <> '' AND line_id <= (
+                SELECT line_id FROM chat_keys WHERE account_id = @player AND text <> ''
+                ORDER BY line_id DESC LIMIT 1 OFFSET @KeysKeptAnAccount);
             DELETE FROM chat_keys WHERE created_at < @forgotten
             """,
             new { channel, text, data, at, key, KeptLines, KeysKeptAnAccount, forgotten });
@@ -69,17 +76,52 @@ public static class Channels
 
     /// <summary>
     /// The message that the player has already sent under this key, as it was posted, also once the channel has moved on
-    /// past it; none once the key is older than <see cref="KeptKeys"/> or among the player's forgotten ones, or was never
-    /// used.
+    /// past it: from the keys kept apart, or else from the channel's history while it still holds the line. None once the
+    /// key is older than <see cref="KeptKeys"/> or among the player's forgotten ones and the line has left the history, or
+    /// when it was never used, or was answered as never sent.
     /// </summary>
     public static ChatLine? Sent(Player player, string channel, string key) => player.Transaction.Db.Query<ChatLine>(
         """
         SELECT line_id AS id, channel, CAST(account_id AS TEXT) AS sender_id, nick AS sender_nick, chat_keys.text,
             chat_keys.data, chat_keys.created_at
         FROM chat_keys JOIN accounts ON accounts.id = account_id
-        WHERE channel = @channel AND account_id = @account AND sent_key = @key
+        WHERE channel = @channel AND account_id = @account AND sent_key = @key AND chat_keys.text <> ''
+        UNION ALL
+        SELECT chat_lines.id, channel, CAST(account_id AS TEXT), nick, chat_lines.text, chat_lines.data, chat_lines.created_at
+        FROM chat_lines JOIN accounts ON accounts.id = account_id
+        WHERE account_id = @account AND sent_key = @key AND channel = @channel
+        LIMIT 1
         """,
         new { channel, account = player.Id, key }).FirstOrDefault();
+
+    /// <summary>
+    /// What the player sent under this key, when asked by a game that missed the answer. Once the answer is that there is
+    /// none, it stays so: the key is kept as answered, among the player's newest keys, and a line that comes under it
+    /// later, as a first sending held on its way, is refused rather than posted beside the words the game gave back. Such
+    /// answers are kept among the player's newest <see cref="AnsweredKeptAnAccount"/>, for <see cref="KeptKeys"/>.
+    /// </summary>
+    public static ChatLine? Asked(Player player, string channel, string key)
+    {
+        if (Sent(player, channel, key) is { } sent)
+            return sent;
+        var at = player.Transaction.Backend.Options.Clock.GetUtcNow().ToUnixTimeMilliseconds();
+        player.Execute(
+            """
+            INSERT OR IGNORE INTO chat_keys (account_id, channel, sent_key, line_id, text, data, created_at)
+            VALUES (@player, @channel, @key, COALESCE((SELECT MAX(id) FROM chat_lines), 0), '', NULL, @at);
+            DELETE FROM chat_keys WHERE rowid IN (
+                SELECT rowid FROM chat_keys WHERE account_id = @player AND text = ''
+                ORDER BY line_id DESC, rowid DESC LIMIT -1 OFFSET @AnsweredKeptAnAccount);
+            DELETE FROM chat_keys WHERE created_at < @forgotten
+            """,
+            new { channel, key, at, AnsweredKeptAnAccount, forgotten = at - (long)KeptKeys.TotalMilliseconds });
+        return null;
+    }
+
+    /// <summary>Whether the player was told that nothing was sent under this key, which is then never used.</summary>
+    public static bool AnsweredNeverSent(Player player, string channel, string key) => player.Transaction.Db.ExecuteScalar<bool>(
+        "SELECT EXISTS (SELECT 1 FROM chat_keys WHERE account_id = @account AND channel = @channel AND sent_key = @key AND text = '')",
+        new { account = player.Id, channel, key });
 
     /// <summary>False unless the player wrote it. What the server posted about a player is not theirs.</summary>
     public static bool Delete(Player player, string channel, long id) => player.Execute(

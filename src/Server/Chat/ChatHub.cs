@@ -37,7 +37,9 @@ internal sealed class ChatHub(Backend backend, Audience audience, SendingPace pa
 
         // What comes too fast is not kept, so it pushes nobody's lines out of the history.
         return In(channel, player => (key is null ? null : Channels.Sent(player, channel, key))
-            ?? (pace.Admits(player.Id, backend.Options.Clock.GetUtcNow())
+            ?? (key is not null && Channels.AnsweredNeverSent(player, channel, key)
+                ? throw new HubException(ChatProtocol.NeverSent)
+                : pace.Admits(player.Id, backend.Options.Clock.GetUtcNow())
                 ? Channels.Post(player, channel, text, data, Context.ConnectionId, key)
                 : throw new HubException(ChatProtocol.TooFast)));
     }
@@ -45,11 +47,11 @@ internal sealed class ChatHub(Backend backend, Audience audience, SendingPace pa
     /// <summary>
     /// What the caller sent under the key, also once the channel has moved on past it, so that a game that missed the
     /// answer learns whether the message arrived. It is the caller's own message: a channel closed to them since still
-    /// tells them.
+    /// tells them. An answer of none is final for that key.
     /// </summary>
     public ChatLine? Sent(string channel, string key) =>
         key is { Length: > 0 and <= ChatProtocol.MaxKeyLength }
-            ? backend.Transact(transaction => Channels.Sent(Caller(transaction), channel, key))
+            ? backend.Transact(transaction => Channels.Asked(Caller(transaction), channel, key))
             : throw new HubException("The message's key is empty or too long.");
 
     public void Delete(string channel, long id)

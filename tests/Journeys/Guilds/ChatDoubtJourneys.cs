@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Korvel.Server.Chat;
 
 namespace Journeys.Guilds;
@@ -44,6 +45,49 @@ public sealed class ChatDoubtJourneys : Journey
             Assert.Equal(["Hold the ford", .. others], game.ChatLines());
         });
         Assert.Equal(0, Count(channel, "Hold the ford"));
+    }
+
+    /// <summary>
+    /// A line in doubt whose key its writer's lines elsewhere pushed out of the newest the server remembers, while the quiet
+    /// channel still holds it, is answered as held and not given back, so nothing sends it twice; as it is with a few less.
+    /// </summary>
+    [Theory]
+    [InlineData(Channels.KeysKeptAnAccount)]
+    [InlineData(Channels.KeysKeptAnAccount - 10)]
+    public async Task ALineStillInItsChannelIsSettledOnceItsKeyIsNoLongerAmongItsWritersNewest(int elsewhere)
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        var (ada, bo) = OnTheGuildTab(relay);
+        ada.Play(game =>
+        {
+            relay.AnswersLate.Value = true;
+            game.RepliesHang = true;
+            game.Fill("ChatField", "Hold the ford");
+            game.Hit(Key.Enter);
+        });
+        bo.Play(game => game.WaitForLine("Messages/Hold the ford"));
+        World.With(ada.AccountId, player => Enumerable.Range(1, elsewhere)
+            .Select(number => Channels.Post(player, Channels.Global, $"Elsewhere {number}", key: $"elsewhere{number}")).Count());
+        var channel = Channels.OfGuild(GuildOf(ada));
+
+        var field = ada.Play(game =>
+        {
+            game.WaitForChat(() => game.LogLines.Exists(line => line.Contains("\"Hold the ford\" was not sent")));
+
+            // The questions asked before the others were posted have given up.
+            for (var waited = Stopwatch.StartNew(); waited.Elapsed < Patience + TimeSpan.FromSeconds(1); Thread.Sleep(10))
+                game.Frames();
+            relay.AnswersLate.Value = false;
+            game.RepliesHang = false;
+            game.WaitForChat(() => !ChatSystem.LinesKept.Any(line => !line.Back), "the line to be settled");
+            var field = game.WaitFor("ChatField").Require<TextField>().Value;
+            if (field.Length > 0)
+                game.Click("Send");
+            game.WaitForChat(() => !ChatSystem.LinesKept.Any(), "the words to be settled");
+            game.Seconds(1);
+            return field;
+        });
+        Assert.Equal(("", 1), (field, Count(channel, "Hold the ford")));
     }
 
     /// <summary>The answer to the post and the answer to the question about it both come after their deadlines.</summary>

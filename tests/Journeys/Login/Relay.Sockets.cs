@@ -19,6 +19,32 @@ internal sealed partial class Relay
     /// <summary>While set, nothing passes either way and a new request waits to be heard, as with a host that has hung.</summary>
     public StrongBox<bool> Frozen { get; } = new();
 
+    /// <summary>
+    /// One while the next message that a game posts is to be held on its way to the host; all else passes. In boxes, as
+    /// what a game's steps capture of the relay is copied into the game, and these must be the relay's own.
+    /// </summary>
+    private readonly StrongBox<int> holdsNextPost = new();
+
+    /// <summary>Ends with <see cref="ReleasePost"/>, when the post held goes on to the host.</summary>
+    private readonly StrongBox<TaskCompletionSource> heldPost = new(new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously));
+
+    /// <summary>
+    /// The next message that a game posts on a socket waits on its way to the host until <see cref="ReleasePost"/>, while
+    /// all that follows it passes, so that the host may answer questions sent after it first.
+    /// </summary>
+    public void HoldNextPost()
+    {
+        heldPost.Value = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        Volatile.Write(ref holdsNextPost.Value, 1);
+    }
+
+    /// <summary>The post held goes on to the host, and the next is not held.</summary>
+    public void ReleasePost()
+    {
+        Volatile.Write(ref holdsNextPost.Value, 0);
+        heldPost.Value!.TrySetResult();
+    }
+
     /// <summary>Breaks every web socket, and every request that a frozen host holds.</summary>
     public void Cut() => Interlocked.Exchange(ref cut.Value, new CancellationTokenSource())!.Cancel();
 
@@ -109,7 +135,21 @@ internal sealed partial class Relay
                 return;
             }
 
-            if (answers && AnswersLate.Value && Encoding.UTF8.GetString(bytes).Contains("\"type\":3"))
+            if (!answers && Encoding.UTF8.GetString(bytes).Contains("\"target\":\"SendOnce\"")
+                && Interlocked.Exchange(ref holdsNextPost.Value, 0) == 1)
+            {
+                var released = heldPost.Value!.Task;
+                _ = Task.Run(async () =>
+                {
+                    await Held(device, awaited, async () =>
+                    {
+                        await released.WaitAsync(ended);
+                        return true;
+                    });
+                    await Forward(to, bytes, received.MessageType, sending, ended);
+                });
+            }
+            else if (answers && AnswersLate.Value && Encoding.UTF8.GetString(bytes).Contains("\"type\":3"))
             {
                 _ = Task.Run(async () =>
                 {

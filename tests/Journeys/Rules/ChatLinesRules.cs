@@ -11,11 +11,13 @@ namespace Journeys.Rules;
 
 /// <summary>
 /// Plays runs of what may happen to the lines a player writes, in a game whose chat reaches the server through a relay,
-/// and checks after every step that leaves the game at rest: each line written is on its own channel once, under its
+/// and checks after every step, also while replies hang: each line written is on its own channel once, under its
 /// writer's name, or is back for its own channel's field, and never both, however the player typed, deleted or added
 /// while it came back; no line is on another channel; the open chat shows every line that the server keeps of its
 /// channel, in the server's order, and once, a line that came back as perhaps sent aside until it is settled; and a line
-/// whose fate is in doubt is in its writer's sight, and not in doubt for ever. Words typed and not sent become a line's
+/// whose fate is in doubt is in its writer's sight, and not in doubt for ever. In every frame, the open chat holds each of
+/// its writer's lines on their way to its channel, whatever the reason, shared replays too; at rest, none waits to go or
+/// for its answer, unless the server is still asked about it or it is marked for its writer to send again. Words typed and not sent become a line's
 /// words once a line holds them, and those the player deleted are not looked for. What the server took is remembered
 /// from every look, so that a line that has since left the history still counts. A run that breaks a rule is cut down to
 /// the fewest steps that still break it. MARCHFOLD_SEQUENCES=N plays N runs of random seeds in place of the fixed ones.
@@ -82,6 +84,18 @@ public sealed partial class ChatLinesRules : Journey
 
         /// <summary>While answers are late, the writer waits for them longer than it ever waits for a line in doubt.</summary>
         Overdue,
+
+        /// <summary>The player presses "Send again" on the newest line marked as perhaps not sent, if the chat shows one.</summary>
+        SendAgain,
+
+        /// <summary>The player presses "Send again" twice, on the newest marked line and then on the next one marked.</summary>
+        SendAgainTwice,
+
+        /// <summary>While answers are late, the next line posted is held on its way to the host, for good: its call gives up.</summary>
+        Hold,
+
+        /// <summary>The player shares a replay with the guild, as the defence log does, and the chat opens on it.</summary>
+        Share,
     }
 
     /// <summary>
@@ -105,6 +119,10 @@ public sealed partial class ChatLinesRules : Journey
     [InlineData("Away")]
     [InlineData("Late Write Overdue")]
     [InlineData("Late Write Overdue Write")]
+    [InlineData("Late Write")]
+    [InlineData("Late Write Overdue SendAgain")]
+    [InlineData("Late Write Overdue Hold SendAgain Write Answer")]
+    [InlineData("Late Share Overdue SendAgainTwice")]
     public async Task ARunOnceFoundKeepsTheRules(string steps)
     {
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
@@ -159,6 +177,9 @@ public sealed partial class ChatLinesRules : Journey
             [Step.Away], [Step.Typing], [Step.Typing], [Step.Delete], [Step.Delete],
             [Step.Late, Step.Write, Step.Typing, Step.Overdue], [Step.Late, Step.Write, Step.Write, Step.Overdue],
             [Step.Late, Step.Write, Step.Overdue],
+            [Step.Late, Step.Write, Step.Overdue, Step.SendAgain], [Step.Late, Step.Write, Step.Write, Step.Overdue, Step.SendAgainTwice],
+            [Step.Late, Step.Write, Step.Overdue, Step.Hold, Step.SendAgain, Step.Write], [Step.SendAgain], [Step.Hold, Step.Write],
+            [Step.Share], [Step.Late, Step.Share, Step.Overdue, Step.SendAgain], [Step.Late, Step.Write, Step.Deadline, Step.Write],
         ];
         var random = new Random(seed);
         List<Step> steps = [];
@@ -228,7 +249,7 @@ public sealed partial class ChatLinesRules : Journey
 
     private sealed record View(
         string? Field, string? Shown, string? Account, List<Kept> Kept, List<long>? Screen, List<string> ScreenTexts,
-        List<string> OutOfSight, List<string> Perhaps);
+        List<string> OutOfSight, List<string> Perhaps, List<string> Waiting);
 
     /// <summary>A line as the server stores it.</summary>
     private sealed record Stored(long Id, string Channel, string Sender, string Text);
@@ -251,8 +272,22 @@ public sealed partial class ChatLinesRules : Journey
         /// <summary>Every line that the server was seen to keep, also once it has left the history.</summary>
         private readonly Dictionary<long, Stored> taken = [];
 
-        /// <summary>Broken while the host was away, when no look at rest could see it.</summary>
+        /// <summary>Broken while the host was away, or in a frame between two looks, when no look at rest could see it.</summary>
         private (string Rule, string Detail)? whileAway;
+
+        /// <summary>Each replay shared, by the name of its attacker, with the channel it was shared on and its sharer.</summary>
+        private readonly Dictionary<string, (string? Channel, string? Account)> shares = [];
+
+        /// <summary>Frames the sight of the lines on their way was checked in.</summary>
+        private int framesLooked;
+
+        /// <summary>
+        /// What the frames of the game saw since it was last asked. It lives in the game's own copy of this class, as what
+        /// a step captures is copied into the game and the frames run there.
+        /// </summary>
+        private static (string Rule, string Detail)? brokenInFrame;
+        private static int framesSeen;
+        private static Game? watched;
 
         private readonly int number;
         private bool holding, kicked, asCleo;
@@ -290,7 +325,7 @@ public sealed partial class ChatLinesRules : Journey
         }
 
         /// <summary>How much the run wrote, and how often it looked.</summary>
-        public string Summary => $"{written.Count} words written, {checks} checks at rest";
+        public string Summary => $"{written.Count} words written, {shares.Count} replays shared, {checks} checks, {framesLooked} frames looked at";
 
         /// <summary>A game logged in as the first account; a busy machine may take more than one try to get there.</summary>
         public static Run Start(World world, Relay relay, ref int runs)
@@ -317,12 +352,16 @@ public sealed partial class ChatLinesRules : Journey
                 {
                     var timed = Stopwatch.StartNew();
                     Remember();
+                    device.Play(Watch);
                     var played = Take(steps[taking]);
+                    var (frames, inFrame) = device.Play(_ => TakeFrames());
+                    framesLooked += frames;
+                    whileAway ??= inFrame;
                     if (timed.Elapsed > TimeSpan.FromSeconds(20))
                         Note($"step {taking + 1} ({steps[taking]}) took {timed.Elapsed.TotalSeconds:F0} s");
                     if (whileAway is { } away)
                         return new Failure(taking, away.Rule, away.Detail);
-                    if (played && !holding && Check() is { } broken)
+                    if (played && Check() is { } broken)
                         return new Failure(taking, broken.Rule, broken.Detail);
                 }
 
@@ -335,6 +374,7 @@ public sealed partial class ChatLinesRules : Journey
             finally
             {
                 (relay.AnswersLate.Value, relay.Frozen.Value) = (false, false);
+                relay.ReleasePost();
                 device.Kill();
             }
         }
@@ -388,6 +428,28 @@ public sealed partial class ChatLinesRules : Journey
                         relay.Cut();
                     (holding, relay.AnswersLate.Value) = (false, false);
                     device.Play(game => game.RepliesHang = false);
+                    break;
+                case Step.Hold when holding:
+                    relay.HoldNextPost();
+                    break;
+                case Step.SendAgain or Step.SendAgainTwice:
+                    var pressed = device.Play(game =>
+                    {
+                        Open(game);
+                        var times = 0;
+                        for (var left = step == Step.SendAgain ? 1 : 2; left > 0 && game.Sees("ChatField") && game.Sees("Messages/SendAgain"); left--)
+                        {
+                            game.Click("Messages/SendAgain");
+                            times++;
+                        }
+
+                        return times;
+                    });
+                    if (pressed == 0)
+                        return false;
+                    break;
+                case Step.Share:
+                    Share();
                     break;
                 case Step.Reply:
                     var shown = device.Play(game => Shown());
@@ -526,6 +588,80 @@ public sealed partial class ChatLinesRules : Journey
             device.Play(game => game.RepliesHang = false);
         }
 
+        /// <summary>
+        /// A replay shared with the guild as the defence log shares it, under a name of its own so that the server's copies
+        /// can be told apart; the chat opens on the guild's tab, as after a share. Without a guild the log offers no share.
+        /// </summary>
+        private void Share()
+        {
+            var name = $"s{number}x{++words}";
+            var entry = new JsonMap
+            {
+                ["id"] = $"{words}",
+                ["map_name_key"] = "map.greenhaven",
+                ["created_at"] = 0,
+                ["passive_user_is_victorious"] = true,
+                ["active_user"] = name,
+                ["url"] = "/replays/1.replay",
+                ["passive_user_loot"] = new JsonMap(),
+                ["march_fold_index"] = 0,
+                ["game_type"] = "raid:pvp",
+            };
+            var data = Json.Write(new JsonMap { ["type"] = "shareReplay", ["data"] = Json.Write(entry) });
+            var at = device.Play<(string? Channel, string? Account)?>(game =>
+            {
+                Stay(game);
+                if (!Session.IsGuildChatAvailable)
+                    return null;
+                ChatSystem.SendMessage(ChatEnvelope.ReplayText, data);
+                ChatSystem.DisplayChat(true);
+                game.Frames();
+                return (Shown(), AuthenticationSystem.UserID);
+            });
+            if (at is { } shared)
+                shares[name] = shared;
+        }
+
+        /// <summary>Looks at every frame of this game from now on, once.</summary>
+        private static void Watch(Game game)
+        {
+            if (ReferenceEquals(watched, game))
+                return;
+            watched = game;
+            game.FramePlayed += LookInFrame;
+        }
+
+        /// <summary>How many frames were looked at since the last time, and the first rule they saw broken; both start again.</summary>
+        private static (int Frames, (string Rule, string Detail)? Broken) TakeFrames()
+        {
+            var taken = (framesSeen, brokenInFrame);
+            (framesSeen, brokenInFrame) = (0, null);
+            return taken;
+        }
+
+        /// <summary>
+        /// After every frame: the open chat holds each of its writer's lines on their way to its channel, whatever the reason.
+        /// The first that it leaves out is kept to be told at the end of the step.
+        /// </summary>
+        private static void LookInFrame()
+        {
+            if (brokenInFrame is not null || Scene.Find<GameChat>() is not { } chat || !chat.Object.ActiveInScene)
+                return;
+            framesSeen++;
+            var (channel, account) = (Shown(), AuthenticationSystem.UserID);
+            var drawn = Enumerable.Range(0, chat.CellCountInSection(null!, 0))
+                .Select(index => chat.ObjectAtIndex(null!, new Table.IndexPath(0, index)))
+                .OfType<WrittenLines.Line>().Select(line => line.Text).ToList();
+            foreach (var line in ChatSystem.LinesKept.Where(line => !line.Back && line.Channel == channel && line.Account == account))
+            {
+                if (!drawn.Remove(line.Text))
+                {
+                    brokenInFrame = ("a line on its way is out of its writer's sight", $"\"{line.Text}\", in a frame while it was on its way");
+                    return;
+                }
+            }
+        }
+
         /// <summary>Reads what the server keeps, before anything may push it out of the history.</summary>
         private List<Stored> Remember()
         {
@@ -638,6 +774,31 @@ public sealed partial class ChatLinesRules : Journey
             ? Session.UserCurrent.Guild!.ChatChannelURL
             : Session.UserCurrent.m_globalChatChannel;
 
+        /// <summary>
+        /// The player's lines that wait to go or for their answer: neither asked about, as a line in doubt is, nor marked for
+        /// the player to send again. At rest, with the host answering, there are none.
+        /// </summary>
+        private static List<string> Waiting()
+        {
+            var account = AuthenticationSystem.UserID;
+            var unsettled = WrittenLines.Unsettled(account).ConvertAll(line => line.Text);
+            List<string> waiting = [];
+            foreach (var line in ChatSystem.LinesKept.Where(line => !line.Back && line.Account == account))
+            {
+                if (!unsettled.Remove(line.Text))
+                    waiting.Add(line.Text);
+            }
+
+            return waiting;
+        }
+
+        /// <summary>The copies that the server holds of a share, by the name it was shared under.</summary>
+        private List<Stored> SharesHeld(string name) => world.Server.Backend.Transact(transaction => transaction.Db
+            .Query<(long, string, string, string)>(
+                "SELECT id, channel, CAST(account_id AS TEXT), text FROM chat_lines WHERE data LIKE @pattern",
+                new { pattern = $"%{name}%" }).AsList())
+            .ConvertAll(line => new Stored(line.Item1, line.Item2, line.Item3, line.Item4));
+
         /// <summary>Plays until the chat has what it asked for, and the connection has had time to come back after a cut.</summary>
         private void Settle() => device.Play(game =>
         {
@@ -667,7 +828,8 @@ public sealed partial class ChatLinesRules : Journey
                     chat is null ? [] : [.. chat.CurrentMessages.Select(message => message.Text)],
                     OutOfSight(game),
                     [.. game.LogLines.Select(line => PerhapsSent().Match(line)).Where(match => match.Success)
-                        .SelectMany(match => Words(match.Groups[1].Value))]);
+                        .SelectMany(match => Words(match.Groups[1].Value))],
+                    Waiting());
             });
             var server = Remember();
             foreach (var (word, at) in typing.ToList())
@@ -695,16 +857,29 @@ public sealed partial class ChatLinesRules : Journey
                     return ("a line reached its channel twice", $"{word}: {string.Join(" · ", taken.Select(line => line.Text))}");
                 if (taken.Count == 1 && back.Count > 0)
                     return ("a line the server took is offered as unsent", $"{word}, in \"{taken[0].Text}\"");
-                if (onItsWay && account == view.Account && channel == view.Shown && view.ScreenTexts.Exists(text => Words(text).Contains(word)))
+                if (!holding && onItsWay && account == view.Account && channel == view.Shown && view.ScreenTexts.Exists(text => Words(text).Contains(word)))
                     return ("a line shows twice", word);
                 if (back.Count > 1)
                     return ("a line is back twice", word);
-                if (taken.Count == 0 && back.Count == 0 && !(onItsWay && account != view.Account))
+                if (taken.Count == 0 && back.Count == 0 && !(onItsWay && (holding || account != view.Account)))
                     return ("a line is lost", $"{word}{(onItsWay ? ", still on its way" : "")}");
+            }
+
+            foreach (var (name, (channel, account)) in shares)
+            {
+                var copies = SharesHeld(name);
+                if (copies.Find(line => line.Channel != channel || line.Sender != account) is { } stray)
+                    return ("a line reached another channel", $"the share of {name}, made on {channel} by {account}, is on {stray.Channel} by {stray.Sender}");
+                if (copies.Count > 1)
+                    return ("a line reached its channel twice", $"the share of {name}");
             }
 
             if (view.OutOfSight is [var unseen, ..])
                 return ("a line in doubt is out of its writer's sight", unseen);
+            if (holding)
+                return null;
+            if (view.Waiting is [var stuck, ..])
+                return ("a line waits to go at rest", stuck);
             // A channel closed to the player since it loaded, as after a kick the game has not heard of, sends them nothing.
             if (view.Screen is not { } screen || view.Shown is not { } shown
                 || !world.With(long.Parse(view.Account!), player => Channels.IsOpenTo(player, shown)))

@@ -15,8 +15,11 @@ public sealed record ChatNotSentEvent(string m_text, string? m_data, ChatType m_
     public bool m_perhapsHeld { get; init; }
 }
 
-/// <summary>One of the player's lines of this chat type went in doubt, or is no longer.</summary>
-public sealed record ChatInDoubtEvent(ChatType m_chatType);
+/// <summary>
+/// One of the player's lines of this chat type changed on its way: written, gone out, in doubt, perhaps not sent, sent
+/// again, or settled.
+/// </summary>
+public sealed record ChatOnItsWayEvent(ChatType m_chatType);
 
 /// <summary>The server would not let the player into the channel of this chat type.</summary>
 public sealed record ChatRefusedEvent(ChatType m_chatType);

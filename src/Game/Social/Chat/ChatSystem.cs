@@ -82,7 +82,7 @@ public partial class ChatSystem : Component
     public static List<WrittenLines.Line> TakeHandedBack(ChatType p_type) =>
         WrittenLines.TakeHandedBack(AddressOf(p_type), AuthenticationSystem.UserID);
 
-    /// <summary>The player's lines in doubt or perhaps not sent on this type's channel, shown apart, the newest first.</summary>
+    /// <summary>The player's lines on their way to this type's channel, in whatever state, shown apart, the newest first.</summary>
     public static List<WrittenLines.Line> OnTheirWay(ChatType p_type) =>
         Instance is null ? [] : WrittenLines.OnTheirWay(AddressOf(p_type), AuthenticationSystem.UserID);
 
@@ -192,7 +192,8 @@ public partial class ChatSystem : Component
             Log.Warning($"Chat: \"{p_message.Text}\" was not sent to {p_message.Channel}: {failure.Reason}");
             if (failure.IsRefusal)
             {
-                WrittenLines.Refused(p_message, ReasonOf(failure));
+                var neverHeld = failure.Reason.Contains(ChatProtocol.NeverSent, StringComparison.Ordinal);
+                WrittenLines.Refused(p_message, neverHeld ? NotSent : ReasonOf(failure), neverHeld);
                 return;
             }
 
@@ -233,8 +234,11 @@ public partial class ChatSystem : Component
                     return;
                 }
 
+                // As its own answer would: what waited behind it goes next.
                 WrittenLines.Posted(line);
                 OnMessageReceived(found);
+                if (IsLoaded)
+                    SendUnsent();
             }, failure =>
             {
                 _asking.Remove(line.Key);

@@ -39,10 +39,18 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
     private bool _init;
     private bool _submitField;
 
+    /// <summary>The reason last told under the messages.</summary>
+    private string? _told;
+
     /// <summary>The lines that came back unsent and stand in the field.</summary>
     private readonly WrittenLines.Field _field = new();
 
-    /// <summary>The player's lines in doubt or perhaps not sent, shown below the messages, the newest first.</summary>
+    /// <summary>
+    /// The player's lines on their way, whatever the reason, shown below the messages, the newest first. It is read again
+    /// in the moment that any of them changes, so that every line written reaches its own channel exactly once, or is back
+    /// in its writer's sight with a notice (its own marked cell, or the field for words never sent), and from Enter until
+    /// then is in its writer's sight, at every moment and not only at rest.
+    /// </summary>
     private List<WrittenLines.Line> _onTheirWay = [];
 
     public List<ChatMessage> CurrentMessages => MessagesOf(currentChatType);
@@ -146,15 +154,22 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
     }
 
     /// <summary>
-    /// A line went in doubt or was given back as perhaps not sent, and is shown apart, or it was settled and makes way for
-    /// what became of it.
+    /// A line was written, went out, went in doubt or was given back as perhaps not sent, and is shown apart, or it was
+    /// settled and makes way for what became of it.
     /// </summary>
-    public void HandleEvent(ChatInDoubtEvent p_event)
+    public void HandleEvent(ChatOnItsWayEvent p_event)
     {
         if (p_event.m_chatType != currentChatType)
             return;
         _onTheirWay = ChatSystem.OnTheirWay(currentChatType);
         ReloadAtNewest();
+
+        // The word that asks her to send a line again goes once no line waits for that.
+        if (_told == PerhapsNotSent && m_refusal.Object.ActiveSelf && !_onTheirWay.Exists(ChatSystem.IsPerhapsNotSent))
+        {
+            CancelCalls(HideRefusal);
+            m_refusal.Object.SetActive(false);
+        }
     }
 
     /// <summary>Nothing is on its way: the loading sign makes way for what the server said.</summary>
@@ -251,6 +266,7 @@ public class GameChat : Component, ITableDataSource, ITableDynamicSizeOptionalDa
 
     private void ShowRefusal(string p_reason)
     {
+        _told = p_reason;
         m_refusal.Value = LanguageManager.GetStringForKey(p_reason);
         m_refusal.Object.SetActive(true);
         CancelCalls(HideRefusal);

@@ -79,14 +79,18 @@ public class MessageCellDisplay : Component
     }
 
     /// <summary>
-    /// A line of the player's whose fate the server has not told yet, as it will read and undated: dimmed while it is on
-    /// its way, marked with a way to send it again once it is perhaps not sent.
+    /// A line of the player's whose fate the server has not told yet, as it will read and undated, a shared replay or a
+    /// challenge too: dimmed while it is on its way, marked with a way to send it again once it is perhaps not sent.
     /// </summary>
     public void UpdateOnItsWay(WrittenLines.Line p_line, bool p_perhapsNotSent)
     {
-        (_sender, _senderId) = (Session.UserCurrent.NickName ?? "", p_line.Account);
+        var nick = Session.UserCurrent.NickName ?? "";
+        var written = new UserMessage(0, p_line.Channel ?? "", p_line.Text, 0, new ChatUser(p_line.Account ?? "", nick), p_line.Data);
+        (_sender, _senderId) = (nick, p_line.Account);
         (_text, _timestamp) = (p_line.Text, null);
-        (_isSpecial, _replay, _challenge, _challengeMap) = (false, null, null, null);
+        (_isSpecial, _replay, _challenge, _challengeMap) = (false, ChatEnvelope.ReplayOf(written), null, null);
+        if (ChatEnvelope.ChallengeOf(written) is var (_, map))
+            (_challengeMap, _text) = (map, About("challenge.chat.selfmessage", map));
         (_isOnItsWay, _perhapsNotSentLine) = (!p_perhapsNotSent, p_perhapsNotSent ? p_line : null);
         UpdateDisplay();
     }

@@ -10,14 +10,20 @@
 /// <see cref="DoubtSeconds"/> is given back as perhaps not sent: it stays in its channel's chat as its own line, marked, for
 /// its writer to send again under its own key, so that the server posts nothing if it has it already; it is still asked
 /// about, and whatever comes back of it later (a refusal, a channel left) keeps it so. Only words the server has never
-/// held go to a field: a line the server may hold is never merged with other words, whatever the player types there.
-/// The rule that this keeps: every line written reaches its own channel exactly once, or is back in its own channel's field
-/// with a notice, and until one of the two it is in its writer's sight; it never reaches another channel. Closing the game
-/// forgets what is not yet posted.
+/// held go to a field: a line the server may hold is never merged with other words, whatever the player types there. A
+/// line with data, as a shared replay, goes the same way, except that words never held are only told of. Whatever says
+/// what became of a line, its own answer or the answer to a question about it, settles it once, and lets what waited behind
+/// it go; what comes of it after is no news. The server's answer that it holds nothing under a key is final for that key:
+/// words given back on it go anew under a key of their own.
+/// The rule that this keeps: every line written reaches its own channel exactly once, or is back in its writer's sight
+/// with a notice (its own marked cell, or the field for words never sent); from Enter until then it is in its writer's
+/// sight, at every moment and not only at rest, as <see cref="OnTheirWay"/> holds every one of them that is not back; it
+/// never reaches another channel. Every change to what is on its way is told at once by <see cref="ChatOnItsWayEvent"/>.
+/// Closing the game forgets what is not yet posted.
 /// </summary>
 public static class WrittenLines
 {
-    private static readonly Queue<Line> _waiting = new();
+    private static readonly List<Line> _waiting = [];
     private static readonly List<Line> _unanswered = [];
     private static readonly List<Line> _inDoubt = [];
     private static readonly List<Line> _handedBack = [];
@@ -48,7 +54,11 @@ public static class WrittenLines
         new(p_text, p_data, p_type, p_channel, p_account, Guid.NewGuid().ToString("N"), ++_written);
 
     /// <summary>To go once its channel is entered.</summary>
-    public static void Wait(Line p_line) => _waiting.Enqueue(p_line);
+    public static void Wait(Line p_line)
+    {
+        _waiting.Add(p_line);
+        Changed(p_line);
+    }
 
     /// <summary>
     /// The next line for this channel, once the last one posted has its answer; one written for another channel is handed
@@ -56,8 +66,10 @@ public static class WrittenLines
     /// </summary>
     public static Line? Next(string p_channel, string p_notSent)
     {
-        while (_awaited is null && _waiting.TryDequeue(out var line))
+        while (_awaited is null && _waiting.Count > 0)
         {
+            var line = _waiting[0];
+            _waiting.RemoveAt(0);
             if (line.Channel == p_channel)
                 return Posting(line);
             HandBack(line, p_notSent);
@@ -66,19 +78,35 @@ public static class WrittenLines
         return null;
     }
 
-    /// <summary>The server took the line. Whether the queue waited for it.</summary>
+    /// <summary>
+    /// The server holds the line, as its post's answer or a question's says: it is settled wherever it stands, sent again or
+    /// not. Whether the queue waited for it, and is free for the next.
+    /// </summary>
     public static bool Posted(Line p_line)
     {
-        _unanswered.Remove(p_line);
-        Settle(p_line);
+        var changed = _unanswered.RemoveAll(line => line.Key == p_line.Key) + _waiting.RemoveAll(line => line.Key == p_line.Key) > 0;
+        changed |= Settle(p_line);
         _mayBeHeld.Remove(p_line.Key);
-        return Answered(p_line);
+        var answered = Answered(p_line);
+        if (changed)
+            Changed(p_line);
+        return answered;
     }
 
-    /// <summary>The server said no: the line is back, and so is what waited behind it.</summary>
-    public static void Refused(Line p_line, string p_reason)
+    /// <summary>
+    /// The server said no: the line is back, and so is what waited behind it. A line settled meanwhile is no news. One sent
+    /// under a key that the server said it holds nothing under is words never held.
+    /// </summary>
+    public static void Refused(Line p_line, string p_reason, bool p_neverHeld = false)
     {
-        _unanswered.Remove(p_line);
+        if (!IsOnItsWay(p_line))
+            return;
+        if (p_neverHeld)
+        {
+            _mayBeHeld.Remove(p_line.Key);
+            p_line = Anew(p_line);
+        }
+
         HandBack(p_line, p_reason);
         if (Answered(p_line))
             HandBackWaiting(p_reason);
@@ -90,13 +118,14 @@ public static class WrittenLines
     /// </summary>
     public static void Unanswered(Line p_line, string p_notSent, double p_now)
     {
-        _unanswered.Remove(p_line);
+        if (!IsOnItsWay(p_line))
+            return;
         _inDoubt.Add(p_line);
         _mayBeHeld.Add(p_line.Key);
         _doubtedAt[p_line.Key] = p_now;
         if (Answered(p_line))
             HandBackWaiting(p_notSent);
-        NotificationSystem.Publish(new ChatInDoubtEvent(p_line.Type));
+        Changed(p_line);
     }
 
     /// <summary>The lines of this account whose fate only the server knows.</summary>
@@ -107,23 +136,28 @@ public static class WrittenLines
         [.. _inDoubt.Concat(_perhapsNotSent).Where(line => line.Account == p_account)];
 
     /// <summary>
-    /// The plain lines that this writer's chat of this channel shows apart from the channel's own: in doubt, on their way,
-    /// or perhaps not sent, the newest first.
+    /// The lines that this writer's chat of this channel shows apart from the channel's own, the newest first: every one
+    /// written and not back, whether it waits to go, waits for its answer, is in doubt or is perhaps not sent. A line
+    /// leaves it only in the same moment that it is in the channel's messages or back in the field, or told of.
     /// </summary>
     public static List<Line> OnTheirWay(string? p_channel, string? p_account) =>
-        [.. _inDoubt.Concat(_perhapsNotSent).Where(line => line.Data is null && line.Channel == p_channel && line.Account == p_account)
+        [.. _waiting.Concat(_unanswered).Concat(_inDoubt).Concat(_perhapsNotSent)
+            .Where(line => line.Channel == p_channel && line.Account == p_account)
             .OrderByDescending(line => line.Order)];
 
     /// <summary>Whether the line waits for its writer to send it again, as the server may or may not hold it.</summary>
     public static bool IsPerhapsNotSent(Line p_line) => _perhapsNotSent.Exists(line => line.Key == p_line.Key);
 
-    /// <summary>The server keeps no such line: it never arrived, and its words are back for the field.</summary>
+    /// <summary>
+    /// The server keeps no such line, and never will under its key: it never arrived, and its words are back for the field
+    /// under a key of their own. A line sent again meanwhile is left to its post's own answer.
+    /// </summary>
     public static void NeverArrived(Line p_line, string p_notSent)
     {
         if (!Settle(p_line))
             return;
         _mayBeHeld.Remove(p_line.Key);
-        HandBack(p_line, p_notSent);
+        HandBack(Anew(p_line), p_notSent);
     }
 
     /// <summary>
@@ -143,7 +177,7 @@ public static class WrittenLines
     {
         if (RemovePerhapsNotSent(p_line) == 0)
             return false;
-        NotificationSystem.Publish(new ChatInDoubtEvent(p_line.Type));
+        Changed(p_line);
         return true;
     }
 
@@ -175,9 +209,23 @@ public static class WrittenLines
         if (!_inDoubt.Remove(p_line) && RemovePerhapsNotSent(p_line) == 0)
             return false;
         _doubtedAt.Remove(p_line.Key);
-        NotificationSystem.Publish(new ChatInDoubtEvent(p_line.Type));
+        Changed(p_line);
         return true;
     }
+
+    /// <summary>Whether its post's answer is still awaited; it is not any more.</summary>
+    private static bool IsOnItsWay(Line p_line)
+    {
+        if (_unanswered.RemoveAll(line => line.Key == p_line.Key) == 0)
+            return false;
+        Changed(p_line);
+        return true;
+    }
+
+    /// <summary>The same words, under a key that the server has never been told of.</summary>
+    private static Line Anew(Line p_line) => p_line with { Key = Guid.NewGuid().ToString("N") };
+
+    private static void Changed(Line p_line) => NotificationSystem.Publish(new ChatOnItsWayEvent(p_line.Type));
 
     /// <summary>By its key: each time it came back it may have come with another reason.</summary>
     private static int RemovePerhapsNotSent(Line p_line) => _perhapsNotSent.RemoveAll(line => line.Key == p_line.Key);
@@ -190,7 +238,7 @@ public static class WrittenLines
 
     private static bool Answered(Line p_line)
     {
-        if (!ReferenceEquals(_awaited, p_line))
+        if (_awaited?.Key != p_line.Key)
             return false;
         _awaited = null;
         return true;
@@ -198,25 +246,28 @@ public static class WrittenLines
 
     private static void HandBackWaiting(string p_reason)
     {
-        while (_waiting.TryDequeue(out var line))
+        while (_waiting.Count > 0)
+        {
+            var line = _waiting[0];
+            _waiting.RemoveAt(0);
             HandBack(line, p_reason);
+        }
     }
 
     /// <summary>
-    /// The words of a plain line wait for a field of their channel, unless the server may hold them: such a line stays
-    /// apart, perhaps not sent. A structured one is only told of.
+    /// The words of a plain line wait for a field of their channel, unless the server may hold them: such a line, plain or
+    /// with data, stays apart in its own cell, perhaps not sent, for its writer to send again under its own key. A line with
+    /// data that the server never held is only told of.
     /// </summary>
     public static void HandBack(Line p_line, string p_reason)
     {
         var perhaps = _mayBeHeld.Contains(p_line.Key);
-        if (p_line.Data is not null)
-            _mayBeHeld.Remove(p_line.Key);
-        else if (perhaps)
+        if (perhaps)
             _perhapsNotSent.Add(p_line with { Reason = p_reason });
-        else
+        else if (p_line.Data is null)
             KeepHandedBack([p_line with { Reason = p_reason }]);
-        if (perhaps && p_line.Data is null)
-            NotificationSystem.Publish(new ChatInDoubtEvent(p_line.Type));
+        if (perhaps)
+            Changed(p_line);
         NotificationSystem.Publish(new ChatNotSentEvent(p_line.Text, p_line.Data, p_line.Type, p_reason) { m_perhapsHeld = perhaps });
     }
 
