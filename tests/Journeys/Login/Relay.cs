@@ -124,7 +124,7 @@ internal sealed partial class Relay : IAsyncDisposable
         await http.Request.Body.CopyToAsync(buffer);
         var body = buffer.ToArray();
         var text = System.Text.Encoding.UTF8.GetString(body);
-        if (await AnsweredAsEdit(http, text))
+        if (await AnsweredAsEdit(http, text) || await CutAsReading(http, text))
             return;
         var inMaintenance = InMaintenance.Value && text.Contains(MaintenanceFor);
         var isResult = text.Contains("control_points_secured");
