@@ -77,7 +77,8 @@ public sealed class PlansOfTwoDevicesJourneys : Journey
 
     /// <summary>
     /// The desk copies the first plan; the phone, which reads the copy, moves a banner of it; then the desk moves one of
-    /// the copy, on what the phone's save replaced.
+    /// the copy, on what the phone's save replaced. The editor, which shows the refused plan, shows what stands before the
+    /// desk says so.
     /// </summary>
     [Fact]
     public void ACopysSaveMadeOnWhatTheOtherDeviceReplacedGivesWay()
@@ -108,7 +109,11 @@ public sealed class PlansOfTwoDevicesJourneys : Journey
             game.AllowErrors("PARSING ERROR.");
             game.PlantBanner(0, At(-13, -10));
             game.Seconds(SettingsContent.RateUpdatePlans + 1);
-            BackToCampAndTold(game, "requesterror.409.plan");
+            game.WaitFor("requesterror.409.plan");
+            Assert.Equal(phones, DataOf(Session.PlanEdited!));
+            game.Click("Ok");
+            game.Click("BackToCamp");
+            game.WaitForCamp();
             Assert.Equal(phones, DataOf(IslandPlans(game)[1]));
             Assert.Equal(phones, DataOf(Plans[1]));
         });

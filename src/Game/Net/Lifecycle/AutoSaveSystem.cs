@@ -1,3 +1,5 @@
+using Korvel.Rules.Protocol;
+
 /// <summary>
 /// Uploads the army and the plans that were edited: every few seconds, and whenever a scene or the game is left.
 /// <para>What holds whatever happens:</para>
@@ -106,7 +108,11 @@ public class AutoSaveSystem : Component
         && (p_plan.Dirty || (_instance.IsAlive() && _instance._savingPlans.Any(upload => upload.Of(p_plan))));
 
     /// <summary>The login cancels the requests in flight, so their handlers will not come.</summary>
-    public void HandleEvent(RebootEvent p_event) => ForgetUploads();
+    public void HandleEvent(RebootEvent p_event)
+    {
+        ForgetUploads();
+        Overtaken.ForgetReadings();
+    }
 
     public void HandleEvent(UserLoginEvent p_event)
     {
@@ -247,6 +253,10 @@ public class AutoSaveSystem : Component
             var code = p_values?.GetInt("code");
             if (!p_alone || !KeptEdits.IsVerdict(code))
                 return false;
+
+            // The game deleted the plan itself while this save was on its way.
+            if (code == ErrorCode.NotFound && p_army.IsBeingDeleted)
+                return true;
             var told = p_army.IsRefused;
             p_army.Refuse();
             if (!told)
