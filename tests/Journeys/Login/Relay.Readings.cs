@@ -11,9 +11,13 @@ internal sealed partial class Relay
     /// <summary>What the plans are read by, as a batch names it.</summary>
     private static readonly string Reading = $"\"method\":\"GET\",\"path\":\"{RequestTable.ApiPath(RequestTable.ApiVersion, "plans")}\"";
 
+    /// <summary>What the army is read by, which a reading of the plans may go with.</summary>
+    private static readonly string ArmyReading = $"\"method\":\"GET\",\"path\":\"{RequestTable.ApiPath(RequestTable.ApiVersion, "army")}\"";
+
     /// <summary>
-    /// Shared by reference, as <see cref="InMaintenance"/> is: how a batch that reads the plans, and carries no save, is
-    /// answered. "taken" passes it on; "cut" breaks the connection; "late" holds it in <see cref="HeldReadings"/>.
+    /// Shared by reference, as <see cref="InMaintenance"/> is: how a batch that reads the plans, and nothing but them and
+    /// the army, is answered, as a login's batch, which reads much more, is not. "taken" passes it on; "cut" breaks the
+    /// connection; "late" holds it in <see cref="HeldReadings"/>.
     /// </summary>
     public StrongBox<string> ReadingAnswer { get; } = new("taken");
 
@@ -30,7 +34,8 @@ internal sealed partial class Relay
     /// <summary>True when the relay has cut the reading.</summary>
     private async Task<bool> CutAsReading(HttpContext http, string text)
     {
-        if (!text.Contains(Reading) || ReadingAnswer.Value == "taken")
+        if (ReadingAnswer.Value == "taken" || !text.Contains(Reading)
+            || CountOf(text, "\"method\":") != CountOf(text, Reading) + CountOf(text, ArmyReading))
             return false;
         if (ReadingAnswer.Value == "late")
         {
@@ -43,4 +48,6 @@ internal sealed partial class Relay
         http.Abort();
         return true;
     }
+
+    private static int CountOf(string text, string part) => (text.Length - text.Replace(part, "").Length) / part.Length;
 }

@@ -108,14 +108,11 @@ public class AutoSaveSystem : Component
         && (p_plan.Dirty || (_instance.IsAlive() && _instance._savingPlans.Any(upload => upload.Of(p_plan))));
 
     /// <summary>The login cancels the requests in flight, so their handlers will not come.</summary>
-    public void HandleEvent(RebootEvent p_event)
-    {
-        ForgetUploads();
-        Overtaken.ForgetReadings();
-    }
+    public void HandleEvent(RebootEvent p_event) => ForgetUploads();
 
     public void HandleEvent(UserLoginEvent p_event)
     {
+        Overtaken.ForgetReadings();
         StartRoutine(KeptEdits.OnLogin());
         StartRoutine(KeptEdits.CreationsOnLogin());
     }

@@ -35,8 +35,14 @@ public static class Overtaken
     /// <summary>What is still to be read again: the plans, or the army.</summary>
     private static readonly List<bool> _unread = [];
 
-    /// <summary>The readings on their way, whose answers the telling waits for. A reboot, which cancels them, forgets them.</summary>
-    private static readonly List<bool> _reading = [];
+    /// <summary>Seconds after which a reading on its way counts as unanswered, and goes again.</summary>
+    private const float ReadingPatience = 60;
+
+    /// <summary>
+    /// The readings on their way, whose answers the telling waits for, and when they left. A login, whose reboot cancels
+    /// them, forgets them; one that is not answered in time goes again.
+    /// </summary>
+    private static readonly List<(bool Plans, float Sent)> _reading = [];
 
     /// <summary>When the readings that got no answer may go again, by the clock that runs in the background too.</summary>
     private static float _readAgainAt;
@@ -110,12 +116,16 @@ public static class Overtaken
             foreach (var plans in due)
             {
                 _unread.Remove(plans);
-                _reading.Add(plans);
-                RequestManager.BatchEvent(plans ? "user_marchfolds_get" : "army_get", null, (_, p_read) => Read(plans, p_read));
+                var reading = (plans, Time.Real);
+                _reading.Add(reading);
+                RequestManager.BatchEvent(plans ? "user_marchfolds_get" : "army_get", null, (_, p_read) => Read(reading, p_read));
             }
 
             RequestManager.BatchSend();
         }
+
+        foreach (var late in _reading.FindAll(reading => Time.Real - reading.Sent > ReadingPatience))
+            Read(late, p_read: false);
 
         // A popup that went with its scene, as a reboot takes it, before the player pressed its button tells again.
         if (_telling is { } telling && !telling.Display.IsAlive())
@@ -144,21 +154,21 @@ public static class Overtaken
     /// <summary>The login reads everything again, and cancels the readings on their way, whose answers will not come.</summary>
     public static void ForgetReadings() => _reading.Clear();
 
-    /// <summary>
-    /// No editor holds what the reading fills, but the plan's editor, which the reading of the plans leaves on the same
-    /// plans, and opens again on a refused one to show what stands.
-    /// </summary>
-    private static bool MayRead(bool p_plans) => !EditSquadSystem.Displayed
+    /// <summary>What is read waits for the login, which cancels what is on its way.</summary>
+    private static bool MayRead(bool p_plans) => Session.UserCurrent.LoginState == LoginStatus.IsLogged
+        && !EditSquadSystem.Displayed
         && (Session.State != UserState.EditingPassive || (p_plans && Session.PlanEdited is { IsRefused: true }));
 
+
     /// <summary>A reading that got no answer goes again a little later, as what it is to show must end its wait.</summary>
-    private static void Read(bool p_plans, bool p_read)
+    private static void Read((bool Plans, float Sent) p_reading, bool p_read)
     {
-        if (!_reading.Remove(p_plans))
+        if (!_reading.Remove(p_reading))
             return;
-        if (p_read || _unread.Contains(p_plans) || Session.UserCurrent.LoginState != LoginStatus.IsLogged)
+        var plans = p_reading.Plans;
+        if (p_read || _unread.Contains(plans) || Session.UserCurrent.LoginState != LoginStatus.IsLogged)
             return;
-        _unread.Add(p_plans);
+        _unread.Add(plans);
         _readAgainAt = Time.Real + ReadingPeriod;
     }
 
