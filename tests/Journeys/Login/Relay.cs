@@ -12,8 +12,8 @@ namespace Journeys;
 /// Passes a game's requests on to the world's server and back, except for the results of battles (or whatever
 /// <see cref="MaintenanceFor"/> names) while the server is said to be down for maintenance, which it answers as a server
 /// in maintenance does, for the results of battles while they are said to fail or to be refused, which it answers as
-/// a server that broke on them or that knows no such battle, and for the saves of the army and the plans as
-/// <see cref="EditAnswer"/> says.
+/// a server that broke on them or that knows no such battle, for the saves of the army and the plans as
+/// <see cref="EditAnswer"/> says, and for the readings of the plans as <see cref="ReadingAnswer"/> says.
 /// </summary>
 internal sealed partial class Relay : IAsyncDisposable
 {
@@ -137,7 +137,7 @@ internal sealed partial class Relay : IAsyncDisposable
         await http.Request.Body.CopyToAsync(buffer);
         var body = buffer.ToArray();
         var text = System.Text.Encoding.UTF8.GetString(body);
-        if (await AnsweredAsEdit(http, text))
+        if (await AnsweredAsEdit(http, text) || await CutAsReading(http, text))
             return;
         var inMaintenance = InMaintenance.Value && text.Contains(MaintenanceFor);
         var isResult = text.Contains("control_points_secured");

@@ -77,7 +77,8 @@ public sealed class PlansOfTwoDevicesJourneys : Journey
 
     /// <summary>
     /// The desk copies the first plan; the phone, which reads the copy, moves a banner of it; then the desk moves one of
-    /// the copy, on what the phone's save replaced.
+    /// the copy, on what the phone's save replaced. The editor, which shows the refused plan, shows what stands before the
+    /// desk says so.
     /// </summary>
     [Fact]
     public void ACopysSaveMadeOnWhatTheOtherDeviceReplacedGivesWay()
@@ -108,7 +109,11 @@ public sealed class PlansOfTwoDevicesJourneys : Journey
             game.AllowErrors("PARSING ERROR.");
             game.PlantBanner(0, At(-13, -10));
             game.Seconds(SettingsContent.RateUpdatePlans + 1);
-            BackToCampAndTold(game, "requesterror.409.plan");
+            game.WaitFor("requesterror.409.plan");
+            Assert.Equal(phones, DataOf(Session.PlanEdited!));
+            game.Click("Ok");
+            game.Click("BackToCamp");
+            game.WaitForCamp();
             Assert.Equal(phones, DataOf(IslandPlans(game)[1]));
             Assert.Equal(phones, DataOf(Plans[1]));
         });
@@ -221,6 +226,7 @@ public sealed class PlansOfTwoDevicesJourneys : Journey
     public async Task ACopyWhoseAnswerWasLostIsMadeOnceByItsRetry()
     {
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        relay.MaintenanceFor = Creating;
         World.InCamp(TwoPlansAllowed, options: relay.Joining(World.Server.Deployment)).Play(game =>
         {
             game.AllowErrors("PARSING ERROR.");
@@ -251,6 +257,7 @@ public sealed class PlansOfTwoDevicesJourneys : Journey
     public async Task ACreationsFirstSendingThatArrivesLateUndoesNothing()
     {
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        relay.MaintenanceFor = Creating;
         World.InCamp(WithoutPlan, options: relay.Joining(World.Server.Deployment)).Play(game =>
         {
             game.AllowErrors("PARSING ERROR.");
@@ -294,28 +301,12 @@ public sealed class PlansOfTwoDevicesJourneys : Journey
     public async Task AKeptCreationStandsInSightWhileItsAnswerIsOnItsWay()
     {
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
-        relay.MaintenanceFor = $"\"method\":\"POST\",\"path\":\"{RequestTable.ApiPath(RequestTable.ApiVersion, "plans")}\"";
+        relay.MaintenanceFor = Creating;
         World.InCamp(WithoutPlan, options: relay.Joining(World.Server.Deployment)).Play(game =>
         {
-            game.AllowErrors("PARSING ERROR.");
             Defend(game);
-            relay.InMaintenance.Value = true;
-            Man(game, 0, "dwarf", "archer");
-            game.WaitFor("maintenance.title");
-            relay.InMaintenance.Value = false;
-            relay.EditAnswer.Value = "late";
-
-            // Frames no longer wait for the replies, which take time on the clock: each frame gives them some.
-            void Pace() => Thread.Sleep(10);
-            game.FramePlayed += Pace;
-            game.WhileRepliesHang(() =>
+            KeepTheFirstSquadThroughMaintenance(game, relay, () =>
             {
-                game.Click("Ok");
-                game.Click("common.retry");
-                game.WaitForScene(Session.LoginScene);
-                game.WaitUntil(() => Scene.LoadedNames.Contains(Session.CampScene) && !Scene.IsLoading, 120);
-                game.WaitUntil(() => !Session.LevelLoading, 120);
-                game.WaitUntil(() => relay.HeldEdits.Count >= 2, 120);
                 var kept = Session.UserCurrent.GetPlan(Greenhaven, 0);
                 Assert.NotNull(kept);
                 Assert.Equal(["dwarf 1 archer"], RosterSteps.Describe(kept));
@@ -324,10 +315,7 @@ public sealed class PlansOfTwoDevicesJourneys : Journey
                 Assert.Equal(["dwarf 1 archer"], RosterSteps.Describe(Session.PlanEdited!));
                 Man(game, 1, "sculptor", "peasant");
                 game.Shot("plan-kept-in-sight-while-its-answer-is-late");
-                relay.EditAnswer.Value = "taken";
-                relay.ReleaseEdits(passOn: true);
             });
-            game.FramePlayed -= Pace;
 
             game.Seconds(SettingsContent.RateUpdatePlans + 1);
             List<string> drawn = ["dwarf 1 archer", "sculptor 3 peasant"];
@@ -335,6 +323,70 @@ public sealed class PlansOfTwoDevicesJourneys : Journey
             Assert.Equal(drawn, RosterSteps.Describe(Session.PlanEdited!));
             Assert.False(string.IsNullOrEmpty(Session.PlanEdited!.m_id));
         });
+    }
+
+    /// <summary>
+    /// As above, with a second plan of the island: the player deletes it with the plan bar while its creation's answer is
+    /// on its way. The deletion is carried out once the creation is answered.
+    /// </summary>
+    [Fact]
+    public async Task AKeptCreationDeletedWhileItsAnswerIsOnItsWayIsDeletedOnceItIsStored()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        relay.MaintenanceFor = Creating;
+        World.InCamp(TwoPlansAllowed, options: relay.Joining(World.Server.Deployment)).Play(game =>
+        {
+            Defend(game);
+            Choose(game, "AddPlan", "EmptyPlan");
+            KeepTheFirstSquadThroughMaintenance(game, relay, () =>
+            {
+                Defend(game);
+                Assert.Equal(2, Plans.Count);
+                game.Click("Plan2");
+                game.Click("DeletePlan");
+                game.Frames(3);
+            });
+
+            game.WaitUntil(() => Plans.Count == 1 && IslandPlans(game).Count == 1, 20);
+            game.WaitForEditor();
+            Assert.False(game.Sees("DeletePlan"));
+            Assert.False(game.Sees("UIPopupRequestError"));
+            Assert.Equal(Plans[0].m_id, $"{Assert.Single(IslandPlans(game)).Id}");
+        });
+    }
+
+    /// <summary>What plans are created by, which maintenance turns away in the journeys that keep a creation.</summary>
+    private static readonly string Creating = $"\"method\":\"POST\",\"path\":\"{RequestTable.ApiPath(RequestTable.ApiVersion, "plans")}\"";
+
+    /// <summary>
+    /// In the editor, the first squad of the plan meets maintenance, so its creation is kept through the reboot; the
+    /// login's resend is held on its way while the player plays the steps.
+    /// </summary>
+    private static void KeepTheFirstSquadThroughMaintenance(Game game, Relay relay, Action steps)
+    {
+        game.AllowErrors("PARSING ERROR.");
+        relay.InMaintenance.Value = true;
+        Man(game, 0, "dwarf", "archer");
+        game.WaitFor("maintenance.title");
+        relay.InMaintenance.Value = false;
+        relay.EditAnswer.Value = "late";
+
+        // Frames no longer wait for the replies, which take time on the clock: each frame gives them some.
+        void Pace() => Thread.Sleep(10);
+        game.FramePlayed += Pace;
+        game.WhileRepliesHang(() =>
+        {
+            game.Click("Ok");
+            game.Click("common.retry");
+            game.WaitForScene(Session.LoginScene);
+            game.WaitUntil(() => Scene.LoadedNames.Contains(Session.CampScene) && !Scene.IsLoading, 120);
+            game.WaitUntil(() => !Session.LevelLoading, 120);
+            game.WaitUntil(() => relay.HeldEdits.Count >= 2, 120);
+            steps();
+            relay.EditAnswer.Value = "taken";
+            relay.ReleaseEdits(passOn: true);
+        });
+        game.FramePlayed -= Pace;
     }
 
     private static void BackToCampAndTold(Game game, string text, string? shot = null)

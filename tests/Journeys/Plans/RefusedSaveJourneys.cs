@@ -1,5 +1,6 @@
 using Journeys.Rosters;
 using Journeys.WorldMap;
+using Korvel.Rules.Protocol;
 using Korvel.Server.Armies;
 using static Journeys.Battles.Skirmish;
 using static Journeys.Plans.PlanEditing;
@@ -135,6 +136,182 @@ public sealed class RefusedSaveJourneys : Journey
     }
 
     /// <summary>
+    /// As above, but the reading that the refusal asks is held on its way while the desk opens the second plan, which
+    /// nobody else touched, and comes before the desk moves a banner of it: the editor and the automatic save hold the
+    /// same plan, so the move is stored.
+    /// </summary>
+    [Fact]
+    public async Task AnEditOfAPlanOpenedWhileTheReadingThatARefusalAsksIsLateIsStored()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        var desk = World.InCamp(TwoPlans, options: relay.Joining(World.Server.Deployment));
+        desk.Play(game => game.WaitForCamp());
+        var phones = PhoneMovesABannerOfTheFirstPlan(desk);
+
+        desk.Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            Defend(game);
+            game.PlantBanner(0, At(-8, -9));
+            relay.ReadingAnswer.Value = "late";
+            game.WhileRepliesHang(() =>
+            {
+                game.Click("BackToCamp");
+                WaitOnTheClock(game, () => relay.HeldReadings.Count == 1);
+                game.Seconds(1);
+                CloseTheWord(game);
+                Defend(game);
+                OpenTheSecondPlan(game);
+                relay.ReadingAnswer.Value = "taken";
+                relay.ReleaseReadings(passOn: true);
+            });
+
+            game.Seconds(1);
+            CloseTheWord(game);
+            Assert.Equal(phones, DataOf(Plans[0]));
+            game.PlantBanner(0, At(-12, 2));
+            var edit = DataOf(Session.PlanEdited!);
+            game.Shot("plan-2-after-a-late-reading");
+            game.Seconds(SettingsContent.RateUpdatePlans + 1);
+            Assert.Equal(edit, StoredData(game, Session.PlanEdited!.m_id));
+            Assert.Same(Plans[1], Session.PlanEdited);
+        });
+    }
+
+    /// <summary>
+    /// One device alone: a save of the first plan meets maintenance and is kept through the reboot; the login sends it
+    /// with a reading of the plans, which is held on its way while the player opens the second plan, and comes before
+    /// the player moves a banner of it. The move is stored.
+    /// </summary>
+    [Fact]
+    public async Task AnEditOfAPlanOpenedWhileTheLoginsReadingIsLateIsStored()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        relay.MaintenanceFor = $"\"method\":\"PUT\",\"path\":\"{RequestTable.ApiPath(RequestTable.ApiVersion, "plans")}\"";
+        World.InCamp(TwoPlans, options: relay.Joining(World.Server.Deployment)).Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            Defend(game);
+            relay.InMaintenance.Value = true;
+            game.PlantBanner(0, At(-8, -9));
+            var kept = DataOf(Session.PlanEdited!);
+            game.WaitFor("maintenance.title", SettingsContent.RateUpdatePlans + 5);
+            relay.InMaintenance.Value = false;
+            relay.EditAnswer.Value = "late";
+
+            // Frames no longer wait for the replies, which take time on the clock: each frame gives them some.
+            void Pace() => Thread.Sleep(10);
+            game.FramePlayed += Pace;
+            game.WhileRepliesHang(() =>
+            {
+                game.Click("common.retry");
+                game.WaitForScene(Session.LoginScene);
+                game.WaitUntil(() => Scene.LoadedNames.Contains(Session.CampScene) && !Scene.IsLoading && !Session.LevelLoading, 120);
+                WaitOnTheClock(game, () => relay.HeldEdits.Count >= 2);
+                Defend(game);
+                OpenTheSecondPlan(game);
+                relay.EditAnswer.Value = "taken";
+                relay.ReleaseEdits(passOn: true);
+            });
+            game.FramePlayed -= Pace;
+
+            game.Seconds(1);
+            Assert.Equal(kept, StoredData(game, Plans[0].m_id));
+            game.PlantBanner(0, At(-12, 2));
+            var edit = DataOf(Session.PlanEdited!);
+            game.Seconds(SettingsContent.RateUpdatePlans + 1);
+            Assert.Equal(edit, StoredData(game, Session.PlanEdited!.m_id));
+            Assert.False(game.Sees("UIPopupRequestError"));
+        });
+    }
+
+    /// <summary>
+    /// The reading that the refusal asks is held, then cut, and the desk opens the refused plan again at once and moves a
+    /// banner of it. The refusal is told only once the phone's plan is shown, in the editor too, and the move made on the
+    /// refused version is not replaced unseen; the next move is stored.
+    /// </summary>
+    [Fact]
+    public async Task ARefusalIsToldOnceWhatStandsIsShownThoughItsFirstReadingIsCut()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        var desk = World.InCamp(TwoPlans, options: relay.Joining(World.Server.Deployment));
+        desk.Play(game => game.WaitForCamp());
+        var phones = PhoneMovesABannerOfTheFirstPlan(desk);
+
+        desk.Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            Defend(game);
+            game.PlantBanner(0, At(-8, -9));
+            var refused = DataOf(Session.PlanEdited!);
+            relay.ReadingAnswer.Value = "late";
+            game.WhileRepliesHang(() =>
+            {
+                game.Click("BackToCamp");
+                WaitOnTheClock(game, () => relay.HeldReadings.Count == 1);
+                game.Seconds(1);
+                Assert.False(game.Sees(Changed), "The refusal was told before what stands was read.");
+                relay.ReadingAnswer.Value = "cut";
+                relay.ReleaseReadings(passOn: false);
+                game.Frames(3);
+                Defend(game);
+                Assert.Equal(refused, DataOf(Session.PlanEdited!));
+                game.PlantBanner(0, At(-12, 2));
+                relay.ReadingAnswer.Value = "taken";
+            });
+
+            game.WaitFor(Changed, 30);
+            game.WaitUntil(() => !Session.LevelLoading);
+            Assert.Equal(phones, DataOf(Session.PlanEdited!));
+            Assert.Equal(phones, StoredData(game, Plans[0].m_id));
+            game.Click("Ok");
+            game.PlantBanner(0, At(-13, 0));
+            var edit = DataOf(Session.PlanEdited!);
+            game.Seconds(SettingsContent.RateUpdatePlans + 1);
+            Assert.Equal(edit, StoredData(game, Plans[0].m_id));
+            Assert.False(game.Sees(Changed));
+        });
+    }
+
+    /// <summary>
+    /// The desk moves a banner of the second plan, and deletes that plan while the save is held on its way, which then
+    /// finds it deleted: the desk deleted it itself, and says nothing, in the editor or back in the camp.
+    /// </summary>
+    [Fact]
+    public async Task APlanDeletedWhileItsOwnSaveIsOnItsWayIsNotToldAsDeletedElsewhere()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        World.InCamp(TwoPlans, options: relay.Joining(World.Server.Deployment)).Play(game =>
+        {
+            game.AllowErrors("PARSING ERROR.");
+            Defend(game);
+            OpenTheSecondPlan(game);
+            relay.EditAnswer.Value = "late";
+            game.PlantBanner(0, At(-12, 2));
+            game.WhileRepliesHang(() =>
+            {
+                WaitOnTheClock(game, () => relay.HeldEdits.Count == 1);
+                game.Click("Plan1");
+                game.Click("OpenPlan");
+                game.Frames(3);
+                game.WaitForEditor();
+                game.Click("Plan2");
+                game.Click("DeletePlan");
+                WaitOnTheClock(game, () => Plans.Count == 1);
+                relay.EditAnswer.Value = "taken";
+                relay.ReleaseEdits(passOn: true);
+            });
+
+            game.Click("BackToCamp");
+            game.WaitForCamp();
+            game.Seconds(3);
+            Assert.False(game.Sees(Deleted), "The desk told of its own deletion as made on another device.");
+            Assert.Single(game.OnServer(Korvel.Server.Armies.Plans.Of));
+            Assert.Single(Plans);
+        });
+    }
+
+    /// <summary>
     /// The server no longer knows the fireadept, who leads a squad of the first plan only: its save is malformed. The
     /// desk's line is cut while it moves a banner of each plan, so that both saves go in one batch, which fails at the
     /// first; the game and the server disagree, and the camp is loaded again.
@@ -179,12 +356,25 @@ public sealed class RefusedSaveJourneys : Journey
         Defend(game);
         var first = Session.PlanEdited!.m_id!;
         game.PlantBanner(0, At(-8, -9));
+        OpenTheSecondPlan(game);
+        game.PlantBanner(0, At(-12, 2));
+        return (first, Session.PlanEdited!.m_id!, DataOf(Session.PlanEdited!));
+    }
+
+    /// <summary>The refusal of the first plan is told before or after the reading that it asks; the player closes it.</summary>
+    private static void CloseTheWord(Game game)
+    {
+        if (game.Sees(Changed))
+            game.Click("Ok");
+    }
+
+    /// <summary>Opens the island's second plan with the plan bar of the editor.</summary>
+    private static void OpenTheSecondPlan(Game game)
+    {
         game.Click("Plan2");
         game.Click("OpenPlan");
         game.Frames(3);
         game.WaitForEditor();
-        game.PlantBanner(0, At(-12, 2));
-        return (first, Session.PlanEdited!.m_id!, DataOf(Session.PlanEdited!));
     }
 
     /// <summary>Plays frames until the condition holds, for at most 30 s on the clock, as replies take their time.</summary>

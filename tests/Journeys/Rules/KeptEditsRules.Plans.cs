@@ -85,6 +85,31 @@ public sealed partial class KeptEditsRules
 
         private static List<Army> Marchfold(string island) => Session.UserCurrent.GetMarchfold(island).m_plans;
 
+        /// <summary>How the desk's readings of its plans are answered from now on; those held go on once they are to be taken.</summary>
+        private void ReadingsAnswered(string how)
+        {
+            var cut = relay.ReadingAnswer.Value == "cut";
+            relay.ReadingAnswer.Value = how;
+            if (how != "taken")
+                return;
+            relay.ReleaseReadings(passOn: true);
+
+            // A reading that was cut goes again a few seconds later.
+            if (cut)
+                desk.Play(game => game.Seconds(6));
+        }
+
+        /// <summary>What breaks the rule that the plan that the editor shows is one that the automatic save looks at.</summary>
+        private static string? Stray(Game game, string when) =>
+            InEditor(game) && Session.PlanEdited is { m_map: { } map } plan && !Marchfold(map.m_nameKey).Contains(plan)
+                ? $"rule b held: the editor shows a plan of {map.m_nameKey} at {plan.m_index} that the automatic save does not look at, {when}"
+                : null;
+
+        /// <summary>Whether the plan is the one that the deletion was of: by its id, or, while it has none, by its squads.</summary>
+        private static bool Is(Army plan, PlanChange deletion) => deletion.Id.Length > 0
+            ? plan.m_id == deletion.Id
+            : string.IsNullOrEmpty(plan.m_id) && PlanData(plan).SequenceEqual(deletion.Data);
+
         /// <summary>A squad that was never placed has no place in what the server keeps of it, and stands at the origin in the game.</summary>
         private static List<string> PlanData(Army plan) =>
             Server.DataOf(plan).ConvertAll(data => data.Replace("\"deployment\":{\"position\":\"(0.0, 0.0, 0.0)\"},", ""));
@@ -367,11 +392,19 @@ public sealed partial class KeptEditsRules
             }
         });
 
-        /// <summary>Moves the first banner of one of the island's plans, and plays on in the editor while it is saved.</summary>
-        private static PlanChange? EditPlan(Game game, int turn, string answer)
+        /// <summary>
+        /// Moves the first banner of one of the island's plans, once the editor holds it and what the desk does then is
+        /// done, and plays on in the editor while it is saved, or, when it is to be so, until its save has left.
+        /// </summary>
+        private static PlanChange? EditPlan(Game game, int turn, string answer, Action? opened = null, bool untilSent = false)
         {
             var count = Session.UserCurrent.GetMarchfold(Greenhaven).m_plans.Count;
             if (count == 0 || !OpenAt(game, turn % count))
+                return null;
+            opened?.Invoke();
+            if (Session.LevelLoading)
+                game.WaitForEditor();
+            if (!InEditor(game) || IsStopped(game))
                 return null;
             var plan = Session.PlanEdited!;
             if (plan.GetSquad(0) is null)
@@ -383,7 +416,7 @@ public sealed partial class KeptEditsRules
             game.Frames(2);
             if (PlanData(plan) is var after && after.SequenceEqual(before))
                 return null;
-            game.Seconds(answer is "late" or "lost" ? 2 : SettingsContent.RateUpdatePlans + 1);
+            game.Seconds(answer is "late" or "lost" && !untilSent ? 2 : SettingsContent.RateUpdatePlans + 1);
             return new PlanChange("edit", Greenhaven, id, plan.m_index, after);
         }
 
@@ -405,14 +438,16 @@ public sealed partial class KeptEditsRules
         {
             if (!InEditor(game) && !Unless(game, game.OpenEditor))
                 return null;
+            // A plan whose creation is on its way may be deleted too, but not an empty one, which the server never heard of.
             var list = Session.UserCurrent.GetMarchfold(Greenhaven).m_plans;
-            if (list.Count < 2 || list[turn % list.Count] is not { m_id.Length: > 0 } target)
+            if (list.Count < 2 || list[turn % list.Count] is not { } target
+                || (string.IsNullOrEmpty(target.m_id) && !target.m_squads.Exists(squad => squad.HasTroop())))
                 return null;
             var index = turn % list.Count;
             if (!Unless(game, () => { game.Click($"Plan{index + 1}"); game.Click("DeletePlan"); }))
                 return null;
             AwaitBar(game, answer, () => !list.Contains(target));
-            return new PlanChange("delete", Greenhaven, target.m_id, index, PlanData(target));
+            return new PlanChange("delete", Greenhaven, target.m_id ?? "", index, PlanData(target));
         }
 
         /// <summary>Starts an empty plan with the plan bar and draws its first squad, which the server is to create.</summary>

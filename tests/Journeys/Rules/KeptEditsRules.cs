@@ -12,17 +12,23 @@ namespace Journeys.Rules;
 /// desk gives a squad the other troop), "plan" (the desk moves a banner of one of an island's three plans, through the plan
 /// bar, and plays on in the editor), "empty plan" (the desk starts an empty plan with the plan bar and draws its first
 /// squad), "copy" and "delete" (the plan bar's), "new plan" (the desk draws the next squad of the plan of an island that
-/// had none, the first of which creates it), "phone" (the same account's phone logs in and changes a troop), "phone plan",
+/// had none, the first of which creates it), "plan delete" (the desk moves a banner of one of the island's plans and,
+/// once its save has left, deletes that plan with the plan bar), "phone" (the same account's phone logs in and changes a
+/// troop), "phone plan",
 /// "phone copy", "phone delete" and "phone new plan" (the phone logs in and does so), "answer taken", "401", "503", "500",
 /// "404", "400", "cut", "late", "lost", "dropped" or "stalled" (how the desk's saves and creations are answered from then
 /// on; a late one arrives after the rest of the event, a lost one is cut then, a dropped one is taken by the server and
 /// its answer cut, and under a stalled line every one is cut but the first creation, which reaches the server only after
-/// the next event whose answers are taken), "ok" (the player presses the button of a popup of a refused session or of
+/// the next event whose answers are taken), "reading late" or "reading cut" (how the desk's readings of its plans that go
+/// alone are answered from then on, until "answer taken": a late one is held until the desk has opened a plan in its
+/// editor, with the next "plan", or until then), "ok" (the player presses the button of a popup of a refused session or of
 /// maintenance), "language", "absence" (61 s minimised), "relogin", "switch" (to another account by its code and back by
 /// the player's own), "restart" (the game closed and started again), "battle" (the desk, at rest, sails to its campaign
 /// stage and takes it, losing troops that its camps then lack), "train" (the desk plays on until its camps have trained
 /// again what the battles cost) and "refill" (the desk, at rest while its camps train, buys what its squads lack with
-/// gems through the refill's popup, whose purchase carries the army's save in its batch, as an edit of the counts). The plan bar's copies and deletions are played while their answers are taken or late.
+/// gems through the refill's popup, whose purchase carries the army's save in its batch, as an edit of the counts). The
+/// plan bar's copies and deletions are played while their answers are taken or late; a deletion may take a plan whose
+/// creation is still on its way.
 /// Of a battle's requests, the save of the army that its confirmation sends when the army changed or was topped up since
 /// its last save meets the answer of the moment, as any save does, and a failed one keeps the player from sailing; the
 /// battle's own pass. While a late or lost answer holds the saves, the player sets out only with nothing to save, as the
@@ -44,7 +50,8 @@ namespace Journeys.Rules;
 /// so ("This plan was changed on another device." or "This plan was deleted on another device."), and for no other
 /// reason than such a change, or one that the server refused for itself; what the phone deleted does not come back, and
 /// deleting it on the desk is done, with no word; the desk shows the plans that the server holds once it has read them
-/// since the phone's change.
+/// since the phone's change. At every step, while replies hang too, the plan that the editor shows is one of the plans
+/// that the automatic save looks at.
 /// </summary>
 /// <remarks>MARCHFOLD_SEQUENCES=N plays N random sequences in place of the fixed seeds.</remarks>
 public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
@@ -55,7 +62,8 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
     private static readonly (string Event, int Weight)[] Draws =
     [
         ("edit", 4), ("plan", 3), ("new plan", 2), ("empty plan", 2), ("copy", 2), ("delete", 2), ("phone", 2), ("phone plan", 2),
-        ("phone new plan", 1), ("phone copy", 1), ("phone delete", 1), ("answer taken", 4), ("answer 401", 2), ("answer 503", 2),
+        ("phone new plan", 1), ("phone copy", 1), ("phone delete", 1), ("plan delete", 1), ("reading late", 1),
+        ("reading cut", 1), ("answer taken", 4), ("answer 401", 2), ("answer 503", 2),
         ("answer 500", 1), ("answer cut", 1), ("answer late", 1), ("answer lost", 1), ("answer dropped", 1), ("answer 404", 1),
         ("answer 400", 1), ("answer stalled", 1), ("ok", 4), ("language", 2), ("absence", 1), ("relogin", 2), ("switch", 1),
         ("restart", 1), ("battle", 2), ("train", 1), ("refill", 2),
@@ -125,6 +133,10 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
     [InlineData("battle", "ok", "battle", "switch", "new plan")]
     [InlineData("copy", "answer 503", "copy", "phone plan", "battle", "phone", "new plan", "ok", "copy", "answer 400", "delete")]
     [InlineData("battle", "battle", "battle", "phone", "refill")]
+    [InlineData("copy", "phone plan", "answer cut", "plan", "ok", "answer taken", "reading late", "train", "train", "train", "plan")]
+    [InlineData("copy", "phone plan", "reading cut", "plan", "edit", "ok", "ok", "plan", "answer taken", "language")]
+    [InlineData("copy", "answer late", "plan delete", "answer taken", "language")]
+    [InlineData("answer lost", "empty plan", "answer late", "delete", "answer taken", "language")]
     public void AShrunkSequenceKeepsTheRules(params string[] events)
     {
         if (Play(events) is { } failure)
@@ -238,6 +250,7 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
                     output.WriteLine($"{index}: {item} ({watch.Elapsed.TotalSeconds:0.0} s) -> newest [{string.Join(", ", newest ?? [])}]" +
                         $"{(exact ? "" : " (not full)")}{(note is null ? "" : $" ({note})")}" +
                         $"{(saidLast ? " (the desk said its army was changed elsewhere)" : "")}" +
+                        $"{(relay.HeldReadings.IsEmpty ? "" : $" ({relay.HeldReadings.Count} readings of the plans held)")}" +
                         $"{(problem is null ? "" : " " + problem)}");
                     if (problem is not null)
                         return $"{problem} after [{string.Join(", ", events.Take(index + 1))}]";
@@ -252,6 +265,7 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
             finally
             {
                 relay.ReleaseEdits(passOn: false);
+                relay.ReleaseReadings(passOn: false);
             }
         }
 
@@ -281,6 +295,14 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
             {
                 answer = item["answer ".Length..];
                 relay.EditAnswer.Value = answer;
+                if (answer == "taken")
+                    ReadingsAnswered("taken");
+                return null;
+            }
+
+            if (item.StartsWith("reading "))
+            {
+                ReadingsAnswered(item["reading ".Length..]);
                 return null;
             }
 
@@ -292,6 +314,7 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
             {
                 // Whatever the desk had not delivered is lost with it.
                 relay.ReleaseEdits(passOn: answer == "late");
+                relay.ReleaseReadings(passOn: false);
                 desk.Quit();
                 relay.ReleaseEdits(passOn: answer == "late");
                 armyDelivered = false;
@@ -305,6 +328,7 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
             if (item == "end")
             {
                 answer = relay.EditAnswer.Value = "taken";
+                ReadingsAnswered("taken");
                 item = "relogin";
             }
 
@@ -313,8 +337,10 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
             // The desk's edits give the squad that the phone's have come to the other troop: the steps play on a copy of
             // this sequence, so what they count stays there.
             var done = desk.Play(game => OnDesk(game, relay, item, answer, (turn, step), codes));
+            if (done.Stray is { } stray)
+                return stray;
             var (army, atRest, login, said, battle) = (done.Army, done.AtRest, done.Login, done.Heard.Army, done.Battle);
-            var taken = atRest && answer == "taken";
+            var taken = atRest && answer == "taken" && relay.ReadingAnswer.Value == "taken";
             if (army is not null && answer is "404" or "400")
             {
                 // Refused in the server's name: what the server held stands, and is read again.
@@ -329,9 +355,9 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
                 Fought(sortie, before);
             if (item == "train")
                 note = Camps(desk.Play(game => game.OnServer(Server.Camps)));
-            if (done.Change is { } change)
+            foreach (var change in new[] { done.Change, done.Then }.OfType<PlanChange>())
             {
-                note = $"{change}";
+                note = note is null ? $"{change}" : $"{note}, then {change}";
                 if (Changed(change, answer) is { } wrong)
                     return wrong;
             }
@@ -485,6 +511,12 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
 
             public PlanChange? Change { get; set; }
 
+            /// <summary>A second change of the same event: the deletion of the plan whose banner it moved.</summary>
+            public PlanChange? Then { get; set; }
+
+            /// <summary>What broke the rule that the editor shows one of the plans that the automatic save looks at.</summary>
+            public string? Stray { get; set; }
+
             public bool AtRest { get; set; }
 
             /// <summary>Logged in, and at rest in the camp or in the plan's editor.</summary>
@@ -498,7 +530,7 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
         }
 
         /// <summary>The events that the player plays in the plan's editor, which they stay in afterwards.</summary>
-        private static bool InTheEditor(string item) => item is "plan" or "copy" or "delete" or "empty plan";
+        private static bool InTheEditor(string item) => item is "plan" or "copy" or "delete" or "empty plan" or "plan delete";
 
         private static Done OnDesk(Game game, Relay relay, string item, string answer, (int Squad, int Plan) turn, string[] codes)
         {
@@ -515,7 +547,12 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
                         game.Seconds(SettingsContent.RateUpdateArmy + 1);
                         break;
                     case "plan" when InPlace(game):
-                        done.Change = EditPlan(game, turn.Plan, answer);
+                        done.Change = EditPlan(game, turn.Plan, answer, Opened);
+                        break;
+                    case "plan delete" when InPlace(game) && answer is "taken" or "late":
+                        done.Change = EditPlan(game, turn.Plan, answer, Opened, untilSent: true);
+                        if (done.Change is { } edited && InEditor(game) && !IsStopped(game))
+                            done.Then = DeletePlan(game, edited.Index, answer);
                         break;
                     case "copy" when InPlace(game) && answer is "taken" or "late":
                         done.Change = CopyPlan(game, turn.Plan, answer);
@@ -585,19 +622,33 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
                 }
             }
 
+            // A reading held on its way is let go once the editor holds the plan that it is to fill.
+            void Opened()
+            {
+                relay.ReleaseReadings(passOn: true);
+                game.Frames(3);
+                done.Stray ??= Stray(game, "once a reading late came in the editor");
+            }
+
             game.AllowErrors("PARSING ERROR.");
 
             // A refusal whose answer came at the end of the last event may be told only now.
             Hear(game, heard);
-            if (answer is "late" or "lost")
+            if (answer is "late" or "lost" || relay.ReadingAnswer.Value == "late" || !relay.HeldReadings.IsEmpty)
             {
                 // Every frame waits for the replies on their way, so none may be held while one plays.
                 game.WhileRepliesHang(() =>
                 {
                     Act();
+                    done.Stray ??= Stray(game, $"while replies hang in \"{item}\"");
                     game.Seconds(2);
                     relay.ReleaseEdits(passOn: answer == "late");
+                    if (relay.ReadingAnswer.Value != "late")
+                        relay.ReleaseReadings(passOn: true);
                 });
+
+                // What the answers let go bring is told once the reading that they ask is in.
+                game.Seconds(1);
             }
             else
             {
@@ -605,14 +656,16 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
                 game.Seconds(2);
             }
 
+            done.Stray ??= Stray(game, $"after \"{item}\"");
+
             if (Session.LevelLoading && InTheEditor(item))
                 game.WaitForEditor();
             Hear(game, heard);
             if (done.Change is { Kind: "copy" } copy)
                 copy.Id = CreatedId(copy) ?? "";
-            if (done.Change is { Kind: "delete" } deletion)
+            foreach (var deletion in new[] { done.Change, done.Then }.OfType<PlanChange>().Where(change => change.Kind == "delete"))
             {
-                deletion.Lingers = Marchfold(deletion.Island).Exists(plan => plan.m_id == deletion.Id) || game.Sees("plan.error");
+                deletion.Lingers = Marchfold(deletion.Island).Exists(plan => Is(plan, deletion)) || game.Sees("plan.error");
                 if (game.Sees("plan.error"))
                     game.Click("Close");
             }

@@ -29,6 +29,12 @@ public partial class Army
     /// </summary>
     public bool IsRefused { get; private set; }
 
+    /// <summary>This game asked the server to delete the plan: a save of it that then finds it gone is no news.</summary>
+    public bool IsBeingDeleted { get; set; }
+
+    /// <summary>Whether the army as it stands was read or saved as that revision of the server's, so that it holds what the server holds.</summary>
+    public bool IsOn(string? p_revision) => _basis.Contains(p_revision ?? "");
+
     /// <summary>
     /// The army was just read from the server, which holds what it now is, and no edit of it is left to save. A save whose
     /// answer has not come may still land after the read, so it is still named.

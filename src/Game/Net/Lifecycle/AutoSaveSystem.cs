@@ -1,3 +1,5 @@
+using Korvel.Rules.Protocol;
+
 /// <summary>
 /// Uploads the army and the plans that were edited: every few seconds, and whenever a scene or the game is left.
 /// <para>What holds whatever happens:</para>
@@ -110,6 +112,7 @@ public class AutoSaveSystem : Component
 
     public void HandleEvent(UserLoginEvent p_event)
     {
+        Overtaken.ForgetReadings();
         StartRoutine(KeptEdits.OnLogin());
         StartRoutine(KeptEdits.CreationsOnLogin());
     }
@@ -255,6 +258,10 @@ public class AutoSaveSystem : Component
             var at = p_values?.GetString(ParseManager.FailedAtKey);
             if (!KeptEdits.IsVerdict(code) || !(at == _request || (at is null && p_alone)))
                 return false;
+
+            // The game deleted the plan itself while this save was on its way.
+            if (code == ErrorCode.NotFound && p_army.IsBeingDeleted)
+                return true;
             var told = p_army.IsRefused;
             p_army.Refuse();
             if (!told)

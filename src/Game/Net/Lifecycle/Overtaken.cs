@@ -9,7 +9,8 @@ using Korvel.Rules.Protocol;
 /// reading replaced.
 /// <para>What holds whatever happens: a refused save is told once, unless a later save of the same army or plan left
 /// before its answer came, which is judged on its own; what stands is read again in any case, and a reading that gets no
-/// answer is sent again, so that what the refusal stopped ends; a reboot before the player has pressed the popup's
+/// answer is sent again, in the plan's editor too while it shows a refused plan, so that what the refusal stopped ends;
+/// the player is told only once the reading is in, so that what stands is shown when the word comes; a reboot before the player has pressed the popup's
 /// button keeps the telling for the camp that comes back; and it is told only to the player of the account whose save it
 /// was. A refusal is a verdict on one request: the reading replaces only what was refused and what holds no edit still
 /// to be saved.</para>
@@ -33,6 +34,15 @@ public static class Overtaken
 
     /// <summary>What is still to be read again: the plans, or the army.</summary>
     private static readonly List<bool> _unread = [];
+
+    /// <summary>Seconds after which a reading on its way counts as unanswered, and goes again.</summary>
+    private const float ReadingPatience = 60;
+
+    /// <summary>
+    /// The readings on their way, whose answers the telling waits for, and when they left. A login, whose reboot cancels
+    /// them, forgets them; one that is not answered in time goes again.
+    /// </summary>
+    private static readonly List<(bool Plans, float Sent)> _reading = [];
 
     /// <summary>When the readings that got no answer may go again, by the clock that runs in the background too.</summary>
     private static float _readAgainAt;
@@ -100,14 +110,22 @@ public static class Overtaken
     /// </summary>
     public static void TellIfInSight()
     {
-        if (_unread.Count > 0 && Time.Real >= _readAgainAt && !EditSquadSystem.Displayed
-            && Session.State != UserState.EditingPassive)
+        var due = _unread.FindAll(MayRead);
+        if (due.Count > 0 && Time.Real >= _readAgainAt)
         {
-            foreach (var plans in _unread)
-                RequestManager.BatchEvent(plans ? "user_marchfolds_get" : "army_get", null, (_, p_read) => Read(plans, p_read));
-            _unread.Clear();
+            foreach (var plans in due)
+            {
+                _unread.Remove(plans);
+                var reading = (plans, Time.Real);
+                _reading.Add(reading);
+                RequestManager.BatchEvent(plans ? "user_marchfolds_get" : "army_get", null, (_, p_read) => Read(reading, p_read));
+            }
+
             RequestManager.BatchSend();
         }
+
+        foreach (var late in _reading.FindAll(reading => Time.Real - reading.Sent > ReadingPatience))
+            Read(late, p_read: false);
 
         // A popup that went with its scene, as a reboot takes it, before the player pressed its button tells again.
         if (_telling is { } telling && !telling.Display.IsAlive())
@@ -119,7 +137,7 @@ public static class Overtaken
 
         var account = AuthenticationSystem.UserID;
         var untold = _untold.Where(refusal => refusal.Account == account).Select(refusal => refusal.Text).ToList();
-        if (untold.Count == 0 || _unread.Count > 0 || _telling is not null || !IsInSight())
+        if (untold.Count == 0 || _unread.Count > 0 || _reading.Count > 0 || _telling is not null || !IsInSight())
             return;
 
         // Its title says what happened, which is no change made elsewhere when only saves that the server could not take
@@ -133,12 +151,24 @@ public static class Overtaken
         _untold.RemoveAll(refusal => refusal.Account == account);
     }
 
+    /// <summary>The login reads everything again, and cancels the readings on their way, whose answers will not come.</summary>
+    public static void ForgetReadings() => _reading.Clear();
+
+    /// <summary>What is read waits for the login, which cancels what is on its way.</summary>
+    private static bool MayRead(bool p_plans) => Session.UserCurrent.LoginState == LoginStatus.IsLogged
+        && !EditSquadSystem.Displayed
+        && (Session.State != UserState.EditingPassive || (p_plans && Session.PlanEdited is { IsRefused: true }));
+
+
     /// <summary>A reading that got no answer goes again a little later, as what it is to show must end its wait.</summary>
-    private static void Read(bool p_plans, bool p_read)
+    private static void Read((bool Plans, float Sent) p_reading, bool p_read)
     {
-        if (p_read || _unread.Contains(p_plans) || Session.UserCurrent.LoginState != LoginStatus.IsLogged)
+        if (!_reading.Remove(p_reading))
             return;
-        _unread.Add(p_plans);
+        var plans = p_reading.Plans;
+        if (p_read || _unread.Contains(plans) || Session.UserCurrent.LoginState != LoginStatus.IsLogged)
+            return;
+        _unread.Add(plans);
         _readAgainAt = Time.Real + ReadingPeriod;
     }
 

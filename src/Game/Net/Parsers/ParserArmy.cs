@@ -14,32 +14,88 @@ public static partial class ParserArmy
     /// Replaces the player's plans, but for those still to be created, and those that hold an edit that the server has
     /// not taken yet: a reading, which another plan's refusal may have asked for, does not drop the work that their saves
     /// bring, which the server judges. Such a plan that the server no longer holds was deleted on another device, and the
-    /// player is told. Those of an unknown map are dropped.
+    /// player is told, unless this game asked for its deletion. Those of an unknown map are dropped.
+    /// <para>What holds whatever happens: every plan that the game holds, and the lists of each island, stay the same
+    /// objects, filled with what the server holds, as the active army does, so that the editor, the plan bar, the
+    /// automatic save and every list go on holding the player's own plans. The plan open in the editor keeps what it
+    /// shows while the server holds the revision that it was read or saved as; otherwise it is filled too, and the editor
+    /// opens it again to show what stands. An edit made on a refused plan, which is not sent, gives way here, and the
+    /// player is told. An editor left with a plan that the server no longer holds opens the one at its place.</para>
     /// </summary>
     public static void ParsePlans(JsonMap p_response, CharacterContext p_context)
     {
         var read = Objects(p_response, "march_folds");
         var plans = read.ConvertAll(plan => ParseArmy(plan, TeamPlayer.Passive, p_context));
+        var user = Session.UserCurrent;
+        var held = user.m_plans.SelectMany(marchfold => marchfold.m_plans).Where(plan => !string.IsNullOrEmpty(plan.m_id)).ToList();
+        var unsaved = held.FindAll(AutoSaveSystem.IsUnsaved);
+        var edited = Session.State == UserState.EditingPassive ? Session.PlanEdited : null;
+        var reopen = false;
+        List<Army> placed = [];
         foreach (var (plan, json) in plans.Zip(read))
-            plan.ReadFromServer(json.GetString(Army.RevisionKey));
-        var unsaved = Session.UserCurrent.m_plans.SelectMany(marchfold => marchfold.m_plans)
-            .Where(plan => !string.IsNullOrEmpty(plan.m_id) && AutoSaveSystem.IsUnsaved(plan)).ToList();
-        Session.UserCurrent.m_plans.Clear();
-        plans.ConvertAll(plan => Unsaved(plan, unsaved) ?? plan).ForEach(Session.UserCurrent.AddPlan);
+        {
+            var revision = json.GetString(Army.RevisionKey);
+            if (held.Find(kept => kept.m_id == plan.m_id && kept.m_map == plan.m_map) is not { } kept)
+            {
+                plan.ReadFromServer(revision);
+                placed.Add(plan);
+                continue;
+            }
+
+            kept.m_index = plan.m_index;
+            placed.Add(kept);
+            if (unsaved.Contains(kept))
+                continue;
+            if (kept.IsRefused && kept.Dirty)
+                Overtaken.Refused(p_passive: true);
+            if (kept != edited || kept.IsRefused || !kept.IsOn(revision))
+            {
+                Fill(json, TeamPlayer.Passive, kept, p_context, p_kept: []);
+                reopen |= kept == edited;
+            }
+
+            kept.ReadFromServer(revision);
+        }
+
+        foreach (var marchfold in user.m_plans)
+            marchfold.m_plans.Clear();
+        placed.ForEach(user.AddPlan);
         PlanCreation.KeepInSight();
         var deleted = unsaved.FindAll(plan => !plans.Exists(read => read.m_id == plan.m_id));
         deleted.ForEach(plan => plan.Refuse());
-        if (deleted.Count > 0)
+        if (deleted.Exists(plan => !plan.IsBeingDeleted))
             Overtaken.Deleted();
+        KeepEditorOnPlayersPlan(edited, reopen);
+        NotificationSystem.Publish(new PlansReadEvent());
     }
 
-    /// <summary>The plan of the game that holds an unsaved edit of the one read, at the place that the server gives it.</summary>
-    private static Army? Unsaved(Army p_read, List<Army> p_unsaved)
+    /// <summary>
+    /// The editor shows one of the player's plans: the one that it holds, opened again when the reading changed it, or,
+    /// when the server no longer holds that one, the plan at its place. A plan never sent, which the server cannot know,
+    /// keeps its place when that is free.
+    /// </summary>
+    private static void KeepEditorOnPlayersPlan(Army? p_edited, bool p_reopen)
     {
-        if (p_unsaved.Find(plan => plan.m_id == p_read.m_id && plan.m_map == p_read.m_map) is not { } kept)
-            return null;
-        kept.m_index = p_read.m_index;
-        return kept;
+        if (p_edited?.m_map is not { } map || Session.LevelLoading)
+            return;
+        var island = Session.UserCurrent.GetMarchfold(map.m_nameKey).m_plans;
+        if (island.Contains(p_edited))
+        {
+            if (p_reopen)
+                Session.LoadUserOutpost(p_edited);
+            return;
+        }
+
+        if (string.IsNullOrEmpty(p_edited.m_id) && island.Count <= p_edited.m_index)
+        {
+            Session.UserCurrent.AddPlan(p_edited);
+            return;
+        }
+
+        if (island.Count == 0)
+            return;
+        var selected = Session.UserCurrent.IndexPlanSelected = Math.Clamp(Session.UserCurrent.IndexPlanSelected, 0, island.Count - 1);
+        Session.LoadUserOutpost(island[selected]);
     }
 
     /// <summary>

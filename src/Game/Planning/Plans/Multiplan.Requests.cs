@@ -57,15 +57,33 @@ public partial class Multiplan
         });
     }
 
-    /// <summary>Deletes the plan whose menu is open, unless it is the map's last or the server has never heard of it.</summary>
+    /// <summary>
+    /// Deletes the plan whose menu is open, unless it is the map's last or the server has never heard of it. One whose
+    /// creation is on its way is deleted once the server has stored it; when the creation gets no verdict, the player is
+    /// offered to try again.
+    /// </summary>
     public void ErasePlan()
     {
-        if (Plans.Count > 1 && Plans.ElementAtOrDefault(_popupPlanIndex) is { m_id.Length: > 0 } plan)
+        if (Plans.Count < 2 || Plans.ElementAtOrDefault(_popupPlanIndex) is not { } plan || _loading != null)
         {
-            var data = new JsonMap { ["id"] = plan.m_id };
-            plan.NameMadeOn(data);
-            Send(RequestMultiplan.Delete, "user_marchfolds_delete", data, _ => Forget(plan));
+            return;
         }
+
+        if (string.IsNullOrEmpty(plan.m_id))
+        {
+            if (PlanCreation.WhenStored(plan, p_stored => EraseStored(plan, p_stored)))
+            {
+                _loading = Prefabs.LoadingBattleResult?.Instantiate();
+                _request = RequestMultiplan.Delete;
+            }
+
+            return;
+        }
+
+        var data = new JsonMap { ["id"] = plan.m_id };
+        plan.NameMadeOn(data);
+        plan.IsBeingDeleted = true;
+        Send(RequestMultiplan.Delete, "user_marchfolds_delete", data, _ => Forget(plan), () => plan.IsBeingDeleted = false);
     }
 
     public void RetryRequest(Notification p_notification)
@@ -80,7 +98,37 @@ public partial class Multiplan
         retry();
     }
 
-    private void Send(RequestMultiplan p_kind, string p_name, JsonMap p_data, Action<JsonMap?> p_onSuccess)
+    /// <summary>The creation of a plan whose deletion waited for it was answered.</summary>
+    private void EraseStored(Army p_plan, bool p_stored)
+    {
+        if (!this.IsAlive())
+        {
+            return;
+        }
+
+        _loading.IfAlive()?.Destroy();
+        _loading = null;
+        var index = Plans.IndexOf(p_plan);
+        if (index < 0)
+        {
+            // The server refused the creation for what it is, which the player is told.
+            return;
+        }
+
+        _popupPlanIndex = index;
+        if (p_stored)
+        {
+            ErasePlan();
+        }
+        else if (IsStillEditing && !_error.IsAlive())
+        {
+            _error = PopupSystem.CreateAndShowPopup(m_popupError);
+        }
+    }
+
+    /// <param name="p_onOvertaken">What a refusal of a change made on an overtaken reading undoes.</param>
+    private void Send(
+        RequestMultiplan p_kind, string p_name, JsonMap p_data, Action<JsonMap?> p_onSuccess, Action? p_onOvertaken = null)
     {
         // A second click before the reply would make a second copy with the same index.
         if (_loading != null)
@@ -97,9 +145,12 @@ public partial class Multiplan
             if (p_success)
             {
                 p_onSuccess(p_values);
+                return;
             }
-            else if (Overtaken.Is(p_values))
+
+            if (Overtaken.Is(p_values))
             {
+                p_onOvertaken?.Invoke();
                 // A verdict on what the player's plans were read as: a retry would be refused again.
                 _copying = null;
                 if (IsStillEditing)

@@ -43,6 +43,9 @@ public partial class Multiplan : Component
 
     public void HandleEvent(TutorialStateUpdateEvent p_event) => UpdateDisplay();
 
+    /// <summary>The island's list is the same, with the plans that the server holds.</summary>
+    public void HandleEvent(PlansReadEvent p_event) => UpdateDisplay();
+
     public void DisplayPopup(int p_index)
     {
         _popupPlanIndex = p_index;

@@ -54,6 +54,9 @@ public sealed class PlanCreation
     private bool _sending;
     private bool _tell;
 
+    /// <summary>What waits for the verdict: called once with whether the plan was stored.</summary>
+    private readonly List<Action<bool>> _awaiting = [];
+
     private PlanCreation(Army p_plan, string p_key, bool p_oneBattle) =>
         (_plan, _key, _oneBattle) = (p_plan, p_key, p_oneBattle);
 
@@ -113,6 +116,20 @@ public sealed class PlanCreation
             if (Session.UserCurrent.GetMarchfold(plan.m_map!.m_nameKey).m_plans.Count <= plan.m_index)
                 Session.UserCurrent.AddPlan(plan);
         }
+    }
+
+    /// <summary>
+    /// Calls back once the plan's creation is answered, with whether the server stored it, and sends it now if it waits.
+    /// Gives false, and calls nothing, for a plan whose creation is not owed.
+    /// </summary>
+    public static bool WhenStored(Army p_plan, Action<bool> p_then)
+    {
+        if (!_owed.TryGetValue(p_plan, out var creation))
+            return false;
+        creation._awaiting.Add(p_then);
+        if (!creation._sending)
+            creation.Send(p_tell: false);
+        return true;
     }
 
     /// <summary>Sends again the creations that wait; the automatic save of the plans calls it.</summary>
@@ -194,6 +211,7 @@ public sealed class PlanCreation
                 Overtaken.Refused(p_passive: true);
             else
                 Overtaken.Deleted();
+            Answer(p_stored: false);
             return;
         }
 
@@ -208,6 +226,7 @@ public sealed class PlanCreation
         var refused = KeptEdits.IsVerdict(code);
         if (refused)
             _owed.Remove(_plan);
+        Answer(p_stored: false);
 
         // A refusal is final, so the player hears of it however it was sent. A refused session and a time-out have a
         // popup of their own, which this must not take over.
@@ -215,11 +234,21 @@ public sealed class PlanCreation
             ErrorDisplay.DisplayPopupError(code, p_reboot: false, p_showHelp: false);
     }
 
+    private void Answer(bool p_stored)
+    {
+        List<Action<bool>> awaiting = [.. _awaiting];
+        _awaiting.Clear();
+        awaiting.ForEach(then => then(p_stored));
+    }
+
     private void Created(string? p_id, string? p_revision)
     {
         _owed.Remove(_plan);
         if (p_id is null)
+        {
+            Answer(p_stored: false);
             return;
+        }
 
         // What was edited meanwhile stays marked, and goes out with the next automatic save.
         _plan.Dirty = Describe(_plan) != _described;
@@ -232,5 +261,7 @@ public sealed class PlanCreation
             RequestManager.BatchEvent("user_marchfolds_get");
             RequestManager.BatchSend();
         }
+
+        Answer(p_stored: true);
     }
 }
