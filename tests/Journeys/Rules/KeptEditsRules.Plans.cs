@@ -311,7 +311,7 @@ public sealed partial class KeptEditsRules
         /// What the rules expect of the plans once the desk's answers are in: none kept out of sight, every change made on
         /// what the server held, none made on an overtaken reading, what the desk shows, and what it said.
         /// </summary>
-        private string? CheckPlans(bool login)
+        private string? CheckPlans(bool login, bool readingsTaken)
         {
             var rows = desk.Play(game => game.OnServer(Server.AllPlans));
             if (rows.Find(plan => plan.Index is null) is { } hidden)
@@ -336,7 +336,7 @@ public sealed partial class KeptEditsRules
                     return $"rule b shown: the desk shows of {island} {string.Join(" ", shown[island].Select(Squads))}, the server holds {Describe(stored)}";
             }
 
-            if (owed.Count > 0)
+            if (owed.Count > 0 || (planOvertaken && !planTold && !readingsTaken))
                 return null;
             if (planOvertaken && !planTold)
                 return "rule b untold: a change of a plan made on an overtaken reading gave way without a word";
@@ -487,6 +487,9 @@ public sealed partial class KeptEditsRules
             {
                 game.OpenWorldMap();
                 HearOut(game);
+
+                // A save that failed meanwhile says so over the map.
+                CloseErrors(game, heard);
                 game.Pick(Rillbridge);
                 game.Click("EditPlan");
                 game.WaitForEditor();
@@ -532,6 +535,10 @@ public sealed partial class KeptEditsRules
         {
             Unless(game, () =>
             {
+                // A creation refused for what it is reloads the camp, which may have taken the player there already.
+                game.WaitUntil(() => !Session.LevelLoading && !Scene.IsLoading);
+                if (!InEditor(game))
+                    return;
                 game.Click("BackToCamp");
                 game.WaitUntil(() => IsInCamp() || IsStopped(game));
                 game.Seconds(1);

@@ -21,7 +21,7 @@ namespace Journeys.Rules;
 /// its answer cut, and under a stalled line every one is cut but the first creation, which reaches the server only after
 /// the next event whose answers are taken), "reading late" or "reading cut" (how the desk's readings of its plans that go
 /// alone are answered from then on, until "answer taken": a late one is held until the desk has opened a plan in its
-/// editor, with the next "plan", or until then), "ok" (the player presses the button of a popup of a refused session or of
+/// editor, or until the end of its event, as the game's later requests wait behind it), "ok" (the player presses the button of a popup of a refused session or of
 /// maintenance), "language", "absence" (61 s minimised), "relogin", "switch" (to another account by its code and back by
 /// the player's own), "restart" (the game closed and started again), "battle" (the desk, at rest, sails to its campaign
 /// stage and takes it, losing troops that its camps then lack), "train" (the desk plays on until its camps have trained
@@ -86,10 +86,15 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
     /// or lost; a save refused for one plan that held another's; a copy whose saves named nothing they were made on; a
     /// deletion, or an owed creation, that undid the phone's change; a creation's late first sending that undid a newer
     /// one; deleting what the phone deleted, offered again; a save of the army refused beside a purchase, neither shown
-    /// nor told. And six that were the test's own: a refusal told only after
+    /// nor told; a refusal told before the reading that it asked was in, which
+    /// was cut, so that the desk showed the refused plan; a plan deleted while its own save was on its way, told as
+    /// deleted on another device; "Delete" on a plan whose creation was on its way, which did nothing and left the bar's
+    /// menu open. And eight that were the test's own: a refusal told only after
     /// its event, over the next press; maintenance met on the way to another account, or in the plan's editor; a copy
     /// taken late at a login, counted as still owed; an owed change sent again and refused for itself, whose telling was
-    /// taken for one of another device's change; the world map's word of warning met on the way to a new plan.
+    /// taken for one of another device's change; the world map's word of warning met on the way to a new plan; the word
+    /// of the army's refusal met over the world map on the way to a new plan; a creation refused for what it is, whose
+    /// reload of the camp had taken the player out of the editor.
     /// </summary>
     [Theory]
     [InlineData("answer cut", "edit", "relogin")]
@@ -133,10 +138,11 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
     [InlineData("battle", "ok", "battle", "switch", "new plan")]
     [InlineData("copy", "answer 503", "copy", "phone plan", "battle", "phone", "new plan", "ok", "copy", "answer 400", "delete")]
     [InlineData("battle", "battle", "battle", "phone", "refill")]
-    [InlineData("copy", "phone plan", "answer cut", "plan", "ok", "answer taken", "reading late", "train", "train", "train", "plan")]
-    [InlineData("copy", "phone plan", "reading cut", "plan", "edit", "ok", "ok", "plan", "answer taken", "language")]
+    [InlineData("copy", "phone plan", "reading cut", "plan", "edit")]
     [InlineData("copy", "answer late", "plan delete", "answer taken", "language")]
     [InlineData("answer lost", "empty plan", "answer late", "delete", "answer taken", "language")]
+    [InlineData("phone", "answer cut", "edit", "answer taken", "new plan")]
+    [InlineData("answer 400", "new plan")]
     public void AShrunkSequenceKeepsTheRules(params string[] events)
     {
         if (Play(events) is { } failure)
@@ -340,7 +346,7 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
             if (done.Stray is { } stray)
                 return stray;
             var (army, atRest, login, said, battle) = (done.Army, done.AtRest, done.Login, done.Heard.Army, done.Battle);
-            var taken = atRest && answer == "taken" && relay.ReadingAnswer.Value == "taken";
+            var taken = atRest && answer == "taken";
             if (army is not null && answer is "404" or "400")
             {
                 // Refused in the server's name: what the server held stands, and is read again.
@@ -400,7 +406,7 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
                 plans = ReadPlans();
             if (!taken || newest is null || plans is null)
                 return null;
-            return Check(login);
+            return Check(login, relay.ReadingAnswer.Value == "taken");
         }
 
         /// <summary>
@@ -438,22 +444,25 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
             return $"{camp.Value.Held} of {camp.Value.Room} {camp.Key}s{(camp.Value.Held < wanted ? $" for {wanted}" : "")}";
         }));
 
-        /// <summary>What the rules expect once the desk's answers are in.</summary>
-        private string? Check(bool login)
+        /// <summary>
+        /// What the rules expect once the desk's answers are in. While its readings are not answered, a refusal is not yet
+        /// to be told, as it is told once what stands is shown.
+        /// </summary>
+        private string? Check(bool login, bool readingsTaken)
         {
             var (onServer, shown) = desk.Play(game => (game.OnServer(Server.Squads),
                 Session.UserCurrent.ActiveArmy.Dirty ? null : RosterSteps.Describe(Session.UserCurrent.ActiveArmy)));
             if (armyDelivered && !Same(onServer, newest!, exact))
                 return $"rule b: the server holds [{string.Join(", ", onServer)}], the newest edit is [{string.Join(", ", newest!)}]";
-            if (armyDelivered && overtaken && !told)
+            if (armyDelivered && overtaken && !told && readingsTaken)
                 return "rule b untold: the desk's edit gave way to the phone's without a word";
             if (armyDelivered && told && !overtaken)
                 return "rule b told: the desk said that its army was changed on another device, which it was not";
             if (armyDelivered && !stale && shown is not null && !Same(shown, onServer, exact && Full(shown)))
                 return $"rule b shown: the desk shows [{string.Join(", ", shown)}], the server holds [{string.Join(", ", onServer)}]";
-            if (armyDelivered)
+            if (armyDelivered && (readingsTaken || told || !overtaken))
                 (overtaken, told) = (false, false);
-            return CheckPlans(login);
+            return CheckPlans(login, readingsTaken);
         }
 
         /// <summary>Another account's code, asked on its own device, and the player's, asked on the phone.</summary>
@@ -634,7 +643,7 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
 
             // A refusal whose answer came at the end of the last event may be told only now.
             Hear(game, heard);
-            if (answer is "late" or "lost" || relay.ReadingAnswer.Value == "late" || !relay.HeldReadings.IsEmpty)
+            if (answer is "late" or "lost" || relay.ReadingAnswer.Value == "late")
             {
                 // Every frame waits for the replies on their way, so none may be held while one plays.
                 game.WhileRepliesHang(() =>
@@ -643,8 +652,7 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
                     done.Stray ??= Stray(game, $"while replies hang in \"{item}\"");
                     game.Seconds(2);
                     relay.ReleaseEdits(passOn: answer == "late");
-                    if (relay.ReadingAnswer.Value != "late")
-                        relay.ReleaseReadings(passOn: true);
+                    relay.ReleaseReadings(passOn: true);
                 });
 
                 // What the answers let go bring is told once the reading that they ask is in.

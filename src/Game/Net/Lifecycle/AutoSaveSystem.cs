@@ -8,6 +8,8 @@ using Korvel.Rules.Protocol;
 /// the saves after it are not looked at; the one refused for what it is (changed or deleted on another device, or
 /// malformed) is never sent again, nor is any later edit of it until what stands is read, and the player is told once;
 /// those that it held back go again at once. In the plan editor or out of it, no plan waits for another's verdict.</item>
+/// <item>The game knows its own changes: a save that finds its plan gone after this game asked for that plan's deletion
+/// is no news, and is dropped without a word.</item>
 /// <item>A failure that is no verdict (no answer, a cut line, a 500, maintenance, a refused session, a time-out) leaves
 /// every edit marked for the next period.</item>
 /// <item>So once the answers are in, the server holds every edit of the army and of each plan that the player made on

@@ -7,7 +7,9 @@
 /// copy into a place that another device filled since, or a deletion of a plan that another device saved since, is
 /// refused: the plans are read again and the player told, with no retry to offer. A deletion of a plan that is gone is
 /// done, and the plan leaves the bar. A copy once made holds the revision that its answer tells, as a plan read from
-/// the server does, so that its saves name what they were made on.</para>
+/// the server does, so that its saves name what they were made on. A deletion of a plan whose creation is on its way
+/// is carried out once the server has stored it, or, when the creation gets no verdict, offered to be tried again; it is
+/// never answered by nothing. A save of a plan that this game deleted, which finds it gone, is no news.</para>
 /// </summary>
 public partial class Multiplan
 {
