@@ -23,6 +23,10 @@ public static class ChatSteps
 
     public static void WaitForLine(this Game game, string line) => game.WaitForChat(() => game.Sees(line), $"the line '{line}'");
 
+    /// <summary>Waits for the line to be among the open chat's messages, and no longer only on its way there.</summary>
+    public static void WaitForPosted(this Game game, string line) =>
+        game.WaitForChat(() => game.ChatLines().Contains(line), $"the line '{line}' to be posted");
+
     public static void OpenChatOn(this Game game, string tab)
     {
         game.Click("ChatButton");
