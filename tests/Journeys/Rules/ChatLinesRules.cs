@@ -102,8 +102,11 @@ public sealed partial class ChatLinesRules : Journey
     /// The runs that broke the rules, cut down: the first six before the chat kept its lines in one place, the seventh
     /// while a line in doubt was asked about only once a channel had loaded, and the last four while the server forgot a
     /// key with its line, a line in doubt was asked about only at a connection or a load, and it was out of sight meanwhile;
-    /// the last two while a line given back as perhaps sent went to the field, where the next words sent took it along
-    /// under a new key.
+    /// the next two while a line given back as perhaps sent went to the field, where the next words sent took it along
+    /// under a new key. The last four while the chat drew only the lines in doubt or perhaps not sent, so that a line was out
+    /// of its writer's sight from Enter until its answer, however prompt, and after "Send again" until its call gave up (a
+    /// share in doubt had no cell at all); the second to last also while a question's answer that the server held a line
+    /// sent again left the next line waiting for good.
     /// </summary>
     [Theory]
     [InlineData("Tab Lost Edit Relogin")]
@@ -119,7 +122,7 @@ public sealed partial class ChatLinesRules : Journey
     [InlineData("Away")]
     [InlineData("Late Write Overdue")]
     [InlineData("Late Write Overdue Write")]
-    [InlineData("Late Write")]
+    [InlineData("Write")]
     [InlineData("Late Write Overdue SendAgain")]
     [InlineData("Late Write Overdue Hold SendAgain Write Answer")]
     [InlineData("Late Share Overdue SendAgainTwice")]
