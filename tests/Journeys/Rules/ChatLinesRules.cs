@@ -643,7 +643,8 @@ public sealed partial class ChatLinesRules : Journey
         }
 
         /// <summary>
-        /// After every frame: the open chat holds each of its writer's lines on their way to its channel, whatever the reason.
+        /// After every frame: the open chat holds each of its writer's lines on their way to its channel, whatever the reason,
+        /// and none besides.
         /// The first that it leaves out is kept to be told at the end of the step.
         /// </summary>
         private static void LookInFrame()
@@ -652,9 +653,7 @@ public sealed partial class ChatLinesRules : Journey
                 return;
             framesSeen++;
             var (channel, account) = (Shown(), AuthenticationSystem.UserID);
-            var drawn = Enumerable.Range(0, chat.CellCountInSection(null!, 0))
-                .Select(index => chat.ObjectAtIndex(null!, new Table.IndexPath(0, index)))
-                .OfType<WrittenLines.Line>().Select(line => line.Text).ToList();
+            var drawn = OnItsWayIn(chat);
             foreach (var line in ChatSystem.LinesKept.Where(line => !line.Back && line.Channel == channel && line.Account == account))
             {
                 if (!drawn.Remove(line.Text))
@@ -663,6 +662,9 @@ public sealed partial class ChatLinesRules : Journey
                     return;
                 }
             }
+
+            if (drawn is [var stale, ..])
+                brokenInFrame = ("the chat shows a line on its way that is not", $"\"{stale}\"");
         }
 
         /// <summary>Reads what the server keeps, before anything may push it out of the history.</summary>
@@ -676,11 +678,26 @@ public sealed partial class ChatLinesRules : Journey
             return stored;
         }
 
-        /// <summary>The player's lines in doubt that the open chat should show on their way to its channel, and does not.</summary>
-        private static List<string> OutOfSight(Game game) => !game.Sees("ChatField") ? [] :
-            [.. WrittenLines.InDoubt(AuthenticationSystem.UserID)
-                .Where(line => line.Data is null && line.Channel == Shown() && !game.Sees($"Messages/{line.Text}"))
+        /// <summary>
+        /// The player's lines in doubt that the open chat should show on their way to its channel, and does not: not drawn,
+        /// unless the chat holds it behind newer lines of the player's that it draws, as a line scrolled out of view.
+        /// </summary>
+        private static List<string> OutOfSight(Game game)
+        {
+            if (!game.Sees("ChatField") || Scene.Find<GameChat>() is not { } chat)
+                return [];
+            var held = OnItsWayIn(chat);
+            var scrolled = held.Exists(text => game.Sees($"Messages/{text}"));
+            return [.. WrittenLines.InDoubt(AuthenticationSystem.UserID)
+                .Where(line => line.Data is null && line.Channel == Shown() && !game.Sees($"Messages/{line.Text}")
+                    && !(scrolled && held.Contains(line.Text)))
                 .Select(line => line.Text)];
+        }
+
+        /// <summary>The texts of the lines that the chat holds on their way, the newest first.</summary>
+        private static List<string> OnItsWayIn(GameChat chat) => [.. Enumerable.Range(0, chat.CellCountInSection(null!, 0))
+            .Select(index => chat.ObjectAtIndex(null!, new Table.IndexPath(0, index)))
+            .OfType<WrittenLines.Line>().Select(line => line.Text)];
 
         /// <summary>
         /// Only the chat's answers are late: the frames of a login wait for its replies, or its time would run out before
