@@ -593,7 +593,7 @@ public sealed partial class ChatLinesRules : Journey
 
         /// <summary>
         /// A replay shared with the guild as the defence log shares it, under a name of its own so that the server's copies
-        /// can be told apart; the chat opens on the guild's tab, as after a share. Without a guild the log offers no share.
+        /// can be told apart, from the guild's tab of the chat. Without a guild the log offers no share.
         /// </summary>
         private void Share()
         {
@@ -616,6 +616,11 @@ public sealed partial class ChatLinesRules : Journey
                 Stay(game);
                 if (!Session.IsGuildChatAvailable)
                     return null;
+
+                // She shares with her guild from its tab: a share sent from the other tab would go to everyone.
+                Open(game);
+                if (GameChat.currentChatType != ChatType.GuildChatType)
+                    game.Click("GuildTab");
                 ChatSystem.SendMessage(ChatEnvelope.ReplayText, data);
                 ChatSystem.DisplayChat(true);
                 game.Frames();
