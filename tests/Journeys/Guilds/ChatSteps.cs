@@ -39,11 +39,13 @@ public static class ChatSteps
         game.WaitUntil(() => ChatSystem.IsLoaded);
     }
 
+    /// <summary>Writes the line, which is in sight at once, and waits for it to be posted.</summary>
     public static void Say(this Game game, string line)
     {
         game.Fill("ChatField", line);
         game.Hit(Key.Enter);
         game.WaitFor($"Messages/{line}");
+        game.WaitForPosted(line);
     }
 
     /// <summary>Once the last of these lines has come, the open chat shows them and no other, in this order.</summary>
