@@ -144,10 +144,10 @@ public sealed class ChatJourneys : Journey
             relay.Frozen.Value = false;
             game.WaitForChat(() => ChatSystem.IsLoaded);
             game.Click("Send");
-            game.WaitForLine(lines[1]);
+            game.WaitForPosted(lines[1]);
             Assert.Equal($"{lines[2]} {lines[3]}", field.Value);
             game.Click("Send");
-            game.WaitForLine(lines[3]);
+            game.WaitForPosted(lines[3]);
             Assert.Equal("", field.Value);
             Assert.Equal(lines, game.ChatLines());
         });

@@ -96,7 +96,7 @@ public sealed class ChatLinesJourneys : Journey
         ada.Play(game =>
         {
             relay.AnswersLate.Value = false;
-            game.WaitForLine("Messages/One");
+            game.WaitForChat(() => !ChatSystem.LinesKept.Any(), "\"One\" to be settled");
             game.RepliesHang = false;
             Assert.Equal(["One", "Two"], game.ChatLines());
             game.Shot("chat-order-ada");

@@ -163,6 +163,8 @@ public sealed class ChatPerhapsSentJourneys : Journey
             }
             else if (way == OnItsWay.SentAgainOnceAnswered)
             {
+                // The questions about it on their way give up first, so that their late answers do not settle it.
+                Thread.Sleep(Patience + TimeSpan.FromSeconds(1));
                 relay.AnswersLate.Value = false;
             }
 

@@ -23,6 +23,10 @@ public static class ChatSteps
 
     public static void WaitForLine(this Game game, string line) => game.WaitForChat(() => game.Sees(line), $"the line '{line}'");
 
+    /// <summary>Waits for the line to be among the open chat's messages, and no longer only on its way there.</summary>
+    public static void WaitForPosted(this Game game, string line) =>
+        game.WaitForChat(() => game.ChatLines().Contains(line), $"the line '{line}' to be posted");
+
     public static void OpenChatOn(this Game game, string tab)
     {
         game.Click("ChatButton");
@@ -35,11 +39,13 @@ public static class ChatSteps
         game.WaitUntil(() => ChatSystem.IsLoaded);
     }
 
+    /// <summary>Writes the line, which is in sight at once, and waits for it to be posted.</summary>
     public static void Say(this Game game, string line)
     {
         game.Fill("ChatField", line);
         game.Hit(Key.Enter);
         game.WaitFor($"Messages/{line}");
+        game.WaitForPosted(line);
     }
 
     /// <summary>Once the last of these lines has come, the open chat shows them and no other, in this order.</summary>

@@ -102,8 +102,11 @@ public sealed partial class ChatLinesRules : Journey
     /// The runs that broke the rules, cut down: the first six before the chat kept its lines in one place, the seventh
     /// while a line in doubt was asked about only once a channel had loaded, and the last four while the server forgot a
     /// key with its line, a line in doubt was asked about only at a connection or a load, and it was out of sight meanwhile;
-    /// the last two while a line given back as perhaps sent went to the field, where the next words sent took it along
-    /// under a new key.
+    /// the next two while a line given back as perhaps sent went to the field, where the next words sent took it along
+    /// under a new key. The last four while the chat drew only the lines in doubt or perhaps not sent, so that a line was out
+    /// of its writer's sight from Enter until its answer, however prompt, and after "Send again" until its call gave up (a
+    /// share in doubt had no cell at all); the second to last also while a question's answer that the server held a line
+    /// sent again left the next line waiting for good.
     /// </summary>
     [Theory]
     [InlineData("Tab Lost Edit Relogin")]
@@ -119,7 +122,7 @@ public sealed partial class ChatLinesRules : Journey
     [InlineData("Away")]
     [InlineData("Late Write Overdue")]
     [InlineData("Late Write Overdue Write")]
-    [InlineData("Late Write")]
+    [InlineData("Write")]
     [InlineData("Late Write Overdue SendAgain")]
     [InlineData("Late Write Overdue Hold SendAgain Write Answer")]
     [InlineData("Late Share Overdue SendAgainTwice")]
@@ -590,7 +593,7 @@ public sealed partial class ChatLinesRules : Journey
 
         /// <summary>
         /// A replay shared with the guild as the defence log shares it, under a name of its own so that the server's copies
-        /// can be told apart; the chat opens on the guild's tab, as after a share. Without a guild the log offers no share.
+        /// can be told apart, from the guild's tab of the chat. Without a guild the log offers no share.
         /// </summary>
         private void Share()
         {
@@ -613,6 +616,11 @@ public sealed partial class ChatLinesRules : Journey
                 Stay(game);
                 if (!Session.IsGuildChatAvailable)
                     return null;
+
+                // She shares with her guild from its tab: a share sent from the other tab would go to everyone.
+                Open(game);
+                if (GameChat.currentChatType != ChatType.GuildChatType)
+                    game.Click("GuildTab");
                 ChatSystem.SendMessage(ChatEnvelope.ReplayText, data);
                 ChatSystem.DisplayChat(true);
                 game.Frames();
@@ -640,7 +648,8 @@ public sealed partial class ChatLinesRules : Journey
         }
 
         /// <summary>
-        /// After every frame: the open chat holds each of its writer's lines on their way to its channel, whatever the reason.
+        /// After every frame: the open chat holds each of its writer's lines on their way to its channel, whatever the reason,
+        /// and none besides.
         /// The first that it leaves out is kept to be told at the end of the step.
         /// </summary>
         private static void LookInFrame()
@@ -649,9 +658,7 @@ public sealed partial class ChatLinesRules : Journey
                 return;
             framesSeen++;
             var (channel, account) = (Shown(), AuthenticationSystem.UserID);
-            var drawn = Enumerable.Range(0, chat.CellCountInSection(null!, 0))
-                .Select(index => chat.ObjectAtIndex(null!, new Table.IndexPath(0, index)))
-                .OfType<WrittenLines.Line>().Select(line => line.Text).ToList();
+            var drawn = OnItsWayIn(chat);
             foreach (var line in ChatSystem.LinesKept.Where(line => !line.Back && line.Channel == channel && line.Account == account))
             {
                 if (!drawn.Remove(line.Text))
@@ -660,6 +667,9 @@ public sealed partial class ChatLinesRules : Journey
                     return;
                 }
             }
+
+            if (drawn is [var stale, ..])
+                brokenInFrame = ("the chat shows a line on its way that is not", $"\"{stale}\"");
         }
 
         /// <summary>Reads what the server keeps, before anything may push it out of the history.</summary>
@@ -673,11 +683,26 @@ public sealed partial class ChatLinesRules : Journey
             return stored;
         }
 
-        /// <summary>The player's lines in doubt that the open chat should show on their way to its channel, and does not.</summary>
-        private static List<string> OutOfSight(Game game) => !game.Sees("ChatField") ? [] :
-            [.. WrittenLines.InDoubt(AuthenticationSystem.UserID)
-                .Where(line => line.Data is null && line.Channel == Shown() && !game.Sees($"Messages/{line.Text}"))
+        /// <summary>
+        /// The player's lines in doubt that the open chat should show on their way to its channel, and does not: not drawn,
+        /// unless the chat holds it behind newer lines of the player's that it draws, as a line scrolled out of view.
+        /// </summary>
+        private static List<string> OutOfSight(Game game)
+        {
+            if (!game.Sees("ChatField") || Scene.Find<GameChat>() is not { } chat)
+                return [];
+            var held = OnItsWayIn(chat);
+            var scrolled = held.Exists(text => game.Sees($"Messages/{text}"));
+            return [.. WrittenLines.InDoubt(AuthenticationSystem.UserID)
+                .Where(line => line.Data is null && line.Channel == Shown() && !game.Sees($"Messages/{line.Text}")
+                    && !(scrolled && held.Contains(line.Text)))
                 .Select(line => line.Text)];
+        }
+
+        /// <summary>The texts of the lines that the chat holds on their way, the newest first.</summary>
+        private static List<string> OnItsWayIn(GameChat chat) => [.. Enumerable.Range(0, chat.CellCountInSection(null!, 0))
+            .Select(index => chat.ObjectAtIndex(null!, new Table.IndexPath(0, index)))
+            .OfType<WrittenLines.Line>().Select(line => line.Text)];
 
         /// <summary>
         /// Only the chat's answers are late: the frames of a login wait for its replies, or its time would run out before

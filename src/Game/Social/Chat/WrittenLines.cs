@@ -266,8 +266,7 @@ public static class WrittenLines
             _perhapsNotSent.Add(p_line with { Reason = p_reason });
         else if (p_line.Data is null)
             KeepHandedBack([p_line with { Reason = p_reason }]);
-        if (perhaps)
-            Changed(p_line);
+        Changed(p_line);
         NotificationSystem.Publish(new ChatNotSentEvent(p_line.Text, p_line.Data, p_line.Type, p_reason) { m_perhapsHeld = perhaps });
     }
 
