@@ -66,8 +66,14 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
         ("reading cut", 1), ("answer taken", 4), ("answer 401", 2), ("answer 503", 2),
         ("answer 500", 1), ("answer cut", 1), ("answer late", 1), ("answer lost", 1), ("answer dropped", 1), ("answer 404", 1),
         ("answer 400", 1), ("answer stalled", 1), ("ok", 4), ("language", 2), ("absence", 1), ("relogin", 2), ("switch", 1),
-        ("restart", 1), ("battle", 2), ("train", 1), ("refill", 2),
+        ("restart", 1), ("battle", 2), ("train", 1),
     ];
+
+    /// <summary>
+    /// How often a refill follows an event. It is drawn apart from them, so that the other events of a seed come up as they
+    /// did before refills were drawn.
+    /// </summary>
+    private const double RefillChance = 0.08;
 
     public static TheoryData<int> Seeds => Environment.GetEnvironmentVariable("MARCHFOLD_SEQUENCES") is { Length: > 0 } count
         ? [.. Enumerable.Range(1000, int.Parse(count))]
@@ -153,12 +159,13 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
     [MemberData(nameof(Seeds))]
     public void ARandomSequenceKeepsTheRules(int seed)
     {
-        var random = new Random(seed);
+        var (random, refills) = (new Random(seed), new Random(-seed));
         var total = Draws.Sum(draw => draw.Weight);
-        var events = Enumerable.Range(0, Events).Select(_ =>
+        var events = Enumerable.Range(0, Events).SelectMany(_ =>
         {
             var pick = random.Next(total);
-            return Draws.First(draw => (pick -= draw.Weight) < 0).Event;
+            var drawn = Draws.First(draw => (pick -= draw.Weight) < 0).Event;
+            return refills.NextDouble() < RefillChance ? [drawn, "refill"] : new[] { drawn };
         }).ToArray();
         output.WriteLine($"Seed {seed}: [{string.Join(", ", events.Select(e => $"\"{e}\""))}]");
 
