@@ -200,15 +200,27 @@ public sealed class ChatJourneys : Journey
 
             game.Click("ChatButton");
             var field = game.WaitFor("ChatField").Require<TextField>();
-            Assert.Equal("Anyone on the walls?", field.Value);
-            Assert.True(game.Sees(game.Said("chat.notsent")));
+
+            // The line for everyone may have left before the host froze for good, and reaches it once it thaws; then it
+            // is posted once, on its own channel, and not back in the field.
+            var posted = field.Value.Length == 0;
+            if (posted)
+            {
+                Assert.Single(game.ChatLines(), line => line == "Anyone on the walls?");
+            }
+            else
+            {
+                Assert.Equal("Anyone on the walls?", field.Value);
+                Assert.True(game.Sees(game.Said("chat.notsent")));
+            }
+
             game.SwitchChatTo("GuildTab");
             Assert.Equal("Hold the gate", field.Value);
             game.Shot("chat-back-on-its-own-tab");
             game.Click("Send");
             game.WaitForLine("Messages/Hold the gate");
             game.SwitchChatTo("GlobalTab");
-            Assert.Equal("Anyone on the walls?", field.Value);
+            Assert.Equal(posted ? "" : "Anyone on the walls?", field.Value);
         });
         bo.Play(game =>
         {
