@@ -551,10 +551,10 @@ public sealed partial class KeptEditsRules
         {
             for (var popups = 0; popups < 3; popups++)
             {
-                var (army, plan) = (game.Sees(ChangedElsewhere), Array.Exists(PlanTellings, game.Sees));
-                if (!army && !plan && !game.Sees(ArmyUnsaved))
+                var (army, plan, unsaved) = (game.Sees(ChangedElsewhere), Array.Exists(PlanTellings, game.Sees), game.Sees(ArmyUnsaved));
+                if (!army && !plan && !unsaved)
                     return;
-                (heard.Army, heard.Plan) = (heard.Army || army, heard.Plan || plan);
+                (heard.Army, heard.Plan, heard.ArmyUnsaved) = (heard.Army || army, heard.Plan || plan, heard.ArmyUnsaved || unsaved);
                 game.Click("Ok");
                 game.Frames(2);
             }
@@ -586,6 +586,9 @@ public sealed partial class KeptEditsRules
         public bool Army { get; set; }
 
         public bool Plan { get; set; }
+
+        /// <summary>That the server could not take the army's save as it was.</summary>
+        public bool ArmyUnsaved { get; set; }
     }
 
 }
