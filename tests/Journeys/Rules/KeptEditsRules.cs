@@ -89,14 +89,14 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
     /// nor told; a refusal told before the reading that it asked was in, which
     /// was cut, so that the desk showed the refused plan; a plan deleted while its own save was on its way, told as
     /// deleted on another device; "Delete" on a plan whose creation was on its way, which did nothing and left the bar's
-    /// menu open. And ten that were the test's own: a refusal told only after
+    /// menu open. And eleven that were the test's own: a refusal told only after
     /// its event, over the next press; maintenance met on the way to another account, or in the plan's editor; a copy
     /// taken late at a login, counted as still owed; an owed change sent again and refused for itself, whose telling was
     /// taken for one of another device's change; the world map's word of warning met on the way to a new plan; the word
     /// of the army's refusal met over the world map on the way to a new plan; a creation refused for what it is, whose
     /// reload of the camp had taken the player out of the editor; an edit of the army owed since a refused session, sent
     /// again and refused for what it is, counted as lost; one made on an overtaken reading and refused so, whose word was
-    /// that it could not be saved, counted as untold.
+    /// that it could not be saved, counted as untold; a popup that told two refusals at once, a line each, heard as none.
     /// </summary>
     [Theory]
     [InlineData("answer cut", "edit", "relogin")]
@@ -147,6 +147,7 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
     [InlineData("answer 400", "new plan")]
     [InlineData("answer 401", "edit", "answer 404", "copy", "new plan", "empty plan")]
     [InlineData("phone", "answer stalled", "edit", "answer 400", "language")]
+    [InlineData("answer stalled", "plan", "edit", "phone plan", "phone")]
     public void AShrunkSequenceKeepsTheRules(params string[] events)
     {
         if (Play(events) is { } failure)
@@ -621,9 +622,9 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
                         // A creation given up on tells of maintenance too, over its popup; the player closes that first.
                         for (var popups = 0; popups < 3 && game.Sees("UIPopupRequestError") && !game.Sees("common.retry"); popups++)
                         {
-                            heard.Army |= game.Sees(ChangedElsewhere);
-                            heard.Plan |= Array.Exists(PlanTellings, game.Sees);
-                            heard.ArmyUnsaved |= game.Sees(ArmyUnsaved);
+                            heard.Army |= Tells(game, ChangedElsewhere);
+                            heard.Plan |= PlanTellings.Any(text => Tells(game, text));
+                            heard.ArmyUnsaved |= Tells(game, ArmyUnsaved);
                             game.Click("Ok");
                         }
 
@@ -802,9 +803,9 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
         {
             for (var popups = 0; popups < 3 && game.Sees("UIPopupRequestError") && !IsStopped(game); popups++)
             {
-                heard.Army |= game.Sees(ChangedElsewhere);
-                heard.Plan |= Array.Exists(PlanTellings, game.Sees);
-                heard.ArmyUnsaved |= game.Sees(ArmyUnsaved);
+                heard.Army |= Tells(game, ChangedElsewhere);
+                heard.Plan |= PlanTellings.Any(text => Tells(game, text));
+                heard.ArmyUnsaved |= Tells(game, ArmyUnsaved);
                 game.Click("Ok");
                 game.Frames(2);
             }
