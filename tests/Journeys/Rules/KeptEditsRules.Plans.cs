@@ -546,15 +546,18 @@ public sealed partial class KeptEditsRules
             Hear(game, heard);
         }
 
+        /// <summary>Whether a popup says what the key says, alone or among the other refusals that it tells at once, a line each.</summary>
+        private static bool Tells(Game game, string key) => game.Sees(key) || game.Reads(game.Said(key));
+
         /// <summary>Closes the popups that say that the army or a plan was changed on another device, and notes which did.</summary>
         private static void Hear(Game game, Heard heard)
         {
             for (var popups = 0; popups < 3; popups++)
             {
-                var (army, plan) = (game.Sees(ChangedElsewhere), Array.Exists(PlanTellings, game.Sees));
-                if (!army && !plan && !game.Sees(ArmyUnsaved))
+                var (army, plan, unsaved) = (Tells(game, ChangedElsewhere), PlanTellings.Any(text => Tells(game, text)), Tells(game, ArmyUnsaved));
+                if (!army && !plan && !unsaved)
                     return;
-                (heard.Army, heard.Plan) = (heard.Army || army, heard.Plan || plan);
+                (heard.Army, heard.Plan, heard.ArmyUnsaved) = (heard.Army || army, heard.Plan || plan, heard.ArmyUnsaved || unsaved);
                 game.Click("Ok");
                 game.Frames(2);
             }
@@ -586,6 +589,9 @@ public sealed partial class KeptEditsRules
         public bool Army { get; set; }
 
         public bool Plan { get; set; }
+
+        /// <summary>That the server could not take the army's save as it was.</summary>
+        public bool ArmyUnsaved { get; set; }
     }
 
 }

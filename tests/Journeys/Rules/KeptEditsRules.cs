@@ -95,12 +95,14 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
     /// nor told; a refusal told before the reading that it asked was in, which
     /// was cut, so that the desk showed the refused plan; a plan deleted while its own save was on its way, told as
     /// deleted on another device; "Delete" on a plan whose creation was on its way, which did nothing and left the bar's
-    /// menu open. And eight that were the test's own: a refusal told only after
+    /// menu open. And eleven that were the test's own: a refusal told only after
     /// its event, over the next press; maintenance met on the way to another account, or in the plan's editor; a copy
     /// taken late at a login, counted as still owed; an owed change sent again and refused for itself, whose telling was
     /// taken for one of another device's change; the world map's word of warning met on the way to a new plan; the word
     /// of the army's refusal met over the world map on the way to a new plan; a creation refused for what it is, whose
-    /// reload of the camp had taken the player out of the editor.
+    /// reload of the camp had taken the player out of the editor; an edit of the army owed since a refused session, sent
+    /// again and refused for what it is, counted as lost; one made on an overtaken reading and refused so, whose word was
+    /// that it could not be saved, counted as untold; a popup that told two refusals at once, a line each, heard as none.
     /// </summary>
     [Theory]
     [InlineData("answer cut", "edit", "relogin")]
@@ -149,6 +151,9 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
     [InlineData("answer lost", "empty plan", "answer late", "delete", "answer taken", "language")]
     [InlineData("phone", "answer cut", "edit", "answer taken", "new plan")]
     [InlineData("answer 400", "new plan")]
+    [InlineData("answer 401", "edit", "answer 404", "copy", "new plan", "empty plan")]
+    [InlineData("phone", "answer stalled", "edit", "answer 400", "language")]
+    [InlineData("answer stalled", "plan", "edit", "phone plan", "phone")]
     public void AShrunkSequenceKeepsTheRules(params string[] events)
     {
         if (Play(events) is { } failure)
@@ -249,6 +254,16 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
         /// <summary>The desk said so in the last event, which the log shows.</summary>
         private bool saidLast;
 
+        /// <summary>
+        /// An edit that the desk owed may have gone again while the server refused saves for what they are: refused, it
+        /// gave way to what the server held, and the desk said that it could not be saved; otherwise it is still owed. A
+        /// login with every answer taken settles which.
+        /// </summary>
+        private bool armyUncertain;
+
+        /// <summary>The desk has said that the server could not take its army's save, while it was uncertain.</summary>
+        private bool unsavedTold;
+
         public string? Play(string[] events, ITestOutputHelper output)
         {
             newest = desk.Play(game => RosterSteps.Describe(Session.UserCurrent.ActiveArmy));
@@ -333,6 +348,7 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
                 armyDelivered = false;
                 (newest, plans) = (null, null);
                 (deskOwes, overtaken, told) = (false, false, false);
+                (armyUncertain, unsavedTold) = (false, false);
                 (planOvertaken, planMayTell, planTold) = (false, false, false);
                 foreach (var islands in new[] { gone, owed, uncertain, deskStale })
                     islands.Clear();
@@ -364,6 +380,9 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
                 overtaken = true;
             else if (army is not null)
                 (newest, exact) = (army, Full(army));
+            else if (deskOwes && answer is "404" or "400")
+                armyUncertain = true;
+            unsavedTold |= armyUncertain && done.Heard.ArmyUnsaved;
             if (battle is { } sortie)
                 Fought(sortie, before);
             if (item == "train")
@@ -459,6 +478,10 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
         {
             var (onServer, shown) = desk.Play(game => (game.OnServer(Server.Squads),
                 Session.UserCurrent.ActiveArmy.Dirty ? null : RosterSteps.Describe(Session.UserCurrent.ActiveArmy)));
+            if (armyUncertain && !login)
+                return CheckPlans(login, readingsTaken);
+            if (armyUncertain && Settled(onServer, readingsTaken) is { } unsaid)
+                return unsaid;
             if (armyDelivered && !Same(onServer, newest!, exact))
                 return $"rule b: the server holds [{string.Join(", ", onServer)}], the newest edit is [{string.Join(", ", newest!)}]";
             if (armyDelivered && overtaken && !told && readingsTaken)
@@ -470,6 +493,22 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
             if (armyDelivered && (readingsTaken || told || !overtaken))
                 (overtaken, told) = (false, false);
             return CheckPlans(login, readingsTaken);
+        }
+
+        /// <summary>
+        /// Whether an owed edit that may have been refused for what it is was, as this login shows: then what the server
+        /// holds stands, and the desk said that its edit could not be saved, which is its word for an overtaken one too.
+        /// </summary>
+        private string? Settled(List<string> onServer, bool readingsTaken)
+        {
+            var refused = overtaken || !Same(onServer, newest!, exact);
+            if (refused && !unsavedTold && !told && readingsTaken)
+                return "rule b untold: the server refused the desk's edit for what it is without a word";
+            if (refused && !overtaken)
+                (newest, exact) = (onServer, Full(onServer));
+            told |= overtaken && unsavedTold;
+            (armyUncertain, unsavedTold) = (false, false);
+            return null;
         }
 
         /// <summary>Another account's code, asked on its own device, and the player's, asked on the phone.</summary>
@@ -590,8 +629,9 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
                         // A creation given up on tells of maintenance too, over its popup; the player closes that first.
                         for (var popups = 0; popups < 3 && game.Sees("UIPopupRequestError") && !game.Sees("common.retry"); popups++)
                         {
-                            heard.Army |= game.Sees(ChangedElsewhere);
-                            heard.Plan |= Array.Exists(PlanTellings, game.Sees);
+                            heard.Army |= Tells(game, ChangedElsewhere);
+                            heard.Plan |= PlanTellings.Any(text => Tells(game, text));
+                            heard.ArmyUnsaved |= Tells(game, ArmyUnsaved);
                             game.Click("Ok");
                         }
 
@@ -770,8 +810,9 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
         {
             for (var popups = 0; popups < 3 && game.Sees("UIPopupRequestError") && !IsStopped(game); popups++)
             {
-                heard.Army |= game.Sees(ChangedElsewhere);
-                heard.Plan |= Array.Exists(PlanTellings, game.Sees);
+                heard.Army |= Tells(game, ChangedElsewhere);
+                heard.Plan |= PlanTellings.Any(text => Tells(game, text));
+                heard.ArmyUnsaved |= Tells(game, ArmyUnsaved);
                 game.Click("Ok");
                 game.Frames(2);
             }
