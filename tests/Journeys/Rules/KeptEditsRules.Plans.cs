@@ -412,8 +412,16 @@ public sealed partial class KeptEditsRules
             var (id, before) = (plan.m_id ?? "", PlanData(plan));
             Unless(game, () => game.PlantBanner(0, Places[turn % Places.Length]));
 
-            // A popup over the editor stops the banner, and the plan is as it was.
+            // A banner dropped where it stood may still be saved, as a drop is an edit: it is moved on to the next place,
+            // so that what the server is told of is a change. A popup over the editor stops the banner, and the plan is
+            // as it was.
             game.Frames(2);
+            if (PlanData(plan).SequenceEqual(before) && !IsStopped(game) && InEditor(game))
+            {
+                Unless(game, () => game.PlantBanner(0, Places[(turn + 1) % Places.Length]));
+                game.Frames(2);
+            }
+
             if (PlanData(plan) is var after && after.SequenceEqual(before))
                 return null;
             game.Seconds(answer is "late" or "lost" && !untilSent ? 2 : SettingsContent.RateUpdatePlans + 1);
