@@ -95,14 +95,15 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
     /// nor told; a refusal told before the reading that it asked was in, which
     /// was cut, so that the desk showed the refused plan; a plan deleted while its own save was on its way, told as
     /// deleted on another device; "Delete" on a plan whose creation was on its way, which did nothing and left the bar's
-    /// menu open. And eleven that were the test's own: a refusal told only after
+    /// menu open. And twelve that were the test's own: a refusal told only after
     /// its event, over the next press; maintenance met on the way to another account, or in the plan's editor; a copy
     /// taken late at a login, counted as still owed; an owed change sent again and refused for itself, whose telling was
     /// taken for one of another device's change; the world map's word of warning met on the way to a new plan; the word
     /// of the army's refusal met over the world map on the way to a new plan; a creation refused for what it is, whose
     /// reload of the camp had taken the player out of the editor; an edit of the army owed since a refused session, sent
     /// again and refused for what it is, counted as lost; one made on an overtaken reading and refused so, whose word was
-    /// that it could not be saved, counted as untold; a popup that told two refusals at once, a line each, heard as none.
+    /// that it could not be saved, counted as untold; a popup that told two refusals at once, a line each, heard as none; a
+    /// banner dropped where it stood, which the game saved as it saves any drop, counted as no change of the plan.
     /// </summary>
     [Theory]
     [InlineData("answer cut", "edit", "relogin")]
@@ -146,6 +147,7 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
     [InlineData("battle", "ok", "battle", "switch", "new plan")]
     [InlineData("copy", "answer 503", "copy", "phone plan", "battle", "phone", "new plan", "ok", "copy", "answer 400", "delete")]
     [InlineData("battle", "battle", "battle", "phone", "refill")]
+    [InlineData("plan", "answer taken", "ok", "battle", "plan", "answer lost", "edit", "delete", "phone plan")]
     [InlineData("copy", "phone plan", "reading cut", "plan", "edit")]
     [InlineData("copy", "answer late", "plan delete", "answer taken", "language")]
     [InlineData("answer lost", "empty plan", "answer late", "delete", "answer taken", "language")]
