@@ -12,10 +12,9 @@ public sealed class ChatDoubtJourneys : Journey
     /// <summary>Calls give up after a few seconds, so that a journey need not wait half a minute for each late answer.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(3);
 
-    [Fact]
-    public async Task ALineTakenBeforeAHundredOthersIsNeitherHandedBackNorPostedTwice()
+    /// <summary>Ada writes on the guild tab while the host's answers come late; Bo sees the line, which the server took.</summary>
+    private (Player Ada, Player Bo) TookALineWhoseAnswerIsLate(Relay relay)
     {
-        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
         var (ada, bo) = OnTheGuildTab(relay);
         ada.Play(game =>
         {
@@ -25,6 +24,14 @@ public sealed class ChatDoubtJourneys : Journey
             game.Hit(Key.Enter);
         });
         bo.Play(game => game.WaitForLine("Messages/Hold the ford"));
+        return (ada, bo);
+    }
+
+    [Fact]
+    public async Task ALineTakenBeforeAHundredOthersIsNeitherHandedBackNorPostedTwice()
+    {
+        await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
+        var (ada, bo) = TookALineWhoseAnswerIsLate(relay);
         var channel = Channels.OfGuild(GuildOf(ada));
         var others = Enumerable.Range(1, Channels.KeptLines).Select(number => $"Line {number}").ToArray();
         World.With(bo.AccountId, player => others.Select(line => Channels.Post(player, channel, line)).Count());
@@ -57,15 +64,7 @@ public sealed class ChatDoubtJourneys : Journey
     public async Task ALineStillInItsChannelIsSettledOnceItsKeyIsNoLongerAmongItsWritersNewest(int elsewhere)
     {
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
-        var (ada, bo) = OnTheGuildTab(relay);
-        ada.Play(game =>
-        {
-            relay.AnswersLate.Value = true;
-            game.RepliesHang = true;
-            game.Fill("ChatField", "Hold the ford");
-            game.Hit(Key.Enter);
-        });
-        bo.Play(game => game.WaitForLine("Messages/Hold the ford"));
+        var (ada, bo) = TookALineWhoseAnswerIsLate(relay);
         World.With(ada.AccountId, player => Enumerable.Range(1, elsewhere)
             .Select(number => Channels.Post(player, Channels.Global, $"Elsewhere {number}", key: $"elsewhere{number}")).Count());
         var channel = Channels.OfGuild(GuildOf(ada));

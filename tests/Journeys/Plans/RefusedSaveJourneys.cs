@@ -74,9 +74,7 @@ public sealed class RefusedSaveJourneys : Journey
     public async Task APlanRefusedWhileTheEditorIsOpenHoldsNotTheSaveOfTheOther()
     {
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
-        var desk = World.InCamp(TwoPlans, options: relay.Joining(World.Server.Deployment));
-        desk.Play(game => game.WaitForCamp());
-        var phones = PhoneMovesABannerOfTheFirstPlan(desk);
+        var (desk, phones) = DeskWhosePhoneMovedABannerOfTheFirstPlan(relay);
 
         desk.Play(game =>
         {
@@ -107,9 +105,7 @@ public sealed class RefusedSaveJourneys : Journey
     public async Task TheReadingThatARefusalAsksLeavesTheEditOfTheOtherPlanWhileItsSaveIsOnItsWay()
     {
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
-        var desk = World.InCamp(TwoPlans, options: relay.Joining(World.Server.Deployment));
-        desk.Play(game => game.WaitForCamp());
-        var phones = PhoneMovesABannerOfTheFirstPlan(desk);
+        var (desk, phones) = DeskWhosePhoneMovedABannerOfTheFirstPlan(relay);
 
         desk.Play(game =>
         {
@@ -144,9 +140,7 @@ public sealed class RefusedSaveJourneys : Journey
     public async Task AnEditOfAPlanOpenedWhileTheReadingThatARefusalAsksIsLateIsStored()
     {
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
-        var desk = World.InCamp(TwoPlans, options: relay.Joining(World.Server.Deployment));
-        desk.Play(game => game.WaitForCamp());
-        var phones = PhoneMovesABannerOfTheFirstPlan(desk);
+        var (desk, phones) = DeskWhosePhoneMovedABannerOfTheFirstPlan(relay);
 
         desk.Play(game =>
         {
@@ -234,9 +228,7 @@ public sealed class RefusedSaveJourneys : Journey
     public async Task ARefusalIsToldOnceWhatStandsIsShownThoughItsFirstReadingIsCut()
     {
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
-        var desk = World.InCamp(TwoPlans, options: relay.Joining(World.Server.Deployment));
-        desk.Play(game => game.WaitForCamp());
-        var phones = PhoneMovesABannerOfTheFirstPlan(desk);
+        var (desk, phones) = DeskWhosePhoneMovedABannerOfTheFirstPlan(relay);
 
         desk.Play(game =>
         {
@@ -412,6 +404,14 @@ public sealed class RefusedSaveJourneys : Journey
         Korvel.Server.Armies.Plans.Of(account).Find(plan => $"{plan.Id}" == id)?.Squads.ConvertAll(squad => squad.Data) ?? []);
 
     /// <summary>The phone moves a banner of the first plan and waits for the server to hold it; gives what it holds.</summary>
+    /// <summary>A desk in its camp through the relay, and the phone's move of the first plan's banner, made since.</summary>
+    private (Player Desk, List<string> Phones) DeskWhosePhoneMovedABannerOfTheFirstPlan(Relay relay)
+    {
+        var desk = World.InCamp(TwoPlans, options: relay.Joining(World.Server.Deployment));
+        desk.Play(game => game.WaitForCamp());
+        return (desk, PhoneMovesABannerOfTheFirstPlan(desk));
+    }
+
     private List<string> PhoneMovesABannerOfTheFirstPlan(Player desk) => World.OnAnotherDevice(desk).Play(game =>
     {
         game.WaitForCamp();
