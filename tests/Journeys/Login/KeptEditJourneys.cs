@@ -17,7 +17,11 @@ public sealed class KeptEditJourneys : Journey
     private static readonly string ArmySave = $"\"method\":\"PUT\",\"path\":\"{RequestTable.ApiPath(RequestTable.ApiVersion, "army")}\"";
     private static readonly string SessionOpening = $"\"path\":\"{RequestTable.ApiPath(RequestTable.ApiVersion, "session")}\"";
 
-    /// <summary>The relogin's resend of the first disbanding meets maintenance; the second disbanding is the one that stands.</summary>
+    /// <summary>
+    /// The relogin's resend of the first disbanding meets maintenance, and so does the automatic save that carries it on:
+    /// the camp shows the disbanding meanwhile, and says that the server is being worked on. Once it is back, the second
+    /// disbanding, made on the first, is the one that stands.
+    /// </summary>
     [Fact]
     public async Task ASquadDisbandedAfterAReloginThatKeptAnOlderEditStaysDisbanded()
     {
@@ -28,17 +32,21 @@ public sealed class KeptEditJourneys : Journey
             RebootJourneys.DisbandWithTheTokenRefused(game);
             relay.InMaintenance.Value = true;
             game.Click("Ok");
-            game.WaitForCamp();
-            game.Seconds(1);
-            relay.InMaintenance.Value = false;
+            game.WaitFor("maintenance.title");
             Assert.Equal(3, game.OnServer(ActiveArmy.Of).Count);
+            Assert.Equal(["witch 2 peasant", "fireadept 1 archer"], RosterSteps.Describe(Session.UserCurrent.ActiveArmy));
+            relay.InMaintenance.Value = false;
+            game.Click("common.retry");
+            game.WaitForScene(Session.LoginScene);
+            game.WaitForCamp();
+            game.WaitUntil(() => game.OnServer(ActiveArmy.Of).Count == 2);
 
             game.TapSlot(1);
             game.Click("Disband");
-            game.WaitUntil(() => game.OnServer(ActiveArmy.Of).Count == 2);
+            game.WaitUntil(() => game.OnServer(ActiveArmy.Of).Count == 1);
             game.Relogin();
-            Assert.Equal(["dwarf 1 archer", "fireadept 1 archer"], RosterSteps.Describe(Session.UserCurrent.ActiveArmy));
-            Assert.Equal(["dwarf 1 archer", "fireadept 1 archer"], Described(game.OnServer(ActiveArmy.Of)));
+            Assert.Equal(["witch 2 peasant"], RosterSteps.Describe(Session.UserCurrent.ActiveArmy));
+            Assert.Equal(["witch 2 peasant"], Described(game.OnServer(ActiveArmy.Of)));
         });
     }
 
@@ -90,13 +98,14 @@ public sealed class KeptEditJourneys : Journey
 
     /// <summary>
     /// The relogin after a refused token sends the disbanding again, and the answer is no verdict: the line is cut, the
-    /// server breaks, or the answer is held while the player changes language. The next login delivers it.
+    /// server breaks, or the answer is held while the player changes language. The camp shows the disbanding meanwhile;
+    /// the automatic save delivers it once the line is back, or the next login does.
     /// </summary>
     [Theory]
     [InlineData("cut")]
     [InlineData("500")]
     [InlineData("late")]
-    public async Task AnEditResentWithoutAVerdictIsDeliveredByTheNextLogin(string answer)
+    public async Task AnEditResentWithoutAVerdictStandsAndIsDeliveredOnceTheLineIsBack(string answer)
     {
         await using var relay = await Relay.StartAsync(World.Server.Deployment.Address);
         World.InCamp(ThreeSquads, options: relay.Joining(World.Server.Deployment)).Play(game =>
@@ -126,8 +135,9 @@ public sealed class KeptEditJourneys : Journey
                 game.WaitForCamp();
                 game.Seconds(1);
                 Assert.Equal(3, game.OnServer(ActiveArmy.Of).Count);
+                Assert.Equal(["witch 2 peasant", "fireadept 1 archer"], RosterSteps.Describe(Session.UserCurrent.ActiveArmy));
                 relay.EditAnswer.Value = "taken";
-                game.Relogin();
+                game.Seconds(SettingsContent.RateUpdateArmy + 1);
             }
 
             game.Seconds(1);

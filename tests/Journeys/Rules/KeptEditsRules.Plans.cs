@@ -287,12 +287,18 @@ public sealed partial class KeptEditsRules
                     planMayTell |= owes;
                     break;
                 default:
-                    // A new plan of the phone's: a creation of the desk that is still to arrive finds its place taken.
+                    // A new plan of the phone's: a creation of the desk that is still to arrive at that place finds it
+                    // taken; one at a later place, which the phone left free, still has its own.
                     foreach (var landed in held.Where(stored => stored.Id != change.Id && !list.Exists(known => known.Id == stored.Id)))
                         Landed(list, held, landed.Id);
-                    if (list.RemoveAll(stored => stored.Id.Length == 0) > 0)
+                    var at = Math.Min(change.Index, list.Count);
+                    if (at < list.Count && list[at].Id.Length == 0)
+                    {
+                        list.RemoveAt(at);
                         planOvertaken = true;
-                    list.Add(new Stored { Id = change.Id, Data = held.Find(stored => stored.Id == change.Id)?.Data ?? change.Data, Stale = true });
+                    }
+
+                    list.Insert(at, new Stored { Id = change.Id, Data = held.Find(stored => stored.Id == change.Id)?.Data ?? change.Data, Stale = true });
                     planMayTell |= owes;
                     break;
             }

@@ -95,7 +95,8 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
     /// nor told; a refusal told before the reading that it asked was in, which
     /// was cut, so that the desk showed the refused plan; a plan deleted while its own save was on its way, told as
     /// deleted on another device; "Delete" on a plan whose creation was on its way, which did nothing and left the bar's
-    /// menu open. And twelve that were the test's own: a refusal told only after
+    /// menu open; a plan's copy whose resend at a login went unanswered, shown as the login read it and left for a later
+    /// login alone, which a refusal of the server's then told as deleted elsewhere. And thirteen that were the test's own: a refusal told only after
     /// its event, over the next press; maintenance met on the way to another account, or in the plan's editor; a copy
     /// taken late at a login, counted as still owed; an owed change sent again and refused for itself, whose telling was
     /// taken for one of another device's change; the world map's word of warning met on the way to a new plan; the word
@@ -103,7 +104,8 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
     /// reload of the camp had taken the player out of the editor; an edit of the army owed since a refused session, sent
     /// again and refused for what it is, counted as lost; one made on an overtaken reading and refused so, whose word was
     /// that it could not be saved, counted as untold; a popup that told two refusals at once, a line each, heard as none; a
-    /// banner dropped where it stood, which the game saved as it saves any drop, counted as no change of the plan.
+    /// banner dropped where it stood, which the game saved as it saves any drop, counted as no change of the plan; a
+    /// creation of the desk at a later place than the one that the phone's new plan filled, counted as given way too.
     /// </summary>
     [Theory]
     [InlineData("answer cut", "edit", "relogin")]
@@ -156,6 +158,8 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
     [InlineData("answer 401", "edit", "answer 404", "copy", "new plan", "empty plan")]
     [InlineData("phone", "answer stalled", "edit", "answer 400", "language")]
     [InlineData("answer stalled", "plan", "edit", "phone plan", "phone")]
+    [InlineData("answer stalled", "empty plan", "empty plan", "phone copy")]
+    [InlineData("answer lost", "plan", "absence", "answer taken", "empty plan", "answer 404", "absence", "answer late", "plan")]
     public void AShrunkSequenceKeepsTheRules(params string[] events)
     {
         if (Play(events) is { } failure)

@@ -13,7 +13,8 @@ using Korvel.Rules.Protocol;
 /// or plan leaves the game, which names it among what it is made on.</item>
 /// <item>Only the server's verdict drops a kept copy: taken, or refused for what it is (a 4xx, but for a refused session
 /// and a time-out). No answer, a cut connection, a 500, maintenance, a refused session or a reboot while it is on its way
-/// keep it for the next login. A refusal is a verdict on one request and holds no other: the refused copy is told once,
+/// keep it for the next login, and mark what it is of for the automatic save, whose next save carries it on its own timer:
+/// no copy waits for a later event alone. A refusal is a verdict on one request and holds no other: the refused copy is told once,
 /// and gives way to what the server holds; those that it held back go again at once.</item>
 /// <item>Each player's copies go only to that player's account: while another account is logged in on the device, they
 /// wait, unsent, for the next login of their own.</item>
@@ -134,7 +135,7 @@ public static partial class KeptEdits
         public void Restore()
         {
             var army = Target()!;
-            ParserArmy.ParseArmy(Data(), IsPlan ? TeamPlayer.Passive : TeamPlayer.Active, army, ActiveContext.Instance);
+            ParserArmy.ReplaceArmy(Data(), IsPlan ? TeamPlayer.Passive : TeamPlayer.Active, army, ActiveContext.Instance);
             army.Restoring(Data());
         }
 
@@ -164,7 +165,7 @@ public static partial class KeptEdits
         /// <summary>
         /// An edit that the server took is no longer kept, nor is one that it refused, which the player is told of once,
         /// and shown what stands. Those that it did not look at after a refusal go again at once; those whose answer
-        /// never came stay kept for the next login, unless a newer save has dropped them meanwhile.
+        /// never came stay kept for the next login, unless a newer save drops them meanwhile, as the automatic save's does.
         /// </summary>
         public void Handler(JsonMap? p_values, bool p_success)
         {
@@ -180,7 +181,10 @@ public static partial class KeptEdits
                 return;
             _failed = true;
             if (!IsVerdict(p_values?.GetInt("code")))
+            {
+                Unanswered();
                 return;
+            }
 
             // The reads after the edits were not looked at either. The refused copy, which stands in the model, gives way
             // to what the server holds.
@@ -194,6 +198,22 @@ public static partial class KeptEdits
 
             if (AuthenticationSystem.UserID == p_account && Session.UserCurrent.LoginState == LoginStatus.IsLogged)
                 Deliver(p_account);
+        }
+
+        /// <summary>
+        /// No verdict came: the copies not yet taken stay kept, and their army or plans, which show them, are marked, so
+        /// that the automatic save sends them again on its own timer, naming the copies among what they are made on, and
+        /// none waits for a later login to leave.
+        /// </summary>
+        private void Unanswered()
+        {
+            if (AuthenticationSystem.UserID != p_account)
+                return;
+            foreach (var edit in p_edits.Skip(_delivered).Where(_edits.Contains))
+            {
+                if (edit.Target() is { } army)
+                    army.Dirty = true;
+            }
         }
     }
 }

@@ -17,6 +17,10 @@ public static partial class ParserArmy
     public static void ParseArmy(JsonMap p_planDic, TeamPlayer p_team, Army p_army, CharacterContext p_context) =>
         Fill(p_planDic, p_team, p_army, p_context, p_kept: [.. p_army.m_squads]);
 
+    /// <summary>Puts the squads that the text holds in place of the army's own, as a copy of it that stands over what was read.</summary>
+    public static void ReplaceArmy(JsonMap p_planDic, TeamPlayer p_team, Army p_army, CharacterContext p_context) =>
+        Fill(p_planDic, p_team, p_army, p_context, p_kept: []);
+
     /// <summary>Null for an object without "units".</summary>
     public static Squad? ParseSquad(JsonMap p_squadDic, TeamPlayer p_team, int p_index, Army p_army, CharacterContext p_context)
     {
