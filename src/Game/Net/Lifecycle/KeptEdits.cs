@@ -14,8 +14,8 @@ using Korvel.Rules.Protocol;
 /// <item>Only the server's verdict drops a kept copy: taken, or refused for what it is (a 4xx, but for a refused session
 /// and a time-out). No answer, a cut connection, a 500, maintenance, a refused session or a reboot while it is on its way
 /// keep it for the next login, and mark what it is of for the automatic save, whose next save carries it on its own timer:
-/// no copy waits for a later event alone. A refusal is a verdict on one request and holds no other: the refused copy is told once,
-/// and gives way to what the server holds; those that it held back go again at once.</item>
+/// no copy waits for a later event alone. A refusal is a verdict on one request and holds no other: the refused copy is
+/// told once, and gives way to what the server holds; those that it held back go again at once.</item>
 /// <item>Each player's copies go only to that player's account: while another account is logged in on the device, they
 /// wait, unsent, for the next login of their own.</item>
 /// <item>So once the answers are in, the server holds every edit that the player made on what it held, and none made on
