@@ -71,7 +71,7 @@ public sealed partial class KeptEditsRules
         /// <summary>The islands of which the relay refused a change in the server's name, whose plans are read again.</summary>
         private readonly HashSet<string> uncertain = [];
 
-        /// <summary>The islands whose plans the phone changed since the desk last read them.</summary>
+        /// <summary>The islands whose plans the phone, or a creation's late first sending, changed since the desk last read them.</summary>
         private readonly HashSet<string> deskStale = [];
 
         /// <summary>A change of the desk was made on an overtaken reading of a plan: it must give way, and say so.</summary>

@@ -96,16 +96,18 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
     /// was cut, so that the desk showed the refused plan; a plan deleted while its own save was on its way, told as
     /// deleted on another device; "Delete" on a plan whose creation was on its way, which did nothing and left the bar's
     /// menu open; a plan's copy whose resend at a login went unanswered, shown as the login read it and left for a later
-    /// login alone, which a refusal of the server's then told as deleted elsewhere. And thirteen that were the test's own: a refusal told only after
-    /// its event, over the next press; maintenance met on the way to another account, or in the plan's editor; a copy
-    /// taken late at a login, counted as still owed; an owed change sent again and refused for itself, whose telling was
+    /// login alone, which a refusal of the server's then told as deleted elsewhere. And fourteen that were the test's
+    /// own: a refusal told only after its event, over the next press; maintenance met on the way to another account, or
+    /// in the plan's editor; a copy taken late at a login, counted as still owed;
+    /// an owed change sent again and refused for itself, whose telling was
     /// taken for one of another device's change; the world map's word of warning met on the way to a new plan; the word
     /// of the army's refusal met over the world map on the way to a new plan; a creation refused for what it is, whose
     /// reload of the camp had taken the player out of the editor; an edit of the army owed since a refused session, sent
     /// again and refused for what it is, counted as lost; one made on an overtaken reading and refused so, whose word was
     /// that it could not be saved, counted as untold; a popup that told two refusals at once, a line each, heard as none; a
     /// banner dropped where it stood, which the game saved as it saves any drop, counted as no change of the plan; a
-    /// creation of the desk at a later place than the one that the phone's new plan filled, counted as given way too.
+    /// creation of the desk at a later place than the one that the phone's new plan filled, counted as given way too; a
+    /// creation's late first sending that reached the server after the desk's last reading, which the desk was to show.
     /// </summary>
     [Theory]
     [InlineData("answer cut", "edit", "relogin")]
@@ -160,6 +162,7 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
     [InlineData("answer stalled", "plan", "edit", "phone plan", "phone")]
     [InlineData("answer stalled", "empty plan", "empty plan", "phone copy")]
     [InlineData("answer lost", "plan", "absence", "answer taken", "empty plan", "answer 404", "absence", "answer late", "plan")]
+    [InlineData("answer stalled", "empty plan", "answer 400", "language")]
     public void AShrunkSequenceKeepsTheRules(params string[] events)
     {
         if (Play(events) is { } failure)
@@ -414,7 +417,9 @@ public sealed partial class KeptEditsRules(ITestOutputHelper output) : Journey
                 Read(all: answer == "taken");
             if (answer == "taken")
             {
-                relay.DeliverStalled(world.Server.Deployment.Address);
+                // A late first sending changes the server's plans after what the desk read: the desk has them to read again.
+                if (relay.DeliverStalled(world.Server.Deployment.Address) > 0 && plans is not null)
+                    deskStale.UnionWith(plans.Keys);
                 if (done.InPlace)
                     Settle();
             }

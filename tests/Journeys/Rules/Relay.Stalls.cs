@@ -17,18 +17,22 @@ internal sealed partial class Relay
 
     /// <summary>
     /// Passes on, to the server at that address, the creations that the line held since <see cref="EditAnswer"/> was
-    /// "stalled", and waits for the server's answers, which no game hears.
+    /// "stalled", and waits for the server's answers, which no game hears. Gives how many it passed on.
     /// </summary>
-    public void DeliverStalled(string target)
+    public int DeliverStalled(string target)
     {
+        var delivered = 0;
         while (stalled.TryDequeue(out var request))
         {
             using (request)
             {
                 request.RequestUri = new Uri(target + request.RequestUri!.OriginalString);
                 Client.Send(request).Dispose();
+                delivered++;
             }
         }
+
+        return delivered;
     }
 
     /// <summary>
